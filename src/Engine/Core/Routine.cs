@@ -1,0 +1,80 @@
+using System.Collections;
+
+namespace Glidefire.Core;
+
+/// <summary>Yield this from a routine to wait for seconds of game time (paused by a time scale of 0).</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Yield this from a routine to wait for seconds of real time, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Yield this from a routine to wait until the condition holds (checked once per frame).</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>Yield this from a routine to wait while the condition holds (checked once per frame).</summary>
+public sealed class WaitWhile(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>A running routine (coroutine) owned by a component. Yield it from another routine to wait for it.</summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> _stack = new();
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Push(body);
+    }
+
+    public Component Owner { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    internal WaitKind Wait { get; set; }
+
+    internal double ResumeAt { get; set; }
+
+    internal Func<bool>? Condition { get; set; }
+
+    internal Routine? Awaited { get; set; }
+
+    internal int AdvancedFrame { get; set; }
+
+    internal Stack<IEnumerator> Stack => _stack;
+
+    /// <summary>Stops the routine; it never resumes. Safe to call twice.</summary>
+    public void Stop()
+    {
+        if (!IsRunning)
+        {
+            return;
+        }
+
+        IsRunning = false;
+        _stack.Clear();
+        Condition = null;
+        Awaited = null;
+        Owner.Routines?.Remove(this);
+    }
+
+    internal enum WaitKind
+    {
+        NextFrame,
+        GameSeconds,
+        RealSeconds,
+        Until,
+        While,
+        Routine,
+    }
+}

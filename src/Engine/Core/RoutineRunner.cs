@@ -1,0 +1,155 @@
+using System.Collections;
+
+namespace Glidefire.Core;
+
+/// <summary>Runs the routines of one engine, once per frame after the per-frame step.</summary>
+public sealed class RoutineRunner
+{
+    private readonly Engine _engine;
+    private readonly List<Routine> _routines = [];
+
+    internal RoutineRunner(Engine engine)
+    {
+        _engine = engine;
+    }
+
+    public int RunningCount => _routines.Count(r => r.IsRunning);
+
+    internal Routine Start(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (!owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning($"Routine of {owner.GetType().Name} on '{owner.Name}' not started: the object is inactive.");
+            routine.Stop();
+            return routine;
+        }
+
+        (owner.Routines ??= []).Add(routine);
+        _routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        var owned = owner.Routines;
+        while (owned is { Count: > 0 })
+        {
+            owned[^1].Stop();
+        }
+    }
+
+    internal void Tick()
+    {
+        var count = _routines.Count;
+        var frame = _engine.Time.FrameCount;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsRunning && routine.AdvancedFrame != frame && IsReady(routine))
+            {
+                Advance(routine);
+            }
+        }
+
+        _routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    private bool IsReady(Routine routine) => routine.Wait switch
+    {
+        Routine.WaitKind.NextFrame => true,
+        Routine.WaitKind.GameSeconds => _engine.Time.TimeAsDouble >= routine.ResumeAt,
+        Routine.WaitKind.RealSeconds => _engine.Time.UnscaledTimeAsDouble >= routine.ResumeAt,
+        Routine.WaitKind.Until => Check(routine, expected: true),
+        Routine.WaitKind.While => Check(routine, expected: false),
+        Routine.WaitKind.Routine => routine.Awaited is not { IsRunning: true },
+        _ => true,
+    };
+
+    private bool Check(Routine routine, bool expected)
+    {
+        try
+        {
+            return routine.Condition!() == expected;
+        }
+        catch (Exception exception)
+        {
+            _engine.ReportException(exception, routine.Owner, "routine condition");
+            routine.Stop();
+            return false;
+        }
+    }
+
+    private void Advance(Routine routine)
+    {
+        routine.AdvancedFrame = _engine.Time.FrameCount;
+        var stack = routine.Stack;
+        while (routine.IsRunning && stack.Count > 0)
+        {
+            var top = stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception exception)
+            {
+                _engine.ReportException(exception, routine.Owner, "routine");
+                routine.Stop();
+                return;
+            }
+
+            if (!routine.IsRunning)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                stack.Pop();
+                continue;
+            }
+
+            switch (top.Current)
+            {
+                case null:
+                    routine.Wait = Routine.WaitKind.NextFrame;
+                    return;
+                case WaitForSeconds wait:
+                    routine.Wait = Routine.WaitKind.GameSeconds;
+                    routine.ResumeAt = _engine.Time.TimeAsDouble + wait.Seconds;
+                    return;
+                case WaitForSecondsRealtime wait:
+                    routine.Wait = Routine.WaitKind.RealSeconds;
+                    routine.ResumeAt = _engine.Time.UnscaledTimeAsDouble + wait.Seconds;
+                    return;
+                case WaitUntil wait:
+                    routine.Wait = Routine.WaitKind.Until;
+                    routine.Condition = wait.Condition;
+                    return;
+                case WaitWhile wait:
+                    routine.Wait = Routine.WaitKind.While;
+                    routine.Condition = wait.Condition;
+                    return;
+                case Routine awaited:
+                    if (awaited.IsRunning)
+                    {
+                        routine.Wait = Routine.WaitKind.Routine;
+                        routine.Awaited = awaited;
+                        return;
+                    }
+
+                    continue;
+                case IEnumerator nested:
+                    stack.Push(nested);
+                    continue;
+                default:
+                    routine.Wait = Routine.WaitKind.NextFrame;
+                    return;
+            }
+        }
+
+        routine.Stop();
+    }
+}

@@ -1,0 +1,317 @@
+using System.Numerics;
+
+namespace Glidefire.Core;
+
+public enum Space
+{
+    Self,
+    World,
+}
+
+/// <summary>
+/// Placement of a scene object: local position, rotation and scale relative to its parent, and the
+/// children in hierarchy order. World values are derived through the parent chain on demand.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = [];
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    internal Transform(GameObject gameObject)
+    {
+        GameObject = gameObject;
+    }
+
+    public GameObject GameObject { get; }
+
+    public string Name => GameObject.Name;
+
+    public Transform? Parent { get; private set; }
+
+    public int ChildCount => _children.Count;
+
+    /// <summary>Bumped on every change of this placement or an ancestor's; cheap "has it moved" checks.</summary>
+    public int Version { get; private set; }
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.Parent != null)
+            {
+                t = t.Parent;
+            }
+
+            return t;
+        }
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Touch();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Touch();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Touch();
+        }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => Core.Rotation.ToEuler(_localRotation);
+        set => LocalRotation = Core.Rotation.Euler(value);
+    }
+
+    public Vector3 Position
+    {
+        get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent == null ? _localRotation : Parent.Rotation * _localRotation;
+        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Core.Rotation.ToEuler(Rotation);
+        set => Rotation = Core.Rotation.Euler(value);
+    }
+
+    /// <summary>World scale as the product of the local scales up the chain (exact without skew).</summary>
+    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+
+    public Vector3 Forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, Rotation);
+        set => Rotation = Core.Rotation.LookRotation(value, Vector3.UnitY);
+    }
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Local-to-world matrix (row-vector convention of System.Numerics).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
+                * Matrix4x4.CreateTranslation(_localPosition);
+            return Parent == null ? local : local * Parent.LocalToWorld;
+        }
+    }
+
+    public Transform GetChild(int index) => _children[index];
+
+    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? GameObject.Scene.IndexOfRoot(GameObject);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null)
+        {
+            GameObject.Scene.MoveRoot(GameObject, index);
+            return;
+        }
+
+        Parent._children.Remove(this);
+        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var t = this; t != null; t = t.Parent)
+        {
+            if (t == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The first direct child with this name, or null.</summary>
+    public Transform? Find(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Moves this node under <paramref name="parent"/> (null: the root of its scene), keeping its world
+    /// placement when <paramref name="worldPositionStays"/> is set. Activation follows the new parent.
+    /// </summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        if (parent != null && parent.IsChildOf(this))
+        {
+            throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{parent.Name}'.");
+        }
+
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+        var wasActive = GameObject.ActiveInHierarchy;
+
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+        }
+        else
+        {
+            GameObject.Scene.RemoveRoot(GameObject);
+        }
+
+        Parent = parent;
+        if (parent != null)
+        {
+            parent._children.Add(this);
+            GameObject.MoveToScene(parent.GameObject.Scene);
+        }
+        else
+        {
+            GameObject.Scene.AddRoot(GameObject);
+        }
+
+        if (worldPositionStays)
+        {
+            Position = position;
+            Rotation = rotation;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
+        }
+
+        Touch();
+        if (wasActive != GameObject.ActiveInHierarchy)
+        {
+            GameObject.Engine.Lifecycle.Refresh(GameObject);
+        }
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public Vector3 TransformPoint(Vector3 local) =>
+        Position + Vector3.Transform(local * LossyScale, Rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var local = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        var scale = LossyScale;
+        return new Vector3(Divide(local.X, scale.X), Divide(local.Y, scale.Y), Divide(local.Z, scale.Z));
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    public Vector3 TransformVector(Vector3 local) => Vector3.Transform(local * LossyScale, Rotation);
+
+    /// <summary>Turns forward to face <paramref name="worldPoint"/>, keeping up near <paramref name="worldUp"/>.</summary>
+    public void LookAt(Vector3 worldPoint, Vector3 worldUp)
+    {
+        var direction = worldPoint - Position;
+        if (direction.LengthSquared() > 1e-12f)
+        {
+            Rotation = Core.Rotation.LookRotation(direction, worldUp);
+        }
+    }
+
+    public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
+
+    public void LookAt(Transform target) => LookAt(target.Position, Vector3.UnitY);
+
+    /// <summary>Rotates by Euler angles in degrees about the local axes (Self) or the world axes (World).</summary>
+    public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self)
+    {
+        var delta = Core.Rotation.Euler(eulerDegrees);
+        if (relativeTo == Space.Self)
+        {
+            LocalRotation = _localRotation * delta;
+        }
+        else
+        {
+            Rotation = delta * Rotation;
+        }
+    }
+
+    public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
+    {
+        var delta = Core.Rotation.AngleAxis(degrees, axis);
+        if (relativeTo == Space.Self)
+        {
+            LocalRotation = _localRotation * delta;
+        }
+        else
+        {
+            Rotation = delta * Rotation;
+        }
+    }
+
+    internal void DetachForDestroy()
+    {
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            Parent = null;
+        }
+    }
+
+    internal List<Transform> ChildList => _children;
+
+    private void Touch()
+    {
+        Version++;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].Touch();
+        }
+    }
+
+    private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
+}

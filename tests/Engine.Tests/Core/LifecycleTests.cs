@@ -1,0 +1,97 @@
+using Glidefire.Core;
+
+namespace Glidefire.Tests.Core;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Component
+    {
+        public List<string> Calls { get; } = [];
+
+        public Action<Recorder>? OnUpdate { get; set; }
+
+        protected override void Awake() => Calls.Add("Awake");
+
+        protected override void OnEnable() => Calls.Add("OnEnable");
+
+        protected override void Start() => Calls.Add("Start");
+
+        protected override void FixedUpdate() => Calls.Add("FixedUpdate");
+
+        protected override void Update()
+        {
+            Calls.Add("Update");
+            OnUpdate?.Invoke(this);
+        }
+
+        protected override void LateUpdate() => Calls.Add("LateUpdate");
+
+        protected override void OnDisable() => Calls.Add("OnDisable");
+
+        protected override void OnDestroy() => Calls.Add("OnDestroy");
+    }
+
+    public static TheoryData<string, string> Scenarios => new()
+    {
+        { "plain", "Awake OnEnable Start FixedUpdate Update LateUpdate" },
+        { "off before first frame", "Awake OnEnable OnDisable" },
+        { "parent off and on", "Awake OnEnable Start FixedUpdate Update LateUpdate OnDisable OnEnable FixedUpdate Update LateUpdate" },
+        { "added during a frame", "Awake OnEnable Start FixedUpdate Update LateUpdate" },
+        { "destroyed during a frame", "Awake OnEnable Start FixedUpdate Update LateUpdate OnDisable OnDestroy" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scenarios))]
+    public void Notifications_come_in_lifecycle_order(string scenario, string expected)
+    {
+        var engine = TestEngine.Create();
+        var parent = engine.CreateObject("parent");
+        var child = new GameObject("child", parent.Transform);
+        Recorder? recorder = null;
+        // 0.02 s frames give exactly one physics step per frame, so the order is easy to read.
+        const float frame = 0.02f;
+        switch (scenario)
+        {
+            case "plain":
+                recorder = child.AddComponent<Recorder>();
+                engine.Step(frame);
+                break;
+            case "off before first frame":
+                recorder = child.AddComponent<Recorder>();
+                child.SetActive(false);
+                engine.Step(frame);
+                break;
+            case "parent off and on":
+                recorder = child.AddComponent<Recorder>();
+                engine.Step(frame);
+                parent.SetActive(false);
+                engine.Step(frame);
+                parent.SetActive(true);
+                engine.Step(frame);
+                break;
+            case "added during a frame":
+                var adder = parent.AddComponent<Recorder>();
+                adder.OnUpdate = _ => recorder ??= child.AddComponent<Recorder>();
+                engine.Step(frame);
+                Assert.Equal("Awake OnEnable", string.Join(" ", recorder!.Calls));
+                engine.Step(frame);
+                break;
+            case "destroyed during a frame":
+                recorder = child.AddComponent<Recorder>();
+                var existedAfterCall = false;
+                recorder.OnUpdate = r =>
+                {
+                    parent.Destroy();
+                    existedAfterCall = child.Exists();
+                };
+                engine.Step(frame);
+                Assert.True(existedAfterCall);
+                Assert.False(child.Exists());
+                engine.Step(frame);
+                break;
+        }
+
+        Assert.Equal(expected, string.Join(" ", recorder!.Calls));
+        engine.AssertNoErrors();
+    }
+}
