@@ -49,32 +49,32 @@ public class LifecycleTests
         var child = new GameObject("child", parent.Transform);
         Recorder? recorder = null;
         // 0.02 s frames give exactly one physics step per frame, so the order is easy to read.
-        const float frame = 0.02f;
+        const float STEP = 0.02f;
         switch (scenario)
         {
             case "plain":
                 recorder = child.AddComponent<Recorder>();
-                engine.Step(frame);
+                engine.Step(STEP);
                 break;
             case "off before first frame":
                 recorder = child.AddComponent<Recorder>();
                 child.SetActive(false);
-                engine.Step(frame);
+                engine.Step(STEP);
                 break;
             case "parent off and on":
                 recorder = child.AddComponent<Recorder>();
-                engine.Step(frame);
+                engine.Step(STEP);
                 parent.SetActive(false);
-                engine.Step(frame);
+                engine.Step(STEP);
                 parent.SetActive(true);
-                engine.Step(frame);
+                engine.Step(STEP);
                 break;
             case "added during a frame":
                 var adder = parent.AddComponent<Recorder>();
                 adder.OnUpdate = _ => recorder ??= child.AddComponent<Recorder>();
-                engine.Step(frame);
+                engine.Step(STEP);
                 Assert.Equal("Awake OnEnable", string.Join(" ", recorder!.Calls));
-                engine.Step(frame);
+                engine.Step(STEP);
                 break;
             case "destroyed during a frame":
                 recorder = child.AddComponent<Recorder>();
@@ -84,10 +84,10 @@ public class LifecycleTests
                     parent.Destroy();
                     existedAfterCall = child.Exists();
                 };
-                engine.Step(frame);
+                engine.Step(STEP);
                 Assert.True(existedAfterCall);
                 Assert.False(child.Exists());
-                engine.Step(frame);
+                engine.Step(STEP);
                 break;
         }
 
