@@ -74,3 +74,27 @@ public class TimeTests
         Assert.Throws<ArgumentOutOfRangeException>(() => engine.Time.TimeScale = -1f);
     }
 }
+
+public class AnimationCurveTests
+{
+    [Theory]
+    [InlineData(-1f, 0f)] // clamped before the first key
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.5f)] // flat tangents: smooth step is 0.5 in the middle
+    [InlineData(0.25f, 0.15625f)] // 3t^2 - 2t^3
+    [InlineData(1f, 1f)]
+    [InlineData(3f, 1f)] // clamped after the last key
+    public void Ease_in_out_curve_is_a_hermite_smooth_step(float time, float expected) =>
+        Assert.Equal(expected, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f).Evaluate(time), 5);
+
+    [Fact]
+    public void Tangents_shape_the_segment_and_linear_keys_give_a_line()
+    {
+        Assert.Equal(2.5f, AnimationCurve.Linear(0f, 0f, 2f, 5f).Evaluate(1f), 5);
+        var curve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 4f), new Keyframe(1f, 0f, 4f, 0f));
+        // h10 * 4 + h11 * 4 at t = 0.5: 0.125 * 4 - 0.125 * 4 = 0.
+        Assert.Equal(0f, curve.Evaluate(0.5f), 5);
+        Assert.Equal((0.128f * 4f) - (0.032f * 4f), curve.Evaluate(0.2f), 4);
+        Assert.Equal(0f, new AnimationCurve().Evaluate(3f));
+    }
+}
