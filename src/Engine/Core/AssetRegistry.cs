@@ -195,6 +195,7 @@ public sealed class AssetRegistry
         options.Converters.Add(new Vector3JsonConverter());
         options.Converters.Add(new Vector2JsonConverter());
         options.Converters.Add(new ColorJsonConverter());
+        options.Converters.Add(new AnimationCurveJsonConverter());
         options.Converters.Add(new JsonStringEnumConverter());
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
