@@ -11,8 +11,11 @@ namespace Glidefire.Injection;
 /// </summary>
 public sealed partial class DiContainer
 {
-    private readonly Dictionary<BindingKey, Binding> _bindings = [];
-    private readonly List<Binding> _pending = [];
+    // Made on first bind: most object scopes of copies bind a handful of keys or none.
+    private Dictionary<BindingKey, Binding>? _bindings;
+    private List<Binding>? _pending;
+    private string? _scopeName;
+    private readonly GameObject? _scopeObject;
 
     /// <param name="engine">The engine copies are made in.</param>
     /// <param name="scopeName">Names the scope in error messages ("scene 'Level 1'").</param>
@@ -21,14 +24,24 @@ public sealed partial class DiContainer
     public DiContainer(Engine engine, string scopeName, DiContainer? parent = null, Scene? scene = null)
     {
         Engine = engine;
-        ScopeName = scopeName;
+        _scopeName = scopeName;
         Parent = parent;
         Scene = scene;
     }
 
+    /// <summary>An object scope's container, named after its object only when a message needs it.</summary>
+    internal DiContainer(GameObject scopeObject, DiContainer parent)
+    {
+        Engine = parent.Engine;
+        _scopeObject = scopeObject;
+        Parent = parent;
+        Scene = scopeObject.Scene;
+    }
+
     public Engine Engine { get; }
 
-    public string ScopeName { get; }
+    /// <summary>Names the scope in messages: "project", "scene 'Level 1'", "object 'Player'".</summary>
+    public string ScopeName => _scopeName ??= $"object '{_scopeObject?.Name}'";
 
     public DiContainer? Parent { get; }
 
@@ -38,7 +51,7 @@ public sealed partial class DiContainer
     public BindingBuilder<T> Bind<T>()
     {
         var binding = new Binding(this, typeof(T));
-        _pending.Add(binding);
+        (_pending ??= []).Add(binding);
         return new BindingBuilder<T>(binding);
     }
 
@@ -186,12 +199,12 @@ public sealed partial class DiContainer
     {
         for (var c = this; c != null; c = c.Parent)
         {
-            if (c._pending.Count > 0)
+            if (c._pending is { Count: > 0 })
             {
-                c.Flush();
+                c.Flush(c._pending);
             }
 
-            if (c._bindings.TryGetValue(key, out var binding))
+            if (c._bindings != null && c._bindings.TryGetValue(key, out var binding))
             {
                 return binding;
             }
@@ -200,19 +213,22 @@ public sealed partial class DiContainer
         return null;
     }
 
-    private void Flush()
+    private void Flush(List<Binding> pending)
     {
-        var pending = _pending.ToArray();
-        _pending.Clear();
-        foreach (var binding in pending)
+        var bindings = _bindings ??= [];
+        for (var i = 0; i < pending.Count; i++)
         {
-            if (!_bindings.TryAdd(binding.Key, binding))
+            var binding = pending[i];
+            if (!bindings.TryAdd(binding.Key, binding))
             {
+                pending.Clear();
                 throw new InjectionException($"{binding.Key} is bound twice in {ScopeName}.");
             }
 
             binding.Registered = true;
         }
+
+        pending.Clear();
     }
 
     private string MissingMessage(in BindingKey key, object? requester, string? member)

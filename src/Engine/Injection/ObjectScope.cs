@@ -21,7 +21,7 @@ public sealed class ObjectScope : Component
             return Container;
         }
 
-        var container = new DiContainer(above.Engine, $"object '{Name}'", above, GameObject.Scene);
+        var container = new DiContainer(GameObject, above);
         Container = container;
         ScopeInstallers.RunComponents(GameObject, above, container);
         return container;
