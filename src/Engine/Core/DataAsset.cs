@@ -10,7 +10,7 @@ public abstract class DataAsset
 {
     /// <summary>The name the asset was loaded or registered under.</summary>
     [JsonIgnore]
-    public string Name { get; internal set; } = string.Empty;
+    public string Name { get; protected internal set; } = string.Empty;
 
     /// <summary>Checks the loaded values; add one message per bad field (naming the field). Runs after loading.</summary>
     protected internal virtual void Validate(List<string> errors)

@@ -1,0 +1,9 @@
+using Glidefire.Core;
+
+namespace ToolsAndMechanics.ObjectPool;
+
+/// <summary>Added by the pool to every object it creates, so a returned object finds its queue.</summary>
+public sealed class PoolableObjectInfo : Component
+{
+    public PoolableObjectData? Data;
+}
