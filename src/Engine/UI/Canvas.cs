@@ -22,7 +22,10 @@ public sealed class Canvas : Component
             if (_sortOrder != value)
             {
                 _sortOrder = value;
-                CanvasRegistry.Of(Engine).MarkUnsorted();
+                if (GameObjectOrNull != null)
+                {
+                    CanvasRegistry.Of(Engine).MarkUnsorted();
+                }
             }
         }
     }
