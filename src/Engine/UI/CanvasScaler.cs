@@ -1,0 +1,57 @@
+using System.Numerics;
+using Glidefire.Core;
+
+namespace Glidefire.UI;
+
+/// <summary>
+/// How a canvas on the same object turns canvas units into screen pixels. With
+/// <see cref="CanvasScaleMode.ScaleWithScreenSize"/> the scale is 2 to the power of the blend, by
+/// <see cref="MatchWidthOrHeight"/>, of log2(screen width / reference width) and log2(screen height /
+/// reference height), so 0 matches the width, 1 the height, and a screen of the reference's
+/// proportions gets the same scale either way.
+/// </summary>
+public sealed class CanvasScaler : Component
+{
+    public const float REFERENCE_WIDTH = 1080f;
+    public const float REFERENCE_HEIGHT = 1920f;
+
+    private float _match;
+    private float _scaleFactor = 1f;
+
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+
+    public Vector2 ReferenceResolution { get; set; } = new(REFERENCE_WIDTH, REFERENCE_HEIGHT);
+
+    /// <summary>0 matches the width, 1 the height; clamped to 0..1.</summary>
+    public float MatchWidthOrHeight
+    {
+        get => _match;
+        set => _match = Mathf.Clamp01(value);
+    }
+
+    /// <summary>The scale of <see cref="CanvasScaleMode.ConstantPixelSize"/>; values not above 0 count as 1.</summary>
+    public float ScaleFactor
+    {
+        get => _scaleFactor;
+        set => _scaleFactor = value > 0f ? value : 1f;
+    }
+
+    /// <summary>Screen pixels per canvas unit for a screen of this size; 1 for a degenerate reference.</summary>
+    public float ComputeScale(int screenWidth, int screenHeight)
+    {
+        if (ScaleMode == CanvasScaleMode.ConstantPixelSize)
+        {
+            return _scaleFactor;
+        }
+
+        var reference = ReferenceResolution;
+        if (reference.X <= 0f || reference.Y <= 0f || screenWidth <= 0 || screenHeight <= 0)
+        {
+            return 1f;
+        }
+
+        var logWidth = MathF.Log2(screenWidth / reference.X);
+        var logHeight = MathF.Log2(screenHeight / reference.Y);
+        return MathF.Pow(2f, logWidth + ((logHeight - logWidth) * _match));
+    }
+}

@@ -1,0 +1,9 @@
+namespace Glidefire.UI;
+
+internal enum PointerInputKind
+{
+    Down,
+    Move,
+    Up,
+    Cancel,
+}

@@ -1,0 +1,11 @@
+using Glidefire.Core;
+
+namespace Glidefire.UI;
+
+/// <summary>
+/// Clips everything below to this object's rectangle (its axis-aligned screen bounds): draw items
+/// carry the clip rectangle, and the pointer cannot hit clipped-away parts.
+/// </summary>
+public sealed class RectMask2D : Component
+{
+}

@@ -1,0 +1,9 @@
+namespace Glidefire.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,264 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.UI;
+
+namespace Glidefire.Tests.UI;
+
+public class PointerRoutingTests
+{
+    // Screen 540x960 (scale 0.5): a 200x200 image at the centre covers screen x 220..320, y 430..530.
+    private static readonly Vector2 _centre = new(270f, 480f);
+
+    private readonly UiFixture _ui = new();
+    private readonly List<string> _log = [];
+
+    [Fact]
+    public void TopmostSiblingTakesThePress()
+    {
+        Recorded(UiFixture.AddImage("back", _ui.Root.Transform, Vector2.Zero, new Vector2(200f)));
+        Recorded(UiFixture.AddImage("front", _ui.Root.Transform, Vector2.Zero, new Vector2(200f)));
+
+        _ui.Tap(_centre);
+
+        Assert.Equal(["front:enter", "front:down", "front:up", "front:click"], _log);
+        _ui.Engine.AssertNoErrors();
+    }
+
+    [Fact]
+    public void HigherCanvasWinsWhateverTheCreationOrder()
+    {
+        var top = _ui.CreateCanvas("Top", 5);
+        Recorded(UiFixture.AddImage("onTop", top.Transform, Vector2.Zero, new Vector2(200f)));
+        Recorded(UiFixture.AddImage("below", _ui.Root.Transform, Vector2.Zero, new Vector2(200f)));
+
+        _ui.Tap(_centre);
+
+        Assert.Contains("onTop:down", _log);
+        Assert.DoesNotContain("below:down", _log);
+    }
+
+    [Theory]
+    [InlineData(true, "front")]
+    [InlineData(false, "back")]
+    public void CanvasGroupThatDoesNotBlockLetsThePointerThrough(bool blocks, string expected)
+    {
+        Recorded(UiFixture.AddImage("back", _ui.Root.Transform, Vector2.Zero, new Vector2(200f)));
+        var front = Recorded(UiFixture.AddImage("front", _ui.Root.Transform, Vector2.Zero, new Vector2(200f)));
+        front.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = blocks);
+
+        _ui.Tap(_centre);
+
+        Assert.Equal([$"{expected}:enter", $"{expected}:down", $"{expected}:up", $"{expected}:click"], _log);
+    }
+
+    [Fact]
+    public void HandlerIsFoundOnTheNearestAncestor()
+    {
+        var panel = RectTransform.CreateChild("panel", _ui.Root.Transform);
+        panel.GameObject.AddComponent<PointerRecorder>(r => r.Log = _log);
+        var icon = UiFixture.AddImage("icon", panel.Transform, Vector2.Zero, new Vector2(50f));
+
+        _ui.Events.PointerDown(_centre);
+        _ui.Step();
+
+        Assert.Equal(["panel:enter", "panel:down"], _log);
+        Assert.Equal(icon.GameObject, _ui.Events.Pointer.RawPointerPress);
+        Assert.Equal(panel.GameObject, _ui.Events.Pointer.PointerPress);
+    }
+
+    [Fact]
+    public void NonRaycastTargetsAndMissesGetNothing()
+    {
+        var image = Recorded(UiFixture.AddImage("image", _ui.Root.Transform, Vector2.Zero, new Vector2(200f)));
+        image.RaycastTarget = false;
+
+        _ui.Tap(_centre);
+        _ui.Tap(new Vector2(10f, 10f));
+
+        Assert.Empty(_log);
+        Assert.False(_ui.Events.IsPointerOverUI);
+    }
+
+    [Theory]
+    [InlineData(10f, 9f, false)]
+    [InlineData(10f, 10f, true)]
+    [InlineData(30f, 25f, false)]
+    [InlineData(0f, 1f, true)]
+    public void DragBeginsOnlyPastTheThreshold(float threshold, float move, bool drags)
+    {
+        var recorder = Recorded(UiFixture.AddImage("pad", _ui.Root.Transform, Vector2.Zero, new Vector2(400f))).GetComponent<PointerRecorder>()!;
+        _ui.Events.DragThreshold = threshold;
+
+        _ui.Events.PointerDown(_centre);
+        _ui.Events.PointerMove(_centre + new Vector2(move, 0f));
+        _ui.Step();
+
+        Assert.Equal(drags, _log.Contains("pad:begin"));
+        Assert.Equal(drags, _log.Contains("pad:drag"));
+        Assert.Equal(drags, _ui.Events.Pointer.Dragging);
+        if (drags)
+        {
+            Assert.Equal([_centre + new Vector2(move, 0f)], recorder.DragPositions);
+        }
+    }
+
+    [Fact]
+    public void DragEventsCarryThePointerPositionAndEndAtRelease()
+    {
+        var recorder = Recorded(UiFixture.AddImage("pad", _ui.Root.Transform, Vector2.Zero, new Vector2(400f))).GetComponent<PointerRecorder>()!;
+
+        _ui.Events.PointerDown(_centre);
+        _ui.Events.PointerMove(_centre + new Vector2(5f, 0f));
+        _ui.Events.PointerMove(_centre + new Vector2(12f, 0f));
+        _ui.Events.PointerMove(_centre + new Vector2(20f, 3f));
+        _ui.Events.PointerUp(_centre + new Vector2(20f, 3f));
+        _ui.Step();
+
+        Assert.Equal(["pad:enter", "pad:down", "pad:begin", "pad:drag", "pad:drag", "pad:up", "pad:click", "pad:end"], _log);
+        Assert.Equal([_centre + new Vector2(12f, 0f), _centre + new Vector2(20f, 3f)], recorder.DragPositions);
+    }
+
+    [Fact]
+    public void ReleaseElsewhereGoesToThePressedObjectWithoutAClick()
+    {
+        Recorded(UiFixture.AddImage("a", _ui.Root.Transform, new Vector2(-200f, 0f), new Vector2(100f)));
+        Recorded(UiFixture.AddImage("b", _ui.Root.Transform, new Vector2(200f, 0f), new Vector2(100f)));
+        var overA = new Vector2(170f, 480f);
+        var overB = new Vector2(370f, 480f);
+
+        _ui.Events.PointerDown(overA);
+        _ui.Step();
+        _log.Clear();
+        _ui.Events.PointerMove(overB);
+        _ui.Events.PointerUp(overB);
+        _ui.Step();
+
+        Assert.Equal(["a:exit", "b:enter", "a:begin", "a:drag", "a:up", "a:end"], _log);
+    }
+
+    [Fact]
+    public void ClickNeedsTheReleaseOverTheSameObject()
+    {
+        Recorded(UiFixture.AddImage("a", _ui.Root.Transform, Vector2.Zero, new Vector2(100f)));
+
+        _ui.Events.PointerDown(_centre);
+        _ui.Events.PointerMove(new Vector2(10f, 10f));
+        _ui.Events.PointerMove(_centre);
+        _ui.Events.PointerUp(_centre);
+        _ui.Step();
+
+        Assert.Contains("a:click", _log);
+    }
+
+    [Fact]
+    public void DragOfAParentTakesThePressAwayFromTheChild()
+    {
+        var list = RectTransform.CreateChild("list", _ui.Root.Transform);
+        list.SizeDelta = new Vector2(400f);
+        list.GameObject.AddComponent<DragOnly>(d => d.Log = _log);
+        var clicks = 0;
+        var button = UiFixture.AddImage("button", list.Transform, Vector2.Zero, new Vector2(200f)).GameObject.AddComponent<Button>();
+        button.onClick += () => clicks++;
+
+        _ui.Events.PointerDown(_centre);
+        _ui.Events.PointerMove(_centre + new Vector2(0f, 15f));
+        _ui.Events.PointerUp(_centre);
+        _ui.Step();
+
+        Assert.Equal(0, clicks);
+        Assert.Equal(["list:drag", "list:drag"], _log);
+        Assert.Equal(SelectionState.Highlighted, button.State);
+    }
+
+    [Fact]
+    public void CancelReleasesWithoutAClickAndEndsTheDrag()
+    {
+        Recorded(UiFixture.AddImage("pad", _ui.Root.Transform, Vector2.Zero, new Vector2(400f)));
+
+        _ui.Events.PointerDown(_centre);
+        _ui.Events.PointerMove(_centre + new Vector2(50f, 0f));
+        _ui.Events.PointerCancel();
+        _ui.Step();
+
+        Assert.Equal(["pad:enter", "pad:down", "pad:begin", "pad:drag", "pad:up", "pad:end", "pad:exit"], _log);
+        Assert.False(_ui.Events.Pointer.IsPressed);
+    }
+
+    [Fact]
+    public void InputIsDeliveredInTheNextFramesInputPhase()
+    {
+        Recorded(UiFixture.AddImage("a", _ui.Root.Transform, Vector2.Zero, new Vector2(100f)));
+
+        _ui.Events.PointerDown(_centre);
+        Assert.Empty(_log);
+        _ui.Step();
+
+        Assert.Equal(["a:enter", "a:down"], _log);
+    }
+
+    [Fact]
+    public void ThrowingHandlerIsReportedAndOthersStillRun()
+    {
+        var image = Recorded(UiFixture.AddImage("a", _ui.Root.Transform, Vector2.Zero, new Vector2(100f)));
+        image.GameObject.AddComponent<Throwing>();
+
+        _ui.Tap(_centre);
+
+        Assert.Contains("a:click", _log);
+        Assert.Single(_ui.Engine.CaughtErrors);
+    }
+
+    [Fact]
+    public void DragDeltasAsFractionsOfTheScreen()
+    {
+        // The touch reader's sum: with a 1000 px wide screen, a press at x 100 and drags at 140 and 200.
+        var ui = new UiFixture(1000, 1778);
+        var pad = UiFixture.AddImage("pad", ui.Root.Transform, Vector2.Zero, Vector2.Zero);
+        pad.RectTransform.Stretch();
+        pad.Color = Color.Clear;
+        var reader = pad.GameObject.AddComponent<FractionReader>();
+
+        ui.Events.PointerDown(new Vector2(100f, 500f));
+        ui.Events.PointerMove(new Vector2(140f, 500f));
+        ui.Events.PointerMove(new Vector2(200f, 500f));
+        ui.Events.PointerUp(new Vector2(200f, 500f));
+        ui.Step();
+
+        Assert.Equal([0.04f, 0.06f], reader.Deltas.Select(d => MathF.Round(d.X, 5)));
+    }
+
+    private Image Recorded(Image image)
+    {
+        image.GameObject.AddComponent<PointerRecorder>(r => r.Log = _log);
+        return image;
+    }
+
+    private sealed class DragOnly : Component, IDragHandler
+    {
+        public List<string> Log { get; set; } = [];
+
+        public void OnDrag(PointerEventData eventData) => Log.Add($"{Name}:drag");
+    }
+
+    private sealed class Throwing : Component, IPointerDownHandler
+    {
+        public void OnPointerDown(PointerEventData eventData) => throw new InvalidOperationException("boom");
+    }
+
+    private sealed class FractionReader : Component, IPointerDownHandler, IDragHandler
+    {
+        private Vector2 _last;
+
+        public List<Vector2> Deltas { get; } = [];
+
+        public void OnPointerDown(PointerEventData eventData) => _last = eventData.Position;
+
+        public void OnDrag(PointerEventData eventData)
+        {
+            var screen = Engine.App.Screen;
+            var p = eventData.Position;
+            Deltas.Add(new Vector2((p.X - _last.X) / screen.Width, (p.Y - _last.Y) / screen.Height));
+            _last = p;
+        }
+    }
+}
