@@ -77,8 +77,9 @@ public static class JsonSaver
         {
             return JsonSerializer.Deserialize<T>(text, Options);
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or ArgumentException)
         {
+            // ArgumentException: unscrambling with the wrong key can leave lone surrogates, which the parser refuses.
             Log.Error("Decryption of json save failed");
             KeepCorruptCopy(path);
             return null;

@@ -48,6 +48,19 @@ public class SaveRecoveryTests
     }
 
     [Fact]
+    public void A_file_that_unscrambles_to_a_lone_surrogate_is_unreadable_not_a_crash()
+    {
+        using var sandbox = new SaveSandbox(developmentBuild: false);
+        var loneSurrogate = (char)(0xD800 ^ (GameSaverSettings.DEFAULT_ENCRYPTION_KEY & 0xFFFF));
+        sandbox.WriteSaveBytes(Encoding.UTF8.GetBytes(loneSurrogate.ToString()));
+        using var log = Log.Capture();
+
+        Assert.Equal(0, GameSaver.Save.LevelProgress.Index);
+        Assert.Equal(["Decryption of json save failed"], log.Errors);
+        Assert.Single(sandbox.CorruptCopies());
+    }
+
+    [Fact]
     public void An_empty_file_reads_as_absent_without_an_error_and_is_replaced_by_a_default()
     {
         using var sandbox = new SaveSandbox(developmentBuild: false);
