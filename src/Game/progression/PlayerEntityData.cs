@@ -29,6 +29,10 @@ public abstract class PlayerEntityData : DataAsset
 
     public string DisplayName { get; init; } = string.Empty;
 
+    /// <summary>Picture on the upgrade screen; drawn in code at start-up, so never read from the asset file.</summary>
+    [JsonIgnore]
+    public Glidefire.Graphics.Sprite? Icon { get; set; }
+
     /// <summary>Whether the entity is owned; the first query creates its entry and writes the save.</summary>
     [JsonIgnore]
     public bool Has => GameSaver.GetSellableData(Id).Has;
