@@ -49,12 +49,19 @@ public abstract class GameSaverGeneric<TSave, TProfile> : GameSaverBase
 
     private static SaveState<TSave, TProfile> State => Context.StateOf<SaveState<TSave, TProfile>>();
 
-    /// <summary>Writes the whole save record, replacing the file atomically.</summary>
+    /// <summary>
+    /// Writes the whole save record, replacing the file atomically. A record never read yet is loaded
+    /// first, so an early call cannot wipe the progress on disc.
+    /// </summary>
     public static void SaveChanged()
     {
-        OnBeforeSavingSave?.Invoke();
-        WriteSave(State);
-        OnSavedSave?.Invoke();
+        var state = State;
+        if (state.Save == null)
+        {
+            LoadWithFallback(state);
+        }
+
+        WriteWithHooks(state);
     }
 
     /// <summary>Writes the named profile record to its own file.</summary>
@@ -105,6 +112,14 @@ public abstract class GameSaverGeneric<TSave, TProfile> : GameSaverBase
             SaveProfile(name);
         }
 
-        SaveChanged();
+        // Written empty on purpose: the next access to Save starts from a default record.
+        WriteWithHooks(state);
+    }
+
+    private static void WriteWithHooks(SaveState<TSave, TProfile> state)
+    {
+        OnBeforeSavingSave?.Invoke();
+        WriteSave(state);
+        OnSavedSave?.Invoke();
     }
 }

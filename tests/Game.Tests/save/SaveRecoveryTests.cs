@@ -147,3 +147,19 @@ public class SaveRecoveryTests
             throw new IOException("Simulated power loss before the rename.");
     }
 }
+
+public class EarlySaveTests
+{
+    [Fact]
+    public void Saving_before_the_record_was_ever_read_keeps_the_progress_on_disc()
+    {
+        using var sandbox = new SaveSandbox(developmentBuild: true);
+        sandbox.WriteSaveBytes(System.Text.Encoding.UTF8.GetBytes("{\"LevelProgress\":{\"Index\":4}}"));
+        GameSaverBase.ResetForTests();
+
+        global::GameSaver.SaveChanged();
+        GameSaverBase.ResetForTests();
+
+        Assert.Equal(4, global::GameSaver.Save.LevelProgress.Index);
+    }
+}
