@@ -4,6 +4,7 @@ using Glidefire.Bench;
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["frame"] = FrameLoopBenchmark.Run,
+    ["tweens"] = TweenBenchmark.Run,
 };
 
 var chosen = args.Length == 0 ? benchmarks.Keys.ToArray() : args;

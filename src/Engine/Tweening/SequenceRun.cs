@@ -53,7 +53,7 @@ internal sealed class SequenceRun : TweenCore
             MoveTo(wasBackwards ? 0d : OneLoop);
             if (LoopType != LoopType.Yoyo)
             {
-                MoveTo(0d);
+                ResetParts();
             }
 
             _lastLoop = loop;
@@ -66,17 +66,7 @@ internal sealed class SequenceRun : TweenCore
     {
         if (Started)
         {
-            MoveTo(0d);
-            var entries = CollectionsMarshal.AsSpan(_entries);
-            for (var i = entries.Length - 1; i >= 0; i--)
-            {
-                entries[i].Fired = false;
-                if (entries[i].Run is { } run)
-                {
-                    run.Rewind(true);
-                }
-            }
-
+            ResetParts();
             _lastLoop = 0;
         }
 
@@ -109,6 +99,22 @@ internal sealed class SequenceRun : TweenCore
         _lastStart = 0d;
         _position = 0d;
         _lastLoop = 0;
+    }
+
+    /// <summary>Every part back to its start, last part first so earlier parts' start values win.</summary>
+    private void ResetParts()
+    {
+        var entries = CollectionsMarshal.AsSpan(_entries);
+        for (var i = entries.Length - 1; i >= 0; i--)
+        {
+            entries[i].Fired = false;
+            if (entries[i].Run is { Started: true } run)
+            {
+                run.Rewind(true);
+            }
+        }
+
+        _position = 0d;
     }
 
     private void MoveTo(double position)

@@ -112,6 +112,28 @@ public class SequenceTests
         Assert.Throws<ArgumentException>(() => runner.Sequence().Append(tween));
     }
 
+    [Theory]
+    [InlineData(LoopType.Restart, 1f)]
+    [InlineData(LoopType.Yoyo, 0f)]
+    public void A_looping_sequence_replays_its_parts(LoopType loopType, float expected)
+    {
+        var engine = TestEngine.Create();
+        var runner = TweenRunner.Of(engine);
+        var box = new Box();
+        var calls = 0;
+        runner.Sequence()
+            .AppendCallback(() => calls++)
+            .Append(runner.To(() => box.A, v => box.A = v, 1f, 0.5f))
+            .SetLoops(2, loopType);
+
+        engine.StepSeconds(0.75f, FRAME);
+        Assert.Equal(0.5f, box.A, 3);
+        engine.StepSeconds(0.5f, FRAME);
+
+        Assert.Equal(expected, box.A, 4);
+        Assert.Equal(loopType == LoopType.Restart ? 2 : 1, calls);
+    }
+
     [Fact]
     public void A_delayed_call_fires_once_after_its_delay()
     {
