@@ -19,7 +19,7 @@ public class SequenceTests
         var runner = TweenRunner.Of(engine);
         var box = new Box();
         var events = new List<string>();
-        // A: 0..1 s; B joins A; interval 0.5 s; callback at 1.5 s; A back to 0 over 1..? appended at 1.5 s.
+        // A up over 0..1 s with B joined at 0; a 0.5 s gap; a callback at 1.5 s; A back down over 1.5..2 s; an instant part inserted at 0.25 s.
         var sequence = runner.Sequence()
             .Append(runner.To(() => box.A, v => box.A = v, 1f, 1f).OnComplete(() => events.Add("A up")))
             .Join(runner.To(() => box.B, v => box.B = v, 2f, 0.5f))
