@@ -130,6 +130,8 @@ public sealed partial class PhysicsWorld
 
                 pair.A = trigger;
                 pair.B = other;
+                pair.BodyA = trigger.Attached;
+                pair.BodyB = other.Attached;
                 trigger.TriggerPairs++;
                 other.TriggerPairs++;
                 _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, trigger, trigger.Attached, other, other.Attached, key, Vector3.Zero, 0, 0));
@@ -144,7 +146,7 @@ public sealed partial class PhysicsWorld
                 pair.A.TriggerPairs--;
                 pair.B.TriggerPairs--;
                 _triggerPairs.Remove(key);
-                _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.A, pair.A.Attached, pair.B, pair.B.Attached, key, Vector3.Zero, 0, 0));
+                _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.A, pair.A.Attached ?? pair.BodyA, pair.B, pair.B.Attached ?? pair.BodyB, key, Vector3.Zero, 0, 0));
             }
         }
     }
@@ -186,8 +188,8 @@ public sealed partial class PhysicsWorld
             pair.A.TriggerPairs--;
             pair.B.TriggerPairs--;
             _triggerPairs.Remove(key);
-            var bodyA = pair.A == collider ? body : pair.A.Attached;
-            var bodyB = pair.B == collider ? body : pair.B.Attached;
+            var bodyA = (pair.A == collider ? body : pair.A.Attached) ?? pair.BodyA;
+            var bodyB = (pair.B == collider ? body : pair.B.Attached) ?? pair.BodyB;
             _exitBuffer.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.A, bodyA, pair.B, bodyB, key, Vector3.Zero, 0, 0));
         }
 
