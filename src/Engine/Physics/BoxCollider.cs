@@ -16,7 +16,7 @@ public sealed class BoxCollider : Collider
             _size = value.X >= 0f && value.Y >= 0f && value.Z >= 0f && float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
                 ? value
                 : throw new ArgumentOutOfRangeException(nameof(value), value, "Box sizes must be finite values of 0 or more.");
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 

@@ -21,7 +21,7 @@ public sealed class CapsuleCollider : Collider
             _radius = value >= 0f && float.IsFinite(value)
                 ? value
                 : throw new ArgumentOutOfRangeException(nameof(value), value, "A radius must be a finite value of 0 or more.");
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 
@@ -34,7 +34,7 @@ public sealed class CapsuleCollider : Collider
             _height = value >= 0f && float.IsFinite(value)
                 ? value
                 : throw new ArgumentOutOfRangeException(nameof(value), value, "A height must be a finite value of 0 or more.");
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 
@@ -47,7 +47,7 @@ public sealed class CapsuleCollider : Collider
             _direction = value is >= 0 and <= 2
                 ? value
                 : throw new ArgumentOutOfRangeException(nameof(value), value, "The direction is 0 (x), 1 (y) or 2 (z).");
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 

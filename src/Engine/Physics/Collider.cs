@@ -30,6 +30,7 @@ public abstract class Collider : Component
     internal int TriggerPairs;
     internal int ContactPairs;
     internal Transform? CachedParent;
+    internal Transform? CachedTransform;
 
     public Vector3 Center
     {
@@ -37,7 +38,7 @@ public abstract class Collider : Component
         set
         {
             _center = value;
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 
@@ -86,7 +87,7 @@ public abstract class Collider : Component
 
     internal WorldShape ComputeShape()
     {
-        var transform = Transform;
+        var transform = CachedTransform ?? Transform;
         return BuildShape(transform.Position, transform.Rotation, Vector3.Abs(transform.LossyScale));
     }
 
@@ -95,6 +96,13 @@ public abstract class Collider : Component
 
     internal Vector3 CenterInWorld(Vector3 position, Quaternion rotation, Vector3 scale) =>
         position + Vector3.Transform(_center * scale, rotation);
+
+    /// <summary>Call after any change of the shape's settings so the world re-reads it.</summary>
+    internal void ShapeChanged()
+    {
+        ShapeVersion++;
+        World?.MarkDirty(this);
+    }
 
     /// <summary>Joins the world; sealed so every collider registers the same way.</summary>
     protected sealed override void OnEnable() => PhysicsWorld.Of(Engine).Register(this);

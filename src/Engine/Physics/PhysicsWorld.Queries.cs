@@ -60,20 +60,16 @@ public sealed partial class PhysicsWorld
         var tDeltaZ = dir.Z != 0f ? cellSize / MathF.Abs(dir.Z) : float.PositiveInfinity;
         for (var guard = 0; guard < 1_000_000; guard++)
         {
-            var cell = _hash.CellAt(x, y, z);
-            if (cell != null)
+            for (var node = _hash.FirstNode(x, y, z); node >= 0; node = _hash.NextNode(node))
             {
-                for (var i = 0; i < cell.Count; i++)
+                var collider = _hash.NodeCollider(node);
+                if (collider.QueryStamp == stamp)
                 {
-                    var collider = cell[i];
-                    if (collider.QueryStamp == stamp)
-                    {
-                        continue;
-                    }
-
-                    collider.QueryStamp = stamp;
-                    found |= TestRay(collider, ray, dir, mask, hitTriggers, ref best, ref hit);
+                    continue;
                 }
+
+                collider.QueryStamp = stamp;
+                found |= TestRay(collider, ray, dir, mask, hitTriggers, ref best, ref hit);
             }
 
             var tNext = MathF.Min(tMaxX, MathF.Min(tMaxY, tMaxZ));
@@ -273,9 +269,23 @@ public sealed partial class PhysicsWorld
         _candidates.RemoveRange(kept, _candidates.Count - kept);
     }
 
+    private static bool RayMeetsBounds(Vector3 origin, Vector3 inverseDir, float maxDistance, in Bounds bounds)
+    {
+        var t1 = (bounds.Min - origin) * inverseDir;
+        var t2 = (bounds.Max - origin) * inverseDir;
+        var near = Vector3.Min(t1, t2);
+        var far = Vector3.Max(t1, t2);
+        var enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
+        var exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, maxDistance));
+
+        // NaN (a zero direction component on a slab face) compares false: keep the collider then.
+        return !(enter > exit);
+    }
+
     private bool TestRay(Collider collider, in WorldShape ray, Vector3 dir, LayerMask mask, bool hitTriggers, ref float best, ref RaycastHit hit)
     {
-        if ((collider.IsTrigger && !hitTriggers) || !mask.Contains(collider.GameObject.Layer))
+        if ((collider.IsTrigger && !hitTriggers) || !RayMeetsBounds(ray.P0, Vector3.One / dir, best, collider.CachedBounds)
+            || !mask.Contains(collider.GameObject.Layer))
         {
             return false;
         }

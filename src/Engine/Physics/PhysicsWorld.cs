@@ -5,9 +5,10 @@ namespace Glidefire.Physics;
 
 /// <summary>
 /// The physics of one engine: registered colliders and bodies, the broad phase, queries, and the fixed
-/// step (body motion, contacts, triggers). Colliders are placed as of the last sync: at the start of
-/// each frame, at the start of each physics step, and on <see cref="SyncTransforms"/>; a collider that
-/// a query meets is always read at its current placement.
+/// step (body motion, contacts, triggers). Queries find colliders by where they were at the last sync:
+/// when they were switched on, at the start of each frame, at the start of each physics step, and on
+/// <see cref="SyncTransforms"/> (call it to see objects moved since, in the same frame). A body's own
+/// colliders are always swept from where they are now.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -20,6 +21,11 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _candidates = [];
     private readonly List<Collider> _scratchColliders = [];
     private readonly SpatialHash _hash = new(DEFAULT_CELL_SIZE);
+
+    // Flat copies of each registered collider's transform and last seen version, so the per-step
+    // check of thousands of static colliders reads two arrays and one transform each.
+    private Transform[] _syncTransforms = new Transform[64];
+    private int[] _syncVersions = new int[64];
     private int _nextId = 1;
     private int _queryStamp;
     private int _stepStamp;
@@ -27,7 +33,7 @@ public sealed partial class PhysicsWorld
     private PhysicsWorld(Engine engine)
     {
         _engine = engine;
-        engine.AddSystem(FramePhase.Input, 1000, SyncTransforms);
+        engine.AddSystem(FramePhase.Input, -1000, SyncTransforms);
         engine.AddSystem(FramePhase.FixedStep, 0, Step);
     }
 
@@ -84,15 +90,31 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings every collider that moved or changed shape up to date in the broad phase.</summary>
     public void SyncTransforms()
     {
+        var transforms = _syncTransforms;
+        var versions = _syncVersions;
         for (var i = 0; i < _colliders.Count; i++)
         {
-            Sync(_colliders[i]);
+            if (transforms[i].Version != versions[i])
+            {
+                var collider = _colliders[i];
+                Sync(collider);
+                versions[i] = collider.SyncedVersion;
+            }
+        }
+    }
+
+    /// <summary>Makes the next sync look at a collider whose shape settings changed.</summary>
+    internal void MarkDirty(Collider collider)
+    {
+        if (collider.Index >= 0)
+        {
+            _syncVersions[collider.Index] = int.MinValue;
         }
     }
 
     internal void EnsureShape(Collider collider)
     {
-        var transform = collider.Transform;
+        var transform = collider.CachedTransform!;
         if (collider.SyncedVersion == transform.Version && collider.SyncedShapeVersion == collider.ShapeVersion)
         {
             return;
@@ -119,7 +141,15 @@ public sealed partial class PhysicsWorld
         }
 
         collider.Index = _colliders.Count;
+        collider.CachedTransform = collider.Transform;
         _colliders.Add(collider);
+        if (collider.Index >= _syncTransforms.Length)
+        {
+            Array.Resize(ref _syncTransforms, _syncTransforms.Length * 2);
+            Array.Resize(ref _syncVersions, _syncVersions.Length * 2);
+        }
+
+        _syncTransforms[collider.Index] = collider.CachedTransform;
         if (collider.IsTrigger)
         {
             _triggers.Add(collider);
@@ -130,6 +160,7 @@ public sealed partial class PhysicsWorld
         collider.SyncedVersion = -1;
         EnsureShape(collider);
         collider.NeedsRebucket = false;
+        _syncVersions[collider.Index] = collider.SyncedVersion;
         _hash.Insert(collider);
     }
 
@@ -144,6 +175,9 @@ public sealed partial class PhysicsWorld
         var last = _colliders.Count - 1;
         var moved = _colliders[last];
         _colliders[collider.Index] = moved;
+        _syncTransforms[collider.Index] = _syncTransforms[last];
+        _syncVersions[collider.Index] = _syncVersions[last];
+        _syncTransforms[last] = null!;
         moved.Index = collider.Index;
         _colliders.RemoveAt(last);
         collider.Index = -1;
@@ -255,7 +289,7 @@ public sealed partial class PhysicsWorld
 
         collider.NeedsRebucket = false;
         _hash.Update(collider);
-        var parent = collider.Transform.Parent;
+        var parent = collider.CachedTransform!.Parent;
         if (parent != collider.CachedParent)
         {
             // Re-parented: the nearest body above it may be another one now.

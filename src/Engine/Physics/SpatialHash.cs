@@ -3,26 +3,31 @@ using System.Numerics;
 namespace Glidefire.Physics;
 
 /// <summary>
-/// Uniform spatial hash of collider bounds. A collider is re-bucketed only when the block of cells it
-/// covers changes; colliders covering very many cells (ground planes) live in a separate list that
-/// every query looks at.
+/// Uniform spatial hash of collider bounds: an open-addressing table of cells (linear probing,
+/// backward-shift deletion) whose entries head singly linked lists in one pooled node array, so a
+/// lookup touches few cache lines and steady-state moves allocate nothing. A collider is re-bucketed
+/// only when the block of cells it covers changes; colliders covering very many cells (ground planes)
+/// live in a separate list that every query looks at.
 /// </summary>
 internal sealed class SpatialHash
 {
     public const int MAX_CELLS_PER_COLLIDER = 512;
     private const int COORDINATE_LIMIT = (1 << 20) - 1;
+    private const long EMPTY = long.MinValue;
 
-    private readonly Dictionary<long, List<Collider>> _cells = [];
-    private readonly Stack<List<Collider>> _spareLists = new();
     private readonly List<Collider> _oversized = [];
+    private long[] _keys = [];
+    private int[] _heads = [];
+    private int _mask;
+    private int _count;
+    private Node[] _nodes = new Node[256];
+    private int _nodeCount;
+    private int _freeNode = -1;
     private float _inverseCellSize;
 
     public SpatialHash(float cellSize)
     {
-        CellSize = cellSize;
-        _inverseCellSize = 1f / cellSize;
-        OccupiedMin = new Vector3(float.PositiveInfinity);
-        OccupiedMax = new Vector3(float.NegativeInfinity);
+        Reset(cellSize);
     }
 
     public float CellSize { get; private set; }
@@ -34,18 +39,18 @@ internal sealed class SpatialHash
 
     public Vector3 OccupiedMax { get; private set; }
 
-    public int CellCount => _cells.Count;
+    public int CellCount => _count;
 
     /// <summary>Empties the hash and sets a new cell size (callers re-insert).</summary>
     public void Reset(float cellSize)
     {
-        foreach (var list in _cells.Values)
-        {
-            list.Clear();
-            _spareLists.Push(list);
-        }
-
-        _cells.Clear();
+        _keys = new long[1024];
+        Array.Fill(_keys, EMPTY);
+        _heads = new int[1024];
+        _mask = 1023;
+        _count = 0;
+        _nodeCount = 0;
+        _freeNode = -1;
         _oversized.Clear();
         CellSize = cellSize;
         _inverseCellSize = 1f / cellSize;
@@ -76,14 +81,11 @@ internal sealed class SpatialHash
             {
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    var key = Key(x, y, z);
-                    if (!_cells.TryGetValue(key, out var list))
-                    {
-                        list = _spareLists.Count > 0 ? _spareLists.Pop() : [];
-                        _cells.Add(key, list);
-                    }
-
-                    list.Add(collider);
+                    var slot = FindOrAddSlot(Key(x, y, z));
+                    var node = NewNode();
+                    _nodes[node].Collider = collider;
+                    _nodes[node].Next = _heads[slot];
+                    _heads[slot] = node;
                 }
             }
         }
@@ -108,18 +110,7 @@ internal sealed class SpatialHash
             {
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    var key = Key(x, y, z);
-                    if (!_cells.TryGetValue(key, out var list))
-                    {
-                        continue;
-                    }
-
-                    list.Remove(collider);
-                    if (list.Count == 0)
-                    {
-                        _cells.Remove(key);
-                        _spareLists.Push(list);
-                    }
+                    RemoveFromCell(Key(x, y, z), collider);
                 }
             }
         }
@@ -139,28 +130,25 @@ internal sealed class SpatialHash
     }
 
     /// <summary>
-    /// Appends to <paramref name="results"/> every collider whose cells meet <paramref name="bounds"/>, each once
-    /// (marked with <paramref name="stamp"/>), plus the oversized ones.
+    /// Appends to <paramref name="results"/> every collider whose bounds (as of its last sync) meet
+    /// <paramref name="bounds"/>, each once (marked with <paramref name="stamp"/>).
     /// </summary>
     public void Collect(Bounds bounds, int stamp, List<Collider> results)
     {
         for (var i = 0; i < _oversized.Count; i++)
         {
-            Add(_oversized[i], stamp, results);
+            Add(_oversized[i], bounds, stamp, results);
         }
 
         var range = RangeOf(bounds);
-        if (range.Count > (4L * _cells.Count) + 64)
+        if (range.Count > (4L * _count) + 64)
         {
             // A query wider than the populated space: walking the cells we have is cheaper.
-            foreach (var list in _cells.Values)
+            for (var slot = 0; slot <= _mask; slot++)
             {
-                for (var i = 0; i < list.Count; i++)
+                if (_keys[slot] != EMPTY)
                 {
-                    if (list[i].CachedBounds.Intersects(bounds))
-                    {
-                        Add(list[i], stamp, results);
-                    }
+                    AddCell(_heads[slot], bounds, stamp, results);
                 }
             }
 
@@ -173,29 +161,213 @@ internal sealed class SpatialHash
             {
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    if (_cells.TryGetValue(Key(x, y, z), out var list))
+                    var slot = FindSlot(Key(x, y, z));
+                    if (slot >= 0)
                     {
-                        for (var i = 0; i < list.Count; i++)
-                        {
-                            Add(list[i], stamp, results);
-                        }
+                        AddCell(_heads[slot], bounds, stamp, results);
                     }
                 }
             }
         }
     }
 
-    public List<Collider>? CellAt(int x, int y, int z) => _cells.TryGetValue(Key(x, y, z), out var list) ? list : null;
+    /// <summary>First node of the cell's list, or -1 for an empty cell; walk with <see cref="NextNode"/>.</summary>
+    public int FirstNode(int x, int y, int z)
+    {
+        var slot = FindSlot(Key(x, y, z));
+        return slot >= 0 ? _heads[slot] : -1;
+    }
 
-    private static void Add(Collider collider, int stamp, List<Collider> results)
+    public int NextNode(int node) => _nodes[node].Next;
+
+    public Collider NodeCollider(int node) => _nodes[node].Collider!;
+
+    private static long Key(int x, int y, int z) =>
+        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+
+    private static int Hash(long key)
+    {
+        var h = (ulong)key * 0x9E3779B97F4A7C15UL;
+        return (int)(h >> 32);
+    }
+
+    private static void Add(Collider collider, Bounds bounds, int stamp, List<Collider> results)
     {
         if (collider.QueryStamp != stamp)
         {
             collider.QueryStamp = stamp;
-            results.Add(collider);
+            if (collider.CachedBounds.Intersects(bounds))
+            {
+                results.Add(collider);
+            }
         }
     }
 
-    private static long Key(int x, int y, int z) =>
-        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+    private void AddCell(int node, Bounds bounds, int stamp, List<Collider> results)
+    {
+        for (; node >= 0; node = _nodes[node].Next)
+        {
+            Add(_nodes[node].Collider!, bounds, stamp, results);
+        }
+    }
+
+    private int FindSlot(long key)
+    {
+        for (var slot = Hash(key) & _mask; ; slot = (slot + 1) & _mask)
+        {
+            var k = _keys[slot];
+            if (k == key)
+            {
+                return slot;
+            }
+
+            if (k == EMPTY)
+            {
+                return -1;
+            }
+        }
+    }
+
+    private int FindOrAddSlot(long key)
+    {
+        if ((_count + 1) * 2 > _mask + 1)
+        {
+            Grow();
+        }
+
+        var slot = Hash(key) & _mask;
+        for (; ; slot = (slot + 1) & _mask)
+        {
+            var k = _keys[slot];
+            if (k == key)
+            {
+                return slot;
+            }
+
+            if (k == EMPTY)
+            {
+                break;
+            }
+        }
+
+        _keys[slot] = key;
+        _heads[slot] = -1;
+        _count++;
+        return slot;
+    }
+
+    private void RemoveFromCell(long key, Collider collider)
+    {
+        var slot = FindSlot(key);
+        if (slot < 0)
+        {
+            return;
+        }
+
+        var previous = -1;
+        for (var node = _heads[slot]; node >= 0; node = _nodes[node].Next)
+        {
+            if (_nodes[node].Collider != collider)
+            {
+                previous = node;
+                continue;
+            }
+
+            var next = _nodes[node].Next;
+            if (previous < 0)
+            {
+                _heads[slot] = next;
+            }
+            else
+            {
+                _nodes[previous].Next = next;
+            }
+
+            FreeNode(node);
+            break;
+        }
+
+        if (_heads[slot] < 0)
+        {
+            DeleteSlot(slot);
+        }
+    }
+
+    /// <summary>Backward-shift deletion keeps every probe chain unbroken without tombstones.</summary>
+    private void DeleteSlot(int slot)
+    {
+        _count--;
+        var hole = slot;
+        for (var next = (hole + 1) & _mask; _keys[next] != EMPTY; next = (next + 1) & _mask)
+        {
+            var home = Hash(_keys[next]) & _mask;
+
+            // Move the entry back into the hole when its home does not lie cyclically in (hole, next].
+            var homeAfterHole = hole <= next ? home > hole && home <= next : home > hole || home <= next;
+            if (!homeAfterHole)
+            {
+                _keys[hole] = _keys[next];
+                _heads[hole] = _heads[next];
+                hole = next;
+            }
+        }
+
+        _keys[hole] = EMPTY;
+    }
+
+    private void Grow()
+    {
+        var oldKeys = _keys;
+        var oldHeads = _heads;
+        _keys = new long[oldKeys.Length * 2];
+        Array.Fill(_keys, EMPTY);
+        _heads = new int[oldKeys.Length * 2];
+        _mask = _keys.Length - 1;
+        for (var i = 0; i < oldKeys.Length; i++)
+        {
+            if (oldKeys[i] == EMPTY)
+            {
+                continue;
+            }
+
+            var slot = Hash(oldKeys[i]) & _mask;
+            while (_keys[slot] != EMPTY)
+            {
+                slot = (slot + 1) & _mask;
+            }
+
+            _keys[slot] = oldKeys[i];
+            _heads[slot] = oldHeads[i];
+        }
+    }
+
+    private int NewNode()
+    {
+        if (_freeNode >= 0)
+        {
+            var node = _freeNode;
+            _freeNode = _nodes[node].Next;
+            return node;
+        }
+
+        if (_nodeCount == _nodes.Length)
+        {
+            Array.Resize(ref _nodes, _nodes.Length * 2);
+        }
+
+        return _nodeCount++;
+    }
+
+    private void FreeNode(int node)
+    {
+        _nodes[node].Collider = null;
+        _nodes[node].Next = _freeNode;
+        _freeNode = node;
+    }
+
+    private struct Node
+    {
+        public Collider? Collider;
+        public int Next;
+    }
 }

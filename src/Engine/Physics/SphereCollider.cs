@@ -16,7 +16,7 @@ public sealed class SphereCollider : Collider
             _radius = value >= 0f && float.IsFinite(value)
                 ? value
                 : throw new ArgumentOutOfRangeException(nameof(value), value, "A radius must be a finite value of 0 or more.");
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 
