@@ -37,9 +37,10 @@ public static partial class ProjectileTemplates
     /// <summary>A short spark where a shot lands, taken from the object pool; it goes back by itself.</summary>
     public static PoolableObjectData HitSpark { get; } = CreateHitSpark();
 
-    public static Prefab<ProjectileEntity> CreateBullet(string name = "Bullet") => new(name, root =>
+    /// <param name="lifetime">Seconds of flight before a bullet that hit nothing goes back.</param>
+    public static Prefab<ProjectileEntity> CreateBullet(string name = "Bullet", float lifetime = BULLET_LIFETIME) => new(name, root =>
     {
-        var entity = AddProjectileRoot(root, BULLET_RADIUS, BULLET_LIFETIME);
+        var entity = AddProjectileRoot(root, BULLET_RADIUS, lifetime);
         root.AddComponent<ProjectileMoveForward>(m => m.Speed = BULLET_SPEED);
         root.AddComponent<ProjectilePayloadHitDamage>();
         BuildBulletVisual(root);
