@@ -9,9 +9,25 @@ namespace Glidefire.Desktop;
 /// <summary>
 /// Draws live particles as unlit camera-facing squares or small cubes through raylib's vertex batch,
 /// after the meshes of a camera: depth-tested, without depth writes, alpha-blended or additive.
+/// Squares carry a soft round spot so they read as sparks rather than tiles. Create after the window
+/// opens; dispose before it closes.
 /// </summary>
-internal sealed class ParticleRenderer
+internal sealed class ParticleRenderer : IDisposable
 {
+    private const int SPOT_SIZE = 32;
+
+    private readonly Texture2D _spot;
+
+    public ParticleRenderer()
+    {
+        var image = Raylib.GenImageGradientRadial(SPOT_SIZE, SPOT_SIZE, 0.3f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        _spot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_spot, TextureFilter.Bilinear);
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(_spot);
+
     public void Draw(RenderWorld world, EngineCamera camera)
     {
         var systems = world.ParticleSystems;
@@ -42,7 +58,7 @@ internal sealed class ParticleRenderer
             }
             else
             {
-                DrawQuads(system.Particles, local, toWorld, right, up);
+                DrawQuads(system.Particles, local, toWorld, right, up, _spot.Id);
             }
 
             Raylib.EndBlendMode();
@@ -52,9 +68,9 @@ internal sealed class ParticleRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void DrawQuads(ReadOnlySpan<Particle> particles, bool local, Matrix4x4 toWorld, Vector3 right, Vector3 up)
+    private static void DrawQuads(ReadOnlySpan<Particle> particles, bool local, Matrix4x4 toWorld, Vector3 right, Vector3 up, uint texture)
     {
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         foreach (ref readonly var p in particles)
         {
