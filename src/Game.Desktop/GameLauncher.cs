@@ -28,6 +28,12 @@ public static class GameLauncher
                 return 2;
             }
 
+            if (!options.Headless)
+            {
+                // Scenes built before the first frame already see the window's size (the host updates it every frame).
+                engine.App.Screen.Set(options.WindowWidth, options.WindowHeight);
+            }
+
             engine.Scenes.LoadSceneImmediate(start);
             if (options.Headless)
             {

@@ -48,6 +48,9 @@ public static class DemoScene
         glow.Material.EnableKeyword(Material.EMISSION_KEYWORD);
         glow.Material.SetColor(Material.EMISSION_COLOR, new Color(1f, 0.3f, 0.8f));
 
+        var glass = Shape(scene, "Glass Sphere", PrimitiveMesh.Sphere, new Vector3(1.2f, 2.2f, 4.5f), new Vector3(1.2f), new Color(0.7f, 0.9f, 1f, 0.35f));
+        glass.Material.BlendMode = BlendMode.Transparent;
+
         var spinner = Shape(scene, "Spinner", PrimitiveMesh.Cube, new Vector3(0f, 1.2f, 4f), new Vector3(1.6f, 0.5f, 0.5f), new Color(0.9f, 0.9f, 0.92f));
         spinner.GameObject.AddComponent<Animator>(a =>
         {
