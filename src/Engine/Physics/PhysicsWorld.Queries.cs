@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Glidefire.Core;
+
 namespace Glidefire.Physics;
 
 /// <summary>Ray casts, sphere overlaps and body sweeps. None allocates once its result list has grown.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Glidefire.Core;
+
 namespace Glidefire.Physics;
 
 /// <summary>
