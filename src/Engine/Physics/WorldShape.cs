@@ -1,5 +1,4 @@
 using System.Numerics;
-
 using Glidefire.Core;
 
 namespace Glidefire.Physics;
