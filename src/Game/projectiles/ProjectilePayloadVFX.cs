@@ -32,7 +32,11 @@ public class ProjectilePayloadVFX : Component
 
     protected override void OnDestroy()
     {
-        _payload.OnHitResolved -= _onHitResolved;
+        // Null when the projectile was destroyed before it ever woke.
+        if (_onHitResolved != null)
+        {
+            _payload.OnHitResolved -= _onHitResolved;
+        }
     }
 
     private void SpawnEffect()
