@@ -78,6 +78,13 @@ public sealed class LevelFixture
         return this;
     }
 
+    /// <summary>Adds more objects to the scene while it is built (injected like the rest).</summary>
+    public LevelFixture With(Action<Scene> build)
+    {
+        _waves.Add((scene, _) => build(scene));
+        return this;
+    }
+
     /// <summary>Registers and loads the scene; no frame has run yet.</summary>
     public LevelFixture Load()
     {
