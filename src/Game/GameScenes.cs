@@ -18,6 +18,7 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         ProjectScope.Of(engine);
+        engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
         engine.Scenes.Register(new SceneDefinition(BOOT, "Scenes/Boot", static scene => scene.CreateObject("Boot")));
         engine.Scenes.Register(new SceneDefinition(LEVEL_01, "Scenes/Level01", static scene => LevelSceneBuilder.Build(scene, LEVEL_01_ASSET)));
     }
