@@ -9,5 +9,5 @@ public sealed class BenchTarget : Component, IHitable
 {
     public int Hits { get; private set; }
 
-    public void TakeHit(float damage, Collider collider, Vector3 hitPoint) => Hits++;
+    public void TakeHit(float damage, Collider? collider, Vector3 hitPoint) => Hits++;
 }

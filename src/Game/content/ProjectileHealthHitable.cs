@@ -12,5 +12,5 @@ public sealed class ProjectileHealthHitable : Component, IHitable
     [Inject]
     private HealthComponent _health = null!;
 
-    public void TakeHit(float damage, Collider collider, Vector3 hitPoint) => _health.ApplyDamage(damage);
+    public void TakeHit(float damage, Collider? collider, Vector3 hitPoint) => _health.ApplyDamage(damage);
 }

@@ -7,7 +7,7 @@ namespace Glidefire.Game.Tests.Projectiles;
 /// <summary>An <see cref="IHitable"/> that keeps every hit it takes.</summary>
 internal sealed class HitRecorder : Component, IHitable
 {
-    public List<(float Damage, Collider Collider, Vector3 Point)> Hits { get; } = [];
+    public List<(float Damage, Collider? Collider, Vector3 Point)> Hits { get; } = [];
 
-    public void TakeHit(float damage, Collider collider, Vector3 hitPoint) => Hits.Add((damage, collider, hitPoint));
+    public void TakeHit(float damage, Collider? collider, Vector3 hitPoint) => Hits.Add((damage, collider, hitPoint));
 }
