@@ -29,6 +29,9 @@ public sealed class DesktopHost
     /// <summary>Told about the mouse (as a finger) each frame before the engine steps.</summary>
     public List<IPointerListener> PointerListeners { get; } = [];
 
+    /// <summary>Whether the Escape key closes the window (the game's quick way out).</summary>
+    public bool QuitOnEscape { get; set; }
+
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
@@ -73,7 +76,7 @@ public sealed class DesktopHost
         var closing = false;
         while (true)
         {
-            closing |= Raylib.WindowShouldClose();
+            closing |= Raylib.WindowShouldClose() || (QuitOnEscape && Raylib.IsKeyPressed(KeyboardKey.Escape));
             var last = closing || (_options.Frames is { } frames && FrameCount + 1 >= frames);
             if (closing && FrameCount > 0 && _options.ScreenshotPath == null)
             {

@@ -24,6 +24,7 @@ public static class GameLauncher
 
             // The application scope hooks scene loads, so it must exist before the first one.
             ProjectScope.Of(engine);
+            PlaySettings.Of(engine).Autoplay = options.Autoplay;
             GameScenes.Register(engine);
             var start = options.Scene ?? GameScenes.FIRST_SCENE;
             if (engine.Scenes.IndexOf(start) < 0)
@@ -46,8 +47,7 @@ public static class GameLauncher
                     Console.Error.WriteLine("--screenshot needs the window; it is ignored with --headless.");
                 }
 
-                var frames = options.Frames ?? 600;
-                engine.StepFrames(frames, HEADLESS_DELTA);
+                RunHeadless(engine, options);
                 return 0;
             }
 
@@ -66,6 +66,7 @@ public static class GameLauncher
                 ScreenshotPath = options.Screenshot,
             });
             host.CanvasRenderers.Add(new UiCanvasRenderer());
+            host.QuitOnEscape = true;
             host.PointerListeners.Add(new EventSystemPointerBridge(engine));
             return host.Run();
         }
@@ -73,6 +74,29 @@ public static class GameLauncher
         {
             Log.RemoveSink(console);
             Log.RemoveSink(fileLog);
+        }
+    }
+
+    /// <summary>
+    /// Steps fixed frames without a window. With the bot playing it stops once the level is decided
+    /// and prints the one-line summary.
+    /// </summary>
+    private static void RunHeadless(Engine engine, LaunchOptions options)
+    {
+        var frames = options.Frames ?? 600;
+        for (var i = 0; i < frames; i++)
+        {
+            engine.Step(HEADLESS_DELTA);
+            if (options.Autoplay && engine.ActiveScene.FindComponent<LevelResult>() is { Outcome: not LevelOutcome.Running })
+            {
+                break;
+            }
+        }
+
+        if (options.Autoplay)
+        {
+            var result = engine.ActiveScene.FindComponent<LevelResult>();
+            Console.WriteLine(result?.Summary ?? "result: running kills=0 time=0.0");
         }
     }
 }

@@ -30,6 +30,13 @@ public static class LevelSceneBuilder
         level.AddComponent<SceneScope>();
         var installer = level.AddComponent<LevelInstaller>();
         var manager = level.AddComponent<LevelManager>();
+        level.AddComponent<LevelResult>();
+        level.AddComponent<LevelResultInstaller>();
+        if (PlaySettings.Of(scene.Engine).Autoplay)
+        {
+            level.AddComponent<Autoplay.AutoplayBot>();
+        }
+
         var projector = level.AddComponent<SplineProjector>(p => p.Enabled = false);
 
         var pathObject = new GameObject("Player Path", level.Transform);
@@ -121,5 +128,11 @@ public static class LevelSceneBuilder
         flash.Stretch();
         flash.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.9f, 0.05f, 0.05f, 0f), false));
         flash.GameObject.AddComponent<PlayerUIDamageIndicator>();
+
+        var banner = RectTransform.CreateChild("Result", canvasObject.Transform);
+        (banner.AnchorMin, banner.AnchorMax) = (new System.Numerics.Vector2(0f, 0.55f), new System.Numerics.Vector2(1f, 0.65f));
+        banner.SizeDelta = System.Numerics.Vector2.Zero;
+        banner.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.RaycastTarget) = (110f, TextAnchor.MiddleCenter, false));
+        banner.GameObject.AddComponent<LevelResultBanner>();
     }
 }

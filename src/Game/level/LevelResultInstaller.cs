@@ -1,0 +1,8 @@
+using Glidefire.Injection;
+
+/// <summary>Publishes the level's <see cref="LevelResult"/> to the level's container (the banner and the bot read it).</summary>
+public class LevelResultInstaller : InstallerComponent
+{
+    public override void InstallBindings(DiContainer container) =>
+        container.Bind<LevelResult>().FromComponentOn(GameObject).AsSingle();
+}
