@@ -58,6 +58,7 @@ public static class LevelSceneBuilder
         }
 
         manager.Configure(projector, waves);
+        TerrainBuilder.Build(scene, path);
         BuildDamageFlash(scene);
         PlaceholderLook.Stage(scene, player.Transform);
     }
