@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["frame"] = FrameLoopBenchmark.Run,
     ["injection"] = InjectionBenchmark.Run,
     ["ui"] = UiBenchmark.Run,
+    ["tweens"] = TweenBenchmark.Run,
 };
 
 var chosen = args.Length == 0 ? benchmarks.Keys.ToArray() : args;

@@ -1,4 +1,5 @@
 using Glidefire.Core;
+using Glidefire.Tweening;
 
 namespace Glidefire.UI;
 
@@ -7,7 +8,7 @@ namespace Glidefire.UI;
 /// <see cref="Interactable"/> and <see cref="BlocksRaycasts"/> are off below any group that has them
 /// off, unless a group below sets <see cref="IgnoreParentGroups"/>.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IAlphaTarget
 {
     private float _alpha = 1f;
 

@@ -1,4 +1,5 @@
 using Glidefire.Core;
+using Glidefire.Tweening;
 
 namespace Glidefire.UI;
 
@@ -7,7 +8,7 @@ namespace Glidefire.UI;
 /// only while <see cref="RaycastTarget"/> is set, whatever their colour's alpha (a fully transparent
 /// image still catches touches).
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTarget
 {
     private RectTransform? _rectTransform;
 

@@ -1,10 +1,11 @@
 using Glidefire.Core;
+using Glidefire.Tweening;
 using Glidefire.Graphics;
 
 namespace Glidefire.UI;
 
 /// <summary>A sprite, or a plain rectangle of <see cref="Graphic.Color"/> when no sprite is set.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IFillTarget
 {
     private float _fillAmount = 1f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Tweening;
 
 namespace Glidefire.UI;
 
@@ -12,7 +13,7 @@ namespace Glidefire.UI;
 /// <c>Transform.Position = screenPoint</c>) is picked up on the next read and becomes the new
 /// anchored position, so both ways of placing an element agree.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, IAnchoredTarget
 {
     private Vector2 _anchorMin = new(0.5f);
     private Vector2 _anchorMax = new(0.5f);

@@ -55,3 +55,27 @@ public class DeviceSetupTests
         Assert.Equal(1f, engine.Time.TimeScale);
     }
 }
+
+public class ExtensionRectTransformTests
+{
+    [Fact]
+    public void Anchoring_to_corners_keeps_the_rect_where_it_was()
+    {
+        var engine = TestEngine.Create();
+        var canvas = engine.CreateObject("canvas");
+        canvas.AddComponent<Glidefire.UI.Canvas>();
+        var parentRect = Glidefire.UI.RectTransform.Require(canvas);
+        var child = Glidefire.UI.RectTransform.CreateChild("panel", canvas.Transform);
+        child.SizeDelta = new System.Numerics.Vector2(270, 480);
+        child.AnchoredPosition = new System.Numerics.Vector2(135, 240);
+        var before = child.ScreenRect;
+
+        child.SetAnchorsToCorners();
+
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), child.AnchorMin);
+        Assert.Equal(new System.Numerics.Vector2(0.75f, 0.75f), child.AnchorMax);
+        Assert.Equal(System.Numerics.Vector2.Zero, child.OffsetMin);
+        Assert.Equal(before, child.ScreenRect);
+        Assert.NotNull(parentRect);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Text.Json.Serialization;
+using Glidefire.Core;
+
+/// <summary>
+/// An upgradable entity (hovercraft, gun, rocket launcher). Ownership and levels live in the save
+/// record under <see cref="Id"/>; the asset's only run-time state is its two events' subscribers, so
+/// views that subscribe must unsubscribe when disabled or destroyed.
+/// </summary>
+public abstract class PlayerEntityData : DataAsset
+{
+    /// <summary>Raised once per listed characteristic by <see cref="UpgradeAllCharacteristics"/>, after its level rose.</summary>
+    public event Action<CharacteristicType> onUpgradeCharacteristic = static _ => { };
+
+    /// <summary>Raised by <see cref="Upgrade"/> after all levels rose.</summary>
+    public event Action onUpgraded = static () => { };
+
+    public string Id { get; init; } = string.Empty;
+
+    /// <summary>Purchase price; 0 or less counts as free.</summary>
+    public int Price { get; init; }
+
+    /// <summary>Price of the next upgrade; {0} is the current level.</summary>
+    public Formula<int> UpgradesPrice { get; init; } = new();
+
+    public int MaxLevel { get; init; } = 10;
+
+    /// <summary>The characteristics in display order; a null entry (a missing asset) is skipped.</summary>
+    public List<CharacteristicData> Characteristics { get; init; } = [];
+
+    public string DisplayName { get; init; } = string.Empty;
+
+    /// <summary>Picture on the upgrade screen; drawn in code at start-up, so never read from the asset file.</summary>
+    [JsonIgnore]
+    public Glidefire.Graphics.Sprite? Icon { get; set; }
+
+    /// <summary>Whether the entity is owned; the first query creates its entry and writes the save.</summary>
+    [JsonIgnore]
+    public bool Has => GameSaver.GetSellableData(Id).Has;
+
+    public void Buy() => GameSaver.GetSellableData(Id).Buy();
+
+    /// <summary>Raises every characteristic type by one, listed or not, so the entity's levels stay equal; writes the save per type.</summary>
+    public void Upgrade()
+    {
+        var save = GameSaver.GetEntitySaveData(Id);
+        foreach (var type in Enum.GetValues<CharacteristicType>())
+        {
+            save.Upgrade(type);
+        }
+
+        onUpgraded();
+    }
+
+    /// <summary>Raises the level of each listed characteristic by one, in list order; does not raise <see cref="onUpgraded"/>.</summary>
+    public void UpgradeAllCharacteristics()
+    {
+        foreach (var entry in Characteristics)
+        {
+            if (entry == null)
+            {
+                continue;
+            }
+
+            GameSaver.GetEntitySaveData(Id).Upgrade(entry.Type);
+            onUpgradeCharacteristic(entry.Type);
+        }
+    }
+
+    /// <summary>The first listed characteristic of this type, or null after logging that it is missing.</summary>
+    public CharacteristicData? GetCharacteristicData(CharacteristicType type)
+    {
+        foreach (var entry in Characteristics)
+        {
+            if (entry != null && entry.Type == type)
+            {
+                return entry;
+            }
+        }
+
+        Log.Error($"Characteristic '{type}' at entity '{Id}' not found");
+        return null;
+    }
+
+    public int GetCharacteristicLevel(CharacteristicType type) => GameSaver.GetEntitySaveData(Id).GetLevel(type);
+
+    /// <summary>The characteristic's highest level; 0 when the entity does not list it (after the logged error).</summary>
+    public int GetCharacteristicMaxLevel(CharacteristicType type) => GetCharacteristicData(type)?.MaxLevel ?? 0;
+
+    /// <summary>Whether the level reached the characteristic's highest; true for an unlisted characteristic, so it is never upgraded.</summary>
+    public bool IsMaxLevel(CharacteristicType type) => GetCharacteristicLevel(type) >= GetCharacteristicMaxLevel(type);
+
+    /// <summary>The value formula at level + <paramref name="extraLevel"/>; 1 (logged) when it cannot be evaluated or is not listed.</summary>
+    /// <exception cref="FormatException">The formula names a placeholder other than {0}.</exception>
+    public float GetCharacteristicValue(CharacteristicType type, int extraLevel)
+    {
+        var level = GetCharacteristicLevel(type);
+        var data = GetCharacteristicData(type);
+        if (data != null && data.Value.TryCalculate(out var value, level + extraLevel))
+        {
+            return value;
+        }
+
+        Log.Error($"Can't calculate characteristic '{type}' at entity '{Id}'");
+        return 1f;
+    }
+}

@@ -1,0 +1,125 @@
+namespace Brimfold.GameSaver;
+
+/// <summary>
+/// A save store for one save record type: <see cref="Save"/> loads it lazily (a default record, written
+/// at once, when there is no readable file), <see cref="SaveChanged"/> writes it whole. Profiles are
+/// extra records written to files of their own. Main thread only.
+/// </summary>
+public abstract class GameSaverGeneric<TSave, TProfile> : GameSaverBase
+    where TSave : class, new()
+    where TProfile : class, new()
+{
+    static GameSaverGeneric()
+    {
+        OnSavesDeleted += SavesDeleted;
+    }
+
+    public static Action? OnBeforeSavingSave { get; set; }
+
+    public static Action? OnSavedSave { get; set; }
+
+    public static Action? OnBeforeLoadSave { get; set; }
+
+    public static Action? OnLoadedSave { get; set; }
+
+    public static Action<string>? OnBeforeSavingProfile { get; set; }
+
+    public static Action<string>? OnSavedProfile { get; set; }
+
+    /// <summary>The save record, loaded on first access; change it in place, then call <see cref="SaveChanged"/>.</summary>
+    public static TSave Save
+    {
+        get
+        {
+            var state = State;
+            if (state.Save == null)
+            {
+                LoadWithFallback(state);
+            }
+
+            return state.Save!;
+        }
+    }
+
+    /// <summary>Whether the save record is in memory (it is loaded by the first read of <see cref="Save"/>).</summary>
+    public static bool IsLoaded => State.Save != null;
+
+    /// <summary>The profile records by name; the store never fills it itself.</summary>
+    internal static Dictionary<string, TProfile?> Profiles => State.Profiles;
+
+    private static SaveState<TSave, TProfile> State => Context.StateOf<SaveState<TSave, TProfile>>();
+
+    /// <summary>
+    /// Writes the whole save record, replacing the file atomically. A record never read yet is loaded
+    /// first, so an early call cannot wipe the progress on disc.
+    /// </summary>
+    public static void SaveChanged()
+    {
+        var state = State;
+        if (state.Save == null)
+        {
+            LoadWithFallback(state);
+        }
+
+        WriteWithHooks(state);
+    }
+
+    /// <summary>Writes the named profile record to its own file.</summary>
+    /// <exception cref="ArgumentException">The name could leave the save directory (separators, "..", a root).</exception>
+    /// <exception cref="KeyNotFoundException">No profile of that name is held.</exception>
+    public static void SaveProfile(string name)
+    {
+        JsonSaver.EnsurePlainFileName(name, "profile name");
+        OnBeforeSavingProfile?.Invoke(name);
+        var profile = State.Profiles[name];
+        (profile as ISaveLoadReciever)?.OnBeforeSerialize();
+        JsonSaver.EncryptionKey = CurrentEncryptionKey;
+        JsonSaver.SaveToJson(profile, Settings.SavesFullDirectory, GetProfileFileName(name));
+        OnSavedProfile?.Invoke(name);
+    }
+
+    private static void LoadWithFallback(SaveState<TSave, TProfile> state)
+    {
+        OnBeforeLoadSave?.Invoke();
+        JsonSaver.EncryptionKey = CurrentEncryptionKey;
+        var loaded = JsonSaver.LoadJson<TSave>(Settings.SavesFullDirectory, Settings.SaveName);
+        state.Save = loaded;
+        (loaded as ISaveLoadReciever)?.OnAfterDeserialize();
+        if (state.Save == null)
+        {
+            state.Save = new TSave();
+            WriteSave(state);
+        }
+
+        OnLoadedSave?.Invoke();
+    }
+
+    private static void WriteSave(SaveState<TSave, TProfile> state)
+    {
+        (state.Save as ISaveLoadReciever)?.OnBeforeSerialize();
+        JsonSaver.EncryptionKey = CurrentEncryptionKey;
+        JsonSaver.SaveToJson(state.Save, Settings.SavesFullDirectory, Settings.SaveName);
+    }
+
+    // Leaves every file present but empty, so the next access to Save starts from a default record.
+    private static void SavesDeleted()
+    {
+        var state = State;
+        state.Save = null;
+        foreach (var name in state.Profiles.Keys.ToList())
+        {
+            state.Profiles[name] = null;
+            SaveProfile(name);
+        }
+
+        // Written empty on purpose: the next access to Save starts from a default record.
+        WriteWithHooks(state);
+    }
+
+    private static void WriteWithHooks(SaveState<TSave, TProfile> state)
+    {
+        OnBeforeSavingSave?.Invoke();
+        WriteSave(state);
+        OnSavedSave?.Invoke();
+    }
+}

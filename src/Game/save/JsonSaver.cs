@@ -1,0 +1,186 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Glidefire.Core;
+using Glidefire.Services;
+
+namespace Brimfold.GameSaver;
+
+/// <summary>
+/// Writes and reads record files: compact JSON of the public fields in declaration order, optionally
+/// scrambled by XOR of each UTF-16 code unit with the key's low 16 bits, stored as UTF-8 without BOM.
+/// Writes are atomic (see <see cref="IFileSystem.WriteAllText"/>). The key and the file system are per
+/// thread, so parallel tests cannot disturb each other; the game uses them from the main thread only.
+/// </summary>
+public static class JsonSaver
+{
+    public const string EXTENSION = ".json";
+    public const string CORRUPT_SUFFIX = ".corrupt-";
+
+    [ThreadStatic]
+    private static int _encryptionKey;
+
+    [ThreadStatic]
+    private static IFileSystem? _fileSystem;
+
+    /// <summary>The key of the next write or read; 0 means no scrambling. The store sets it before every file operation.</summary>
+    public static int EncryptionKey { get => _encryptionKey; set => _encryptionKey = value; }
+
+    /// <summary>Where files go; the machine's file system unless a test sets another (null restores it).</summary>
+    public static IFileSystem FileSystem { get => _fileSystem ?? LocalFileSystem.Instance; set => _fileSystem = value; }
+
+    /// <summary>Compact output, public fields, integers for enumerations; a null in a file keeps the constructor's default.</summary>
+    internal static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    /// <summary>Writes the record (an empty file for null) as &lt;directory&gt;/&lt;fileName&gt;.json, creating the directory.</summary>
+    /// <exception cref="ArgumentException"><paramref name="fileName"/> is not a plain file name (it would leave the directory).</exception>
+    public static void SaveToJson(object? objectToSave, string directory, string fileName)
+    {
+        var path = PathOf(directory, fileName);
+        CheckOrCreateDirectory(directory);
+        var json = ToJson(objectToSave);
+        if (EncryptionKey != 0)
+        {
+            json = EncryptOrDecrypt(json, EncryptionKey);
+        }
+
+        FileSystem.WriteAllText(path, json);
+    }
+
+    /// <summary>
+    /// The record in &lt;directory&gt;/&lt;fileName&gt;.json; null when there is no file or it is empty.
+    /// A file that does not parse is logged ("Decryption of json save failed"), copied beside itself as
+    /// "&lt;file&gt;.json.corrupt-&lt;UTC time&gt;" so a later write cannot destroy it, and read as null.
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="fileName"/> is not a plain file name.</exception>
+    public static T? LoadJson<T>(string directory, string fileName)
+        where T : class
+    {
+        var path = PathOf(directory, fileName);
+        if (!FileSystem.FileExists(path))
+        {
+            return null;
+        }
+
+        var text = FileSystem.ReadAllText(path);
+        if (EncryptionKey != 0)
+        {
+            text = EncryptOrDecrypt(text, EncryptionKey);
+        }
+
+        if (text.Length == 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options);
+        }
+        catch (Exception exception) when (exception is JsonException or ArgumentException)
+        {
+            // ArgumentException: unscrambling with the wrong key can leave lone surrogates, which the parser refuses.
+            Log.Error("Decryption of json save failed");
+            KeepCorruptCopy(path);
+            return null;
+        }
+    }
+
+    public static void CheckOrCreateDirectory(string directory)
+    {
+        if (!FileSystem.DirectoryExists(directory))
+        {
+            FileSystem.CreateDirectory(directory);
+        }
+    }
+
+    /// <summary>The compact JSON text of a record; empty for null.</summary>
+    internal static string ToJson(object? record) =>
+        record == null ? string.Empty : JsonSerializer.Serialize(record, record.GetType(), Options);
+
+    /// <summary>XOR of every UTF-16 code unit with the key's low 16 bits; its own inverse.</summary>
+    internal static string EncryptOrDecrypt(string text, int encryptionKey) =>
+        string.Create(text.Length, (text, encryptionKey), static (span, state) =>
+        {
+            for (var i = 0; i < span.Length; i++)
+            {
+                span[i] = (char)(state.text[i] ^ state.encryptionKey);
+            }
+        });
+
+    /// <summary>Whether XOR with this key turns ASCII text into surrogate code units, which UTF-8 cannot hold.</summary>
+    internal static bool IsSurrogateKey(int key) => (key & 0xF800) == 0xD800;
+
+    /// <summary>A name that stays inside its directory: no separators, no "..", not rooted, no characters a file name cannot hold.</summary>
+    internal static bool IsPlainFileName(string? name) =>
+        !string.IsNullOrEmpty(name)
+        && name.IndexOfAny(['/', '\\']) < 0
+        && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
+        && !name.Contains("..", StringComparison.Ordinal)
+        && !Path.IsPathRooted(name);
+
+    /// <exception cref="ArgumentException">The name is not plain.</exception>
+    internal static void EnsurePlainFileName(string? name, string what)
+    {
+        if (!IsPlainFileName(name))
+        {
+            throw new ArgumentException($"The {what} '{name}' is refused: it must be a plain file name without path separators, '..' or a root, so the file stays in the save directory.", nameof(name));
+        }
+    }
+
+    private static string PathOf(string directory, string fileName)
+    {
+        EnsurePlainFileName(fileName, "file name");
+        return Path.Combine(directory, fileName) + EXTENSION;
+    }
+
+    private static void KeepCorruptCopy(string path)
+    {
+        var clock = Engine.Current?.App.Clock ?? TimeProvider.System;
+        var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var backup = path + CORRUPT_SUFFIX + stamp;
+        for (var n = 2; FileSystem.FileExists(backup); n++)
+        {
+            backup = path + CORRUPT_SUFFIX + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        FileSystem.CopyFile(path, backup);
+        Log.Warning($"The unreadable save was kept as {backup}.");
+    }
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = false,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepDefaultOverNull } },
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+
+    // A null where a list, record or text belongs (an edited file) keeps the constructor's value, so
+    // the game never meets a null the record's own constructor would not make.
+    private static void KeepDefaultOverNull(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+
+        foreach (var property in info.Properties)
+        {
+            if (property.Set is { } set && !property.PropertyType.IsValueType)
+            {
+                property.Set = (target, value) =>
+                {
+                    if (value != null)
+                    {
+                        set(target, value);
+                    }
+                };
+            }
+        }
+    }
+}

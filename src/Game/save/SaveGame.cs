@@ -1,0 +1,15 @@
+/// <summary>
+/// The game's whole persistent state. Field order is the key order of the save file; a new record
+/// holds what a first start writes.
+/// </summary>
+[Serializable]
+public sealed class SaveGame
+{
+    public Settings Settings = new();
+    public List<CurrencyData> CurrencyDatas = [];
+    public List<SellableData> SellableDatas = [];
+    public LevelProgress LevelProgress = new();
+    public PlayerParts PlayerParts = new();
+    public List<EntityUpgradesSaveData> EntityUpgrades = [];
+    public bool IsHapticsEnabled = true;
+}
