@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["injection"] = InjectionBenchmark.Run,
     ["ui"] = UiBenchmark.Run,
     ["tweens"] = TweenBenchmark.Run,
+    ["physics"] = PhysicsBenchmark.Run,
 };
 
 var chosen = args.Length == 0 ? benchmarks.Keys.ToArray() : args;

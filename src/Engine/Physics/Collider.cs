@@ -1,0 +1,130 @@
+using System.Numerics;
+using Glidefire.Core;
+
+namespace Glidefire.Physics;
+
+/// <summary>
+/// A physics shape on a scene object. It counts (queries, triggers, contacts) only while the component
+/// is enabled and its object active; its layer is its object's layer. World position, rotation and
+/// scale of the object apply; <see cref="Center"/> is in the object's local space.
+/// </summary>
+public abstract class Collider : Component
+{
+    private Vector3 _center;
+    private bool _isTrigger;
+    private Rigidbody? _attached;
+
+    // Broad-phase bookkeeping, owned by the world while registered.
+    internal PhysicsWorld? World;
+    internal int Id;
+    internal int Index = -1;
+    internal WorldShape Shape;
+    internal Bounds CachedBounds;
+    internal int SyncedVersion = -1;
+    internal int SyncedShapeVersion = -1;
+    internal int ShapeVersion;
+    internal bool NeedsRebucket;
+    internal bool Oversized;
+    internal CellRange Cells;
+    internal int QueryStamp;
+    internal int TriggerPairs;
+    internal int ContactPairs;
+    internal Transform? CachedParent;
+    internal Transform? CachedTransform;
+
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>A trigger reports overlaps instead of blocking: no contacts, no sweep hits, no response.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value)
+            {
+                return;
+            }
+
+            _isTrigger = value;
+            World?.OnTriggerFlagChanged(this);
+        }
+    }
+
+    /// <summary>The enabled rigid body on this object or its nearest ancestor, or null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody => World != null ? _attached : FindBodyComponent();
+
+    /// <summary>World-space box around the shape as of its object's current placement.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (World != null)
+            {
+                World.EnsureShape(this);
+                return CachedBounds;
+            }
+
+            return ComputeShape().ComputeBounds();
+        }
+    }
+
+    /// <summary>Whether the collider takes part in physics now (enabled, active, registered).</summary>
+    public bool IsRegistered => World != null;
+
+    internal Rigidbody? Attached
+    {
+        get => _attached;
+        set => _attached = value;
+    }
+
+    internal WorldShape ComputeShape()
+    {
+        var transform = CachedTransform ?? Transform;
+        return BuildShape(transform.Position, transform.Rotation, Vector3.Abs(transform.LossyScale));
+    }
+
+    /// <summary>The shape placed by the object's world position, rotation and absolute scale.</summary>
+    internal abstract WorldShape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale);
+
+    internal Vector3 CenterInWorld(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        position + Vector3.Transform(_center * scale, rotation);
+
+    /// <summary>Call after any change of the shape's settings so the world re-reads it.</summary>
+    internal void ShapeChanged()
+    {
+        ShapeVersion++;
+        World?.MarkDirty(this);
+    }
+
+    /// <summary>Joins the world; sealed so every collider registers the same way.</summary>
+    protected sealed override void OnEnable() => PhysicsWorld.Of(Engine).Register(this);
+
+    protected sealed override void OnDisable() => World?.Unregister(this);
+
+    private Rigidbody? FindBodyComponent()
+    {
+        if (GameObjectOrNull == null)
+        {
+            return null;
+        }
+
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var body = t.GameObject.GetComponent<Rigidbody>();
+            if (body != null && body.Enabled)
+            {
+                return body;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Glidefire.Physics;
+
+internal enum PhysicsEventKind
+{
+    CollisionEnter,
+    TriggerEnter,
+    TriggerExit,
+}

@@ -1,0 +1,314 @@
+using System.Numerics;
+using Glidefire.Core;
+
+namespace Glidefire.Physics;
+
+/// <summary>
+/// The physics of one engine: registered colliders and bodies, the broad phase, queries, and the fixed
+/// step (body motion, contacts, triggers). Queries find colliders by where they were at the last sync:
+/// when they were switched on, at the start of each frame, at the start of each physics step, and on
+/// <see cref="SyncTransforms"/> (call it to see objects moved since, in the same frame). A body's own
+/// colliders are always swept from where they are now.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    public const float DEFAULT_CELL_SIZE = 4f;
+
+    private readonly Engine _engine;
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _triggers = [];
+    private readonly List<Rigidbody> _bodies = [];
+    private readonly List<Collider> _candidates = [];
+    private readonly List<Collider> _scratchColliders = [];
+    private readonly SpatialHash _hash = new(DEFAULT_CELL_SIZE);
+
+    // Flat copies of each registered collider's transform and last seen version, so the per-step
+    // check of thousands of static colliders reads two arrays and one transform each.
+    private Transform[] _syncTransforms = new Transform[64];
+    private int[] _syncVersions = new int[64];
+    private int _nextId = 1;
+    private int _queryStamp;
+    private int _stepStamp;
+
+    private PhysicsWorld(Engine engine)
+    {
+        _engine = engine;
+        engine.AddSystem(FramePhase.Input, -1000, SyncTransforms);
+        engine.AddSystem(FramePhase.FixedStep, 0, Step);
+    }
+
+    /// <summary>Gravity for bodies that use it, m/s² (default 0, −9.81, 0).</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Whether queries with <see cref="QueryTriggerInteraction.UseGlobal"/> see triggers (default true).</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Colliders closer than this count as touching for contacts (default 0.01).</summary>
+    public float ContactOffset { get; set; } = 0.01f;
+
+    /// <summary>Approach speeds below this (m/s) do not bounce, so resting bodies settle (default 1).</summary>
+    public float BounceThreshold { get; set; } = 1f;
+
+    /// <summary>Which layers touch; used by contacts, triggers, responses and body sweeps (not by ray casts or overlaps).</summary>
+    public LayerCollisionMatrix CollisionMatrix { get; } = new();
+
+    /// <summary>Edge of a broad-phase cell in world units (default 4). Changing it rebuilds the hash.</summary>
+    public float CellSize
+    {
+        get => _hash.CellSize;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The cell size must be a finite value above 0.");
+            }
+
+            _hash.Reset(value);
+            foreach (var collider in _colliders)
+            {
+                _hash.Insert(collider);
+            }
+        }
+    }
+
+    /// <summary>Colliders taking part now (enabled, on active objects).</summary>
+    public int ColliderCount => _colliders.Count;
+
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>The world of <paramref name="engine"/>, made on first use.</summary>
+    public static PhysicsWorld Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.GetService(e => new PhysicsWorld(e));
+    }
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true) => CollisionMatrix.IgnoreLayerCollision(a, b, ignore);
+
+    public bool GetIgnoreLayerCollision(int a, int b) => CollisionMatrix.GetIgnoreLayerCollision(a, b);
+
+    /// <summary>Brings every collider that moved or changed shape up to date in the broad phase.</summary>
+    public void SyncTransforms()
+    {
+        var transforms = _syncTransforms;
+        var versions = _syncVersions;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            if (transforms[i].Version != versions[i])
+            {
+                var collider = _colliders[i];
+                Sync(collider);
+                versions[i] = collider.SyncedVersion;
+            }
+        }
+    }
+
+    /// <summary>Makes the next sync look at a collider whose shape settings changed.</summary>
+    internal void MarkDirty(Collider collider)
+    {
+        if (collider.Index >= 0)
+        {
+            _syncVersions[collider.Index] = int.MinValue;
+        }
+    }
+
+    internal void EnsureShape(Collider collider)
+    {
+        var transform = collider.CachedTransform!;
+        if (collider.SyncedVersion == transform.Version && collider.SyncedShapeVersion == collider.ShapeVersion)
+        {
+            return;
+        }
+
+        collider.SyncedVersion = transform.Version;
+        collider.SyncedShapeVersion = collider.ShapeVersion;
+        collider.Shape = collider.ComputeShape();
+        collider.CachedBounds = collider.Shape.ComputeBounds();
+        collider.NeedsRebucket = true;
+    }
+
+    internal void Register(Collider collider)
+    {
+        if (collider.World != null)
+        {
+            return;
+        }
+
+        collider.World = this;
+        if (collider.Id == 0)
+        {
+            collider.Id = _nextId++;
+        }
+
+        collider.Index = _colliders.Count;
+        collider.CachedTransform = collider.Transform;
+        _colliders.Add(collider);
+        if (collider.Index >= _syncTransforms.Length)
+        {
+            Array.Resize(ref _syncTransforms, _syncTransforms.Length * 2);
+            Array.Resize(ref _syncVersions, _syncVersions.Length * 2);
+        }
+
+        _syncTransforms[collider.Index] = collider.CachedTransform;
+        if (collider.IsTrigger)
+        {
+            _triggers.Add(collider);
+        }
+
+        collider.CachedParent = collider.Transform.Parent;
+        Attach(collider, FindBody(collider));
+        collider.SyncedVersion = -1;
+        EnsureShape(collider);
+        collider.NeedsRebucket = false;
+        _syncVersions[collider.Index] = collider.SyncedVersion;
+        _hash.Insert(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (collider.World != this)
+        {
+            return;
+        }
+
+        _hash.Remove(collider);
+        var last = _colliders.Count - 1;
+        var moved = _colliders[last];
+        _colliders[collider.Index] = moved;
+        _syncTransforms[collider.Index] = _syncTransforms[last];
+        _syncVersions[collider.Index] = _syncVersions[last];
+        _syncTransforms[last] = null!;
+        moved.Index = collider.Index;
+        _colliders.RemoveAt(last);
+        collider.Index = -1;
+        if (collider.IsTrigger)
+        {
+            _triggers.Remove(collider);
+        }
+
+        var body = collider.Attached;
+        Attach(collider, null);
+        collider.World = null;
+        DropContactPairs(collider);
+        ExitTriggerPairsNow(collider, body);
+    }
+
+    internal void OnTriggerFlagChanged(Collider collider)
+    {
+        // Leaving and joining again ends its pairs cleanly and puts it in the right lists.
+        Unregister(collider);
+        if (collider.IsActiveAndEnabled)
+        {
+            Register(collider);
+        }
+    }
+
+    internal void AddBody(Rigidbody body)
+    {
+        if (body.World != null)
+        {
+            return;
+        }
+
+        body.World = this;
+        body.Index = _bodies.Count;
+        _bodies.Add(body);
+        _scratchColliders.Clear();
+        body.GameObject.GetComponentsInChildren(_scratchColliders);
+        foreach (var collider in _scratchColliders)
+        {
+            if (collider.World == this)
+            {
+                Attach(collider, FindBody(collider));
+            }
+        }
+
+        _scratchColliders.Clear();
+    }
+
+    internal void RemoveBody(Rigidbody body)
+    {
+        if (body.World != this)
+        {
+            return;
+        }
+
+        var last = _bodies.Count - 1;
+        var moved = _bodies[last];
+        _bodies[body.Index] = moved;
+        moved.Index = body.Index;
+        _bodies.RemoveAt(last);
+        body.Index = -1;
+        body.World = null;
+        _scratchColliders.Clear();
+        _scratchColliders.AddRange(body.Colliders);
+        foreach (var collider in _scratchColliders)
+        {
+            Attach(collider, FindBody(collider));
+        }
+
+        _scratchColliders.Clear();
+    }
+
+    private static void Attach(Collider collider, Rigidbody? body)
+    {
+        if (collider.Attached == body)
+        {
+            return;
+        }
+
+        collider.Attached?.Colliders.Remove(collider);
+        collider.Attached = body;
+        body?.Colliders.Add(collider);
+    }
+
+    private Rigidbody? FindBody(Collider collider)
+    {
+        for (var t = collider.Transform; t != null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody body && body.World == this)
+                {
+                    return body;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void Sync(Collider collider)
+    {
+        EnsureShape(collider);
+        if (!collider.NeedsRebucket)
+        {
+            return;
+        }
+
+        collider.NeedsRebucket = false;
+        _hash.Update(collider);
+        var parent = collider.CachedTransform!.Parent;
+        if (parent != collider.CachedParent)
+        {
+            // Re-parented: the nearest body above it may be another one now.
+            collider.CachedParent = parent;
+            Attach(collider, FindBody(collider));
+        }
+    }
+
+    private int NextQueryStamp() => ++_queryStamp;
+
+    private void Step()
+    {
+        var dt = _engine.Time.FixedDeltaTime;
+        _stepStamp++;
+        SyncTransforms();
+        ApplyPendingMoves();
+        IntegrateBodies(dt);
+        TrackContacts();
+        TrackTriggers();
+        DispatchStepEvents();
+    }
+}

@@ -1,0 +1,373 @@
+using System.Numerics;
+
+namespace Glidefire.Physics;
+
+/// <summary>
+/// Uniform spatial hash of collider bounds: an open-addressing table of cells (linear probing,
+/// backward-shift deletion) whose entries head singly linked lists in one pooled node array, so a
+/// lookup touches few cache lines and steady-state moves allocate nothing. A collider is re-bucketed
+/// only when the block of cells it covers changes; colliders covering very many cells (ground planes)
+/// live in a separate list that every query looks at.
+/// </summary>
+internal sealed class SpatialHash
+{
+    public const int MAX_CELLS_PER_COLLIDER = 512;
+    private const int COORDINATE_LIMIT = (1 << 20) - 1;
+    private const long EMPTY = long.MinValue;
+
+    private readonly List<Collider> _oversized = [];
+    private long[] _keys = [];
+    private int[] _heads = [];
+    private int _mask;
+    private int _count;
+    private Node[] _nodes = new Node[256];
+    private int _nodeCount;
+    private int _freeNode = -1;
+    private float _inverseCellSize;
+
+    public SpatialHash(float cellSize)
+    {
+        Reset(cellSize);
+    }
+
+    public float CellSize { get; private set; }
+
+    public IReadOnlyList<Collider> Oversized => _oversized;
+
+    /// <summary>World box of every cell ever occupied (grows only); ray walks are clipped to it.</summary>
+    public Vector3 OccupiedMin { get; private set; }
+
+    public Vector3 OccupiedMax { get; private set; }
+
+    public int CellCount => _count;
+
+    /// <summary>Empties the hash and sets a new cell size (callers re-insert).</summary>
+    public void Reset(float cellSize)
+    {
+        _keys = new long[1024];
+        Array.Fill(_keys, EMPTY);
+        _heads = new int[1024];
+        _mask = 1023;
+        _count = 0;
+        _nodeCount = 0;
+        _freeNode = -1;
+        _oversized.Clear();
+        CellSize = cellSize;
+        _inverseCellSize = 1f / cellSize;
+        OccupiedMin = new Vector3(float.PositiveInfinity);
+        OccupiedMax = new Vector3(float.NegativeInfinity);
+    }
+
+    public int Cell(float value) => Math.Clamp((int)MathF.Floor(value * _inverseCellSize), -COORDINATE_LIMIT, COORDINATE_LIMIT);
+
+    public CellRange RangeOf(Bounds bounds) =>
+        new(Cell(bounds.Min.X), Cell(bounds.Min.Y), Cell(bounds.Min.Z), Cell(bounds.Max.X), Cell(bounds.Max.Y), Cell(bounds.Max.Z));
+
+    public void Insert(Collider collider)
+    {
+        var range = RangeOf(collider.CachedBounds);
+        collider.Cells = range;
+        if (range.Count > MAX_CELLS_PER_COLLIDER)
+        {
+            collider.Oversized = true;
+            _oversized.Add(collider);
+            return;
+        }
+
+        collider.Oversized = false;
+        for (var x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (var y = range.MinY; y <= range.MaxY; y++)
+            {
+                for (var z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    var slot = FindOrAddSlot(Key(x, y, z));
+                    var node = NewNode();
+                    _nodes[node].Collider = collider;
+                    _nodes[node].Next = _heads[slot];
+                    _heads[slot] = node;
+                }
+            }
+        }
+
+        OccupiedMin = Vector3.Min(OccupiedMin, new Vector3(range.MinX, range.MinY, range.MinZ) * CellSize);
+        OccupiedMax = Vector3.Max(OccupiedMax, new Vector3(range.MaxX + 1, range.MaxY + 1, range.MaxZ + 1) * CellSize);
+    }
+
+    public void Remove(Collider collider)
+    {
+        if (collider.Oversized)
+        {
+            _oversized.Remove(collider);
+            collider.Oversized = false;
+            return;
+        }
+
+        var range = collider.Cells;
+        for (var x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (var y = range.MinY; y <= range.MaxY; y++)
+            {
+                for (var z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    RemoveFromCell(Key(x, y, z), collider);
+                }
+            }
+        }
+    }
+
+    /// <summary>Moves a collider whose bounds changed; nothing happens while it stays in the same cells.</summary>
+    public void Update(Collider collider)
+    {
+        var range = RangeOf(collider.CachedBounds);
+        if (range == collider.Cells && (collider.Oversized == (range.Count > MAX_CELLS_PER_COLLIDER)))
+        {
+            return;
+        }
+
+        Remove(collider);
+        Insert(collider);
+    }
+
+    /// <summary>
+    /// Appends to <paramref name="results"/> every collider whose bounds (as of its last sync) meet
+    /// <paramref name="bounds"/>, each once (marked with <paramref name="stamp"/>).
+    /// </summary>
+    public void Collect(Bounds bounds, int stamp, List<Collider> results)
+    {
+        for (var i = 0; i < _oversized.Count; i++)
+        {
+            Add(_oversized[i], bounds, stamp, results);
+        }
+
+        var range = RangeOf(bounds);
+        if (range.Count > (4L * _count) + 64)
+        {
+            // A query wider than the populated space: walking the cells we have is cheaper.
+            for (var slot = 0; slot <= _mask; slot++)
+            {
+                if (_keys[slot] != EMPTY)
+                {
+                    AddCell(_heads[slot], bounds, stamp, results);
+                }
+            }
+
+            return;
+        }
+
+        for (var x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (var y = range.MinY; y <= range.MaxY; y++)
+            {
+                for (var z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    var slot = FindSlot(Key(x, y, z));
+                    if (slot >= 0)
+                    {
+                        AddCell(_heads[slot], bounds, stamp, results);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>First node of the cell's list, or -1 for an empty cell; walk with <see cref="NextNode"/>.</summary>
+    public int FirstNode(int x, int y, int z)
+    {
+        var slot = FindSlot(Key(x, y, z));
+        return slot >= 0 ? _heads[slot] : -1;
+    }
+
+    public int NextNode(int node) => _nodes[node].Next;
+
+    public Collider NodeCollider(int node) => _nodes[node].Collider!;
+
+    private static long Key(int x, int y, int z) =>
+        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+
+    private static int Hash(long key)
+    {
+        var h = (ulong)key * 0x9E3779B97F4A7C15UL;
+        return (int)(h >> 32);
+    }
+
+    private static void Add(Collider collider, Bounds bounds, int stamp, List<Collider> results)
+    {
+        if (collider.QueryStamp != stamp)
+        {
+            collider.QueryStamp = stamp;
+            if (collider.CachedBounds.Intersects(bounds))
+            {
+                results.Add(collider);
+            }
+        }
+    }
+
+    private void AddCell(int node, Bounds bounds, int stamp, List<Collider> results)
+    {
+        for (; node >= 0; node = _nodes[node].Next)
+        {
+            Add(_nodes[node].Collider!, bounds, stamp, results);
+        }
+    }
+
+    private int FindSlot(long key)
+    {
+        for (var slot = Hash(key) & _mask; ; slot = (slot + 1) & _mask)
+        {
+            var k = _keys[slot];
+            if (k == key)
+            {
+                return slot;
+            }
+
+            if (k == EMPTY)
+            {
+                return -1;
+            }
+        }
+    }
+
+    private int FindOrAddSlot(long key)
+    {
+        if ((_count + 1) * 2 > _mask + 1)
+        {
+            Grow();
+        }
+
+        var slot = Hash(key) & _mask;
+        for (; ; slot = (slot + 1) & _mask)
+        {
+            var k = _keys[slot];
+            if (k == key)
+            {
+                return slot;
+            }
+
+            if (k == EMPTY)
+            {
+                break;
+            }
+        }
+
+        _keys[slot] = key;
+        _heads[slot] = -1;
+        _count++;
+        return slot;
+    }
+
+    private void RemoveFromCell(long key, Collider collider)
+    {
+        var slot = FindSlot(key);
+        if (slot < 0)
+        {
+            return;
+        }
+
+        var previous = -1;
+        for (var node = _heads[slot]; node >= 0; node = _nodes[node].Next)
+        {
+            if (_nodes[node].Collider != collider)
+            {
+                previous = node;
+                continue;
+            }
+
+            var next = _nodes[node].Next;
+            if (previous < 0)
+            {
+                _heads[slot] = next;
+            }
+            else
+            {
+                _nodes[previous].Next = next;
+            }
+
+            FreeNode(node);
+            break;
+        }
+
+        if (_heads[slot] < 0)
+        {
+            DeleteSlot(slot);
+        }
+    }
+
+    /// <summary>Backward-shift deletion keeps every probe chain unbroken without tombstones.</summary>
+    private void DeleteSlot(int slot)
+    {
+        _count--;
+        var hole = slot;
+        for (var next = (hole + 1) & _mask; _keys[next] != EMPTY; next = (next + 1) & _mask)
+        {
+            var home = Hash(_keys[next]) & _mask;
+
+            // Move the entry back into the hole when its home does not lie cyclically in (hole, next].
+            var homeAfterHole = hole <= next ? home > hole && home <= next : home > hole || home <= next;
+            if (!homeAfterHole)
+            {
+                _keys[hole] = _keys[next];
+                _heads[hole] = _heads[next];
+                hole = next;
+            }
+        }
+
+        _keys[hole] = EMPTY;
+    }
+
+    private void Grow()
+    {
+        var oldKeys = _keys;
+        var oldHeads = _heads;
+        _keys = new long[oldKeys.Length * 2];
+        Array.Fill(_keys, EMPTY);
+        _heads = new int[oldKeys.Length * 2];
+        _mask = _keys.Length - 1;
+        for (var i = 0; i < oldKeys.Length; i++)
+        {
+            if (oldKeys[i] == EMPTY)
+            {
+                continue;
+            }
+
+            var slot = Hash(oldKeys[i]) & _mask;
+            while (_keys[slot] != EMPTY)
+            {
+                slot = (slot + 1) & _mask;
+            }
+
+            _keys[slot] = oldKeys[i];
+            _heads[slot] = oldHeads[i];
+        }
+    }
+
+    private int NewNode()
+    {
+        if (_freeNode >= 0)
+        {
+            var node = _freeNode;
+            _freeNode = _nodes[node].Next;
+            return node;
+        }
+
+        if (_nodeCount == _nodes.Length)
+        {
+            Array.Resize(ref _nodes, _nodes.Length * 2);
+        }
+
+        return _nodeCount++;
+    }
+
+    private void FreeNode(int node)
+    {
+        _nodes[node].Collider = null;
+        _nodes[node].Next = _freeNode;
+        _freeNode = node;
+    }
+
+    private struct Node
+    {
+        public Collider? Collider;
+        public int Next;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Glidefire.Physics;
+using static Glidefire.Tests.Physics.PhysicsObjects;
+
+namespace Glidefire.Tests.Physics;
+
+public class ContactTests
+{
+    [Fact]
+    public void Contact_enter_is_sent_once_per_touch_to_both_sides()
+    {
+        var engine = TestEngine.Create();
+        var wall = Box(engine, new Vector3(0, 0, 5), new Vector3(4, 4, 1), name: "wall");
+        var wallEvents = wall.GameObject.AddComponent<EventRecorder>();
+        var mover = Sphere(engine, Vector3.Zero, 0.5f, name: "mover");
+        var body = Body(mover, kinematic: true);
+        var moverEvents = mover.GameObject.AddComponent<EventRecorder>();
+
+        // Slide into the wall, rest against it, leave and come back.
+        float[] path = [3f, 4f, 4f, 4.1f, 4f, 2f, 4f];
+        foreach (var z in path)
+        {
+            body.MovePosition(new Vector3(0, 0, z));
+            engine.Step(STEP);
+        }
+
+        Assert.Equal(["hit wall", "hit wall"], moverEvents.Events);
+        Assert.Equal(["hit mover", "hit mover"], wallEvents.Events);
+        engine.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Contact_reports_the_point_normal_and_other_body()
+    {
+        var engine = TestEngine.Create();
+        var ground = Box(engine, new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), name: "ground");
+        var groundEvents = ground.GameObject.AddComponent<EventRecorder>();
+        Collision? seen = null;
+        ContactPoint contact = default;
+        var ball = Sphere(engine, new Vector3(0, 0.5f, 0), 0.5f, name: "ball");
+        var body = Body(ball, kinematic: true);
+        ball.GameObject.AddComponent<CollisionProbe>(p => p.OnHit = c =>
+        {
+            seen = c;
+            contact = c.GetContact(0);
+        });
+
+        engine.Step(STEP);
+
+        Assert.NotNull(seen);
+        Assert.Same(ground, seen!.Collider);
+        Assert.Null(seen.Rigidbody);
+        Assert.Equal(0f, contact.Point.Y, 3);
+        Assert.Equal(1f, contact.Normal.Y, 3);
+        Assert.Equal(["hit ball"], groundEvents.Events);
+        Assert.NotNull(body);
+    }
+
+    private sealed class CollisionProbe : Glidefire.Core.Component, ICollisionListener
+    {
+        public Action<Collision>? OnHit { get; set; }
+
+        public void OnCollisionEnter(Collision collision) => OnHit?.Invoke(collision);
+    }
+}
