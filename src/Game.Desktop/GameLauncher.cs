@@ -1,4 +1,5 @@
 using Glidefire.Core;
+using Glidefire.Desktop;
 using Glidefire.Game;
 
 namespace Glidefire.Game.Desktop;
@@ -27,16 +28,40 @@ public static class GameLauncher
                 return 2;
             }
 
+            if (!options.Headless)
+            {
+                // Scenes built before the first frame already see the window's size (the host updates it every frame).
+                engine.App.Screen.Set(options.WindowWidth, options.WindowHeight);
+            }
+
             engine.Scenes.LoadSceneImmediate(start);
             if (options.Headless)
             {
+                if (options.Screenshot != null)
+                {
+                    Console.Error.WriteLine("--screenshot needs the window; it is ignored with --headless.");
+                }
+
                 var frames = options.Frames ?? 600;
                 engine.StepFrames(frames, HEADLESS_DELTA);
                 return 0;
             }
 
-            Console.Error.WriteLine("The window is not available yet; use --headless.");
-            return 1;
+            if (DesktopHost.IsDisplayMissing)
+            {
+                Console.Error.WriteLine("No display to open the window on (DISPLAY is not set); use --headless, or run under xvfb-run.");
+                return 1;
+            }
+
+            var host = new DesktopHost(engine, new DesktopHostOptions
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                Fullscreen = options.Fullscreen,
+                Frames = options.Frames,
+                ScreenshotPath = options.Screenshot,
+            });
+            return host.Run();
         }
         finally
         {

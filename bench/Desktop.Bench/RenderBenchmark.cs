@@ -1,0 +1,144 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.Desktop;
+using Glidefire.Graphics;
+using Raylib_cs;
+using EngineCamera = Glidefire.Graphics.Camera;
+using EngineColor = Glidefire.Core.Color;
+using EngineMaterial = Glidefire.Graphics.Material;
+using Mesh = Glidefire.Graphics.Mesh;
+
+namespace Glidefire.Bench;
+
+/// <summary>
+/// 2,000 lit primitives through the engine and our renderer, against raylib drawing the same uploaded
+/// meshes at the same places with its own default material, in one window and one run. Blocks of
+/// frames alternate between the two so drift in the machine hits both alike.
+/// </summary>
+public static class RenderBenchmark
+{
+    public const int MESHES = 2_000;
+    private const int WARMUP = 60;
+    private const int FRAMES = 300;
+    private const int BLOCKS = 4;
+
+    private static readonly Mesh[] _shapes = [PrimitiveMesh.Cube, PrimitiveMesh.Sphere, PrimitiveMesh.Cylinder, PrimitiveMesh.Capsule, PrimitiveMesh.Cone];
+
+    public static void Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var small = Environment.GetEnvironmentVariable("BENCH_SMALL") != null;
+        Raylib.InitWindow(small ? 135 : 540, small ? 240 : 960, "Glidefire render benchmark");
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            var engine = new Engine(new EngineOptions { DataDirectory = Path.GetTempPath(), Assets = new AssetRegistry(null) });
+            engine.App.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var placements = BuildScene(engine);
+            using var renderer = new SceneRenderer(engine);
+            var direct = new DirectDraw(renderer.Meshes, placements, EngineCamera.Main(engine)!);
+
+            var ours = new List<double>();
+            var theirs = new List<double>();
+            double bytes = 0;
+            for (var block = 0; block < BLOCKS; block++)
+            {
+                var mine = Measure.Run(() => OurFrame(engine, renderer), block == 0 ? WARMUP : 10, FRAMES);
+                var raw = Measure.Run(direct.Frame, block == 0 ? WARMUP : 10, FRAMES);
+                ours.Add(mine.MedianMicroseconds);
+                theirs.Add(raw.MedianMicroseconds);
+                bytes = Math.Max(bytes, mine.BytesPerRun);
+            }
+
+            var ourMedian = Median(ours);
+            var theirMedian = Median(theirs);
+            Console.WriteLine($"{MESHES} meshes at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {renderer.DrawnMeshes} drawn per frame by our renderer");
+            Console.WriteLine($"our renderer (engine step + draw): median {ourMedian / 1000:F2} ms/frame = {1e6 / ourMedian:F0} fps, {bytes:F1} bytes allocated per frame");
+            Console.WriteLine($"raylib direct DrawMesh:            median {theirMedian / 1000:F2} ms/frame = {1e6 / theirMedian:F0} fps");
+            Console.WriteLine($"ratio (our frame time / direct): {ourMedian / theirMedian:F2}x (blocks: {string.Join(", ", ours.Zip(theirs, (a, b) => (a / b).ToString("F2")))})");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void OurFrame(Engine engine, SceneRenderer renderer)
+    {
+        engine.Step(1f / 60f);
+        Raylib.BeginDrawing();
+        renderer.Render();
+        Raylib.EndDrawing();
+    }
+
+    private static List<(Mesh Mesh, Matrix4x4 Model, EngineColor Color)> BuildScene(Engine engine)
+    {
+        var camera = engine.CreateObject("Camera");
+        camera.Transform.Position = new Vector3(0f, 12f, -14f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 18f));
+        camera.AddComponent<EngineCamera>(c => c.IsMain = true);
+        var sun = engine.CreateObject("Sun");
+        sun.Transform.Rotation = Rotation.Euler(50f, -30f, 0f);
+        sun.AddComponent<Light>();
+        RenderSettings.Of(engine.ActiveScene).FogEnabled = true;
+
+        var placements = new List<(Mesh, Matrix4x4, EngineColor)>();
+        const int columns = 40;
+        for (var i = 0; i < MESHES; i++)
+        {
+            var mesh = _shapes[i % _shapes.Length];
+            var position = new Vector3(((i % columns) - (columns / 2f)) * 0.9f, 0.5f, (i / columns) * 0.9f);
+            var color = new EngineColor(0.3f + (0.7f * ((i * 37) % 100) / 100f), 0.3f + (0.7f * ((i * 53) % 100) / 100f), 0.5f);
+            var go = engine.CreateObject("Shape " + i);
+            go.Transform.Position = position;
+            go.Transform.LocalScale = new Vector3(0.6f);
+            go.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = mesh;
+                r.SharedMaterial = new EngineMaterial("Shape", color);
+            });
+            placements.Add((mesh, go.Transform.LocalToWorld, color));
+        }
+
+        return placements;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    /// <summary>Raylib on its own: the same GPU meshes and placements, its default material, its own camera set-up.</summary>
+    private sealed class DirectDraw
+    {
+        private readonly (Raylib_cs.Mesh Mesh, Matrix4x4 Model, Raylib_cs.Color Color)[] _draws;
+        private readonly Raylib_cs.Material _material = Raylib.LoadMaterialDefault();
+        private readonly Camera3D _camera;
+
+        public DirectDraw(MeshCache meshes, List<(Mesh Mesh, Matrix4x4 Model, EngineColor Color)> placements, EngineCamera camera)
+        {
+            // Raylib's space is right-handed: the same scene mirrored in z looks the same from the mirrored camera.
+            var mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+            _draws = placements.Select(p => (meshes.Get(p.Mesh)[0], Matrix4x4.Transpose(p.Model * mirror), ColorConvert.ToRaylib(p.Color))).ToArray();
+            var position = camera.Transform.Position;
+            var target = position + camera.Transform.Forward;
+            _camera = new Camera3D(position with { Z = -position.Z }, target with { Z = -target.Z }, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective);
+        }
+
+        public unsafe void Frame()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            Raylib.BeginMode3D(_camera);
+            foreach (var (mesh, model, color) in _draws)
+            {
+                _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                Raylib.DrawMesh(mesh, _material, model);
+            }
+
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using Glidefire.Core;
+using Raylib_cs;
+
+namespace Glidefire.Desktop;
+
+/// <summary>
+/// The native window around one engine: opens a resizable window, and each frame reports the window
+/// size to the engine's screen, delivers the mouse to <see cref="PointerListeners"/>, steps the engine
+/// by the frame's real time, draws every camera and then <see cref="CanvasRenderers"/>. Frame pacing
+/// follows the engine's target frame rate. Runs on the calling thread until the window closes or the
+/// frame budget is spent; one host (one window) at a time per process.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly Engine _engine;
+    private readonly DesktopHostOptions _options;
+    private readonly MousePointer _mouse = new();
+    private int _targetFrameRate = int.MinValue;
+
+    public DesktopHost(Engine engine, DesktopHostOptions? options = null)
+    {
+        _engine = engine;
+        _options = options ?? new DesktopHostOptions();
+    }
+
+    /// <summary>Drawn over the 3D scene each frame, in order (the UI canvases).</summary>
+    public List<ICanvasRenderer> CanvasRenderers { get; } = [];
+
+    /// <summary>Told about the mouse (as a finger) each frame before the engine steps.</summary>
+    public List<IPointerListener> PointerListeners { get; } = [];
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>True when no display is reachable, so opening a window would fail.</summary>
+    public static bool IsDisplayMissing =>
+        OperatingSystem.IsLinux()
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window, runs frames and closes it again. Returns 0, or 1 when the screenshot could not be saved.</summary>
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        try
+        {
+            Raylib.SetWindowMinSize(64, 64);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            if (_options.Fullscreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            using var renderer = new SceneRenderer(_engine);
+            return Loop(renderer);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(SceneRenderer renderer)
+    {
+        var closing = false;
+        while (true)
+        {
+            closing |= Raylib.WindowShouldClose();
+            var last = closing || (_options.Frames is { } frames && FrameCount + 1 >= frames);
+            if (closing && FrameCount > 0 && _options.ScreenshotPath == null)
+            {
+                return 0;
+            }
+
+            ApplyFrameRate();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            _engine.App.Screen.Set(width, height);
+
+            // The frame after a close request only redraws (for the screenshot); the game does not step.
+            if (!closing)
+            {
+                _mouse.Poll(PointerListeners, height);
+                var delta = FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime();
+                _engine.Step(Math.Clamp(delta, 0f, _options.MaxDeltaTime));
+            }
+
+            Raylib.BeginDrawing();
+            renderer.Render();
+            foreach (var canvas in CanvasRenderers)
+            {
+                canvas.Render(_engine, width, height);
+            }
+
+            var saved = !last || _options.ScreenshotPath == null || SaveScreenshot(_options.ScreenshotPath);
+            Raylib.EndDrawing();
+            FrameCount++;
+            if (last)
+            {
+                return saved ? 0 : 1;
+            }
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var target = _engine.App.TargetFrameRate;
+        if (target != _targetFrameRate)
+        {
+            _targetFrameRate = target;
+            Raylib.SetTargetFPS(Math.Max(0, target));
+        }
+    }
+
+    private static bool SaveScreenshot(string path)
+    {
+        // Read the back buffer before it is presented; raylib's own screenshot keeps only the file name.
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        var directory = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib.ExportImage(image, full))
+            {
+                Log.Info($"Screenshot saved to {full}");
+                return true;
+            }
+
+            Log.Error($"Could not save the screenshot to {full}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

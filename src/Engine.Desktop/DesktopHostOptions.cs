@@ -1,0 +1,23 @@
+namespace Glidefire.Desktop;
+
+/// <summary>How the desktop window opens and when it ends.</summary>
+public sealed class DesktopHostOptions
+{
+    public string Title { get; init; } = "Glidefire";
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>Start borderless at the monitor's size (F11 toggles in any case).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame drawn to this PNG file; null saves nothing.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Longest frame step handed to the engine, so a stall (window drag, debugger) does not jump the game.</summary>
+    public float MaxDeltaTime { get; init; } = 0.1f;
+}

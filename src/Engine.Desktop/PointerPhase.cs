@@ -1,0 +1,13 @@
+namespace Glidefire.Desktop;
+
+public enum PointerPhase
+{
+    /// <summary>The left button (the finger) went down.</summary>
+    Down,
+
+    /// <summary>The pointer moved; see <see cref="PointerEvent.IsPressed"/> for a drag.</summary>
+    Move,
+
+    /// <summary>The left button (the finger) came up.</summary>
+    Up,
+}

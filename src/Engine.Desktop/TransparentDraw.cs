@@ -1,0 +1,10 @@
+using System.Numerics;
+using Glidefire.Graphics;
+
+namespace Glidefire.Desktop;
+
+/// <summary>A see-through mesh waiting to be drawn after the opaque ones, with its distance to the camera.</summary>
+internal readonly record struct TransparentDraw(MeshRenderer Renderer, Matrix4x4 Model, float DistanceSquared)
+{
+    public static readonly IComparer<TransparentDraw> FarthestFirst = Comparer<TransparentDraw>.Create(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+}

@@ -1,0 +1,16 @@
+using Glidefire.Core;
+
+namespace Glidefire.Graphics;
+
+/// <summary>A value picked at random between <see cref="Min"/> and <see cref="Max"/> (a constant when they are equal).</summary>
+public readonly record struct FloatRange(float Min, float Max)
+{
+    public FloatRange(float constant)
+        : this(constant, constant)
+    {
+    }
+
+    public float Pick() => Min == Max ? Min : GameRandom.Range(Min, Max);
+
+    public static implicit operator FloatRange(float constant) => new(constant);
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Glidefire.Desktop.Tests;
+
+/// <summary>Starts the built game executable, under xvfb-run when there is no display, and waits for it.</summary>
+public static class GameProcess
+{
+    private const int TIMEOUT_MS = 120_000;
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static string? XvfbRun => FindOnPath("xvfb-run");
+
+    public static bool CanOpenWindow => OperatingSystem.IsLinux() ? HasDisplay || XvfbRun != null : true;
+
+    public static string GameAssembly =>
+        typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameAssembly").Value!;
+
+    /// <summary>Runs the game with <paramref name="arguments"/>; returns the exit code and everything it printed.</summary>
+    public static (int ExitCode, string Output) Run(params string[] arguments)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!HasDisplay && OperatingSystem.IsLinux())
+        {
+            start.FileName = XvfbRun!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 540x960x24", dotnet })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        else
+        {
+            start.FileName = dotnet;
+        }
+
+        start.ArgumentList.Add(GameAssembly);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TIMEOUT_MS))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out\n" + stdout.Result + stderr.Result);
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var directory in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(directory, name);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}
