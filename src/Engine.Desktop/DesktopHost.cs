@@ -58,6 +58,12 @@ public sealed class DesktopHost
         }
         finally
         {
+            // GPU resources must go while the GL context still exists.
+            foreach (var canvas in CanvasRenderers)
+            {
+                (canvas as IDisposable)?.Dispose();
+            }
+
             Raylib.CloseWindow();
         }
     }

@@ -25,6 +25,13 @@ internal sealed class MousePointer
             Send(listeners, new PointerEvent(PointerPhase.Move, position, delta, _pressed));
         }
 
+        if (_pressed && (!Raylib.IsWindowFocused() || !Raylib.IsCursorOnScreen()))
+        {
+            // No stuck fire: a press the window can no longer follow ends here.
+            _pressed = false;
+            Send(listeners, new PointerEvent(PointerPhase.Cancel, position, Vector2.Zero, false));
+        }
+
         if (_pressed && !Raylib.IsMouseButtonDown(MouseButton.Left))
         {
             _pressed = false;

@@ -10,4 +10,7 @@ public enum PointerPhase
 
     /// <summary>The left button (the finger) came up.</summary>
     Up,
+
+    /// <summary>A press ended without a release: the window lost focus or the pointer left it.</summary>
+    Cancel,
 }

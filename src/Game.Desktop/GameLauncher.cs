@@ -1,6 +1,7 @@
 using Glidefire.Core;
 using Glidefire.Desktop;
 using Glidefire.Game;
+using Glidefire.Injection;
 
 namespace Glidefire.Game.Desktop;
 
@@ -20,6 +21,9 @@ public static class GameLauncher
         try
         {
             var engine = new Engine(new EngineOptions { DataDirectory = dataDirectory });
+
+            // The application scope hooks scene loads, so it must exist before the first one.
+            ProjectScope.Of(engine);
             GameScenes.Register(engine);
             var start = options.Scene ?? GameScenes.FIRST_SCENE;
             if (engine.Scenes.IndexOf(start) < 0)
@@ -61,6 +65,8 @@ public static class GameLauncher
                 Frames = options.Frames,
                 ScreenshotPath = options.Screenshot,
             });
+            host.CanvasRenderers.Add(new UiCanvasRenderer());
+            host.PointerListeners.Add(new EventSystemPointerBridge(engine));
             return host.Run();
         }
         finally

@@ -11,7 +11,7 @@ public class WindowSmokeTests
         var directory = Path.Combine(Path.GetTempPath(), "glidefire-smoke", Guid.NewGuid().ToString("N"));
         var shot = Path.Combine(directory, "shot.png");
 
-        var (exitCode, output) = GameProcess.Run("--screenshot", shot, "--frames", "30", "--window", "540x960", "--data-dir", directory);
+        var (exitCode, output) = GameProcess.Run("--scene", "Demo", "--screenshot", shot, "--frames", "30", "--window", "540x960", "--data-dir", directory);
 
         Assert.True(exitCode == 0, output);
         Assert.True(File.Exists(shot), output);
@@ -21,7 +21,7 @@ public class WindowSmokeTests
             Assert.Equal(540, image.Width);
             Assert.Equal(960, image.Height);
             var colours = new HashSet<int>();
-            int redRight = 0, redLeft = 0, blueRight = 0, blueLeft = 0;
+            int redRight = 0, redLeft = 0, blueRight = 0, blueLeft = 0, barFill = 0, caption = 0;
             for (var y = 0; y < image.Height; y += 4)
             {
                 for (var x = 0; x < image.Width; x += 4)
@@ -38,6 +38,17 @@ public class WindowSmokeTests
                     {
                         _ = right ? blueRight++ : blueLeft++;
                     }
+
+                    // The overlay: a half-filled green bar near the bottom and a white caption above it.
+                    if (y is > 830 and < 870 && c.G > 190 && c.R < 110 && c.B < 140)
+                    {
+                        _ = x < image.Width / 2 ? barFill++ : barFill -= 10;
+                    }
+
+                    if (y is > 760 and < 820 && c.R > 235 && c.G > 235 && c.B > 235)
+                    {
+                        caption++;
+                    }
                 }
             }
 
@@ -46,6 +57,8 @@ public class WindowSmokeTests
             // The demo puts a red cube at +x and a blue sphere at -x: a mirrored renderer swaps them.
             Assert.True(redRight > 100 && redRight > 10 * redLeft, $"red right {redRight}, left {redLeft}");
             Assert.True(blueLeft > 100 && blueLeft > 10 * blueRight, $"blue left {blueLeft}, right {blueRight}");
+            Assert.True(barFill > 60, $"bar fill pixels {barFill}: the bar should be green on its left half only");
+            Assert.True(caption > 40, $"caption pixels {caption}");
         }
         finally
         {

@@ -146,7 +146,7 @@ public sealed class Mesh
             max = Vector3.Max(max, v);
         }
 
-        Bounds = Bounds.MinMax(min, max);
+        Bounds = new Bounds(min, max);
     }
 
     public override string ToString() => $"{Name} ({VertexCount} vertices)";

@@ -1,3 +1,5 @@
+using Glidefire.Core;
+
 namespace Glidefire.Graphics;
 
 /// <summary>Draws a mesh at its object's transform; sub-mesh i uses material slot i.</summary>

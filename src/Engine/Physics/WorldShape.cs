@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glidefire.Core;
 
 namespace Glidefire.Physics;
 

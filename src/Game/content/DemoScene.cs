@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Graphics;
+using Glidefire.UI;
 
 namespace Glidefire.Game.Content;
 
@@ -78,6 +79,50 @@ public static class DemoScene
             p.Duration = 2f;
             p.SimulationSpace = ParticleSimulationSpace.World;
             p.BlendMode = BlendMode.Additive;
+        });
+
+        BuildOverlay(scene);
+    }
+
+    /// <summary>A canvas on top: a badge image, a half-filled bar and a caption.</summary>
+    private static void BuildOverlay(Scene scene)
+    {
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+
+        var badge = RectTransform.CreateChild("Badge", canvas.Transform);
+        (badge.AnchorMin, badge.AnchorMax, badge.Pivot) = (new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f));
+        (badge.AnchoredPosition, badge.SizeDelta) = (new Vector2(60f, -60f), new Vector2(160f, 160f));
+        badge.GameObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = Sprite.Create(Texture.Circle(128, Color.White));
+            i.Color = new Color(1f, 0.8f, 0.2f);
+        });
+
+        var back = RectTransform.CreateChild("Bar", canvas.Transform);
+        (back.AnchorMin, back.AnchorMax) = (new Vector2(0.1f, 0f), new Vector2(0.9f, 0f));
+        (back.AnchoredPosition, back.SizeDelta) = (new Vector2(0f, 220f), new Vector2(0f, 70f));
+        back.GameObject.AddComponent<Image>(i => i.Color = new Color(0.1f, 0.12f, 0.16f, 0.85f));
+        var fill = RectTransform.CreateChild("Fill", back.Transform);
+        fill.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(8f, 8f), new Vector2(-8f, -8f));
+        fill.GameObject.AddComponent<Image>(i =>
+        {
+            i.Color = new Color(0.25f, 0.85f, 0.4f);
+            i.Type = ImageType.Filled;
+            i.FillMethod = FillMethod.Horizontal;
+            i.FillAmount = 0.5f;
+        });
+
+        var caption = RectTransform.CreateChild("Caption", canvas.Transform);
+        (caption.AnchorMin, caption.AnchorMax) = (new Vector2(0f, 0f), new Vector2(1f, 0f));
+        (caption.AnchoredPosition, caption.SizeDelta) = (new Vector2(0f, 340f), new Vector2(-80f, 120f));
+        caption.GameObject.AddComponent<Text>(t =>
+        {
+            t.Content = "GLIDEFIRE";
+            t.FontSize = 96f;
+            t.Alignment = TextAnchor.MiddleCenter;
+            t.Color = Color.White;
         });
     }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 
-namespace Glidefire.Physics;
+namespace Glidefire.Core;
 
-/// <summary>An axis-aligned box in world space.</summary>
+/// <summary>An axis-aligned box, kept as its minimum and maximum corners.</summary>
 public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 {
     public Vector3 Center => (Min + Max) * 0.5f;
@@ -22,7 +22,22 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public Bounds Encapsulate(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
+    /// <summary>The smallest box holding this one and <paramref name="point"/>.</summary>
+    public Bounds Encapsulate(Vector3 point) => new(Vector3.Min(Min, point), Vector3.Max(Max, point));
+
     public Bounds Expand(float amount) => new(Min - new Vector3(amount), Max + new Vector3(amount));
 
     public Bounds Translate(Vector3 offset) => new(Min + offset, Max + offset);
+
+    /// <summary>The axis-aligned box around this box after <paramref name="matrix"/> (row-vector convention).</summary>
+    public Bounds Transformed(Matrix4x4 matrix)
+    {
+        var center = Vector3.Transform(Center, matrix);
+        var e = Extents;
+        var extents = new Vector3(
+            (MathF.Abs(matrix.M11) * e.X) + (MathF.Abs(matrix.M21) * e.Y) + (MathF.Abs(matrix.M31) * e.Z),
+            (MathF.Abs(matrix.M12) * e.X) + (MathF.Abs(matrix.M22) * e.Y) + (MathF.Abs(matrix.M32) * e.Z),
+            (MathF.Abs(matrix.M13) * e.X) + (MathF.Abs(matrix.M23) * e.Y) + (MathF.Abs(matrix.M33) * e.Z));
+        return FromCenterExtents(center, extents);
+    }
 }

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.UI;
+using Raylib_cs;
+
+namespace Glidefire.Desktop;
+
+/// <summary>
+/// Draws the engine's canvases from the flat draw list: images (plain, sprite, sliced, radial fill)
+/// and texts, converting the list's bottom-left screen pixels to raylib's top-left ones.
+/// </summary>
+public sealed class UiCanvasRenderer : ICanvasRenderer, IDisposable
+{
+    private const float TEXT_SPACING_RATIO = 0.02f;
+
+    private readonly UiTextureCache _textures = new();
+    private readonly UiFonts _fonts = new();
+    private readonly List<string> _lines = [];
+
+    public void Render(Engine engine, int screenWidth, int screenHeight)
+    {
+        var items = CanvasRenderQueue.Of(engine).Build();
+        var clipping = false;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Color.A <= 0.001f)
+            {
+                continue;
+            }
+
+            clipping = ApplyClip(in item, clipping, screenHeight);
+            switch (item.Kind)
+            {
+                case UIDrawKind.Image:
+                    DrawImage(in item, screenHeight);
+                    break;
+                case UIDrawKind.Sliced:
+                    DrawSliced(in item, screenHeight);
+                    break;
+                case UIDrawKind.RadialFill:
+                    DrawRadial(in item, screenHeight);
+                    break;
+                case UIDrawKind.Text:
+                    DrawText(in item, screenHeight);
+                    break;
+            }
+        }
+
+        if (clipping)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+
+    private static bool ApplyClip(in UIDrawItem item, bool clipping, int screenHeight)
+    {
+        if (item.HasClip)
+        {
+            if (clipping)
+            {
+                Raylib.EndScissorMode();
+            }
+
+            var c = item.Clip;
+            Raylib.BeginScissorMode((int)c.X, (int)(screenHeight - c.YMax), (int)c.Width, (int)c.Height);
+            return true;
+        }
+
+        if (clipping)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        return false;
+    }
+
+    private static Vector2 ToTopLeft(Vector2 point, int screenHeight) => new(point.X, screenHeight - point.Y);
+
+    private void DrawImage(in UIDrawItem item, int screenHeight)
+    {
+        var center = ToTopLeft(item.Center, screenHeight);
+        var dest = new Rectangle(center.X, center.Y, item.Size.X, item.Size.Y);
+        var origin = item.Size / 2f;
+        var color = ColorConvert.ToRaylib(item.Color);
+        if (item.Sprite == null)
+        {
+            Raylib.DrawRectanglePro(dest, origin, -item.Rotation, color);
+            return;
+        }
+
+        var texture = _textures.Get(item.Sprite.Texture);
+        Raylib.DrawTexturePro(texture, SourceRect(item.Uv, texture), dest, origin, -item.Rotation, color);
+    }
+
+    private void DrawSliced(in UIDrawItem item, int screenHeight)
+    {
+        if (item.Sprite == null)
+        {
+            DrawImage(in item, screenHeight);
+            return;
+        }
+
+        var texture = _textures.Get(item.Sprite.Texture);
+        var border = item.Sprite.Border;
+        var patch = new NPatchInfo
+        {
+            Source = SourceRect(item.Uv, texture),
+            Left = (int)border.X,
+            Bottom = (int)border.Y,
+            Right = (int)border.Z,
+            Top = (int)border.W,
+            Layout = NPatchLayout.NinePatch,
+        };
+        var center = ToTopLeft(item.Center, screenHeight);
+        var dest = new Rectangle(center.X, center.Y, item.Size.X, item.Size.Y);
+        Raylib.DrawTextureNPatch(texture, patch, dest, item.Size / 2f, -item.Rotation, ColorConvert.ToRaylib(item.Color));
+    }
+
+    private static void DrawRadial(in UIDrawItem item, int screenHeight)
+    {
+        if (item.FillAmount <= 0f)
+        {
+            return;
+        }
+
+        // A pie over the rect: raylib angles run clockwise from +x on screen (y down).
+        var center = ToTopLeft(item.Center, screenHeight);
+        var radius = MathF.Min(item.Size.X, item.Size.Y) / 2f;
+        var start = item.FillOrigin switch
+        {
+            0 => 90f, // bottom
+            1 => 180f, // left
+            3 => 0f, // right
+            _ => -90f, // top
+        };
+        var sweep = 360f * item.FillAmount * (item.FillClockwise ? 1f : -1f);
+        var from = MathF.Min(start, start + sweep);
+        var to = MathF.Max(start, start + sweep);
+        Raylib.DrawCircleSector(center, radius, from, to, 48, ColorConvert.ToRaylib(item.Color));
+    }
+
+    private void DrawText(in UIDrawItem item, int screenHeight)
+    {
+        if (string.IsNullOrEmpty(item.Text) || item.FontSize <= 0f)
+        {
+            return;
+        }
+
+        var font = _fonts.Get(item.Font);
+        var size = item.FontSize;
+        var spacing = size * TEXT_SPACING_RATIO;
+        var box = item.Bounds;
+        BreakLines(item.Text, font, size, spacing, item.HorizontalOverflow == HorizontalWrapMode.Wrap ? box.Width : float.MaxValue);
+        var lineHeight = size * MathF.Max(0.5f, item.LineSpacing == 0f ? 1f : item.LineSpacing);
+        var total = lineHeight * _lines.Count;
+        var column = (int)item.Alignment % 3;
+        var row = (int)item.Alignment / 3;
+
+        // Top of the text block in top-left screen space.
+        var boxTop = screenHeight - box.YMax;
+        var top = row switch
+        {
+            0 => boxTop,
+            1 => boxTop + ((box.Height - total) / 2f),
+            _ => boxTop + box.Height - total,
+        };
+        var color = ColorConvert.ToRaylib(item.Color);
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var y = top + (i * lineHeight);
+            if (item.VerticalOverflow == VerticalWrapMode.Truncate && (y < boxTop - 0.5f || y + lineHeight > boxTop + box.Height + (lineHeight * 0.25f)))
+            {
+                continue;
+            }
+
+            var width = Raylib.MeasureTextEx(font, _lines[i], size, spacing).X;
+            var x = column switch
+            {
+                0 => box.X,
+                1 => box.X + ((box.Width - width) / 2f),
+                _ => box.XMax - width,
+            };
+            Raylib.DrawTextEx(font, _lines[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+        }
+    }
+
+    private void BreakLines(string text, Raylib_cs.Font font, float size, float spacing, float maxWidth)
+    {
+        _lines.Clear();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            if (maxWidth == float.MaxValue || Raylib.MeasureTextEx(font, paragraph, size, spacing).X <= maxWidth)
+            {
+                _lines.Add(paragraph);
+                continue;
+            }
+
+            var line = string.Empty;
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, spacing).X > maxWidth)
+                {
+                    _lines.Add(line);
+                    line = word;
+                }
+                else
+                {
+                    line = candidate;
+                }
+            }
+
+            _lines.Add(line);
+        }
+    }
+
+    private static Rectangle SourceRect(Rect uv, Texture2D texture)
+    {
+        // The draw list's UVs start at the texture's bottom-left; the GPU copy is stored top-down.
+        var x = uv.X * texture.Width;
+        var w = uv.Width * texture.Width;
+        var h = uv.Height * texture.Height;
+        var y = (1f - uv.YMax) * texture.Height;
+        return new Rectangle(x, y, w, h);
+    }
+}
