@@ -1,17 +1,25 @@
 using Glidefire.Core;
 using Glidefire.Game.Content;
+using Glidefire.Injection;
 
 namespace Glidefire.Game;
 
 /// <summary>The game's scenes in build order.</summary>
 public static class GameScenes
 {
-    /// <summary>The renderer's demo scene opens the game until it has levels.</summary>
-    public const string FIRST_SCENE = DemoScene.NAME;
+    public const string BOOT = "Boot";
+    public const string LEVEL_01 = "Level01";
+    public const string LEVEL_01_ASSET = "levels/level01";
 
+    /// <summary>The scene the game starts in.</summary>
+    public const string FIRST_SCENE = LEVEL_01;
+
+    /// <summary>Registers every scene and hooks injection into scene loads; call before the first load.</summary>
     public static void Register(Engine engine)
     {
+        ProjectScope.Of(engine);
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
-        engine.Scenes.Register(new SceneDefinition("Boot", "Scenes/Boot", static scene => scene.CreateObject("Boot")));
+        engine.Scenes.Register(new SceneDefinition(BOOT, "Scenes/Boot", static scene => scene.CreateObject("Boot")));
+        engine.Scenes.Register(new SceneDefinition(LEVEL_01, "Scenes/Level01", static scene => LevelSceneBuilder.Build(scene, LEVEL_01_ASSET)));
     }
 }

@@ -1,0 +1,18 @@
+using Glidefire.Core;
+
+namespace Glidefire.Game.Content;
+
+/// <summary>The enemy templates a level asset can name, by id.</summary>
+public static class EnemyTemplates
+{
+    public const string DRONE = "drone";
+
+    private static readonly Dictionary<string, Prefab<EnemyEntity>> _templates = new(StringComparer.Ordinal)
+    {
+        [DRONE] = EnemyPrefabs.Drone,
+    };
+
+    public static IEnumerable<string> Ids => _templates.Keys;
+
+    public static bool TryGet(string id, out Prefab<EnemyEntity> template) => _templates.TryGetValue(id, out template!);
+}

@@ -1,0 +1,124 @@
+using System.Text.Json;
+using Glidefire.Core;
+
+namespace Glidefire.Game.Content;
+
+/// <summary>
+/// Turns the references of one level asset (template ids, curve and movement names or inline values)
+/// into objects. A reference that cannot be resolved logs an error naming the file and the field.
+/// </summary>
+public sealed class LevelAssetReferences
+{
+    private readonly AssetRegistry _assets;
+    private readonly string _assetName;
+    private readonly string _file;
+
+    public LevelAssetReferences(AssetRegistry assets, string assetName)
+    {
+        _assets = assets;
+        _assetName = assetName;
+        _file = assets.Root == null ? assetName : Path.Combine(assets.Root, assetName + ".json");
+    }
+
+    public bool TryTemplate(string id, string field, out Prefab<EnemyEntity> template)
+    {
+        if (EnemyTemplates.TryGet(id, out template))
+        {
+            return true;
+        }
+
+        Error(field, $"unknown enemy template '{id}' (known: {string.Join(", ", EnemyTemplates.Ids)}).");
+        return false;
+    }
+
+    /// <summary>A curve asset name, an inline list of keys, or absent/null (no sway: true with a null curve).</summary>
+    public bool TryCurve(JsonElement? element, string field, out AnimationCurveConfig? curve)
+    {
+        curve = null;
+        if (element is not { } value || value.ValueKind == JsonValueKind.Null)
+        {
+            return true;
+        }
+
+        if (value.ValueKind == JsonValueKind.String)
+        {
+            if (_assets.TryLoad(value.GetString()!, out AnimationCurveConfig named))
+            {
+                curve = named;
+                return true;
+            }
+
+            Error(field, $"no curve asset '{value.GetString()}'.");
+            return false;
+        }
+
+        if (value.ValueKind == JsonValueKind.Array && TryDeserialize(value, field, out AnimationCurve? keys))
+        {
+            curve = new AnimationCurveConfig { Curve = keys! };
+            return true;
+        }
+
+        if (value.ValueKind != JsonValueKind.Array)
+        {
+            Error(field, $"expected a curve asset name or a list of keys, not {value.ValueKind}.");
+        }
+
+        return false;
+    }
+
+    /// <summary>A movement asset name or an inline object with chaseDistance, chaseSpeed and followSpeed.</summary>
+    public bool TryMovement(JsonElement element, string field, out EnemyMovementConfig movement)
+    {
+        movement = null!;
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                if (_assets.TryLoad(element.GetString()!, out movement))
+                {
+                    return true;
+                }
+
+                Error(field, $"no movement asset '{element.GetString()}'.");
+                return false;
+            case JsonValueKind.Object when TryDeserialize(element, field, out EnemyMovementConfig? inline):
+                if (inline!.ChaseDistance < 0f)
+                {
+                    Error(field + ".chaseDistance", $"must not be negative ({inline.ChaseDistance}).");
+                    return false;
+                }
+
+                movement = inline;
+                return true;
+            case JsonValueKind.Object:
+                return false;
+            default:
+                Error(field, $"expected a movement asset name or an object, not {element.ValueKind}.");
+                return false;
+        }
+    }
+
+    private bool TryDeserialize<T>(JsonElement element, string field, out T? value)
+    {
+        try
+        {
+            value = element.Deserialize<T>(AssetRegistry.JsonOptions);
+            if (value != null)
+            {
+                return true;
+            }
+
+            Error(field, "is null.");
+        }
+        catch (JsonException exception)
+        {
+            var inner = string.IsNullOrEmpty(exception.Path) || exception.Path == "$" ? string.Empty : exception.Path[1..];
+            Error(field + inner, exception.Message.Split('\n')[0]);
+        }
+
+        value = default;
+        return false;
+    }
+
+    private void Error(string field, string message) =>
+        Log.Error($"Asset '{_assetName}' ({_file}): bad field '{field}': {message}");
+}

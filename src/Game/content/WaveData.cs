@@ -1,0 +1,10 @@
+namespace Glidefire.Game.Content;
+
+/// <summary>One wave of a level asset.</summary>
+public sealed class WaveData
+{
+    /// <summary>Seconds between the wave's start and its first spawn.</summary>
+    public required float Delay { get; init; }
+
+    public required List<SpawnData> Enemies { get; init; }
+}

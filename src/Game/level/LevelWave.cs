@@ -1,0 +1,132 @@
+using System.Collections;
+using System.Collections.ObjectModel;
+using Glidefire.Core;
+using Glidefire.Injection;
+using Glidefire.Splines;
+
+/// <summary>
+/// One wave of a level: after its start delay it spawns its entries one by one with their pauses,
+/// places each enemy on its own spline level with a point some distance behind the player, and counts
+/// deaths. It completes when its deaths equal its entries, so it cannot complete while entries remain
+/// unspawned; an empty wave never completes. Each wave runs once.
+/// </summary>
+public class LevelWave : Component
+{
+    private readonly List<EnemyAndSplinePair> _enemies = [];
+    private readonly List<EnemyEntity> _spawnedEnemies = [];
+    private readonly List<IEnemyWeaponRange> _weapons = [];
+    private float _delayBeforeSpawn = 1f;
+    private int _deadEnemiesCount;
+
+    [Inject]
+    private IInstantiator _instantiator = null!;
+
+    [Inject]
+    private PlayerEntity _player = null!;
+
+    public LevelWave()
+    {
+        Enemies = _spawnedEnemies.AsReadOnly();
+    }
+
+    /// <summary>Raised once, right after the death that makes deaths equal entries.</summary>
+    public event Action onCompleted = delegate { };
+
+    /// <summary>Raised after each death of one of this wave's enemies, before <see cref="onCompleted"/>.</summary>
+    public event Action onEnemyDied = delegate { };
+
+    /// <summary>Enemies spawned and not yet dead, in spawn order.</summary>
+    public ReadOnlyCollection<EnemyEntity> Enemies { get; }
+
+    /// <summary>Seconds between the wave's start and its first spawn.</summary>
+    public float DelayBeforeSpawn
+    {
+        get => _delayBeforeSpawn;
+        set => _delayBeforeSpawn = value;
+    }
+
+    /// <summary>The spawn entries in spawning order; authored while the scene is built.</summary>
+    public IReadOnlyList<EnemyAndSplinePair> Entries => _enemies;
+
+    public int DeadEnemiesCount => _deadEnemiesCount;
+
+    /// <summary>
+    /// The spawn point's percent on the player's path: <paramref name="spawnDistance"/> behind
+    /// <paramref name="playerPercent"/>, the quotient taken in single precision, wrapped once when
+    /// below 0 (a result above 1 is kept as it is).
+    /// </summary>
+    public static double SpawnPercentOnPath(double playerPercent, float spawnDistance, float pathLength)
+    {
+        var p = playerPercent - (spawnDistance / pathLength);
+        return p < 0d ? p + 1d : p;
+    }
+
+    public void AddEnemy(EnemyAndSplinePair entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        _enemies.Add(entry);
+    }
+
+    /// <summary>Starts the spawn routine on this wave's object; the projector places every new enemy.</summary>
+    public void SpawnWave(SplineProjector projector, Transform projectorTarget)
+    {
+        ArgumentNullException.ThrowIfNull(projector);
+        ArgumentNullException.ThrowIfNull(projectorTarget);
+        StartRoutine(Spawn(projector, projectorTarget));
+    }
+
+    /// <summary>
+    /// Hands the entry's chase distance to every active weapon of the new enemy as its firing range.
+    /// Override to hand out more per-spawn tuning.
+    /// </summary>
+    protected virtual void SetUpWeapons(EnemyEntity enemy, EnemyAndSplinePair entry)
+    {
+        enemy.GameObject.GetComponentsInChildren(_weapons);
+        foreach (var weapon in _weapons)
+        {
+            weapon.SetShootDistance(entry.ConfigEnemyMovement.ChaseDistance);
+        }
+
+        _weapons.Clear();
+    }
+
+    private IEnumerator Spawn(SplineProjector projector, Transform projectorTarget)
+    {
+        yield return new WaitForSeconds(_delayBeforeSpawn);
+        for (var i = 0; i < _enemies.Count; i++)
+        {
+            var entry = _enemies[i];
+            var enemy = _instantiator.InstantiatePrefab(entry.Enemy);
+            var percent = StartPercent(entry, projector, projectorTarget);
+            enemy.SplineMovement.Init(entry.Spline, percent, entry.ConfigEnemyMovement, entry.OffsetX, entry.OffsetY);
+            SetUpWeapons(enemy, entry);
+            enemy.onDied += OnEnemyDied;
+            _spawnedEnemies.Add(enemy);
+            yield return new WaitForSeconds(entry.DelayAfterSpawningThisOne);
+        }
+    }
+
+    private double StartPercent(EnemyAndSplinePair entry, SplineProjector projector, Transform projectorTarget)
+    {
+        var path = _player.Movement.Follower;
+        var pathSpline = path.Spline ?? throw new InvalidOperationException($"The player's follower on '{path.Name}' has no path spline.");
+        var p = SpawnPercentOnPath(path.Percent, entry.SpawnDistance, pathSpline.CalculateLength(0d, 1d));
+        projectorTarget.Position = pathSpline.EvaluatePosition(p);
+        projector.Spline = entry.Spline;
+        projector.ProjectTarget = projectorTarget;
+        projector.Rebuild();
+        return projector.Percent;
+    }
+
+    private void OnEnemyDied(EnemyEntity enemy)
+    {
+        enemy.onDied -= OnEnemyDied;
+        _spawnedEnemies.Remove(enemy);
+        _deadEnemiesCount++;
+        onEnemyDied();
+        if (_deadEnemiesCount == _enemies.Count)
+        {
+            onCompleted();
+        }
+    }
+}

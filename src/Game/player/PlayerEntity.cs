@@ -1,0 +1,51 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.Injection;
+using Glidefire.Physics;
+using ToolsAndMechanics.HealthSystem;
+
+/// <summary>
+/// The player as a target: hits and blasts damage its health, and the object is switched off for the
+/// rest of the level once the health dies (after the health's <c>onDied</c> has run).
+/// </summary>
+public class PlayerEntity : Component, IHitable, IExploding
+{
+    private Transform? _targetPoint;
+
+    [Inject]
+    private HealthComponent _healthComponent = null!;
+
+    [Inject]
+    private MovementComponentPlayer _movement = null!;
+
+    /// <summary>The point enemies measure their range to and aim at; defaults to the player's own node.</summary>
+    public Transform TargetPoint
+    {
+        get => _targetPoint ?? Transform;
+        set => _targetPoint = value;
+    }
+
+    public HealthComponent HealthComponent => _healthComponent;
+
+    public MovementComponentPlayer Movement => _movement;
+
+    /// <summary>Collider and point are not used; hits on a dead player are ignored.</summary>
+    public void TakeHit(float damage, Collider? collider, Vector3 hitPoint) => Damage(damage);
+
+    /// <summary>Same as <see cref="TakeHit"/>.</summary>
+    public void Explode(float damage, Vector3 explodePoint) => Damage(damage);
+
+    private void Damage(float damage)
+    {
+        if (_healthComponent.IsDead)
+        {
+            return;
+        }
+
+        _healthComponent.ApplyDamage(damage);
+        if (_healthComponent.IsDead)
+        {
+            GameObject.SetActive(false);
+        }
+    }
+}

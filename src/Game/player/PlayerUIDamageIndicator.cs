@@ -1,0 +1,78 @@
+using Glidefire.Core;
+using Glidefire.Injection;
+using Glidefire.Tweening;
+using Glidefire.UI;
+
+/// <summary>
+/// The red screen flash when the player is hit: fade in, hold, fade out. Needs a UI <see cref="Image"/>
+/// on its own object. A new hit drops the running flash where it stands and starts a fresh one from
+/// the opacity reached.
+/// </summary>
+public sealed class PlayerUIDamageIndicator : Component
+{
+    private float _showDuration = 0.1f;
+    private float _delayBeforeHide = 0.1f;
+    private float _hideDuration = 0.1f;
+    private float _targetAlpha = 0.8f;
+
+    [Inject]
+    private PlayerEntity _player = null!;
+
+    private Image? _image;
+    private Sequence _animation;
+
+    /// <summary>Fade-in time in seconds (at least 0).</summary>
+    public float ShowDuration
+    {
+        get => _showDuration;
+        set => _showDuration = MathF.Max(0f, value);
+    }
+
+    /// <summary>Hold time at the peak in seconds (at least 0).</summary>
+    public float DelayBeforeHide
+    {
+        get => _delayBeforeHide;
+        set => _delayBeforeHide = MathF.Max(0f, value);
+    }
+
+    /// <summary>Fade-out time in seconds (at least 0).</summary>
+    public float HideDuration
+    {
+        get => _hideDuration;
+        set => _hideDuration = MathF.Max(0f, value);
+    }
+
+    /// <summary>Opacity at the peak (at least 0).</summary>
+    public float TargetAlpha
+    {
+        get => _targetAlpha;
+        set => _targetAlpha = MathF.Max(0f, value);
+    }
+
+    public Ease ShowType { get; set; } = Ease.OutQuart;
+
+    public Ease HideType { get; set; } = Ease.InQuad;
+
+    /// <summary>Runs once at creation: takes the image on this object.</summary>
+    protected override void Awake() =>
+        _image = GetComponent<Image>() ?? throw new InvalidOperationException($"{nameof(PlayerUIDamageIndicator)} on '{Name}' needs an {nameof(Image)} on the same object.");
+
+    protected override void OnEnable() => _player.HealthComponent.onDamaged += OnDamaged;
+
+    protected override void OnDisable() => _player.HealthComponent.onDamaged -= OnDamaged;
+
+    private void OnDamaged(float damage)
+    {
+        var image = _image!;
+        if (_animation.IsActive)
+        {
+            _animation.Kill(complete: false);
+        }
+
+        _animation = TweenRunner.Of(Engine).Sequence()
+            .Append(image.TweenFade(_targetAlpha, _showDuration).SetEase(ShowType))
+            .AppendInterval(_delayBeforeHide)
+            .Append(image.TweenFade(0f, _hideDuration).SetEase(HideType))
+            .SetLink(GameObject);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.Game.Content;
+using Glidefire.Injection;
+
+namespace Glidefire.Game.Tests.Level;
+
+[Collection(EnemyStatics.NAME)]
+public class LevelContentTests
+{
+    private const string VALID_ENTRY = """
+        { "template": "drone", "spline": { "points": [[5, 0, 0], [5, 0, 100]] }, "spawnDistance": 10, "delayAfterSpawn": 0.1,
+          "offsetX": [[0, 0], [1, 1]], "movement": { "chaseDistance": 8, "chaseSpeed": 20, "followSpeed": 10 } }
+        """;
+
+    public LevelContentTests() => EnemyEntity.ResetStaticEvents();
+
+    [Fact]
+    public void The_first_level_spawns_its_first_wave_behind_the_player_and_closes_in()
+    {
+        using var log = Log.Capture();
+        var engine = TestEngine.Create(AssetRegistry.FindDefault());
+        GameScenes.Register(engine);
+        engine.Scenes.LoadSceneImmediate(GameScenes.FIRST_SCENE);
+        var manager = engine.ActiveScene.FindComponent<LevelManager>()!;
+        var player = engine.ActiveScene.FindComponent<PlayerEntity>()!;
+        var start = player.Transform.Position;
+
+        engine.StepSeconds(2.5f, TestEngine.FRAME);
+        var wave = manager.CurrentWave!;
+        Assert.Equal(3, wave.Enemies.Count);
+        var before = wave.Enemies.Select(e => Horizontal(e.Transform.Position, player.Transform.Position)).ToArray();
+        engine.StepSeconds(1.5f, TestEngine.FRAME);
+        var after = wave.Enemies.Select(e => Horizontal(e.Transform.Position, player.Transform.Position)).ToArray();
+
+        Assert.Equal(2, manager.WavesCount);
+        Assert.NotEqual(start, player.Transform.Position);
+        Assert.All(before.Zip(after), pair => Assert.True(pair.Second < pair.First || pair.Second < 12f, $"{pair.First} -> {pair.Second}"));
+        Assert.Empty(log.Errors);
+        engine.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("missing field", """{ "playerPath": { "points": [[0, 0, 0], [0, 0, 100]] }, "waves": [{ "delay": 1 }] }""", "$.waves[0]", "'Enemies'")]
+    [InlineData("wrong type", """{ "playerPath": { "points": [[0, 0, 0], [0, 0, 100]] }, "waves": [{ "delay": "soon", "enemies": [] }] }""", "$.waves[0].delay", "")]
+    [InlineData("broken json", """{ "playerPath": { "points": [[0, 0, 0], [0, 0, 100]] }, "waves": [ """, "$.waves", "")]
+    [InlineData("too short a path", """{ "playerPath": { "points": [[0, 0, 0]] }, "waves": [] }""", "$.playerPath.points", "")]
+    public void An_unreadable_level_asset_logs_file_and_field_and_leaves_an_empty_scene(string why, string json, string field, string detail)
+    {
+        var (engine, log, file) = LoadLevel(json);
+        using var capture = log;
+
+        var error = log.Errors.First();
+        Assert.Contains(file, error, StringComparison.Ordinal);
+        Assert.Contains(field, error, StringComparison.Ordinal);
+        Assert.Contains(detail, error, StringComparison.Ordinal);
+        Assert.Null(engine.ActiveScene.FindComponent<LevelManager>());
+        engine.StepFrames(30, TestEngine.FRAME);
+        Assert.True(engine.CaughtErrors.Count == 0, why);
+    }
+
+    [Theory]
+    [InlineData("\"template\": \"drone\"", "\"template\": \"ghost\"", "$.waves[0].enemies[0].template", "'ghost'")]
+    [InlineData("\"offsetX\": [[0, 0], [1, 1]]", "\"offsetX\": \"curves/none\"", "$.waves[0].enemies[0].offsetX", "curves/none")]
+    [InlineData("\"offsetX\": [[0, 0], [1, 1]]", "\"offsetX\": [[0, \"a\"]]", "$.waves[0].enemies[0].offsetX", "")]
+    [InlineData("\"chaseSpeed\": 20", "\"chaseSpeed\": \"fast\"", "$.waves[0].enemies[0].movement.chaseSpeed", "")]
+    public void A_bad_reference_drops_its_entry_and_keeps_the_rest(string find, string replace, string field, string detail)
+    {
+        var bad = VALID_ENTRY.Replace(find, replace, StringComparison.Ordinal);
+        var json = $$"""{ "playerPath": { "points": [[0, 0, 0], [0, 0, 100]] }, "waves": [{ "delay": 0, "enemies": [{{bad}}] }, { "delay": 0, "enemies": [{{VALID_ENTRY}}] }] }""";
+        var (engine, log, file) = LoadLevel(json);
+        using var capture = log;
+
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(file, error, StringComparison.Ordinal);
+        Assert.Contains(field, error, StringComparison.Ordinal);
+        Assert.Contains(detail, error, StringComparison.Ordinal);
+
+        var manager = engine.ActiveScene.FindComponent<LevelManager>()!;
+        Assert.Equal(1, manager.WavesCount);
+        engine.StepFrames(30, TestEngine.FRAME);
+        Assert.Single(manager.CurrentWave!.Enemies);
+        engine.AssertNoErrors();
+    }
+
+    private static (Engine Engine, LogCapture Log, string File) LoadLevel(string json)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "levels"));
+        var file = Path.Combine(root, "levels", "test.json");
+        File.WriteAllText(file, json);
+        var log = Log.Capture();
+        var engine = TestEngine.Create(new AssetRegistry(root));
+        ProjectScope.Of(engine);
+        engine.Scenes.Register(new SceneDefinition("Test", "Scenes/Test", scene => LevelSceneBuilder.Build(scene, "levels/test")));
+        engine.Scenes.LoadSceneImmediate("Test");
+        engine.Step(TestEngine.FRAME);
+        return (engine, log, file);
+    }
+
+    private static float Horizontal(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+}
