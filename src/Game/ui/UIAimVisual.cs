@@ -66,5 +66,12 @@ public class UIAimVisual : Component
         _hitSequence.Complete();
     }
 
-    protected override void OnDisable() => _hitSequence.Complete();
+    /// <summary>While enabled, damage to any enemy from any source flashes the marker.</summary>
+    protected override void OnEnable() => EnemyEntity.onDamaged += ShowHit;
+
+    protected override void OnDisable()
+    {
+        EnemyEntity.onDamaged -= ShowHit;
+        _hitSequence.Complete();
+    }
 }

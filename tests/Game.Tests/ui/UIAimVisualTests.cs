@@ -1,8 +1,11 @@
 using Glidefire.Core;
+using Glidefire.Game.Tests.Enemies;
 using Glidefire.UI;
+using ToolsAndMechanics.HealthSystem;
 
 namespace Glidefire.Game.Tests.UI;
 
+[Collection(EnemyStatics.NAME)]
 public class UIAimVisualTests
 {
     private readonly Engine _engine = TestEngine.Create();
@@ -11,6 +14,7 @@ public class UIAimVisualTests
 
     public UIAimVisualTests()
     {
+        EnemyEntity.ResetStaticEvents();
         var canvas = _engine.CreateObject("Crosshair").AddComponent<Canvas>();
         var marker = RectTransform.CreateChild("HitLines", canvas.Transform);
         _marker = marker.GameObject.AddComponent<CanvasGroup>();
@@ -69,5 +73,26 @@ public class UIAimVisualTests
         _aim.Enabled = false;
 
         Assert.Equal(0f, _marker.Alpha);
+    }
+
+    [Fact]
+    public void Damage_to_any_enemy_flashes_the_marker_only_while_enabled()
+    {
+        var enemies = new EnemyFixture();
+        var canvas = enemies.Level.Engine.CreateObject("Crosshair").AddComponent<Canvas>();
+        var marker = RectTransform.CreateChild("HitLines", canvas.Transform).GameObject.AddComponent<CanvasGroup>();
+        var aim = canvas.GameObject.AddComponent<UIAimVisual>(a => a.HitCanvasGroup = marker);
+        var health = enemies.Enemy.GetComponent<HealthComponent>()!;
+
+        health.ApplyDamage(1f);
+        enemies.Level.Step();
+        Assert.Equal(1f, marker.Alpha);
+
+        aim.Enabled = false;
+        aim.Enabled = true;
+        aim.Enabled = false;
+        health.ApplyDamage(1f);
+        enemies.Level.Step();
+        Assert.Equal(0f, marker.Alpha);
     }
 }
