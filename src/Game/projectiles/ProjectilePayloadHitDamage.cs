@@ -1,0 +1,16 @@
+namespace Saltmarsh.Projectile;
+
+/// <summary>Damages the one thing that was hit, once, at the hit point.</summary>
+public class ProjectilePayloadHitDamage : ProjectilePayload
+{
+    public override void ResolveHit(ProjectileEntity.HitData hitData)
+    {
+        var collider = hitData.collider;
+        if (collider != null && collider.Exists() && collider.GetComponentInParent<IHitable>() is { } hitable)
+        {
+            hitable.TakeHit(_damage, collider, hitData.position);
+        }
+
+        FinishHit();
+    }
+}

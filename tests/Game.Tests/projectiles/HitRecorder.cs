@@ -1,0 +1,13 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.Physics;
+
+namespace Glidefire.Game.Tests.Projectiles;
+
+/// <summary>An <see cref="IHitable"/> that keeps every hit it takes.</summary>
+internal sealed class HitRecorder : Component, IHitable
+{
+    public List<(float Damage, Collider? Collider, Vector3 Point)> Hits { get; } = [];
+
+    public void TakeHit(float damage, Collider? collider, Vector3 hitPoint) => Hits.Add((damage, collider, hitPoint));
+}
