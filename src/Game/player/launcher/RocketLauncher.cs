@@ -107,7 +107,8 @@ public class RocketLauncher : Component
         _shootingDisposable.Dispose();
     }
 
-    private void PushCooldown() => _visual.ReloadVisual?.SetCooldown(_cooldown);
+    // A template may set the cooldown before the visual is injected; the first frame pushes it again.
+    private void PushCooldown() => _visual?.ReloadVisual?.SetCooldown(_cooldown);
 
     private void Launch()
     {
