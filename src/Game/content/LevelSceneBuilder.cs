@@ -32,6 +32,7 @@ public static class LevelSceneBuilder
         var manager = level.AddComponent<LevelManager>();
         level.AddComponent<LevelResult>();
         level.AddComponent<LevelResultInstaller>();
+        level.AddComponent<Subsystems.InputSystem.InputMediatorInstaller>();
         if (PlaySettings.Of(scene.Engine).Autoplay)
         {
             level.AddComponent<Autoplay.AutoplayBot>();
@@ -58,7 +59,8 @@ public static class LevelSceneBuilder
         }
 
         manager.Configure(projector, waves);
-        BuildDamageFlash(scene);
+        TerrainBuilder.Build(scene, path);
+        HudBuilder.Build(scene);
         PlaceholderLook.Stage(scene, player.Transform);
     }
 
@@ -118,21 +120,4 @@ public static class LevelSceneBuilder
             s.SetPoints(data.Points);
             s.Closed = data.Closed;
         });
-
-    private static void BuildDamageFlash(Scene scene)
-    {
-        var canvasObject = scene.CreateObject("HUD");
-        canvasObject.AddComponent<CanvasScaler>();
-        canvasObject.AddComponent<Canvas>(c => c.SortOrder = 10);
-        var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
-        flash.Stretch();
-        flash.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.9f, 0.05f, 0.05f, 0f), false));
-        flash.GameObject.AddComponent<PlayerUIDamageIndicator>();
-
-        var banner = RectTransform.CreateChild("Result", canvasObject.Transform);
-        (banner.AnchorMin, banner.AnchorMax) = (new System.Numerics.Vector2(0f, 0.55f), new System.Numerics.Vector2(1f, 0.65f));
-        banner.SizeDelta = System.Numerics.Vector2.Zero;
-        banner.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.RaycastTarget) = (110f, TextAnchor.MiddleCenter, false));
-        banner.GameObject.AddComponent<LevelResultBanner>();
-    }
 }

@@ -31,7 +31,7 @@ public static class PlaceholderLook
         Glow(Part(root, "Thruster", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, -1.8f), new Vector3(0.7f, 0.1f, 0.7f), Color.Black), new Color(0.3f, 0.9f, 1f)).Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
     }
 
-    /// <summary>The camera (following <paramref name="follow"/> when given), the sun, fog and the ground with a few markers.</summary>
+    /// <summary>The camera (following <paramref name="follow"/> when given), the sun and the fog.</summary>
     public static void Stage(Scene scene, Transform? follow)
     {
         var settings = RenderSettings.Of(scene);
@@ -50,21 +50,6 @@ public static class PlaceholderLook
         var sun = scene.CreateObject("Sun");
         sun.Transform.Rotation = Rotation.Euler(50f, -30f, 0f);
         sun.AddComponent<Light>(l => l.Color = new Color(1f, 0.96f, 0.88f));
-
-        var ground = scene.CreateObject("Ground");
-        Part(ground, "Sand", PrimitiveMesh.Plane, new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), new Color(0.78f, 0.7f, 0.52f));
-
-        // Rocks around the course, so motion shows against the ground.
-        var random = new Random(7);
-        for (var i = 0; i < 40; i++)
-        {
-            var angle = i * MathF.Tau / 40f;
-            var radius = (i % 2 == 0 ? 1.22f : 0.78f) + ((float)random.NextDouble() * 0.06f);
-            var position = new Vector3(90f * radius * MathF.Sin(angle), 0.5f, -150f * radius * MathF.Cos(angle));
-            var size = 1.5f + ((float)random.NextDouble() * 3f);
-            Part(ground, $"Rock {i}", PrimitiveMesh.Cube, position, new Vector3(size, size * 1.4f, size), new Color(0.5f, 0.42f, 0.36f))
-                .Transform.LocalRotation = Rotation.Euler(0f, i * 37f, 0f);
-        }
     }
 
     private static MeshRenderer Part(GameObject parent, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Color color)

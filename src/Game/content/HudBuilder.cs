@@ -1,0 +1,72 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.Graphics;
+using Glidefire.UI;
+using Subsystems.InputSystem;
+
+namespace Glidefire.Game.Content;
+
+/// <summary>
+/// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
+/// with its hit marker at the screen centre (where the gun points), the red damage flash and the
+/// result banner.
+/// </summary>
+public static class HudBuilder
+{
+    public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
+    public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
+
+    public static void Build(Scene scene)
+    {
+        var canvasObject = scene.CreateObject("HUD");
+        canvasObject.AddComponent<CanvasScaler>();
+        canvasObject.AddComponent<Canvas>(c => c.SortOrder = 10);
+
+        // Invisible but hit-testable: the whole screen is the play area.
+        var playArea = RectTransform.CreateChild("Play Area", canvasObject.Transform);
+        playArea.Stretch();
+        playArea.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Color.Clear, true));
+        playArea.GameObject.AddComponent<InputReader>();
+
+        BuildCrosshair(canvasObject.Transform);
+
+        var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
+        flash.Stretch();
+        flash.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.9f, 0.05f, 0.05f, 0f), false));
+        flash.GameObject.AddComponent<PlayerUIDamageIndicator>();
+
+        var banner = RectTransform.CreateChild("Result", canvasObject.Transform);
+        (banner.AnchorMin, banner.AnchorMax) = (new Vector2(0f, 0.55f), new Vector2(1f, 0.65f));
+        banner.SizeDelta = Vector2.Zero;
+        banner.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.RaycastTarget) = (110f, TextAnchor.MiddleCenter, false));
+        banner.GameObject.AddComponent<LevelResultBanner>();
+    }
+
+    private static void BuildCrosshair(Transform canvas)
+    {
+        var crosshair = RectTransform.CreateChild("Crosshair", canvas);
+        crosshair.SizeDelta = new Vector2(120f, 120f);
+        var ring = Sprite.Create(Texture.Ring(128, 6f, Color.White));
+        crosshair.GameObject.AddComponent<Image>(i => (i.Sprite, i.Color, i.RaycastTarget) = (ring, CROSSHAIR, false));
+        var dot = RectTransform.CreateChild("Dot", crosshair.Transform);
+        dot.SizeDelta = new Vector2(12f, 12f);
+        dot.GameObject.AddComponent<Image>(i => (i.Sprite, i.Color, i.RaycastTarget) = (Sprite.Create(Texture.Circle(32, Color.White)), CROSSHAIR, false));
+
+        // Four short diagonal ticks that flash when a shot lands on any enemy.
+        var marker = RectTransform.CreateChild("Hit Marker", crosshair.Transform);
+        marker.Stretch();
+        var group = marker.GameObject.AddComponent<CanvasGroup>(g => (g.Alpha, g.BlocksRaycasts) = (0f, false));
+        for (var i = 0; i < 4; i++)
+        {
+            var tick = RectTransform.CreateChild($"Tick {i}", marker.Transform);
+            var angle = 45f + (i * 90f);
+            var direction = new Vector2(MathF.Cos(angle * Mathf.DEG2RAD), MathF.Sin(angle * Mathf.DEG2RAD));
+            tick.AnchoredPosition = direction * 62f;
+            tick.SizeDelta = new Vector2(34f, 8f);
+            tick.Transform.LocalRotation = Rotation.Euler(0f, 0f, angle);
+            tick.GameObject.AddComponent<Image>(img => (img.Color, img.RaycastTarget) = (HIT_MARKER, false));
+        }
+
+        crosshair.GameObject.AddComponent<UIAimVisual>(v => v.HitCanvasGroup = group);
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.Graphics;
+using Glidefire.Splines;
+
+namespace Glidefire.Game.Content;
+
+/// <summary>
+/// The marsh a level's path runs through: sand, a lagoon inside the loop with reed beds, rocks
+/// outside it and pairs of pylons along the path. Static scenery is merged into a few vertex-coloured
+/// meshes so it costs a handful of draw calls however much of it there is.
+/// </summary>
+public static class TerrainBuilder
+{
+    public static readonly Color SAND = new(0.8f, 0.71f, 0.52f);
+    public static readonly Color MUD = new(0.42f, 0.4f, 0.27f);
+    public static readonly Color WATER = new(0.16f, 0.42f, 0.58f, 0.88f);
+    public static readonly Color REED = new(0.36f, 0.52f, 0.22f);
+    public static readonly Color ROCK = new(0.47f, 0.42f, 0.4f);
+    public static readonly Color PYLON = new(0.22f, 0.23f, 0.28f);
+    public static readonly Color BEACON = new(1f, 0.55f, 0.15f);
+
+    private const float PYLON_SPACING = 24f;
+    private const float PYLON_SIDE_OFFSET = 9f;
+
+    public static void Build(Scene scene, Spline path)
+    {
+        var root = scene.CreateObject("Terrain");
+        var random = new Random(11);
+        var bounds = PathBounds(path);
+
+        var ground = new MeshBuilder();
+        ground.VertexColor = SAND;
+        var size = bounds.Size + new Vector3(260f, 0f, 260f);
+        ground.AddBox(new Vector3(bounds.Center.X, -0.6f, bounds.Center.Z), new Vector3(size.X, 0.2f, size.Z));
+
+        // Mud banks ring the lagoon and reed beds dot them.
+        var inner = bounds.Extents * 0.7f;
+        ground.VertexColor = MUD;
+        ground.AddMesh(PrimitiveMesh.Cylinder, Matrix4x4.CreateScale(inner.X * 2.5f, 0.05f, inner.Z * 2.5f) * Matrix4x4.CreateTranslation(bounds.Center.X, -0.52f, bounds.Center.Z));
+        var banks = ground.Build("Ground");
+        MeshRenderer(root, "Ground", banks, Color.White);
+
+        var lagoon = new MeshBuilder { VertexColor = Color.White };
+        lagoon.AddFrustum(Vector3.Zero, 1f, 1f, 0.05f, 64);
+        var lagoonObject = MeshRenderer(root, "Lagoon", lagoon.Build("Lagoon"), WATER);
+        lagoonObject.Transform.Position = new Vector3(bounds.Center.X, -0.45f, bounds.Center.Z);
+        lagoonObject.Transform.LocalScale = new Vector3(inner.X * 0.95f, 1f, inner.Z * 0.95f);
+        lagoonObject.GetComponent<MeshRenderer>()!.SharedMaterial!.BlendMode = BlendMode.Transparent;
+
+        var props = new MeshBuilder();
+        for (var i = 0; i < 26; i++)
+        {
+            var angle = (float)(random.NextDouble() * MathF.Tau);
+            var radius = 0.55f + ((float)random.NextDouble() * 0.35f);
+            var at = new Vector3(bounds.Center.X + (inner.X * radius * MathF.Sin(angle)), -0.4f, bounds.Center.Z + (inner.Z * radius * MathF.Cos(angle)));
+            AddReeds(props, at, random);
+        }
+
+        // Rocks outside the loop, so motion reads against the ground.
+        for (var i = 0; i < 46; i++)
+        {
+            var angle = i * MathF.Tau / 46f;
+            var radius = 1.18f + ((float)random.NextDouble() * 0.45f);
+            var at = new Vector3(bounds.Center.X + (bounds.Extents.X * radius * MathF.Sin(angle)), 0f, bounds.Center.Z + (bounds.Extents.Z * radius * MathF.Cos(angle)));
+            AddRock(props, at, 1.5f + ((float)random.NextDouble() * 4f), random);
+        }
+
+        AddPylons(props, path);
+        MeshRenderer(root, "Props", props.Build("Props"), Color.White);
+        AddBeacons(root, path);
+    }
+
+    private static void AddReeds(MeshBuilder builder, Vector3 at, Random random)
+    {
+        builder.VertexColor = REED;
+        var count = 4 + random.Next(5);
+        for (var i = 0; i < count; i++)
+        {
+            var offset = new Vector3(((float)random.NextDouble() - 0.5f) * 3f, 0f, ((float)random.NextDouble() - 0.5f) * 3f);
+            var height = 1.2f + ((float)random.NextDouble() * 1.6f);
+            builder.AddFrustum(at + offset + new Vector3(0f, height / 2f, 0f), 0.12f, 0.03f, height, 5);
+        }
+    }
+
+    private static void AddRock(MeshBuilder builder, Vector3 at, float size, Random random)
+    {
+        builder.VertexColor = Color.Lerp(ROCK, SAND, (float)random.NextDouble() * 0.3f);
+        var turn = Matrix4x4.CreateRotationY((float)(random.NextDouble() * MathF.Tau));
+        var scale = Matrix4x4.CreateScale(size, size * (0.6f + ((float)random.NextDouble() * 0.9f)), size * 0.8f);
+        builder.AddMesh(PrimitiveMesh.Cube, scale * turn * Matrix4x4.CreateTranslation(at + new Vector3(0f, size * 0.25f, 0f)));
+    }
+
+    private static void AddPylons(MeshBuilder builder, Spline path)
+    {
+        builder.VertexColor = PYLON;
+        foreach (var (left, right) in PylonSpots(path))
+        {
+            builder.AddFrustum(left + new Vector3(0f, 2.5f, 0f), 0.35f, 0.2f, 5f, 8);
+            builder.AddFrustum(right + new Vector3(0f, 2.5f, 0f), 0.35f, 0.2f, 5f, 8);
+        }
+    }
+
+    // The glowing tips are one emissive mesh, so they read from afar and through the fog.
+    private static void AddBeacons(GameObject root, Spline path)
+    {
+        var beacons = new MeshBuilder { VertexColor = Color.White };
+        foreach (var (left, right) in PylonSpots(path))
+        {
+            beacons.AddSphere(left + new Vector3(0f, 5.3f, 0f), 0.45f, 8, 6);
+            beacons.AddSphere(right + new Vector3(0f, 5.3f, 0f), 0.45f, 8, 6);
+        }
+
+        var renderer = MeshRenderer(root, "Beacons", beacons.Build("Beacons"), new Color(0.3f, 0.15f, 0.05f)).GetComponent<MeshRenderer>()!;
+        renderer.SharedMaterial!.EnableKeyword(Material.EMISSION_KEYWORD);
+        renderer.SharedMaterial.SetColor(Material.EMISSION_COLOR, BEACON);
+    }
+
+    private static IEnumerable<(Vector3 Left, Vector3 Right)> PylonSpots(Spline path)
+    {
+        var length = path.Length;
+        if (length <= 0f)
+        {
+            yield break;
+        }
+
+        var count = Math.Max(1, (int)(length / PYLON_SPACING));
+        for (var i = 0; i < count; i++)
+        {
+            var sample = path.Evaluate((double)i / count);
+            var side = Vector3.Normalize(new Vector3(sample.Right.X, 0f, sample.Right.Z)) * PYLON_SIDE_OFFSET;
+            var ground = new Vector3(sample.Position.X, 0f, sample.Position.Z);
+            yield return (ground - side, ground + side);
+        }
+    }
+
+    private static Bounds PathBounds(Spline path)
+    {
+        var bounds = new Bounds(path.EvaluatePosition(0d), path.EvaluatePosition(0d));
+        for (var i = 1; i <= 64; i++)
+        {
+            bounds = bounds.Encapsulate(path.EvaluatePosition(i / 64d));
+        }
+
+        return bounds;
+    }
+
+    private static GameObject MeshRenderer(GameObject parent, string name, Mesh mesh, Color color)
+    {
+        var part = new GameObject(name, parent.Transform);
+        part.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.SharedMaterial = new Material(name, color);
+        });
+        return part;
+    }
+}

@@ -1,0 +1,25 @@
+using Glidefire.Core;
+using Glidefire.Injection;
+using Subsystems.InputSystem;
+
+/// <summary>
+/// Fires the player's launcher when the finger is lifted, while enabled. The player's launcher runs
+/// in single-shot mode, so each lift fires at most one rocket.
+/// </summary>
+public class PlayerRocketLauncherControl : Component
+{
+    [Inject] private InputMediator _inputMediator = null!;
+    [Inject] private RocketLauncher _rocketLauncher = null!;
+    [Inject] private RocketLauncherVisual _visual = null!;
+
+    public RocketLauncher RocketLauncher => _rocketLauncher;
+
+    /// <summary>The launcher's parts; kept for the player generator, not used here.</summary>
+    public RocketLauncherVisual Visual => _visual;
+
+    protected override void OnEnable() => _inputMediator.onPressEnd += OnPressEnd;
+
+    protected override void OnDisable() => _inputMediator.onPressEnd -= OnPressEnd;
+
+    private void OnPressEnd() => _rocketLauncher.StartShooting();
+}

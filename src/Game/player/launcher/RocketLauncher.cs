@@ -1,0 +1,138 @@
+using Glidefire.Core;
+using Glidefire.Injection;
+using Glidefire.Reactive;
+using R3;
+using Saltmarsh.Projectile;
+using ToolsAndMechanics.HealthSystem;
+
+/// <summary>
+/// Fires homing rockets from the "Rocket" pool at the nearest target of its zone; shared by the
+/// player and enemies. Single-shot mode launches once per <see cref="StartShooting"/> when the
+/// cooldown has passed on the device's wall clock (so pausing the game does not delay it); timer
+/// mode launches every cooldown of game time from a per-frame loop until <see cref="StopShooting"/>.
+/// </summary>
+public class RocketLauncher : Component
+{
+    public const float DEFAULT_COOLDOWN = 2f;
+
+    [Inject] private RocketLauncherEnemyGetter _enemyGetter = null!;
+    [Inject] private RocketLauncherVisual _visual = null!;
+    [Inject] private HealthComponent _healthComponent = null!;
+    [Inject(Id = ProjectilePoolsIds.ID_ROCKET)] private IMemoryPool<ProjectileEntity> _rocketsPool = null!;
+
+    private readonly CompositeDisposable _shootingDisposable = [];
+    private float _damage = 1f;
+    private bool _shootByTimer;
+    private float _cooldown = DEFAULT_COOLDOWN;
+    private DateTimeOffset _lastShootTime;
+    private bool _subscribedToOwner;
+
+    /// <summary>Raised after each successful launch.</summary>
+    public event Action onShoot = delegate { };
+
+    /// <summary>Damage given to each rocket launched from now on.</summary>
+    public float Damage => _damage;
+
+    /// <summary>Seconds between launches.</summary>
+    public float Cooldown => _cooldown;
+
+    /// <summary>Fire on a timer (true) or once per <see cref="StartShooting"/> (false); a template setting.</summary>
+    public bool ShootByTimer
+    {
+        get => _shootByTimer;
+        set => _shootByTimer = value;
+    }
+
+    public void SetDamage(float damage) => _damage = damage;
+
+    /// <summary>Changes the cooldown (negative counts as 0) and restarts the reload visual without a flash.</summary>
+    public void SetCooldown(float cooldown)
+    {
+        _cooldown = Math.Max(0f, cooldown);
+        PushCooldown();
+    }
+
+    /// <summary>Timer mode: starts a launch loop whose first run launches. Single-shot mode: launches once if ready and a target is in reach.</summary>
+    public void StartShooting()
+    {
+        if (_healthComponent.IsDead)
+        {
+            return;
+        }
+
+        if (_shootByTimer)
+        {
+            var last = Time.TimeAsDouble - _cooldown;
+            Observable.EveryUpdate(ReactiveBridge.Of(Engine).Frames)
+                .Subscribe(_ =>
+                {
+                    var now = Time.TimeAsDouble;
+                    if (now - last >= _cooldown)
+                    {
+                        Launch();
+                        last = now;
+                    }
+                })
+                .AddTo(_shootingDisposable);
+            return;
+        }
+
+        var clock = Engine.App.Clock;
+        if ((clock.GetLocalNow() - _lastShootTime).TotalSeconds >= _cooldown && _enemyGetter.GetEnemiesCount() != 0)
+        {
+            _lastShootTime = clock.GetLocalNow();
+            Launch();
+        }
+    }
+
+    /// <summary>Ends every launch loop.</summary>
+    public void StopShooting() => _shootingDisposable.Clear();
+
+    /// <summary>Runs once before the first frame: the cooldown starts now and the owner's death ends the loops.</summary>
+    protected override void Start()
+    {
+        PushCooldown();
+        _lastShootTime = Engine.App.Clock.GetLocalNow();
+        _healthComponent.onDied += StopShooting;
+        _subscribedToOwner = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribedToOwner)
+        {
+            _healthComponent.onDied -= StopShooting;
+        }
+
+        _shootingDisposable.Dispose();
+    }
+
+    // A template may set the cooldown before the visual is injected; the first frame pushes it again.
+    private void PushCooldown() => _visual?.ReloadVisual?.SetCooldown(_cooldown);
+
+    private void Launch()
+    {
+        var muzzle = _visual.ProjectileOutputPoint;
+        var rocket = _rocketsPool.Spawn();
+        rocket.GameObject.SetActive(false);
+        rocket.SetPool(_rocketsPool);
+        rocket.Transform.Position = muzzle.Position;
+        rocket.Transform.Rotation = muzzle.Rotation;
+        rocket.Transform.SetParent(null, worldPositionStays: true);
+        rocket.SetDamage(_damage);
+        if (rocket.Mover is ProjectileMoveToTarget seeker)
+        {
+            if (_enemyGetter.GetClosestEnemy() is not { } target)
+            {
+                rocket.Despawn();
+                return;
+            }
+
+            seeker.SetTarget(target.Transform);
+        }
+
+        rocket.GameObject.SetActive(true);
+        _visual.ReloadVisual?.OnShoot(true);
+        onShoot();
+    }
+}

@@ -1,0 +1,40 @@
+using Glidefire.Core;
+using Glidefire.UI;
+
+namespace ToolsAndMechanics.UserInterfaceManager;
+
+/// <summary>Base of toggle components: turns the toggle's value change into <see cref="OnValueChanged"/> while enabled.</summary>
+public abstract class AbstractToggle : Component
+{
+    private Toggle? _toggle;
+
+    /// <summary>The toggle on this object, null before the component wakes.</summary>
+    protected Toggle? Toggle => _toggle;
+
+    /// <summary>Runs once at creation: takes the toggle on this object.</summary>
+    /// <exception cref="InvalidOperationException">There is no toggle on this object.</exception>
+    protected override void Awake()
+    {
+        _toggle = GetComponent<Toggle>()
+            ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a {nameof(Glidefire.UI.Toggle)} on the same object.");
+    }
+
+    protected override void OnEnable()
+    {
+        if (_toggle != null)
+        {
+            _toggle.onValueChanged += OnValueChanged;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_toggle != null)
+        {
+            _toggle.onValueChanged -= OnValueChanged;
+        }
+    }
+
+    /// <summary>Called with the new value for each change of the toggle while this component is enabled.</summary>
+    protected abstract void OnValueChanged(bool value);
+}
