@@ -94,7 +94,7 @@ public static class EnemyPrefabs
         gunObject.Transform.LocalPosition = at;
         gunObject.AddComponent<ObjectScope>();
         gunObject.AddComponent<GunInstaller>();
-        gunObject.AddComponent<Gun>(g => g.SetAttackSpeed(1.5f));
+        gunObject.AddComponent<Gun>(g => g.SetAttackSpeed(0.8f));
         var yaw = Node(gunObject.Transform, "Yaw", Vector3.Zero);
         Part(yaw.GameObject, "Turret", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.9f, 0.6f, 0.9f), ENEMY_GREY);
         var pitch = Node(yaw, "Pitch", new Vector3(0f, 0.15f, 0f));

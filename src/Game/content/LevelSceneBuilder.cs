@@ -95,7 +95,7 @@ public static class LevelSceneBuilder
 
         // Hit by enemy bullets and blasts; the player's own shots start inside it and pass out.
         root.Layer = Glidefire.Physics.Layers.PLAYER;
-        root.AddComponent<Glidefire.Physics.BoxCollider>(c => (c.Center, c.Size) = (new System.Numerics.Vector3(0f, 0.7f, 0f), new System.Numerics.Vector3(2.6f, 1.4f, 3.8f)));
+        root.AddComponent<Glidefire.Physics.BoxCollider>(c => (c.Center, c.Size) = (new System.Numerics.Vector3(0f, 0.5f, 0f), new System.Numerics.Vector3(2.6f, 1f, 3.8f)));
 
         // Authored stand-ins; the generator replaces them with the saved choices before anything wakes.
         root.AddComponent<PlayerGenerator>();

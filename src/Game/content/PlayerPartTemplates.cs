@@ -107,11 +107,13 @@ public static partial class PlayerPartTemplates
             v.BulletVFX = ProjectileTemplates.HitSpark;
         });
 
-        // The camera rides behind the yaw rotor, so the screen centre is where the gun points.
+        // The camera rides behind the yaw rotor, so the screen centre is where the gun heads. The
+        // barrel never tips far enough down to shoot into its own hull.
         return root.AddComponent<PlayerGunControl>(c =>
         {
             c.VirtualCameraTR = yaw;
-            c.TargetLayer = LayerMask.FromLayer(Layers.ENEMY) | LayerMask.FromLayer(Layers.PROJECTILE);
+            c.LimitVertical = new Vector2(-30f, 8f);
+            c.TargetLayer = LayerMask.FromLayer(Layers.ENEMY);
         });
     }
 
