@@ -22,7 +22,13 @@ public static class EntityCatalogue
             return cached;
         }
 
-        var list = assets.Load<EntityCatalogueList>(LIST_ASSET) ?? new EntityCatalogueList();
+        if (!assets.TryLoad<EntityCatalogueList>(LIST_ASSET, out var list))
+        {
+            // A malformed list has been logged as an error already; a missing one leaves the player bare.
+            Log.Warning($"Asset '{LIST_ASSET}' not found; the player has no parts to build.");
+            list = new EntityCatalogueList();
+        }
+
         var hovercrafts = Join<HovercraftData, HovercraftVisual>(assets, list.Hovercrafts, PlayerPartTemplates.TryGetHovercraft, (a, t) => new HovercraftData(a, t));
         var guns = Join<GunData, PlayerGunControl>(assets, list.Guns, PlayerPartTemplates.TryGetGun, (a, t) => new GunData(a, t));
         var launchers = Join<RocketLauncherData, PlayerRocketLauncherControl>(assets, list.RocketLaunchers, PlayerPartTemplates.TryGetLauncher, (a, t) => new RocketLauncherData(a, t));
