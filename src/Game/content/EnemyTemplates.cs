@@ -5,10 +5,14 @@ namespace Glidefire.Game.Content;
 /// <summary>The enemy templates a level asset can name, by id.</summary>
 public static class EnemyTemplates
 {
+    public const string GUNNER = "gunner";
+    public const string ROCKETEER = "rocketeer";
     public const string DRONE = "drone";
 
     private static readonly Dictionary<string, Prefab<EnemyEntity>> _templates = new(StringComparer.Ordinal)
     {
+        [GUNNER] = EnemyPrefabs.Gunner,
+        [ROCKETEER] = EnemyPrefabs.Rocketeer,
         [DRONE] = EnemyPrefabs.Drone,
     };
 

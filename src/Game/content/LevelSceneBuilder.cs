@@ -14,6 +14,10 @@ namespace Glidefire.Game.Content;
 /// </summary>
 public static class LevelSceneBuilder
 {
+    // One "Rocket" pool serves both sides: its blast hurts the player and enemies alike, and shots bring it down.
+    private static readonly Prefab<ProjectileEntity> _rocket = ProjectileTemplates.CreateShootableRocket(
+        Glidefire.Physics.LayerMask.FromLayer(Glidefire.Physics.Layers.PLAYER) | Glidefire.Physics.LayerMask.FromLayer(Glidefire.Physics.Layers.ENEMY), "Rocket");
+
     public static void Build(Scene scene, string assetName)
     {
         var assets = scene.Engine.App.Assets;
@@ -27,7 +31,9 @@ public static class LevelSceneBuilder
 
         var references = new LevelAssetReferences(assets, assetName);
         var level = scene.CreateObject("Level");
-        level.AddComponent<SceneScope>();
+        var scope = level.AddComponent<SceneScope>();
+        scope.DataInstallers.Add(new ToolsAndMechanics.ObjectPool.ObjectPoolInstaller());
+        scope.DataInstallers.Add(EntityCatalogue.Of(assets));
         var installer = level.AddComponent<LevelInstaller>();
         var manager = level.AddComponent<LevelManager>();
         level.AddComponent<LevelResult>();
@@ -38,13 +44,20 @@ public static class LevelSceneBuilder
             level.AddComponent<Autoplay.AutoplayBot>();
         }
 
+        level.AddComponent<ProjectilePoolInstaller>(p => (p.ProjectileType, p.Template) = (ProjectilePoolsIds.ProjectileType.Bullet, ProjectileTemplates.Bullet));
+        level.AddComponent<ProjectilePoolInstaller>(p => (p.ProjectileType, p.Template) = (ProjectilePoolsIds.ProjectileType.Rocket, _rocket));
         var projector = level.AddComponent<SplineProjector>(p => p.Enabled = false);
+
+        // The camera comes before the player: the generator hangs the launcher under the main camera
+        // while the player wakes, so the camera must be enabled by then.
+        var followCamera = PlaceholderLook.Stage(scene, null);
 
         var pathObject = new GameObject("Player Path", level.Transform);
         var path = AddSpline(pathObject, data.PlayerPath);
         var provider = pathObject.AddComponent<PathProviderPlayer>(p => p.PathSpline = path);
 
         var player = BuildPlayer(scene, data);
+        followCamera.Target = player.Transform;
         installer.PathProviderPlayer = provider;
         installer.LevelManager = manager;
 
@@ -61,7 +74,6 @@ public static class LevelSceneBuilder
         manager.Configure(projector, waves);
         TerrainBuilder.Build(scene, path);
         HudBuilder.Build(scene);
-        PlaceholderLook.Stage(scene, player.Transform);
     }
 
     private static PlayerEntity BuildPlayer(Scene scene, LevelData data)
@@ -80,7 +92,19 @@ public static class LevelSceneBuilder
         var target = new GameObject("Target Point", root.Transform);
         target.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.8f, 0f);
         player.TargetPoint = target.Transform;
-        PlaceholderLook.Hovercraft(new GameObject("Hovercraft", root.Transform));
+
+        // Hit by enemy bullets and blasts; the player's own shots start inside it and pass out.
+        root.Layer = Glidefire.Physics.Layers.PLAYER;
+        root.AddComponent<Glidefire.Physics.BoxCollider>(c => (c.Center, c.Size) = (new System.Numerics.Vector3(0f, 0.5f, 0f), new System.Numerics.Vector3(2.6f, 1f, 3.8f)));
+
+        // Authored stand-ins; the generator replaces them with the saved choices before anything wakes.
+        root.AddComponent<PlayerGenerator>();
+        var hovercraft = new GameObject("Hovercraft Placeholder", root.Transform);
+        PlaceholderLook.Hovercraft(hovercraft);
+        hovercraft.AddComponent<HovercraftVisual>();
+        PlayerPartTemplates.BuildPlaceholderGun(new GameObject("Gun Placeholder", root.Transform));
+        PlayerPartTemplates.BuildPlaceholderLauncher(new GameObject("Launcher Placeholder", root.Transform));
+        root.AddComponent<FollowCameraOnGun>();
         return player;
     }
 

@@ -32,7 +32,7 @@ public static class PlaceholderLook
     }
 
     /// <summary>The camera (following <paramref name="follow"/> when given), the sun and the fog.</summary>
-    public static void Stage(Scene scene, Transform? follow)
+    public static FollowCamera Stage(Scene scene, Transform? follow)
     {
         var settings = RenderSettings.Of(scene);
         settings.AmbientColor = new Color(0.35f, 0.38f, 0.45f);
@@ -45,11 +45,12 @@ public static class PlaceholderLook
         camera.Transform.Position = new Vector3(0f, 30f, -60f);
         camera.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
         camera.AddComponent<Camera>(c => (c.IsMain, c.FieldOfView, c.BackgroundColor) = (true, 60f, _sky));
-        camera.AddComponent<FollowCamera>(f => (f.Target, f.Distance, f.Height, f.LookAhead) = (follow, 22f, 11f, 10f));
+        var followCamera = camera.AddComponent<FollowCamera>(f => (f.Target, f.Distance, f.Height, f.LookAhead) = (follow, 22f, 11f, 10f));
 
         var sun = scene.CreateObject("Sun");
         sun.Transform.Rotation = Rotation.Euler(50f, -30f, 0f);
         sun.AddComponent<Light>(l => l.Color = new Color(1f, 0.96f, 0.88f));
+        return followCamera;
     }
 
     private static MeshRenderer Part(GameObject parent, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Color color)

@@ -18,6 +18,9 @@ public class PlayerEntity : Component, IHitable, IExploding
     [Inject]
     private MovementComponentPlayer _movement = null!;
 
+    [Inject(Optional = true)]
+    private PlayerGenerator? _playerGenerator = null;
+
     /// <summary>The point enemies measure their range to and aim at; defaults to the player's own node.</summary>
     public Transform TargetPoint
     {
@@ -28,6 +31,9 @@ public class PlayerEntity : Component, IHitable, IExploding
     public HealthComponent HealthComponent => _healthComponent;
 
     public MovementComponentPlayer Movement => _movement;
+
+    /// <summary>Reaches the current gun and launcher; null for a player built without a generator.</summary>
+    public PlayerGenerator? PlayerGenerator => _playerGenerator;
 
     /// <summary>Collider and point are not used; hits on a dead player are ignored.</summary>
     public void TakeHit(float damage, Collider? collider, Vector3 hitPoint) => Damage(damage);

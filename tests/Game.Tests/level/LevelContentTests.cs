@@ -28,12 +28,14 @@ public class LevelContentTests
 
         engine.StepSeconds(2.5f, TestEngine.FRAME);
         var wave = manager.CurrentWave!;
-        Assert.Equal(3, wave.Enemies.Count);
+
+        // All three are out; the suicide drone may have reached the player and blown up already.
+        Assert.Equal(3, wave.Enemies.Count + wave.DeadEnemiesCount);
         var before = wave.Enemies.Select(e => Horizontal(e.Transform.Position, player.Transform.Position)).ToArray();
         engine.StepSeconds(1.5f, TestEngine.FRAME);
         var after = wave.Enemies.Select(e => Horizontal(e.Transform.Position, player.Transform.Position)).ToArray();
 
-        Assert.Equal(2, manager.WavesCount);
+        Assert.Equal(3, manager.WavesCount);
         Assert.NotEqual(start, player.Transform.Position);
         Assert.All(before.Zip(after), pair => Assert.True(pair.Second < pair.First || pair.Second < 12f, $"{pair.First} -> {pair.Second}"));
         Assert.Empty(log.Errors);

@@ -1,0 +1,34 @@
+using Glidefire.Core;
+using Glidefire.Injection;
+
+namespace Glidefire.Game.Content;
+
+/// <summary>Until the full death feedback exists: a dying enemy leaves a burst of particles and its object goes at the end of the frame.</summary>
+public sealed class EnemyDeathBurst : Component
+{
+    [Inject]
+    private EnemyEntity _enemy = null!;
+
+    private bool _subscribed;
+
+    /// <summary>Runs once at creation; the enemy is injected.</summary>
+    protected override void Awake()
+    {
+        _enemy.onDied += OnDied;
+        _subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed)
+        {
+            _enemy.onDied -= OnDied;
+        }
+    }
+
+    private void OnDied(EnemyEntity enemy)
+    {
+        Engine.Instantiate(ProjectileTemplates.Explosion, null, Transform.Position);
+        GameObject.Destroy();
+    }
+}

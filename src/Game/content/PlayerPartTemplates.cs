@@ -1,0 +1,142 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.Physics;
+using static Glidefire.Game.Content.LowPoly;
+
+namespace Glidefire.Game.Content;
+
+/// <summary>
+/// The templates of the player's hovercrafts, guns and rocket launchers, by the template id the
+/// catalogue names. Every gun and launcher carries its own container; the launcher's reach is a
+/// trigger sphere on "Ignore Raycast", so aim rays and blasts never meet it.
+/// </summary>
+public static partial class PlayerPartTemplates
+{
+    public const string SKIMMER = "skimmer";
+    public const string MANTA = "manta";
+    public const string BLASTER = "blaster";
+    public const string CANNON = "cannon";
+    public const string POD = "pod";
+    public const string QUAD = "quad";
+    public const float LAUNCHER_REACH = 70f;
+
+    private static readonly Dictionary<string, Prefab<HovercraftVisual>> _hovercrafts = new(StringComparer.Ordinal)
+    {
+        [SKIMMER] = new("Skimmer", BuildSkimmer),
+        [MANTA] = new("Manta", BuildManta),
+    };
+
+    private static readonly Dictionary<string, Prefab<PlayerGunControl>> _guns = new(StringComparer.Ordinal)
+    {
+        [BLASTER] = new("Blaster", root => BuildGun(root, heavy: false)),
+        [CANNON] = new("Cannon", root => BuildGun(root, heavy: true)),
+    };
+
+    private static readonly Dictionary<string, Prefab<PlayerRocketLauncherControl>> _launchers = new(StringComparer.Ordinal)
+    {
+        [POD] = new("Pod Launcher", root => BuildLauncher(root, tubes: 2)),
+        [QUAD] = new("Quad Launcher", root => BuildLauncher(root, tubes: 4)),
+    };
+
+    /// <summary>Builds the first gun into <paramref name="root"/>: the stand-in a level's player object is authored with.</summary>
+    public static PlayerGunControl BuildPlaceholderGun(GameObject root) => BuildGun(root, heavy: false);
+
+    /// <summary>Builds the first launcher into <paramref name="root"/>: the stand-in a level's player object is authored with.</summary>
+    public static PlayerRocketLauncherControl BuildPlaceholderLauncher(GameObject root) => BuildLauncher(root, tubes: 2);
+
+    public static bool TryGetHovercraft(string id, out Prefab<HovercraftVisual> template) => _hovercrafts.TryGetValue(id, out template!);
+
+    public static bool TryGetGun(string id, out Prefab<PlayerGunControl> template) => _guns.TryGetValue(id, out template!);
+
+    public static bool TryGetLauncher(string id, out Prefab<PlayerRocketLauncherControl> template) => _launchers.TryGetValue(id, out template!);
+
+    private static HovercraftVisual BuildSkimmer(GameObject root)
+    {
+        // A narrow white racer: wedge hull, cyan canopy, one thruster.
+        Part(root, "Skirt", Disc, new Vector3(0f, 0.2f, 0f), new Vector3(2.6f, 0.35f, 3.8f), PLAYER_DARK);
+        Part(root, "Hull", Wedge, new Vector3(0f, 0.6f, 0f), new Vector3(2.1f, 0.6f, 3.6f), PLAYER_WHITE);
+        Part(root, "Canopy", Glidefire.Graphics.PrimitiveMesh.Sphere, new Vector3(0f, 0.95f, 0.2f), new Vector3(0.9f, 0.5f, 1.3f), PLAYER_CYAN with { A = 0.85f });
+        Glow(Part(root, "Thruster", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(0f, 0.6f, -1.85f), new Vector3(0.7f, 0.12f, 0.7f), Color.Black, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
+        var visual = root.AddComponent<HovercraftVisual>();
+        visual.GunPoint = Node(root.Transform, "Gun Point", new Vector3(0f, 1.05f, -0.6f));
+        return visual;
+    }
+
+    private static HovercraftVisual BuildManta(GameObject root)
+    {
+        // A wide flat hovercraft with swept side wings and twin thrusters.
+        Part(root, "Skirt", Disc, new Vector3(0f, 0.2f, 0f), new Vector3(3.4f, 0.35f, 3.6f), PLAYER_DARK);
+        Part(root, "Hull", Wedge, new Vector3(0f, 0.55f, 0.1f), new Vector3(2.4f, 0.45f, 3.4f), PLAYER_WHITE);
+        Part(root, "Wing L", Wedge, new Vector3(-1.6f, 0.5f, -0.4f), new Vector3(1.1f, 0.15f, 2.2f), PLAYER_CYAN, new Vector3(0f, -20f, 0f));
+        Part(root, "Wing R", Wedge, new Vector3(1.6f, 0.5f, -0.4f), new Vector3(1.1f, 0.15f, 2.2f), PLAYER_CYAN, new Vector3(0f, 20f, 0f));
+        Part(root, "Canopy", Glidefire.Graphics.PrimitiveMesh.Sphere, new Vector3(0f, 0.85f, 0.5f), new Vector3(1.1f, 0.45f, 1.1f), PLAYER_CYAN with { A = 0.85f });
+        Glow(Part(root, "Thruster L", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(-0.7f, 0.55f, -1.7f), new Vector3(0.55f, 0.12f, 0.55f), Color.Black, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
+        Glow(Part(root, "Thruster R", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(0.7f, 0.55f, -1.7f), new Vector3(0.55f, 0.12f, 0.55f), Color.Black, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
+        var visual = root.AddComponent<HovercraftVisual>();
+        visual.GunPoint = Node(root.Transform, "Gun Point", new Vector3(0f, 0.95f, -0.5f));
+        return visual;
+    }
+
+    private static PlayerGunControl BuildGun(GameObject root, bool heavy)
+    {
+        root.AddComponent<Glidefire.Injection.ObjectScope>();
+        root.AddComponent<GunInstaller>();
+        root.AddComponent<Gun>();
+        var yaw = Node(root.Transform, "Yaw", Vector3.Zero);
+        Part(yaw.GameObject, "Base", Disc, Vector3.Zero, new Vector3(0.9f, 0.2f, 0.9f), PLAYER_DARK);
+        var pitch = Node(yaw, "Pitch", new Vector3(0f, 0.35f, 0f));
+        if (heavy)
+        {
+            Part(pitch.GameObject, "Breech", Glidefire.Graphics.PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.6f, 0.45f, 0.8f), PLAYER_WHITE);
+            Part(pitch.GameObject, "Barrel", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 0.9f), new Vector3(0.26f, 0.6f, 0.26f), PLAYER_DARK, new Vector3(90f, 0f, 0f));
+            Glow(Part(pitch.GameObject, "Ring", Disc, new Vector3(0f, 0.05f, 1.4f), new Vector3(0.36f, 0.08f, 0.36f), Color.Black, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
+        }
+        else
+        {
+            Part(pitch.GameObject, "Housing", Glidefire.Graphics.PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.5f, 0.3f, 0.6f), PLAYER_WHITE);
+            Part(pitch.GameObject, "Barrel L", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(-0.14f, 0f, 0.7f), new Vector3(0.1f, 0.45f, 0.1f), PLAYER_CYAN, new Vector3(90f, 0f, 0f));
+            Part(pitch.GameObject, "Barrel R", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(0.14f, 0f, 0.7f), new Vector3(0.1f, 0.45f, 0.1f), PLAYER_CYAN, new Vector3(90f, 0f, 0f));
+        }
+
+        var muzzle = Node(pitch, "Muzzle", new Vector3(0f, 0.05f, heavy ? 1.6f : 1.2f));
+        root.AddComponent<GunVisual>(v =>
+        {
+            v.HorizontalRotor = yaw;
+            v.VerticalRotor = pitch;
+            v.ProjectileOutputPoint = muzzle;
+            v.BulletVFX = ProjectileTemplates.HitSpark;
+        });
+
+        // The camera rides behind the yaw rotor, so the screen centre is where the gun heads. The
+        // barrel never tips far enough down to shoot into its own hull.
+        return root.AddComponent<PlayerGunControl>(c =>
+        {
+            c.VirtualCameraTR = yaw;
+            c.LimitVertical = new Vector2(-30f, 8f);
+            c.TargetLayer = LayerMask.FromLayer(Layers.ENEMY);
+        });
+    }
+
+    private static PlayerRocketLauncherControl BuildLauncher(GameObject root, int tubes)
+    {
+        // Placed relative to the camera it hangs under: low on the right of the view.
+        root.Transform.LocalPosition = new Vector3(1.6f, -1.3f, 3.2f);
+        root.AddComponent<Glidefire.Injection.ObjectScope>();
+        root.AddComponent<RocketLauncherInstaller>();
+        root.AddComponent<RocketLauncher>(l => l.ShootByTimer = false);
+        var reach = new GameObject("Reach", root.Transform) { Layer = Layers.IGNORE_RAYCAST };
+        reach.AddComponent<SphereCollider>(s => (s.Radius, s.IsTrigger) = (LAUNCHER_REACH, true));
+        reach.AddComponent<RocketLauncherEnemyGetter>(g => g.EnemyLayers = LayerMask.FromLayer(Layers.ENEMY));
+
+        Part(root, "Frame", Glidefire.Graphics.PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.25f * tubes + 0.15f, 0.35f, 0.9f), PLAYER_WHITE);
+        for (var i = 0; i < tubes; i++)
+        {
+            var x = (i - ((tubes - 1) / 2f)) * 0.25f;
+            Glow(Part(root, $"Tube {i}", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(x, 0.05f, 0.3f), new Vector3(0.16f, 0.35f, 0.16f), PLAYER_DARK, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
+        }
+
+        var muzzle = Node(root.Transform, "Muzzle", new Vector3(0f, 0.1f, 1f));
+        root.AddComponent<RocketLauncherVisual>(v => v.ProjectileOutputPoint = muzzle);
+        return root.AddComponent<PlayerRocketLauncherControl>();
+    }
+}

@@ -1,0 +1,43 @@
+using Glidefire.Core;
+using Glidefire.Injection;
+using ToolsAndMechanics.HealthSystem;
+
+/// <summary>Sets the enemy's maximum (and current) health from the level number at creation, capped by <see cref="MaxValue"/>.</summary>
+public class HealthSetterByGameLevel : Component
+{
+    public const float DEFAULT_VALUE = 10f;
+    public const float DEFAULT_MAX_VALUE = 500f;
+    public const string DEFAULT_FORMULA = "{0}*10";
+
+    [Inject]
+    private HealthComponent _healthComponent = null!;
+
+    private float _maxValue = DEFAULT_MAX_VALUE;
+    private Formula<float> _formula = new(DEFAULT_FORMULA);
+
+    /// <summary>Cap of the computed health (template setting).</summary>
+    public float MaxValue
+    {
+        get => _maxValue;
+        set => _maxValue = value;
+    }
+
+    /// <summary>Maximum health by level number ({0}) (template setting).</summary>
+    public Formula<float> Formula
+    {
+        get => _formula;
+        set => _formula = value ?? new Formula<float>(DEFAULT_FORMULA);
+    }
+
+    /// <summary>Runs once at creation: fills the health at the new maximum; a failing formula is logged and gives <see cref="DEFAULT_VALUE"/>.</summary>
+    protected override void Awake()
+    {
+        if (!GameLevelFormula.TryEvaluate(_formula, out var value))
+        {
+            Log.Error("Can't parse health formula");
+            value = DEFAULT_VALUE;
+        }
+
+        _healthComponent.SetMaxHealth(MathF.Min(value, _maxValue), resetToMax: true);
+    }
+}

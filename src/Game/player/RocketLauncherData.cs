@@ -1,0 +1,28 @@
+using Glidefire.Core;
+
+/// <summary>
+/// An upgradable rocket launcher: its <c>Damage</c> and <c>Cooldown</c> (seconds) characteristics feed
+/// its <see cref="RocketLauncher"/>. Levels whose progress index is below <see cref="UnlockAtLevel"/> have no launcher.
+/// </summary>
+public sealed class RocketLauncherData : PlayerEntityData<PlayerRocketLauncherControl>
+{
+    private readonly int _unlockAtLevel;
+
+    public RocketLauncherData()
+    {
+    }
+
+    /// <summary>The authored values of <paramref name="authored"/> with the template built in code.</summary>
+    public RocketLauncherData(RocketLauncherData authored, Prefab<PlayerRocketLauncherControl> template)
+        : base(authored, template)
+    {
+        _unlockAtLevel = authored._unlockAtLevel;
+    }
+
+    /// <summary>The first level progress index (zero-based) that gets this launcher; at least 0.</summary>
+    public int UnlockAtLevel
+    {
+        get => _unlockAtLevel;
+        init => _unlockAtLevel = Math.Max(0, value);
+    }
+}
