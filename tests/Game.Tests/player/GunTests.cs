@@ -141,3 +141,23 @@ public class GunTests
         fixture.Engine.AssertNoErrors();
     }
 }
+
+public class GunRestartTests
+{
+    [Fact]
+    public void Stopping_and_starting_every_frame_cannot_beat_the_rate()
+    {
+        var fixture = new GunFixture();
+        fixture.Step();
+        var shots = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            fixture.Gun.StartShooting();
+            shots += fixture.ShotFrames(1).Count;
+            fixture.Gun.StopShooting();
+        }
+
+        // Two shots a second for two seconds, the first at once.
+        Assert.InRange(shots, 4, 5);
+    }
+}

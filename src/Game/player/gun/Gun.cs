@@ -24,6 +24,7 @@ public class Gun : Component
     private float _damage = 1f;
     private float _projectilesPerSecond = DEFAULT_PROJECTILES_PER_SECOND;
     private float _timePerProjectile = 1f / DEFAULT_PROJECTILES_PER_SECOND;
+    private double _lastShotTime = double.NegativeInfinity;
     private bool _subscribedToOwner;
 
     /// <summary>Damage given to each bullet launched from now on.</summary>
@@ -56,7 +57,14 @@ public class Gun : Component
 
         _visual.Animator?.SetShooting(true);
         _visual.MuzzleFire?.Play();
+        // The first run fires at once, unless the previous shot was less than one interval ago:
+        // stopping and starting again (an enemy at the edge of its range) must not beat the rate.
+        // (At a rate of 0 every start still fires its one shot.)
         var last = Time.TimeAsDouble - _timePerProjectile;
+        if (float.IsFinite(_timePerProjectile))
+        {
+            last = Math.Max(last, _lastShotTime);
+        }
         Observable.EveryUpdate(ReactiveBridge.Of(Engine).Frames)
             .Subscribe(_ =>
             {
@@ -65,6 +73,7 @@ public class Gun : Component
                 {
                     Shoot();
                     last = now;
+                    _lastShotTime = now;
                 }
             })
             .AddTo(_shootingDisposable);
