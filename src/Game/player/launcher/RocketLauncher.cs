@@ -25,6 +25,7 @@ public class RocketLauncher : Component
     private bool _shootByTimer;
     private float _cooldown = DEFAULT_COOLDOWN;
     private DateTimeOffset _lastShootTime;
+    private double _lastTimerLaunch = double.NegativeInfinity;
     private bool _subscribedToOwner;
 
     /// <summary>Raised after each successful launch.</summary>
@@ -62,7 +63,8 @@ public class RocketLauncher : Component
 
         if (_shootByTimer)
         {
-            var last = Time.TimeAsDouble - _cooldown;
+            // As with the gun: a restart within one cooldown of the last launch waits for the cooldown.
+            var last = Math.Max(Time.TimeAsDouble - _cooldown, _lastTimerLaunch);
             Observable.EveryUpdate(ReactiveBridge.Of(Engine).Frames)
                 .Subscribe(_ =>
                 {
@@ -71,6 +73,7 @@ public class RocketLauncher : Component
                     {
                         Launch();
                         last = now;
+                        _lastTimerLaunch = now;
                     }
                 })
                 .AddTo(_shootingDisposable);
