@@ -1,22 +1,55 @@
+using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Graphics;
 using Glidefire.Injection;
 
 namespace Glidefire.Game.Content;
 
-/// <summary>Points the level's follow camera at the built gun's camera node, so the screen centre is where the gun aims.</summary>
+/// <summary>
+/// Hands the level's main camera to the built gun's camera node: from the first frame on the camera
+/// rides that node (smoothed a little), so the screen centre is where the gun points. Without a gun
+/// the plain follow camera stays in charge.
+/// </summary>
 public sealed class FollowCameraOnGun : Component
 {
+    /// <summary>How quickly the camera catches up with its node (per second); high enough to feel locked on.</summary>
+    public const float SHARPNESS = 18f;
+
     [Inject(Optional = true)]
     private PlayerGenerator? _generator = null;
+
+    private Transform? _node;
+    private Transform? _camera;
 
     /// <summary>Runs once before the first frame; the generator has built the gun by then.</summary>
     protected override void Start()
     {
-        if (_generator?.CurrentGun is { } gun && gun.VirtualCameraTR is { } node
-            && Camera.Main(Engine)?.GetComponent<FollowCamera>() is { } follow)
+        var camera = Camera.Main(Engine);
+        if (_generator?.CurrentGun is not { } gun || gun.VirtualCameraTR is not { } node || camera == null)
         {
-            follow.Target = node;
+            return;
         }
+
+        if (camera.GetComponent<FollowCamera>() is { } follow)
+        {
+            follow.Enabled = false;
+        }
+
+        _node = node;
+        _camera = camera.Transform;
+        _camera.SetPositionAndRotation(node.Position, node.Rotation);
+    }
+
+    /// <summary>After everything moved this frame, so the camera never lags a frame behind the gun.</summary>
+    protected override void LateUpdate()
+    {
+        if (_node == null || _camera == null || !_node.GameObject.Exists() || !_camera.GameObject.Exists())
+        {
+            return;
+        }
+
+        var t = 1f - MathF.Exp(-SHARPNESS * Time.UnscaledDeltaTime);
+        _camera.Position = Vector3.Lerp(_camera.Position, _node.Position, t);
+        _camera.Rotation = Quaternion.Slerp(_camera.Rotation, _node.Rotation, t);
     }
 }

@@ -20,6 +20,11 @@ public static partial class PlayerPartTemplates
     public const string QUAD = "quad";
     public const float LAUNCHER_REACH = 70f;
 
+    // Where the camera rides relative to the gun's pitch rotor, and how far out its centre meets the barrel line.
+    private const float CAMERA_BACK = 9f;
+    private const float CAMERA_HEIGHT = 4.2f;
+    private const float CAMERA_CONVERGE = 30f;
+
     private static readonly Dictionary<string, Prefab<HovercraftVisual>> _hovercrafts = new(StringComparer.Ordinal)
     {
         [SKIMMER] = new("Skimmer", BuildSkimmer),
@@ -58,7 +63,7 @@ public static partial class PlayerPartTemplates
         Part(root, "Canopy", Glidefire.Graphics.PrimitiveMesh.Sphere, new Vector3(0f, 0.95f, 0.2f), new Vector3(0.9f, 0.5f, 1.3f), PLAYER_CYAN with { A = 0.85f });
         Glow(Part(root, "Thruster", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(0f, 0.6f, -1.85f), new Vector3(0.7f, 0.12f, 0.7f), Color.Black, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
         var visual = root.AddComponent<HovercraftVisual>();
-        visual.GunPoint = Node(root.Transform, "Gun Point", new Vector3(0f, 1.05f, -0.6f));
+        visual.GunPoint = RearMount(root.Transform, new Vector3(0f, 1.05f, -0.6f));
         return visual;
     }
 
@@ -73,7 +78,7 @@ public static partial class PlayerPartTemplates
         Glow(Part(root, "Thruster L", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(-0.7f, 0.55f, -1.7f), new Vector3(0.55f, 0.12f, 0.55f), Color.Black, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
         Glow(Part(root, "Thruster R", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(0.7f, 0.55f, -1.7f), new Vector3(0.55f, 0.12f, 0.55f), Color.Black, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
         var visual = root.AddComponent<HovercraftVisual>();
-        visual.GunPoint = Node(root.Transform, "Gun Point", new Vector3(0f, 0.95f, -0.5f));
+        visual.GunPoint = RearMount(root.Transform, new Vector3(0f, 0.95f, -0.5f));
         return visual;
     }
 
@@ -107,14 +112,25 @@ public static partial class PlayerPartTemplates
             v.BulletVFX = ProjectileTemplates.HitSpark;
         });
 
-        // The camera rides behind the yaw rotor, so the screen centre is where the gun heads. The
-        // barrel never tips far enough down to shoot into its own hull.
+        // The camera rides the pitch rotor, behind and above the barrel and tipped down a little,
+        // so the screen centre meets the line of fire at the enemies' range. Dragging up aims up.
+        var cameraNode = Node(pitch, "Camera Mount", new Vector3(0f, CAMERA_HEIGHT, -CAMERA_BACK));
+        cameraNode.LocalRotation = Rotation.Euler(MathF.Atan2(CAMERA_HEIGHT, CAMERA_CONVERGE + CAMERA_BACK) * Mathf.RAD2DEG, 0f, 0f);
         return root.AddComponent<PlayerGunControl>(c =>
         {
-            c.VirtualCameraTR = yaw;
-            c.LimitVertical = new Vector2(-30f, 8f);
+            c.VirtualCameraTR = cameraNode;
+            c.VerticalAxis = -Vector3.UnitX;
+            c.LimitVertical = new Vector2(-8f, 30f);
             c.TargetLayer = LayerMask.FromLayer(Layers.ENEMY);
         });
+    }
+
+    // The gun faces backwards: the hovercraft flees along its path and shoots at its pursuers.
+    private static Transform RearMount(Transform hull, Vector3 position)
+    {
+        var mount = Node(hull, "Gun Point", position);
+        mount.LocalRotation = Rotation.Euler(0f, 180f, 0f);
+        return mount;
     }
 
     private static PlayerRocketLauncherControl BuildLauncher(GameObject root, int tubes)
