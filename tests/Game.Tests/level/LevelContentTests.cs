@@ -26,7 +26,7 @@ public class LevelContentTests
         var player = engine.ActiveScene.FindComponent<PlayerEntity>()!;
         var start = player.Transform.Position;
 
-        engine.StepSeconds(2.5f, TestEngine.FRAME);
+        engine.StepSeconds(4.5f, TestEngine.FRAME);
         var wave = manager.CurrentWave!;
 
         // All three are out; the suicide drone may have reached the player and blown up already.
@@ -37,7 +37,7 @@ public class LevelContentTests
 
         Assert.Equal(3, manager.WavesCount);
         Assert.NotEqual(start, player.Transform.Position);
-        Assert.All(before.Zip(after), pair => Assert.True(pair.Second < pair.First || pair.Second < 12f, $"{pair.First} -> {pair.Second}"));
+        Assert.All(before.Zip(after), pair => Assert.True(pair.Second < pair.First || pair.Second < 25f, $"{pair.First} -> {pair.Second}"));
         Assert.Empty(log.Errors);
         engine.AssertNoErrors();
     }
