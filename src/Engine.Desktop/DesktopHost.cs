@@ -16,6 +16,7 @@ public sealed class DesktopHost
     private readonly DesktopHostOptions _options;
     private readonly MousePointer _mouse = new();
     private int _targetFrameRate = int.MinValue;
+    private readonly FrameTimeStats _frameTimes = new();
 
     public DesktopHost(Engine engine, DesktopHostOptions? options = null)
     {
@@ -61,6 +62,8 @@ public sealed class DesktopHost
         }
         finally
         {
+            Log.Info(_frameTimes.Summary());
+
             // GPU resources must go while the GL context still exists.
             foreach (var canvas in CanvasRenderers)
             {
@@ -111,6 +114,7 @@ public sealed class DesktopHost
             var saved = !last || _options.ScreenshotPath == null || SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
             FrameCount++;
+            _frameTimes.Add(Raylib.GetFrameTime());
             if (last)
             {
                 return saved ? 0 : 1;

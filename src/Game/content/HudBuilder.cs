@@ -33,7 +33,7 @@ public static class HudBuilder
         var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
         flash.Stretch();
         flash.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.9f, 0.05f, 0.05f, 0f), false));
-        flash.GameObject.AddComponent<PlayerUIDamageIndicator>();
+        flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
 
         var banner = RectTransform.CreateChild("Result", canvasObject.Transform);
         (banner.AnchorMin, banner.AnchorMax) = (new Vector2(0f, 0.55f), new Vector2(1f, 0.65f));

@@ -136,7 +136,8 @@ public static partial class PlayerPartTemplates
     private static PlayerRocketLauncherControl BuildLauncher(GameObject root, int tubes)
     {
         // Placed relative to the camera it hangs under: low on the right of the view.
-        root.Transform.LocalPosition = new Vector3(1.6f, -1.3f, 3.2f);
+        root.Transform.LocalPosition = new Vector3(1.1f, -1.9f, 5.2f);
+        root.Transform.LocalScale = new Vector3(0.7f);
         root.AddComponent<Glidefire.Injection.ObjectScope>();
         root.AddComponent<RocketLauncherInstaller>();
         root.AddComponent<RocketLauncher>(l => l.ShootByTimer = false);
