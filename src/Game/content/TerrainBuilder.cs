@@ -64,9 +64,12 @@ public static class TerrainBuilder
             AddRock(props, at, 1.5f + ((float)random.NextDouble() * 4f), random);
         }
 
-        AddPylons(props, path);
+        var beacons = new MeshBuilder { VertexColor = Color.White };
+        AddPylons(props, beacons, path);
         LowPoly.Part(root, "Props", props.Build("Props"), Vector3.Zero, Vector3.One, Color.White);
-        AddBeacons(root, path);
+
+        // The glowing tips are one emissive mesh, so they read from afar and through the fog.
+        LowPoly.Glow(LowPoly.Part(root, "Beacons", beacons.Build("Beacons"), Vector3.Zero, Vector3.One, new Color(0.3f, 0.15f, 0.05f)), BEACON);
     }
 
     private static void AddReeds(MeshBuilder builder, Vector3 at, Random random)
@@ -89,27 +92,17 @@ public static class TerrainBuilder
         builder.AddMesh(PrimitiveMesh.Cube, scale * turn * Matrix4x4.CreateTranslation(at + new Vector3(0f, size * 0.25f, 0f)));
     }
 
-    private static void AddPylons(MeshBuilder builder, Spline path)
+    // One walk along the path: the pylon into the props, its tip into the beacons.
+    private static void AddPylons(MeshBuilder props, MeshBuilder beacons, Spline path)
     {
-        builder.VertexColor = PYLON;
+        props.VertexColor = PYLON;
         foreach (var (left, right) in PylonSpots(path))
         {
-            builder.AddFrustum(left + new Vector3(0f, 2.5f, 0f), 0.35f, 0.2f, 5f, 8);
-            builder.AddFrustum(right + new Vector3(0f, 2.5f, 0f), 0.35f, 0.2f, 5f, 8);
-        }
-    }
-
-    // The glowing tips are one emissive mesh, so they read from afar and through the fog.
-    private static void AddBeacons(GameObject root, Spline path)
-    {
-        var beacons = new MeshBuilder { VertexColor = Color.White };
-        foreach (var (left, right) in PylonSpots(path))
-        {
+            props.AddFrustum(left + new Vector3(0f, 2.5f, 0f), 0.35f, 0.2f, 5f, 8);
+            props.AddFrustum(right + new Vector3(0f, 2.5f, 0f), 0.35f, 0.2f, 5f, 8);
             beacons.AddSphere(left + new Vector3(0f, 5.3f, 0f), 0.45f, 8, 6);
             beacons.AddSphere(right + new Vector3(0f, 5.3f, 0f), 0.45f, 8, 6);
         }
-
-        LowPoly.Glow(LowPoly.Part(root, "Beacons", beacons.Build("Beacons"), Vector3.Zero, Vector3.One, new Color(0.3f, 0.15f, 0.05f)), BEACON);
     }
 
     private static IEnumerable<(Vector3 Left, Vector3 Right)> PylonSpots(Spline path)
