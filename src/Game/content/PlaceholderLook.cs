@@ -10,17 +10,6 @@ public static class PlaceholderLook
 {
     private static readonly Color _sky = new(0.55f, 0.7f, 0.86f);
 
-    /// <summary>A red drone: a round body with a dark ring and two glowing eyes, facing +z.</summary>
-    public static void Drone(GameObject root)
-    {
-        var body = new GameObject("Body", root.Transform);
-        body.Transform.LocalScale = new Vector3(0.8f);
-        Part(body, "Shell", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1.4f, 0.9f, 1.4f), new Color(0.86f, 0.2f, 0.16f));
-        Part(body, "Ring", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(2f, 0.08f, 2f), new Color(0.18f, 0.18f, 0.22f));
-        Glow(Part(body, "Eye L", PrimitiveMesh.Sphere, new Vector3(-0.3f, 0.1f, 0.6f), new Vector3(0.25f), Color.Black), GLOW_YELLOW);
-        Glow(Part(body, "Eye R", PrimitiveMesh.Sphere, new Vector3(0.3f, 0.1f, 0.6f), new Vector3(0.25f), Color.Black), GLOW_YELLOW);
-    }
-
     /// <summary>A hovercraft hull with a cockpit, side skirts and a glowing thruster, facing +z.</summary>
     public static void Hovercraft(GameObject root)
     {
