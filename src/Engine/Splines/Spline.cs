@@ -257,15 +257,7 @@ public sealed class Spline : Component
         }
 
         var distance = (float)(percent * _length);
-        var i = Array.BinarySearch(_distances, 0, _sampleCount, distance);
-        if (i < 0)
-        {
-            i = ~i - 1;
-        }
-
-        i = Math.Clamp(i, 0, _sampleCount - 2);
-        var span = _distances[i + 1] - _distances[i];
-        var f = span > 0f ? (distance - _distances[i]) / span : 0f;
+        var i = DistanceTable.Locate(_distances, _sampleCount, distance, out var f);
         return (i + f) / _samplesPerSegment;
     }
 

@@ -82,15 +82,7 @@ internal sealed class PathRun : TweenCore
 
         var total = _distances[_sampleCount - 1];
         var distance = Math.Clamp(eased, 0f, 1f) * total;
-        var i = Array.BinarySearch(_distances, 0, _sampleCount, distance);
-        if (i < 0)
-        {
-            i = ~i - 1;
-        }
-
-        i = Math.Clamp(i, 0, _sampleCount - 2);
-        var span = _distances[i + 1] - _distances[i];
-        var f = span > 0f ? (distance - _distances[i]) / span : 0f;
+        var i = DistanceTable.Locate(_distances, _sampleCount, distance, out var f);
         var transform = _transform!;
         transform.Position = Vector3.Lerp(_samples[i], _samples[i + 1], f);
         Orient(transform, _samples[i + 1] - _samples[i]);

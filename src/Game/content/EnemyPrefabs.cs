@@ -58,7 +58,7 @@ public static class EnemyPrefabs
             e.Radius = DRONE_BLAST_RADIUS;
             e.DamageFormula = new Formula<float>("15+{0}*2");
         });
-        PlaceholderLook.Drone(root);
+        BuildDroneLook(root);
         Zone(root, "Shell Zone", Vector3.Zero, new Vector3(1.2f, 0.8f, 1.2f), 1f);
         return enemy;
     });
@@ -86,6 +86,17 @@ public static class EnemyPrefabs
         zone.AddComponent<BoxCollider>(c => c.Size = size);
         zone.AddComponent<HitZoneMultiplier>(z => z.Multiplier = multiplier);
         return zone;
+    }
+
+    // A round red body with a dark ring and two glowing eyes, facing +z.
+    private static void BuildDroneLook(GameObject root)
+    {
+        var body = new GameObject("Body", root.Transform);
+        body.Transform.LocalScale = new Vector3(0.8f);
+        Part(body, "Shell", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1.4f, 0.9f, 1.4f), new Color(0.86f, 0.2f, 0.16f));
+        Part(body, "Ring", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(2f, 0.08f, 2f), new Color(0.18f, 0.18f, 0.22f));
+        Glow(Part(body, "Eye L", PrimitiveMesh.Sphere, new Vector3(-0.3f, 0.1f, 0.6f), new Vector3(0.25f), Color.Black), GLOW_YELLOW);
+        Glow(Part(body, "Eye R", PrimitiveMesh.Sphere, new Vector3(0.3f, 0.1f, 0.6f), new Vector3(0.25f), Color.Black), GLOW_YELLOW);
     }
 
     private static void BuildGun(GameObject root, Vector3 at)

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Injection;
+using Glidefire.Physics;
 using Glidefire.Splines;
 using Glidefire.UI;
 using ToolsAndMechanics.HealthSystem;
@@ -16,7 +18,7 @@ public static class LevelSceneBuilder
 {
     // One "Rocket" pool serves both sides: its blast hurts the player and enemies alike, and shots bring it down.
     private static readonly Prefab<ProjectileEntity> _rocket = ProjectileTemplates.CreateShootableRocket(
-        Glidefire.Physics.LayerMask.FromLayer(Glidefire.Physics.Layers.PLAYER) | Glidefire.Physics.LayerMask.FromLayer(Glidefire.Physics.Layers.ENEMY), "Rocket");
+        LayerMask.FromLayer(Layers.PLAYER) | LayerMask.FromLayer(Layers.ENEMY), "Rocket");
 
     public static void Build(Scene scene, string assetName)
     {
@@ -90,12 +92,12 @@ public static class LevelSceneBuilder
         });
         root.AddComponent<MovementComponentPlayer>();
         var target = new GameObject("Target Point", root.Transform);
-        target.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.8f, 0f);
+        target.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
         player.TargetPoint = target.Transform;
 
         // Hit by enemy bullets and blasts; the player's own shots start inside it and pass out.
-        root.Layer = Glidefire.Physics.Layers.PLAYER;
-        root.AddComponent<Glidefire.Physics.BoxCollider>(c => (c.Center, c.Size) = (new System.Numerics.Vector3(0f, 0.5f, 0f), new System.Numerics.Vector3(2.6f, 1f, 3.8f)));
+        root.Layer = Layers.PLAYER;
+        root.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, 0.5f, 0f), new Vector3(2.6f, 1f, 3.8f)));
 
         // Authored stand-ins; the generator replaces them with the saved choices before anything wakes.
         root.AddComponent<PlayerGenerator>();

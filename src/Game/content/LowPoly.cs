@@ -21,6 +21,10 @@ public static class LowPoly
     /// <summary>An eight-sided disc, flat on y, made once (hover skirts, rotor plates).</summary>
     public static Mesh Disc { get; } = BuildDisc();
 
+    /// <summary>
+    /// A child of <paramref name="parent"/> drawing <paramref name="mesh"/> with a material of its own
+    /// (transparent when <paramref name="color"/> has alpha below 1); <paramref name="euler"/> is its local rotation in degrees.
+    /// </summary>
     public static MeshRenderer Part(GameObject parent, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Color color, Vector3? euler = null)
     {
         var part = new GameObject(name, parent.Transform);
@@ -38,6 +42,7 @@ public static class LowPoly
         });
     }
 
+    /// <summary>Turns on emission in the renderer's own material and returns the renderer, for chaining.</summary>
     public static MeshRenderer Glow(MeshRenderer renderer, Color emission)
     {
         var material = renderer.SharedMaterial!;

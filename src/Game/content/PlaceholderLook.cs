@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Graphics;
+using static Glidefire.Game.Content.LowPoly;
 
 namespace Glidefire.Game.Content;
 
@@ -9,17 +10,6 @@ public static class PlaceholderLook
 {
     private static readonly Color _sky = new(0.55f, 0.7f, 0.86f);
 
-    /// <summary>A red drone: a round body with a dark ring and two glowing eyes, facing +z.</summary>
-    public static void Drone(GameObject root)
-    {
-        var body = new GameObject("Body", root.Transform);
-        body.Transform.LocalScale = new Vector3(0.8f);
-        Part(body, "Shell", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1.4f, 0.9f, 1.4f), new Color(0.86f, 0.2f, 0.16f));
-        Part(body, "Ring", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(2f, 0.08f, 2f), new Color(0.18f, 0.18f, 0.22f));
-        Glow(Part(body, "Eye L", PrimitiveMesh.Sphere, new Vector3(-0.3f, 0.1f, 0.6f), new Vector3(0.25f), Color.Black), new Color(1f, 0.85f, 0.2f));
-        Glow(Part(body, "Eye R", PrimitiveMesh.Sphere, new Vector3(0.3f, 0.1f, 0.6f), new Vector3(0.25f), Color.Black), new Color(1f, 0.85f, 0.2f));
-    }
-
     /// <summary>A hovercraft hull with a cockpit, side skirts and a glowing thruster, facing +z.</summary>
     public static void Hovercraft(GameObject root)
     {
@@ -27,8 +17,8 @@ public static class PlaceholderLook
         Part(root, "Skirt", PrimitiveMesh.Cube, new Vector3(0f, 0.15f, 0f), new Vector3(2.6f, 0.3f, 3.8f), new Color(0.12f, 0.14f, 0.2f));
         Part(root, "Nose", PrimitiveMesh.Cube, new Vector3(0f, 0.45f, 1.9f), new Vector3(1.6f, 0.4f, 0.6f), new Color(0.15f, 0.55f, 0.95f));
         Part(root, "Cockpit", PrimitiveMesh.Sphere, new Vector3(0f, 0.85f, 0.4f), new Vector3(1f, 0.6f, 1.3f), new Color(0.2f, 0.75f, 0.95f, 0.85f));
-        Part(root, "Gun", PrimitiveMesh.Cylinder, new Vector3(0f, 0.95f, 1.2f), new Vector3(0.18f, 0.5f, 0.18f), new Color(0.25f, 0.25f, 0.3f)).Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
-        Glow(Part(root, "Thruster", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, -1.8f), new Vector3(0.7f, 0.1f, 0.7f), Color.Black), new Color(0.3f, 0.9f, 1f)).Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
+        Part(root, "Gun", PrimitiveMesh.Cylinder, new Vector3(0f, 0.95f, 1.2f), new Vector3(0.18f, 0.5f, 0.18f), new Color(0.25f, 0.25f, 0.3f), new Vector3(90f, 0f, 0f));
+        Glow(Part(root, "Thruster", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, -1.8f), new Vector3(0.7f, 0.1f, 0.7f), Color.Black, new Vector3(90f, 0f, 0f)), new Color(0.3f, 0.9f, 1f));
     }
 
     /// <summary>The camera (following <paramref name="follow"/> when given), the sun and the fog.</summary>
@@ -51,25 +41,5 @@ public static class PlaceholderLook
         sun.Transform.Rotation = Rotation.Euler(50f, -30f, 0f);
         sun.AddComponent<Light>(l => l.Color = new Color(1f, 0.96f, 0.88f));
         return followCamera;
-    }
-
-    private static MeshRenderer Part(GameObject parent, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Color color)
-    {
-        var part = new GameObject(name, parent.Transform);
-        part.Transform.LocalPosition = localPosition;
-        part.Transform.LocalScale = localScale;
-        return part.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterial = new Material(name, color) { BlendMode = color.A < 1f ? BlendMode.Transparent : BlendMode.Opaque };
-        });
-    }
-
-    private static MeshRenderer Glow(MeshRenderer renderer, Color emission)
-    {
-        var material = renderer.SharedMaterial!;
-        material.EnableKeyword(Material.EMISSION_KEYWORD);
-        material.SetColor(Material.EMISSION_COLOR, emission);
-        return renderer;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Graphics;
+using Glidefire.Injection;
 using Glidefire.Physics;
 using static Glidefire.Game.Content.LowPoly;
 
@@ -60,8 +62,8 @@ public static partial class PlayerPartTemplates
         // A narrow white racer: wedge hull, cyan canopy, one thruster.
         Part(root, "Skirt", Disc, new Vector3(0f, 0.2f, 0f), new Vector3(2.6f, 0.35f, 3.8f), PLAYER_DARK);
         Part(root, "Hull", Wedge, new Vector3(0f, 0.6f, 0f), new Vector3(2.1f, 0.6f, 3.6f), PLAYER_WHITE);
-        Part(root, "Canopy", Glidefire.Graphics.PrimitiveMesh.Sphere, new Vector3(0f, 0.95f, 0.2f), new Vector3(0.9f, 0.5f, 1.3f), PLAYER_CYAN with { A = 0.85f });
-        Glow(Part(root, "Thruster", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(0f, 0.6f, -1.85f), new Vector3(0.7f, 0.12f, 0.7f), Color.Black, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
+        Part(root, "Canopy", PrimitiveMesh.Sphere, new Vector3(0f, 0.95f, 0.2f), new Vector3(0.9f, 0.5f, 1.3f), PLAYER_CYAN with { A = 0.85f });
+        Glow(Part(root, "Thruster", PrimitiveMesh.Cylinder, new Vector3(0f, 0.6f, -1.85f), new Vector3(0.7f, 0.12f, 0.7f), Color.Black, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
         var visual = root.AddComponent<HovercraftVisual>();
         visual.GunPoint = RearMount(root.Transform, new Vector3(0f, 1.05f, -0.6f));
         return visual;
@@ -74,9 +76,9 @@ public static partial class PlayerPartTemplates
         Part(root, "Hull", Wedge, new Vector3(0f, 0.55f, 0.1f), new Vector3(2.4f, 0.45f, 3.4f), PLAYER_WHITE);
         Part(root, "Wing L", Wedge, new Vector3(-1.6f, 0.5f, -0.4f), new Vector3(1.1f, 0.15f, 2.2f), PLAYER_CYAN, new Vector3(0f, -20f, 0f));
         Part(root, "Wing R", Wedge, new Vector3(1.6f, 0.5f, -0.4f), new Vector3(1.1f, 0.15f, 2.2f), PLAYER_CYAN, new Vector3(0f, 20f, 0f));
-        Part(root, "Canopy", Glidefire.Graphics.PrimitiveMesh.Sphere, new Vector3(0f, 0.85f, 0.5f), new Vector3(1.1f, 0.45f, 1.1f), PLAYER_CYAN with { A = 0.85f });
-        Glow(Part(root, "Thruster L", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(-0.7f, 0.55f, -1.7f), new Vector3(0.55f, 0.12f, 0.55f), Color.Black, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
-        Glow(Part(root, "Thruster R", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(0.7f, 0.55f, -1.7f), new Vector3(0.55f, 0.12f, 0.55f), Color.Black, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
+        Part(root, "Canopy", PrimitiveMesh.Sphere, new Vector3(0f, 0.85f, 0.5f), new Vector3(1.1f, 0.45f, 1.1f), PLAYER_CYAN with { A = 0.85f });
+        Glow(Part(root, "Thruster L", PrimitiveMesh.Cylinder, new Vector3(-0.7f, 0.55f, -1.7f), new Vector3(0.55f, 0.12f, 0.55f), Color.Black, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
+        Glow(Part(root, "Thruster R", PrimitiveMesh.Cylinder, new Vector3(0.7f, 0.55f, -1.7f), new Vector3(0.55f, 0.12f, 0.55f), Color.Black, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
         var visual = root.AddComponent<HovercraftVisual>();
         visual.GunPoint = RearMount(root.Transform, new Vector3(0f, 0.95f, -0.5f));
         return visual;
@@ -84,7 +86,7 @@ public static partial class PlayerPartTemplates
 
     private static PlayerGunControl BuildGun(GameObject root, bool heavy)
     {
-        root.AddComponent<Glidefire.Injection.ObjectScope>();
+        root.AddComponent<ObjectScope>();
         root.AddComponent<GunInstaller>();
         root.AddComponent<Gun>();
         var yaw = Node(root.Transform, "Yaw", Vector3.Zero);
@@ -92,15 +94,15 @@ public static partial class PlayerPartTemplates
         var pitch = Node(yaw, "Pitch", new Vector3(0f, 0.35f, 0f));
         if (heavy)
         {
-            Part(pitch.GameObject, "Breech", Glidefire.Graphics.PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.6f, 0.45f, 0.8f), PLAYER_WHITE);
-            Part(pitch.GameObject, "Barrel", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 0.9f), new Vector3(0.26f, 0.6f, 0.26f), PLAYER_DARK, new Vector3(90f, 0f, 0f));
+            Part(pitch.GameObject, "Breech", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.6f, 0.45f, 0.8f), PLAYER_WHITE);
+            Part(pitch.GameObject, "Barrel", PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 0.9f), new Vector3(0.26f, 0.6f, 0.26f), PLAYER_DARK, new Vector3(90f, 0f, 0f));
             Glow(Part(pitch.GameObject, "Ring", Disc, new Vector3(0f, 0.05f, 1.4f), new Vector3(0.36f, 0.08f, 0.36f), Color.Black, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
         }
         else
         {
-            Part(pitch.GameObject, "Housing", Glidefire.Graphics.PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.5f, 0.3f, 0.6f), PLAYER_WHITE);
-            Part(pitch.GameObject, "Barrel L", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(-0.14f, 0f, 0.7f), new Vector3(0.1f, 0.45f, 0.1f), PLAYER_CYAN, new Vector3(90f, 0f, 0f));
-            Part(pitch.GameObject, "Barrel R", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(0.14f, 0f, 0.7f), new Vector3(0.1f, 0.45f, 0.1f), PLAYER_CYAN, new Vector3(90f, 0f, 0f));
+            Part(pitch.GameObject, "Housing", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.5f, 0.3f, 0.6f), PLAYER_WHITE);
+            Part(pitch.GameObject, "Barrel L", PrimitiveMesh.Cylinder, new Vector3(-0.14f, 0f, 0.7f), new Vector3(0.1f, 0.45f, 0.1f), PLAYER_CYAN, new Vector3(90f, 0f, 0f));
+            Part(pitch.GameObject, "Barrel R", PrimitiveMesh.Cylinder, new Vector3(0.14f, 0f, 0.7f), new Vector3(0.1f, 0.45f, 0.1f), PLAYER_CYAN, new Vector3(90f, 0f, 0f));
         }
 
         var muzzle = Node(pitch, "Muzzle", new Vector3(0f, 0.05f, heavy ? 1.6f : 1.2f));
@@ -138,18 +140,18 @@ public static partial class PlayerPartTemplates
         // Placed relative to the camera it hangs under: low on the right of the view.
         root.Transform.LocalPosition = new Vector3(1.1f, -1.9f, 5.2f);
         root.Transform.LocalScale = new Vector3(0.7f);
-        root.AddComponent<Glidefire.Injection.ObjectScope>();
+        root.AddComponent<ObjectScope>();
         root.AddComponent<RocketLauncherInstaller>();
         root.AddComponent<RocketLauncher>(l => l.ShootByTimer = false);
         var reach = new GameObject("Reach", root.Transform) { Layer = Layers.IGNORE_RAYCAST };
         reach.AddComponent<SphereCollider>(s => (s.Radius, s.IsTrigger) = (LAUNCHER_REACH, true));
         reach.AddComponent<RocketLauncherEnemyGetter>(g => g.EnemyLayers = LayerMask.FromLayer(Layers.ENEMY));
 
-        Part(root, "Frame", Glidefire.Graphics.PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.25f * tubes + 0.15f, 0.35f, 0.9f), PLAYER_WHITE);
+        Part(root, "Frame", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.25f * tubes + 0.15f, 0.35f, 0.9f), PLAYER_WHITE);
         for (var i = 0; i < tubes; i++)
         {
             var x = (i - ((tubes - 1) / 2f)) * 0.25f;
-            Glow(Part(root, $"Tube {i}", Glidefire.Graphics.PrimitiveMesh.Cylinder, new Vector3(x, 0.05f, 0.3f), new Vector3(0.16f, 0.35f, 0.16f), PLAYER_DARK, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
+            Glow(Part(root, $"Tube {i}", PrimitiveMesh.Cylinder, new Vector3(x, 0.05f, 0.3f), new Vector3(0.16f, 0.35f, 0.16f), PLAYER_DARK, new Vector3(90f, 0f, 0f)), PLAYER_CYAN);
         }
 
         var muzzle = Node(root.Transform, "Muzzle", new Vector3(0f, 0.1f, 1f));

@@ -39,14 +39,12 @@ public static class TerrainBuilder
         ground.VertexColor = MUD;
         ground.AddMesh(PrimitiveMesh.Cylinder, Matrix4x4.CreateScale(inner.X * 2.5f, 0.05f, inner.Z * 2.5f) * Matrix4x4.CreateTranslation(bounds.Center.X, -0.52f, bounds.Center.Z));
         var banks = ground.Build("Ground");
-        MeshRenderer(root, "Ground", banks, Color.White);
+        LowPoly.Part(root, "Ground", banks, Vector3.Zero, Vector3.One, Color.White);
 
         var lagoon = new MeshBuilder { VertexColor = Color.White };
         lagoon.AddFrustum(Vector3.Zero, 1f, 1f, 0.05f, 64);
-        var lagoonObject = MeshRenderer(root, "Lagoon", lagoon.Build("Lagoon"), WATER);
-        lagoonObject.Transform.Position = new Vector3(bounds.Center.X, -0.45f, bounds.Center.Z);
-        lagoonObject.Transform.LocalScale = new Vector3(inner.X * 0.95f, 1f, inner.Z * 0.95f);
-        lagoonObject.GetComponent<MeshRenderer>()!.SharedMaterial!.BlendMode = BlendMode.Transparent;
+        // WATER is translucent, so the part gets a transparent material.
+        LowPoly.Part(root, "Lagoon", lagoon.Build("Lagoon"), new Vector3(bounds.Center.X, -0.45f, bounds.Center.Z), new Vector3(inner.X * 0.95f, 1f, inner.Z * 0.95f), WATER);
 
         var props = new MeshBuilder();
         for (var i = 0; i < 26; i++)
@@ -66,9 +64,12 @@ public static class TerrainBuilder
             AddRock(props, at, 1.5f + ((float)random.NextDouble() * 4f), random);
         }
 
-        AddPylons(props, path);
-        MeshRenderer(root, "Props", props.Build("Props"), Color.White);
-        AddBeacons(root, path);
+        var beacons = new MeshBuilder { VertexColor = Color.White };
+        AddPylons(props, beacons, path);
+        LowPoly.Part(root, "Props", props.Build("Props"), Vector3.Zero, Vector3.One, Color.White);
+
+        // The glowing tips are one emissive mesh, so they read from afar and through the fog.
+        LowPoly.Glow(LowPoly.Part(root, "Beacons", beacons.Build("Beacons"), Vector3.Zero, Vector3.One, new Color(0.3f, 0.15f, 0.05f)), BEACON);
     }
 
     private static void AddReeds(MeshBuilder builder, Vector3 at, Random random)
@@ -91,29 +92,17 @@ public static class TerrainBuilder
         builder.AddMesh(PrimitiveMesh.Cube, scale * turn * Matrix4x4.CreateTranslation(at + new Vector3(0f, size * 0.25f, 0f)));
     }
 
-    private static void AddPylons(MeshBuilder builder, Spline path)
+    // One walk along the path: the pylon into the props, its tip into the beacons.
+    private static void AddPylons(MeshBuilder props, MeshBuilder beacons, Spline path)
     {
-        builder.VertexColor = PYLON;
+        props.VertexColor = PYLON;
         foreach (var (left, right) in PylonSpots(path))
         {
-            builder.AddFrustum(left + new Vector3(0f, 2.5f, 0f), 0.35f, 0.2f, 5f, 8);
-            builder.AddFrustum(right + new Vector3(0f, 2.5f, 0f), 0.35f, 0.2f, 5f, 8);
-        }
-    }
-
-    // The glowing tips are one emissive mesh, so they read from afar and through the fog.
-    private static void AddBeacons(GameObject root, Spline path)
-    {
-        var beacons = new MeshBuilder { VertexColor = Color.White };
-        foreach (var (left, right) in PylonSpots(path))
-        {
+            props.AddFrustum(left + new Vector3(0f, 2.5f, 0f), 0.35f, 0.2f, 5f, 8);
+            props.AddFrustum(right + new Vector3(0f, 2.5f, 0f), 0.35f, 0.2f, 5f, 8);
             beacons.AddSphere(left + new Vector3(0f, 5.3f, 0f), 0.45f, 8, 6);
             beacons.AddSphere(right + new Vector3(0f, 5.3f, 0f), 0.45f, 8, 6);
         }
-
-        var renderer = MeshRenderer(root, "Beacons", beacons.Build("Beacons"), new Color(0.3f, 0.15f, 0.05f)).GetComponent<MeshRenderer>()!;
-        renderer.SharedMaterial!.EnableKeyword(Material.EMISSION_KEYWORD);
-        renderer.SharedMaterial.SetColor(Material.EMISSION_COLOR, BEACON);
     }
 
     private static IEnumerable<(Vector3 Left, Vector3 Right)> PylonSpots(Spline path)
@@ -143,16 +132,5 @@ public static class TerrainBuilder
         }
 
         return bounds;
-    }
-
-    private static GameObject MeshRenderer(GameObject parent, string name, Mesh mesh, Color color)
-    {
-        var part = new GameObject(name, parent.Transform);
-        part.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterial = new Material(name, color);
-        });
-        return part;
     }
 }

@@ -1,5 +1,4 @@
 using Glidefire.Core;
-using Glidefire.Game.Content;
 using Glidefire.Game.Tests.Level;
 using Glidefire.Injection;
 using Glidefire.Physics;

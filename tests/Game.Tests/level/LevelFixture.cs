@@ -1,6 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
-using Glidefire.Game.Content;
+using Glidefire.Game.Tests.Enemies;
 using Glidefire.Injection;
 using Glidefire.Splines;
 using ToolsAndMechanics.HealthSystem;

@@ -1,10 +1,10 @@
 using Glidefire.Core;
 
-namespace Glidefire.Game.Content;
+namespace Glidefire.Game.Tests.Enemies;
 
 /// <summary>
-/// The stand-in enemy kind until enemies can shoot back: it dies when its health runs out and then
-/// removes itself at the end of the frame.
+/// The plainest enemy for tests: it dies when its health runs out and then removes itself at the end
+/// of the frame, with no hit zones, weapons or effects in the way.
 /// </summary>
 public sealed class PlaceholderEnemy : EnemyEntity
 {
