@@ -1,6 +1,5 @@
 using Glidefire.Core;
 using Glidefire.Injection;
-using Glidefire.Reactive;
 using R3;
 using ToolsAndMechanics.HealthSystem;
 using ToolsAndMechanics.ObjectPool;
@@ -24,7 +23,7 @@ public class Gun : Component
     private float _damage = 1f;
     private float _projectilesPerSecond = DEFAULT_PROJECTILES_PER_SECOND;
     private float _timePerProjectile = 1f / DEFAULT_PROJECTILES_PER_SECOND;
-    private double _lastShotTime = double.NegativeInfinity;
+    private readonly FireCadence _cadence = new();
     private bool _subscribedToOwner;
 
     /// <summary>Damage given to each bullet launched from now on.</summary>
@@ -57,26 +56,7 @@ public class Gun : Component
 
         _visual.Animator?.SetShooting(true);
         _visual.MuzzleFire?.Play();
-        // The first run fires at once, unless the previous shot was less than one interval ago:
-        // stopping and starting again (an enemy at the edge of its range) must not beat the rate.
-        // (At a rate of 0 every start still fires its one shot.)
-        var last = Time.TimeAsDouble - _timePerProjectile;
-        if (float.IsFinite(_timePerProjectile))
-        {
-            last = Math.Max(last, _lastShotTime);
-        }
-        Observable.EveryUpdate(ReactiveBridge.Of(Engine).Frames)
-            .Subscribe(_ =>
-            {
-                var now = Time.TimeAsDouble;
-                if (now - last >= _timePerProjectile)
-                {
-                    Shoot();
-                    last = now;
-                    _lastShotTime = now;
-                }
-            })
-            .AddTo(_shootingDisposable);
+        _cadence.Start(Engine, () => _timePerProjectile, Shoot).AddTo(_shootingDisposable);
     }
 
     /// <summary>Ends every fire loop and the firing visuals.</summary>

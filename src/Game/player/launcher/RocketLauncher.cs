@@ -1,6 +1,5 @@
 using Glidefire.Core;
 using Glidefire.Injection;
-using Glidefire.Reactive;
 using R3;
 using Saltmarsh.Projectile;
 using ToolsAndMechanics.HealthSystem;
@@ -25,7 +24,7 @@ public class RocketLauncher : Component
     private bool _shootByTimer;
     private float _cooldown = DEFAULT_COOLDOWN;
     private DateTimeOffset _lastShootTime;
-    private double _lastTimerLaunch = double.NegativeInfinity;
+    private readonly FireCadence _cadence = new();
     private bool _subscribedToOwner;
 
     /// <summary>Raised after each successful launch.</summary>
@@ -63,20 +62,7 @@ public class RocketLauncher : Component
 
         if (_shootByTimer)
         {
-            // As with the gun: a restart within one cooldown of the last launch waits for the cooldown.
-            var last = Math.Max(Time.TimeAsDouble - _cooldown, _lastTimerLaunch);
-            Observable.EveryUpdate(ReactiveBridge.Of(Engine).Frames)
-                .Subscribe(_ =>
-                {
-                    var now = Time.TimeAsDouble;
-                    if (now - last >= _cooldown)
-                    {
-                        Launch();
-                        last = now;
-                        _lastTimerLaunch = now;
-                    }
-                })
-                .AddTo(_shootingDisposable);
+            _cadence.Start(Engine, () => _cooldown, Launch).AddTo(_shootingDisposable);
             return;
         }
 
