@@ -2,6 +2,7 @@ using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Desktop;
 using Glidefire.Graphics;
+using Glidefire.UI;
 using Raylib_cs;
 using EngineCamera = Glidefire.Graphics.Camera;
 using EngineColor = Glidefire.Core.Color;
@@ -11,9 +12,10 @@ using Mesh = Glidefire.Graphics.Mesh;
 namespace Glidefire.Bench;
 
 /// <summary>
-/// 2,000 lit primitives through the engine and our renderer, against raylib drawing the same uploaded
-/// meshes at the same places with its own default material, in one window and one run. Blocks of
-/// frames alternate between the two so drift in the machine hits both alike.
+/// 2,000 lit primitives and a 500-element canvas through the engine and our renderers, against raylib
+/// drawing the same uploaded meshes at the same places with its own default material and the same
+/// rectangles, sprites and texts with its plain 2D calls, in one window and one run. Blocks of frames
+/// alternate between the two so drift in the machine hits both alike.
 /// </summary>
 public static class RenderBenchmark
 {
@@ -35,15 +37,20 @@ public static class RenderBenchmark
             var engine = new Engine(new EngineOptions { DataDirectory = Path.GetTempPath(), Assets = new AssetRegistry(null) });
             engine.App.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var placements = BuildScene(engine);
+            BenchCanvas.Build(engine);
             using var renderer = new SceneRenderer(engine);
-            var direct = new DirectDraw(renderer.Meshes, placements, EngineCamera.Main(engine)!);
+            using var canvas = new UiCanvasRenderer();
+            engine.Step(1f / 60f);
+            using var directCanvas = new DirectCanvasDraw(CanvasRenderQueue.Of(engine).Build(), Raylib.GetScreenHeight());
+            var direct = new DirectDraw(renderer.Meshes, placements, EngineCamera.Main(engine)!, directCanvas);
+            var ourFrame = new OurFrame(engine, renderer, canvas);
 
             var ours = new List<double>();
             var theirs = new List<double>();
             double bytes = 0;
             for (var block = 0; block < BLOCKS; block++)
             {
-                var mine = Measure.Run(() => OurFrame(engine, renderer), block == 0 ? WARMUP : 10, FRAMES);
+                var mine = Measure.Run(ourFrame.Run, block == 0 ? WARMUP : 10, FRAMES);
                 var raw = Measure.Run(direct.Frame, block == 0 ? WARMUP : 10, FRAMES);
                 ours.Add(mine.MedianMicroseconds);
                 theirs.Add(raw.MedianMicroseconds);
@@ -52,9 +59,12 @@ public static class RenderBenchmark
 
             var ourMedian = Median(ours);
             var theirMedian = Median(theirs);
-            Console.WriteLine($"{MESHES} meshes at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {renderer.DrawnMeshes} drawn per frame by our renderer");
+            Console.WriteLine($"{MESHES} meshes and {BenchCanvas.ELEMENTS} UI elements at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, "
+                + $"{renderer.DrawnMeshes} meshes and {CanvasRenderQueue.Of(engine).Count} UI items drawn per frame by our renderers ({directCanvas.Count} by raylib)");
             Console.WriteLine($"our renderer (engine step + draw): median {ourMedian / 1000:F2} ms/frame = {1e6 / ourMedian:F0} fps, {bytes:F1} bytes allocated per frame");
-            Console.WriteLine($"raylib direct DrawMesh:            median {theirMedian / 1000:F2} ms/frame = {1e6 / theirMedian:F0} fps");
+            Console.WriteLine($"raylib direct DrawMesh + 2D calls: median {theirMedian / 1000:F2} ms/frame = {1e6 / theirMedian:F0} fps");
+            Console.WriteLine($"  ours:   {ourFrame.Sections.Report()}");
+            Console.WriteLine($"  direct: {direct.Sections.Report()}");
             Console.WriteLine($"ratio (our frame time / direct): {ourMedian / theirMedian:F2}x (blocks: {string.Join(", ", ours.Zip(theirs, (a, b) => (a / b).ToString("F2")))})");
         }
         finally
@@ -63,12 +73,24 @@ public static class RenderBenchmark
         }
     }
 
-    private static void OurFrame(Engine engine, SceneRenderer renderer)
+    /// <summary>What the desktop host does each frame, minus input and pacing, timed by section.</summary>
+    private sealed class OurFrame(Engine engine, SceneRenderer renderer, UiCanvasRenderer canvas)
     {
-        engine.Step(1f / 60f);
-        Raylib.BeginDrawing();
-        renderer.Render();
-        Raylib.EndDrawing();
+        public SectionTimes Sections { get; } = new("engine step", "scene", "canvas", "present");
+
+        public void Run()
+        {
+            var t = Sections.Start();
+            engine.Step(1f / 60f);
+            t = Sections.Lap(0, t);
+            Raylib.BeginDrawing();
+            renderer.Render();
+            t = Sections.Lap(1, t);
+            canvas.Render(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            t = Sections.Lap(2, t);
+            Raylib.EndDrawing();
+            Sections.Lap(3, t);
+        }
     }
 
     private static List<(Mesh Mesh, Matrix4x4 Model, EngineColor Color)> BuildScene(Engine engine)
@@ -115,9 +137,11 @@ public static class RenderBenchmark
         private readonly (Raylib_cs.Mesh Mesh, Matrix4x4 Model, Raylib_cs.Color Color)[] _draws;
         private readonly Raylib_cs.Material _material = Raylib.LoadMaterialDefault();
         private readonly Camera3D _camera;
+        private readonly DirectCanvasDraw _canvas;
 
-        public DirectDraw(MeshCache meshes, List<(Mesh Mesh, Matrix4x4 Model, EngineColor Color)> placements, EngineCamera camera)
+        public DirectDraw(MeshCache meshes, List<(Mesh Mesh, Matrix4x4 Model, EngineColor Color)> placements, EngineCamera camera, DirectCanvasDraw canvas)
         {
+            _canvas = canvas;
             // Raylib's space is right-handed: the same scene mirrored in z looks the same from the mirrored camera.
             var mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
             _draws = placements.Select(p => (meshes.Get(p.Mesh)[0], Matrix4x4.Transpose(p.Model * mirror), ColorConvert.ToRaylib(p.Color))).ToArray();
@@ -126,8 +150,11 @@ public static class RenderBenchmark
             _camera = new Camera3D(position with { Z = -position.Z }, target with { Z = -target.Z }, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective);
         }
 
+        public SectionTimes Sections { get; } = new("scene", "canvas", "present");
+
         public unsafe void Frame()
         {
+            var t = Sections.Start();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
             Raylib.BeginMode3D(_camera);
@@ -138,7 +165,11 @@ public static class RenderBenchmark
             }
 
             Raylib.EndMode3D();
+            t = Sections.Lap(0, t);
+            _canvas.Draw();
+            t = Sections.Lap(1, t);
             Raylib.EndDrawing();
+            Sections.Lap(2, t);
         }
     }
 }

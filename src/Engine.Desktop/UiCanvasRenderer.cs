@@ -180,12 +180,12 @@ public sealed class UiCanvasRenderer : ICanvasRenderer, IDisposable
                 continue;
             }
 
-            var width = Raylib.MeasureTextEx(font, _lines[i], size, spacing).X;
+            // Left-aligned lines need no width: skip the measuring (a UTF-8 copy and a glyph walk).
             var x = column switch
             {
                 0 => box.X,
-                1 => box.X + ((box.Width - width) / 2f),
-                _ => box.XMax - width,
+                1 => box.X + ((box.Width - Raylib.MeasureTextEx(font, _lines[i], size, spacing).X) / 2f),
+                _ => box.XMax - Raylib.MeasureTextEx(font, _lines[i], size, spacing).X,
             };
             Raylib.DrawTextEx(font, _lines[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
         }
@@ -194,31 +194,44 @@ public sealed class UiCanvasRenderer : ICanvasRenderer, IDisposable
     private void BreakLines(string text, Raylib_cs.Font font, float size, float spacing, float maxWidth)
     {
         _lines.Clear();
+
+        // The usual label is one paragraph: take it as it is rather than split it, which would allocate every frame.
+        if (!text.Contains('\n'))
+        {
+            AddParagraph(text, font, size, spacing, maxWidth);
+            return;
+        }
+
         foreach (var paragraph in text.Split('\n'))
         {
-            if (maxWidth == float.MaxValue || Raylib.MeasureTextEx(font, paragraph, size, spacing).X <= maxWidth)
-            {
-                _lines.Add(paragraph);
-                continue;
-            }
-
-            var line = string.Empty;
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, spacing).X > maxWidth)
-                {
-                    _lines.Add(line);
-                    line = word;
-                }
-                else
-                {
-                    line = candidate;
-                }
-            }
-
-            _lines.Add(line);
+            AddParagraph(paragraph, font, size, spacing, maxWidth);
         }
+    }
+
+    private void AddParagraph(string paragraph, Raylib_cs.Font font, float size, float spacing, float maxWidth)
+    {
+        if (maxWidth == float.MaxValue || Raylib.MeasureTextEx(font, paragraph, size, spacing).X <= maxWidth)
+        {
+            _lines.Add(paragraph);
+            return;
+        }
+
+        var line = string.Empty;
+        foreach (var word in paragraph.Split(' '))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, spacing).X > maxWidth)
+            {
+                _lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = candidate;
+            }
+        }
+
+        _lines.Add(line);
     }
 
     private static Rectangle SourceRect(Rect uv, Texture2D texture)
