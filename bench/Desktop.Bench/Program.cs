@@ -14,16 +14,4 @@ if (DesktopHost.IsDisplayMissing)
     return 2;
 }
 
-var chosen = args.Length == 0 ? benchmarks.Keys.ToArray() : args;
-foreach (var name in chosen)
-{
-    if (!benchmarks.TryGetValue(name, out var run))
-    {
-        Console.Error.WriteLine($"Unknown benchmark '{name}'. Known: {string.Join(", ", benchmarks.Keys)}");
-        return 2;
-    }
-
-    run();
-}
-
-return 0;
+return BenchmarkMenu.Run(args, benchmarks);
