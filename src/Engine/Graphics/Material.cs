@@ -1,4 +1,5 @@
 using Glidefire.Core;
+using Glidefire.Tweening;
 
 namespace Glidefire.Graphics;
 
@@ -7,7 +8,7 @@ namespace Glidefire.Graphics;
 /// "_Color" is the base colour (white by default) and "_EmissionColor" the glow (black by default), which
 /// shows only while the keyword "_EMISSION" is on. Renderers own their instances (see <see cref="Renderer.Material"/>).
 /// </summary>
-public sealed class Material
+public sealed class Material : IMaterialColorTarget
 {
     public const string COLOR = "_Color";
     public const string EMISSION_COLOR = "_EmissionColor";

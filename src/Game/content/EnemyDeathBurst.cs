@@ -3,7 +3,7 @@ using Glidefire.Injection;
 
 namespace Glidefire.Game.Content;
 
-/// <summary>Until the full death feedback exists: a dying enemy leaves a burst of particles and its object goes at the end of the frame.</summary>
+/// <summary>The flash of a dying enemy: a burst of particles where it dies. Removing the enemy is its death visual's work.</summary>
 public sealed class EnemyDeathBurst : Component
 {
     [Inject]
@@ -29,6 +29,5 @@ public sealed class EnemyDeathBurst : Component
     private void OnDied(EnemyEntity enemy)
     {
         Engine.Instantiate(ProjectileTemplates.Explosion, null, Transform.Position);
-        GameObject.Destroy();
     }
 }

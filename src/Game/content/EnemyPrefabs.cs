@@ -11,7 +11,7 @@ namespace Glidefire.Game.Content;
 
 /// <summary>
 /// Enemy templates built in code. Each has its own container, level-scaled health, colliders on the
-/// "Enemy" layer and a death that bursts and removes it. Weapons carry their own container below the
+/// "Enemy" layer, a glow on hits and a death that bursts it into debris. Weapons carry their own container below the
 /// enemy's, so their health is the enemy's; the rocketeer's reach is a trigger on "Ignore Raycast".
 /// </summary>
 public static class EnemyPrefabs
@@ -24,11 +24,11 @@ public static class EnemyPrefabs
     public static Prefab<EnemyEntity> Gunner { get; } = new("Gunner", root =>
     {
         var enemy = AddEnemyRoot<SimpleEnemy>(root, "{0}*10", 500f);
-        Part(root, "Hull", Disc, Vector3.Zero, new Vector3(2.2f, 0.6f, 2.2f), ENEMY_RED);
-        Part(root, "Skirt", Disc, new Vector3(0f, -0.4f, 0f), new Vector3(1.6f, 0.3f, 1.6f), ENEMY_GREY);
+        Piece(Part(root, "Hull", Disc, Vector3.Zero, new Vector3(2.2f, 0.6f, 2.2f), ENEMY_RED));
+        Piece(Part(root, "Skirt", Disc, new Vector3(0f, -0.4f, 0f), new Vector3(1.6f, 0.3f, 1.6f), ENEMY_GREY));
         Zone(root, "Hull Zone", new Vector3(0f, 0f, 0f), new Vector3(2.2f, 0.8f, 2.2f), 1f);
         var core = Zone(root, "Core", new Vector3(0f, -0.55f, 0f), new Vector3(0.7f, 0.5f, 0.7f), 2f);
-        Glow(Part(core, "Core Light", PrimitiveMesh.Sphere, Vector3.Zero, Vector3.One, Color.Black), ENEMY_ORANGE);
+        Piece(Glow(Part(core, "Core Light", PrimitiveMesh.Sphere, Vector3.Zero, Vector3.One, Color.Black), ENEMY_ORANGE), blink: false);
         BuildGun(root, new Vector3(0f, 0.4f, 0f));
         return enemy;
     });
@@ -37,12 +37,12 @@ public static class EnemyPrefabs
     public static Prefab<EnemyEntity> Rocketeer { get; } = new("Rocketeer", root =>
     {
         var enemy = AddEnemyRoot<SimpleEnemy>(root, "{0}*14", 500f);
-        Part(root, "Body", Wedge, Vector3.Zero, new Vector3(2.4f, 0.9f, 2.8f), ENEMY_GREY);
-        Part(root, "Pod L", PrimitiveMesh.Cylinder, new Vector3(-1.2f, 0.3f, 0f), new Vector3(0.5f, 0.9f, 0.5f), ENEMY_ORANGE, new Vector3(90f, 0f, 0f));
-        Part(root, "Pod R", PrimitiveMesh.Cylinder, new Vector3(1.2f, 0.3f, 0f), new Vector3(0.5f, 0.9f, 0.5f), ENEMY_ORANGE, new Vector3(90f, 0f, 0f));
+        Piece(Part(root, "Body", Wedge, Vector3.Zero, new Vector3(2.4f, 0.9f, 2.8f), ENEMY_GREY));
+        Piece(Part(root, "Pod L", PrimitiveMesh.Cylinder, new Vector3(-1.2f, 0.3f, 0f), new Vector3(0.5f, 0.9f, 0.5f), ENEMY_ORANGE, new Vector3(90f, 0f, 0f)));
+        Piece(Part(root, "Pod R", PrimitiveMesh.Cylinder, new Vector3(1.2f, 0.3f, 0f), new Vector3(0.5f, 0.9f, 0.5f), ENEMY_ORANGE, new Vector3(90f, 0f, 0f)));
         Zone(root, "Body Zone", Vector3.Zero, new Vector3(2.4f, 1f, 2.8f), 1f);
         var eye = Zone(root, "Sensor", new Vector3(0f, 0.55f, 0.6f), new Vector3(0.6f, 0.4f, 0.6f), 2f);
-        Glow(Part(eye, "Sensor Light", PrimitiveMesh.Sphere, Vector3.Zero, Vector3.One, Color.Black), ENEMY_RED);
+        Piece(Glow(Part(eye, "Sensor Light", PrimitiveMesh.Sphere, Vector3.Zero, Vector3.One, Color.Black), ENEMY_RED), blink: false);
         BuildLauncher(root, new Vector3(0f, 0.6f, 0f));
         return enemy;
     });
@@ -75,7 +75,28 @@ public static class EnemyPrefabs
         root.AddComponent<SplineFollower>(f => (f.Follow, f.WrapMode) = (false, SplineWrapMode.Loop));
         root.AddComponent<EnemySplineMovement>();
         root.AddComponent<EnemyDeathBurst>();
+        root.AddComponent<PhysicsDeathVisual>();
+        root.AddComponent<DamageBlinker>();
         return enemy;
+    }
+
+    /// <summary>
+    /// Makes a part a piece of debris: a kinematic body (no collider) on "Debris" that the death visual
+    /// sets free, spinning; with <paramref name="blink"/> its material also glows on hits. Parts that glow
+    /// by themselves keep their own light.
+    /// </summary>
+    private static void Piece(MeshRenderer part, bool blink = true)
+    {
+        var piece = part.GameObject;
+        piece.Layer = Layers.DEBRIS;
+        // A spin that differs from piece to piece, taken from where the piece sits.
+        var at = part.Transform.LocalPosition;
+        var spin = new Vector3(4f + (3f * at.Z), 6f - (4f * at.X), 3f + (5f * at.Y));
+        piece.AddComponent<Rigidbody>(b => (b.IsKinematic, b.Drag, b.AngularVelocity) = (true, 0.3f, spin));
+        if (blink)
+        {
+            piece.GetComponentInParent<DamageBlinker>()!.RenderersToBlink.Add(new DamageBlinker.MaterialAndIndexPair(part, 0));
+        }
     }
 
     /// <summary>A box collider with a hit zone on its own child object.</summary>
@@ -93,10 +114,10 @@ public static class EnemyPrefabs
     {
         var body = new GameObject("Body", root.Transform);
         body.Transform.LocalScale = new Vector3(0.8f);
-        Part(body, "Shell", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1.4f, 0.9f, 1.4f), new Color(0.86f, 0.2f, 0.16f));
-        Part(body, "Ring", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(2f, 0.08f, 2f), new Color(0.18f, 0.18f, 0.22f));
-        Glow(Part(body, "Eye L", PrimitiveMesh.Sphere, new Vector3(-0.3f, 0.1f, 0.6f), new Vector3(0.25f), Color.Black), GLOW_YELLOW);
-        Glow(Part(body, "Eye R", PrimitiveMesh.Sphere, new Vector3(0.3f, 0.1f, 0.6f), new Vector3(0.25f), Color.Black), GLOW_YELLOW);
+        Piece(Part(body, "Shell", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1.4f, 0.9f, 1.4f), new Color(0.86f, 0.2f, 0.16f)));
+        Piece(Part(body, "Ring", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(2f, 0.08f, 2f), new Color(0.18f, 0.18f, 0.22f)));
+        Piece(Glow(Part(body, "Eye L", PrimitiveMesh.Sphere, new Vector3(-0.3f, 0.1f, 0.6f), new Vector3(0.25f), Color.Black), GLOW_YELLOW), blink: false);
+        Piece(Glow(Part(body, "Eye R", PrimitiveMesh.Sphere, new Vector3(0.3f, 0.1f, 0.6f), new Vector3(0.25f), Color.Black), GLOW_YELLOW), blink: false);
     }
 
     private static void BuildGun(GameObject root, Vector3 at)
@@ -107,9 +128,9 @@ public static class EnemyPrefabs
         gunObject.AddComponent<GunInstaller>();
         gunObject.AddComponent<Gun>(g => g.SetAttackSpeed(0.8f));
         var yaw = Node(gunObject.Transform, "Yaw", Vector3.Zero);
-        Part(yaw.GameObject, "Turret", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.9f, 0.6f, 0.9f), ENEMY_GREY);
+        Piece(Part(yaw.GameObject, "Turret", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.9f, 0.6f, 0.9f), ENEMY_GREY));
         var pitch = Node(yaw, "Pitch", new Vector3(0f, 0.15f, 0f));
-        Part(pitch.GameObject, "Barrel", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, 0.7f), new Vector3(0.16f, 0.5f, 0.16f), ENEMY_ORANGE, new Vector3(90f, 0f, 0f));
+        Piece(Part(pitch.GameObject, "Barrel", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, 0.7f), new Vector3(0.16f, 0.5f, 0.16f), ENEMY_ORANGE, new Vector3(90f, 0f, 0f)));
         var muzzle = Node(pitch, "Muzzle", new Vector3(0f, 0f, 1.3f));
         gunObject.AddComponent<GunVisual>(v => (v.HorizontalRotor, v.VerticalRotor, v.ProjectileOutputPoint) = (yaw, pitch, muzzle));
         gunObject.AddComponent<SimpleEnemyGunController>();

@@ -20,6 +20,15 @@ public static class LevelSceneBuilder
     private static readonly Prefab<ProjectileEntity> _rocket = ProjectileTemplates.CreateShootableRocket(
         LayerMask.FromLayer(Layers.PLAYER) | LayerMask.FromLayer(Layers.ENEMY), "Rocket");
 
+    /// <summary>Debris of dead enemies is only for show: shots, bodies and other debris pass through it.</summary>
+    public static void IgnoreDebrisCollisions(PhysicsWorld world)
+    {
+        world.IgnoreLayerCollision(Layers.DEBRIS, Layers.PROJECTILE);
+        world.IgnoreLayerCollision(Layers.DEBRIS, Layers.PLAYER);
+        world.IgnoreLayerCollision(Layers.DEBRIS, Layers.ENEMY);
+        world.IgnoreLayerCollision(Layers.DEBRIS, Layers.DEBRIS);
+    }
+
     public static void Build(Scene scene, string assetName)
     {
         var assets = scene.Engine.App.Assets;
@@ -31,6 +40,7 @@ public static class LevelSceneBuilder
             return;
         }
 
+        IgnoreDebrisCollisions(PhysicsWorld.Of(scene.Engine));
         var references = new LevelAssetReferences(assets, assetName);
         var level = scene.CreateObject("Level");
         var scope = level.AddComponent<SceneScope>();
