@@ -1,5 +1,6 @@
 using Glidefire.Core;
 using Glidefire.Graphics;
+using Glidefire.Tweening;
 
 namespace Glidefire.Tests.Graphics;
 
@@ -58,5 +59,20 @@ public class MaterialTests
         Assert.Equal(0.4f, copy.GetFloat("_Glossiness"));
         Assert.True(material.IsKeywordEnabled("_RIM"));
         Assert.Equal(Color.Clear, material.GetColor("_Unknown"));
+    }
+
+    [Fact]
+    public void The_material_colour_helper_runs_a_named_colour_and_leaves_the_others()
+    {
+        var engine = TestEngine.Create();
+        var material = new Material("Hull", Color.Gray);
+
+        material.TweenColor(Color.White, Material.EMISSION_COLOR, 0.1f);
+        engine.StepFrames(3, 1f / 60f);
+
+        Assert.Equal(0.5f, material.EmissionColor.R, 3);
+        Assert.Equal(Color.Gray, material.Color);
+        engine.StepFrames(3, 1f / 60f);
+        Assert.Equal(Color.White, material.GetColor(Material.EMISSION_COLOR));
     }
 }
