@@ -81,10 +81,13 @@ public static class EnemyPrefabs
     }
 
     /// <summary>
-    /// Makes a part a piece of debris: a kinematic body (no collider) on "Debris" that the death visual
-    /// sets free, spinning; with <paramref name="blink"/> its material also glows on hits. Parts that glow
-    /// by themselves keep their own light.
+    /// Makes a part a piece of debris: a kinematic body on "Debris" that the death visual sets free,
+    /// spinning, to bounce and settle on the ground; with <paramref name="blink"/> its material also
+    /// glows on hits. Parts that glow by themselves keep their own light.
     /// </summary>
+    // Unit primitives: a sphere of half their size, scaled with the part.
+    private const float DEBRIS_RADIUS = 0.4f;
+
     private static void Piece(MeshRenderer part, bool blink = true)
     {
         var piece = part.GameObject;
@@ -93,6 +96,7 @@ public static class EnemyPrefabs
         var at = part.Transform.LocalPosition;
         var spin = new Vector3(4f + (3f * at.Z), 6f - (4f * at.X), 3f + (5f * at.Y));
         piece.AddComponent<Rigidbody>(b => (b.IsKinematic, b.Drag, b.AngularVelocity) = (true, 0.3f, spin));
+        piece.AddComponent<SphereCollider>(c => c.Radius = DEBRIS_RADIUS);
         if (blink)
         {
             piece.GetComponentInParent<DamageBlinker>()!.RenderersToBlink.Add(new DamageBlinker.MaterialAndIndexPair(part, 0));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Graphics;
+using Glidefire.Physics;
 using Glidefire.Splines;
 
 namespace Glidefire.Game.Content;
@@ -33,6 +34,10 @@ public static class TerrainBuilder
         ground.VertexColor = SAND;
         var size = bounds.Size + new Vector3(260f, 0f, 260f);
         ground.AddBox(new Vector3(bounds.Center.X, -0.6f, bounds.Center.Z), new Vector3(size.X, 0.2f, size.Z));
+
+        // The ground is solid for what falls on it (debris of dead enemies).
+        var floor = new GameObject("Floor", root.Transform) { Layer = Layers.ENVIRONMENT };
+        floor.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(bounds.Center.X, -1.5f, bounds.Center.Z), new Vector3(size.X, 2f, size.Z)));
 
         // Mud banks ring the lagoon and reed beds dot them.
         var inner = bounds.Extents * 0.7f;
