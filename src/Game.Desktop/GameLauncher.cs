@@ -1,7 +1,6 @@
 using Glidefire.Core;
 using Glidefire.Desktop;
 using Glidefire.Game;
-using Glidefire.Injection;
 
 namespace Glidefire.Game.Desktop;
 
@@ -21,9 +20,6 @@ public static class GameLauncher
         try
         {
             var engine = new Engine(new EngineOptions { DataDirectory = dataDirectory });
-
-            // The application scope hooks scene loads, so it must exist before the first one.
-            ProjectScope.Of(engine);
             PlaySettings.Of(engine).Autoplay = options.Autoplay;
             GameScenes.Register(engine);
             var start = options.Scene ?? GameScenes.FIRST_SCENE;

@@ -7,7 +7,6 @@ namespace Glidefire.Game;
 /// <summary>The game's scenes in build order.</summary>
 public static class GameScenes
 {
-    public const string BOOT = "Boot";
     public const string LEVEL_01 = "Level01";
     public const string LEVEL_01_ASSET = "levels/level01";
 
@@ -19,7 +18,6 @@ public static class GameScenes
     {
         ProjectScope.Of(engine);
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
-        engine.Scenes.Register(new SceneDefinition(BOOT, "Scenes/Boot", static scene => scene.CreateObject("Boot")));
         engine.Scenes.Register(new SceneDefinition(LEVEL_01, "Scenes/Level01", static scene => LevelSceneBuilder.Build(scene, LEVEL_01_ASSET)));
     }
 }
