@@ -115,11 +115,7 @@ public abstract class AbstractTween : Component
     }
 
     /// <summary>The current run; inactive when there is none.</summary>
-    protected Tween CurrentTween
-    {
-        get => _currTween;
-        set => _currTween = value;
-    }
+    protected Tween CurrentTween => _currTween;
 
     protected override void Awake()
     {
