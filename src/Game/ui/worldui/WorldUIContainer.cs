@@ -26,6 +26,9 @@ public class WorldUIContainer
     /// <summary>Every live view, in creation order. Views leave it at the first late update after their target is gone.</summary>
     public IReadOnlyList<BaseWorldUIView> ViewList => _viewList;
 
+    /// <summary>Registered renderers in registration order; never unregistered, so it may hold destroyed ones.</summary>
+    public IReadOnlyList<WorldUIRenderer> Renderers => _renderers;
+
     /// <summary>
     /// Makes a copy of <paramref name="template"/> (with no parent: it waits for a renderer to adopt
     /// it), binds it to <paramref name="target"/> and registers it.

@@ -1,6 +1,7 @@
 using Glidefire.Core;
 using Glidefire.Graphics;
 using Glidefire.Injection;
+using Glidefire.UI;
 
 namespace ToolsAndMechanics.WorldUI;
 
@@ -78,15 +79,18 @@ public class WorldUIRenderer : Component
     protected virtual void CheckParent(BaseWorldUIView view)
     {
         var parent = view.Transform.Parent;
-        if (parent == null)
+        if (parent == null || (parent != Transform && view.Target is { } target && target.RenderersId.Contains(_id)))
         {
-            view.Transform.SetParent(Transform);
-            return;
+            Adopt(view);
         }
+    }
 
-        if (parent != Transform && view.Target is { } target && target.RenderersId.Contains(_id))
-        {
-            view.Transform.SetParent(Transform);
-        }
+    private void Adopt(BaseWorldUIView view)
+    {
+        view.Transform.SetParent(Transform);
+
+        // A rectangle that has never been laid out would overwrite the first direct placement with its
+        // anchored position; laying it out now makes the placement that follows stick.
+        view.GetComponent<RectTransform>()?.Refresh();
     }
 }
