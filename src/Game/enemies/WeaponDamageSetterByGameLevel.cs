@@ -1,0 +1,41 @@
+using Glidefire.Core;
+
+/// <summary>
+/// Sets a weapon's damage from the level number at creation: the formula at the level, capped by
+/// <see cref="MaxValue"/>; a failing formula is logged and gives 0. Subclasses say which weapon.
+/// </summary>
+public abstract class WeaponDamageSetterByGameLevel : Component
+{
+    private float _maxValue;
+    private Formula<float> _formula = new();
+
+    /// <summary>Cap of the computed damage (template setting; no default).</summary>
+    public float MaxValue
+    {
+        get => _maxValue;
+        set => _maxValue = value;
+    }
+
+    /// <summary>Damage by level number ({0}) (template setting).</summary>
+    public Formula<float> Formula
+    {
+        get => _formula;
+        set => _formula = value ?? new Formula<float>();
+    }
+
+    /// <summary>Runs once at creation, when the weapon is injected.</summary>
+    protected override void Awake() => SetDamage(Compute());
+
+    protected abstract void SetDamage(float damage);
+
+    private float Compute()
+    {
+        if (!GameLevelFormula.TryEvaluate(_formula, out var value))
+        {
+            Log.Error("Can't parse damage formula");
+            value = 0f;
+        }
+
+        return MathF.Min(value, _maxValue);
+    }
+}
