@@ -20,37 +20,14 @@ public static partial class ProjectileTemplates
 
     private static void BuildBulletVisual(GameObject root)
     {
-        // A short glowing tracer along the flight direction (the capsule's long axis is y).
-        var tracer = new GameObject("Tracer", root.Transform);
-        tracer.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
-        tracer.Transform.LocalScale = new Vector3(0.08f, 0.25f, 0.08f);
-        tracer.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = PrimitiveMesh.Capsule;
-            r.SharedMaterial = _tracerMaterial;
-        });
+        // A short glowing tracer along the flight direction.
+        SharedPart(root, "Tracer", PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.08f, 0.25f, 0.08f), _tracerMaterial);
     }
 
     private static void BuildRocketVisual(GameObject root)
     {
-        var body = new GameObject("Body", root.Transform);
-        body.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
-        body.Transform.LocalScale = new Vector3(0.22f, 0.35f, 0.22f);
-        body.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = PrimitiveMesh.Cylinder;
-            r.SharedMaterial = _rocketBodyMaterial;
-        });
-
-        var nose = new GameObject("Nose", root.Transform);
-        nose.Transform.LocalPosition = new Vector3(0f, 0f, 0.45f);
-        nose.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
-        nose.Transform.LocalScale = new Vector3(0.22f, 0.2f, 0.22f);
-        nose.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = PrimitiveMesh.Cone;
-            r.SharedMaterial = _rocketNoseMaterial;
-        });
+        SharedPart(root, "Body", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.22f, 0.35f, 0.22f), _rocketBodyMaterial);
+        SharedPart(root, "Nose", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.45f), new Vector3(0.22f, 0.2f, 0.22f), _rocketNoseMaterial);
 
         // Exhaust left behind in the world, so it draws a trail as the rocket flies.
         var trail = new GameObject("Trail", root.Transform);
@@ -71,6 +48,19 @@ public static partial class ProjectileTemplates
             p.SimulationSpace = ParticleSimulationSpace.World;
             p.Shape = ParticleShape.Cone(8f, 0.05f);
         });
+    }
+
+    /// <summary>
+    /// A part lying along the flight direction (the primitives' long axis is y). Pooled copies share
+    /// one material, so parts never get instances of their own.
+    /// </summary>
+    private static void SharedPart(GameObject root, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Material material)
+    {
+        var part = new GameObject(name, root.Transform);
+        part.Transform.LocalPosition = localPosition;
+        part.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
+        part.Transform.LocalScale = localScale;
+        part.AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (mesh, material));
     }
 
     private static void BuildHitSparkVisual(GameObject root)
