@@ -14,54 +14,11 @@ namespace Glidefire.Game.Content;
 /// "Enemy" layer, a glow on hits and a death that bursts it into debris. Weapons carry their own container below the
 /// enemy's, so their health is the enemy's; the rocketeer's reach is a trigger on "Ignore Raycast".
 /// </summary>
-public static class EnemyPrefabs
+public static partial class EnemyPrefabs
 {
     public const float ROCKETEER_REACH = 90f;
     public const float DRONE_EXPLODE_DISTANCE = 3f;
     public const float DRONE_BLAST_RADIUS = 6f;
-
-    /// <summary>A hovering gun turret: red hull, orange weak-spot core (×2), a turret that tracks the player.</summary>
-    public static Prefab<EnemyEntity> Gunner { get; } = new("Gunner", root =>
-    {
-        var enemy = AddEnemyRoot<SimpleEnemy>(root, "{0}*10", 500f);
-        Piece(Part(root, "Hull", Disc, Vector3.Zero, new Vector3(2.2f, 0.6f, 2.2f), ENEMY_RED));
-        Piece(Part(root, "Skirt", Disc, new Vector3(0f, -0.4f, 0f), new Vector3(1.6f, 0.3f, 1.6f), ENEMY_GREY));
-        Zone(root, "Hull Zone", new Vector3(0f, 0f, 0f), new Vector3(2.2f, 0.8f, 2.2f), 1f);
-        var core = Zone(root, "Core", new Vector3(0f, -0.55f, 0f), new Vector3(0.7f, 0.5f, 0.7f), 2f);
-        Piece(Glow(Part(core, "Core Light", PrimitiveMesh.Sphere, Vector3.Zero, Vector3.One, Color.Black), ENEMY_ORANGE), blink: false);
-        BuildGun(root, new Vector3(0f, 0.4f, 0f));
-        return enemy;
-    });
-
-    /// <summary>A dark grey rocket platform with orange pods; fires shootable rockets on a timer.</summary>
-    public static Prefab<EnemyEntity> Rocketeer { get; } = new("Rocketeer", root =>
-    {
-        var enemy = AddEnemyRoot<SimpleEnemy>(root, "{0}*14", 500f);
-        Piece(Part(root, "Body", Wedge, Vector3.Zero, new Vector3(2.4f, 0.9f, 2.8f), ENEMY_GREY));
-        Piece(Part(root, "Pod L", PrimitiveMesh.Cylinder, new Vector3(-1.2f, 0.3f, 0f), new Vector3(0.5f, 0.9f, 0.5f), ENEMY_ORANGE, new Vector3(90f, 0f, 0f)));
-        Piece(Part(root, "Pod R", PrimitiveMesh.Cylinder, new Vector3(1.2f, 0.3f, 0f), new Vector3(0.5f, 0.9f, 0.5f), ENEMY_ORANGE, new Vector3(90f, 0f, 0f)));
-        Zone(root, "Body Zone", Vector3.Zero, new Vector3(2.4f, 1f, 2.8f), 1f);
-        var eye = Zone(root, "Sensor", new Vector3(0f, 0.55f, 0.6f), new Vector3(0.6f, 0.4f, 0.6f), 2f);
-        Piece(Glow(Part(eye, "Sensor Light", PrimitiveMesh.Sphere, Vector3.Zero, Vector3.One, Color.Black), ENEMY_RED), blink: false);
-        BuildLauncher(root, new Vector3(0f, 0.6f, 0f));
-        return enemy;
-    });
-
-    /// <summary>A small red suicide drone: it rushes the player and blows up, hurting the player.</summary>
-    public static Prefab<EnemyEntity> Drone { get; } = new("Drone", root =>
-    {
-        var enemy = AddEnemyRoot<SuicideEnemy>(root, "{0}*6", 300f);
-        enemy.DistanceToPlayerForExplode = DRONE_EXPLODE_DISTANCE;
-        root.AddComponent<ExplodeOnDeath>(e =>
-        {
-            e.LayersToDamage = LayerMask.FromLayer(Layers.PLAYER);
-            e.Radius = DRONE_BLAST_RADIUS;
-            e.DamageFormula = new Formula<float>("15+{0}*2");
-        });
-        BuildDroneLook(root);
-        Zone(root, "Shell Zone", Vector3.Zero, new Vector3(1.2f, 0.8f, 1.2f), 1f);
-        return enemy;
-    });
 
     private static T AddEnemyRoot<T>(GameObject root, string healthFormula, float maxHealth)
         where T : SimpleEnemy, new()
@@ -111,17 +68,6 @@ public static class EnemyPrefabs
         zone.AddComponent<BoxCollider>(c => c.Size = size);
         zone.AddComponent<HitZoneMultiplier>(z => z.Multiplier = multiplier);
         return zone;
-    }
-
-    // A round red body with a dark ring and two glowing eyes, facing +z.
-    private static void BuildDroneLook(GameObject root)
-    {
-        var body = new GameObject("Body", root.Transform);
-        body.Transform.LocalScale = new Vector3(0.8f);
-        Piece(Part(body, "Shell", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1.4f, 0.9f, 1.4f), new Color(0.86f, 0.2f, 0.16f)));
-        Piece(Part(body, "Ring", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(2f, 0.08f, 2f), new Color(0.18f, 0.18f, 0.22f)));
-        Piece(Glow(Part(body, "Eye L", PrimitiveMesh.Sphere, new Vector3(-0.3f, 0.1f, 0.6f), new Vector3(0.25f), Color.Black), GLOW_YELLOW), blink: false);
-        Piece(Glow(Part(body, "Eye R", PrimitiveMesh.Sphere, new Vector3(0.3f, 0.1f, 0.6f), new Vector3(0.25f), Color.Black), GLOW_YELLOW), blink: false);
     }
 
     private static void BuildGun(GameObject root, Vector3 at)
