@@ -1,6 +1,7 @@
 using Glidefire.Core;
 using Glidefire.Desktop;
 using Glidefire.Game;
+using Glidefire.Game.Content;
 
 namespace Glidefire.Game.Desktop;
 
@@ -9,11 +10,16 @@ public static class GameLauncher
 {
     public const float HEADLESS_DELTA = 1f / 60f;
 
+    public const string LOG_FILE = "log.txt";
+
+    /// <summary>Where the log of a run with these options is written.</summary>
+    public static string LogPathOf(LaunchOptions options) => Path.Combine(DataDirectoryOf(options), LOG_FILE);
+
     public static int Run(LaunchOptions options)
     {
-        var dataDirectory = options.DataDirectory ?? AppServices.DefaultDataDirectory();
+        var dataDirectory = DataDirectoryOf(options);
         Directory.CreateDirectory(dataDirectory);
-        using var fileLog = new FileLogSink(Path.Combine(dataDirectory, "log.txt"));
+        using var fileLog = new FileLogSink(Path.Combine(dataDirectory, LOG_FILE));
         var console = new ConsoleLogSink();
         Log.AddSink(fileLog);
         Log.AddSink(console);
@@ -60,6 +66,7 @@ public static class GameLauncher
                 Fullscreen = options.Fullscreen,
                 Frames = options.Frames,
                 ScreenshotPath = options.Screenshot,
+                Icon = GameIcon.Create(64),
             });
             host.CanvasRenderers.Add(new UiCanvasRenderer());
             host.QuitOnEscape = true;
@@ -72,6 +79,8 @@ public static class GameLauncher
             Log.RemoveSink(fileLog);
         }
     }
+
+    private static string DataDirectoryOf(LaunchOptions options) => options.DataDirectory ?? AppServices.DefaultDataDirectory();
 
     /// <summary>
     /// Steps fixed frames without a window. With the bot playing it stops once the level is decided

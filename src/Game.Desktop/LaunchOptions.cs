@@ -12,6 +12,7 @@ public sealed class LaunchOptions
 
         Options:
           --help               show this help and exit
+          --version            print the version and exit
           --data-dir DIR       keep saves and log.txt in DIR (default: $XDG_DATA_HOME/Glidefire or ~/.local/share/Glidefire)
           --scene NAME         start in the scene NAME
           --headless           run without a window
@@ -23,6 +24,8 @@ public sealed class LaunchOptions
         """;
 
     public bool Help { get; private set; }
+
+    public bool Version { get; private set; }
 
     public string? DataDirectory { get; private set; }
 
@@ -58,6 +61,9 @@ public sealed class LaunchOptions
             {
                 case "--help" or "-h":
                     options.Help = true;
+                    break;
+                case "--version":
+                    options.Version = true;
                     break;
                 case "--headless":
                     options.Headless = true;
