@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Content;
 using Glidefire.Graphics;
 using Glidefire.Injection;
 using Glidefire.Physics;
@@ -24,14 +25,9 @@ internal sealed class LauncherFixture
         Owner = Engine.CreateObject("Owner").AddComponent<HealthComponent>(h => h.Configure(10f));
         container.BindInstance(Owner);
         container.BindInstance(Mediator);
-        container.BindComponentPool(ProjectilePoolsIds.ID_ROCKET, new Prefab<ProjectileEntity>("Rocket", root =>
+        container.BindComponentPool(ProjectilePoolsIds.ID_ROCKET, ProjectileTemplates.Create("Rocket", 0.1f, ProjectileEntity.DEFAULT_LIFETIME_MAX, root =>
         {
-            root.Layer = Layers.PROJECTILE;
-            root.AddComponent<ObjectScope>();
-            root.AddComponent<ProjectileInstaller>();
-            var entity = root.AddComponent<ProjectileEntity>();
-            root.AddComponent<SphereCollider>(c => c.Radius = 0.1f);
-            root.AddComponent<Rigidbody>(b => (b.IsKinematic, b.UseGravity) = (true, false));
+            root.AddComponent<EnableCounter>();
             if (seeking)
             {
                 root.AddComponent<ProjectileMoveToTarget>(m => m.Speed = 1f);
@@ -42,7 +38,6 @@ internal sealed class LauncherFixture
             }
 
             root.AddComponent<ProjectilePayloadHitDamage>();
-            return entity;
         }));
         Rockets = container.Resolve<IMemoryPool<ProjectileEntity>>(ProjectilePoolsIds.ID_ROCKET);
         var template = new Prefab<RocketLauncher>("Launcher", root =>
