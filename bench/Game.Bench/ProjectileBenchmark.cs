@@ -78,8 +78,8 @@ public static class ProjectileBenchmark
 
         // As in a level: shots fly through each other.
         world.IgnoreLayerCollision(Layers.PROJECTILE, Layers.PROJECTILE);
-        container.BindComponentPool(ProjectilePoolsIds.ID_BULLET, ProjectileTemplates.CreateBullet(lifetime: lifetime));
-        var pool = container.Resolve<ComponentPool<ProjectileEntity>>(ProjectilePoolsIds.ID_BULLET);
+        container.BindComponentPool(ProjectilePoolsIds.IdBullet, ProjectileTemplates.CreateBullet(lifetime: lifetime));
+        var pool = container.Resolve<ComponentPool<ProjectileEntity>>(ProjectilePoolsIds.IdBullet);
 
         var random = new Random(2024);
         var targets = new List<BenchTarget>(TARGETS);

@@ -28,13 +28,13 @@ internal sealed class GunFixture
         Owner = Engine.CreateObject("Owner").AddComponent<HealthComponent>(h => h.Configure(10f));
         container.BindInstance(Owner);
         container.BindInstance(Mediator);
-        container.BindComponentPool(ProjectilePoolsIds.ID_BULLET, ProjectileTemplates.Create("Bullet", 0.1f, ProjectileEntity.DEFAULT_LIFETIME_MAX, root =>
+        container.BindComponentPool(ProjectilePoolsIds.IdBullet, ProjectileTemplates.Create("Bullet", 0.1f, ProjectileEntity.DEFAULT_LIFETIME_MAX, root =>
         {
             root.AddComponent<EnableCounter>();
             root.AddComponent<ProjectileMoveForward>(m => m.Speed = 100f);
             root.AddComponent<ProjectilePayloadHitDamage>();
         }));
-        Bullets = container.Resolve<IMemoryPool<ProjectileEntity>>(ProjectilePoolsIds.ID_BULLET);
+        Bullets = container.Resolve<IMemoryPool<ProjectileEntity>>(ProjectilePoolsIds.IdBullet);
         var template = new Prefab<Gun>("Gun", root =>
         {
             root.AddComponent<ObjectScope>();

@@ -25,7 +25,7 @@ internal sealed class LauncherFixture
         Owner = Engine.CreateObject("Owner").AddComponent<HealthComponent>(h => h.Configure(10f));
         container.BindInstance(Owner);
         container.BindInstance(Mediator);
-        container.BindComponentPool(ProjectilePoolsIds.ID_ROCKET, ProjectileTemplates.Create("Rocket", 0.1f, ProjectileEntity.DEFAULT_LIFETIME_MAX, root =>
+        container.BindComponentPool(ProjectilePoolsIds.IdRocket, ProjectileTemplates.Create("Rocket", 0.1f, ProjectileEntity.DEFAULT_LIFETIME_MAX, root =>
         {
             root.AddComponent<EnableCounter>();
             if (seeking)
@@ -39,7 +39,7 @@ internal sealed class LauncherFixture
 
             root.AddComponent<ProjectilePayloadHitDamage>();
         }));
-        Rockets = container.Resolve<IMemoryPool<ProjectileEntity>>(ProjectilePoolsIds.ID_ROCKET);
+        Rockets = container.Resolve<IMemoryPool<ProjectileEntity>>(ProjectilePoolsIds.IdRocket);
         var template = new Prefab<RocketLauncher>("Launcher", root =>
         {
             root.AddComponent<ObjectScope>();

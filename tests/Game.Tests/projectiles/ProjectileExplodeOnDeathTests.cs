@@ -13,7 +13,7 @@ public class ProjectileExplodeOnDeathTests
     {
         var fixture = new ProjectileFixture();
         var player = fixture.Box(new Vector3(1, 0, 0), Vector3.One, layer: Layers.PLAYER)!;
-        var pool = fixture.Pool(ProjectileTemplates.ShootableRocket, ProjectilePoolsIds.ID_ROCKET);
+        var pool = fixture.Pool(ProjectileTemplates.ShootableRocket, ProjectilePoolsIds.IdRocket);
         var rocket = ProjectileFixture.Launch(pool, Vector3.Zero, Quaternion.Identity, damage: 4f, target: player.Transform);
         var health = rocket.GetComponent<HealthComponent>()!;
         var resolved = 0;

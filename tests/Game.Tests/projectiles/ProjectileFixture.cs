@@ -35,7 +35,7 @@ internal sealed class ProjectileFixture
             },
             lifetime);
 
-    public ComponentPool<ProjectileEntity> Pool(Prefab<ProjectileEntity> template, string id = ProjectilePoolsIds.ID_BULLET)
+    public ComponentPool<ProjectileEntity> Pool(Prefab<ProjectileEntity> template, string id = ProjectilePoolsIds.IdBullet)
     {
         Container.BindComponentPool(id, template);
         return Container.Resolve<ComponentPool<ProjectileEntity>>(id);

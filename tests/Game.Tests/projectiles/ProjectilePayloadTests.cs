@@ -79,7 +79,7 @@ public class ProjectilePayloadTests
                 p.LayersToDamage = LayerMask.FromLayer(Layers.ENEMY);
             });
         });
-        var pool = fixture.Pool(template, ProjectilePoolsIds.ID_ROCKET);
+        var pool = fixture.Pool(template, ProjectilePoolsIds.IdRocket);
         var projectile = ProjectileFixture.Launch(pool, center, Quaternion.Identity, damage: 12f);
         var resolved = 0;
         projectile.Payload.OnHitResolved += () => resolved++;

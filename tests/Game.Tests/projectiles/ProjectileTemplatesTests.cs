@@ -32,7 +32,7 @@ public class ProjectileTemplatesTests
     {
         var fixture = new ProjectileFixture();
         var enemy = fixture.Box(new Vector3(5, 0, 12), Vector3.One)!;
-        var pool = fixture.Pool(ProjectileTemplates.Rocket, ProjectilePoolsIds.ID_ROCKET);
+        var pool = fixture.Pool(ProjectileTemplates.Rocket, ProjectilePoolsIds.IdRocket);
         var rocket = ProjectileFixture.Launch(pool, Vector3.Zero, Quaternion.Identity, damage: 8f, target: enemy.Transform);
 
         for (var i = 0; i < 200 && rocket.GameObject.ActiveSelf; i++)
@@ -76,7 +76,7 @@ public class ProjectileTemplatesTests
     {
         var fixture = new ProjectileFixture();
         var player = fixture.Box(new Vector3(0, 0, -40), Vector3.One, layer: Layers.PLAYER)!;
-        var rockets = fixture.Pool(ProjectileTemplates.ShootableRocket, ProjectilePoolsIds.ID_ROCKET);
+        var rockets = fixture.Pool(ProjectileTemplates.ShootableRocket, ProjectilePoolsIds.IdRocket);
         var bullets = fixture.Pool(ProjectileTemplates.Bullet);
         var rocket = ProjectileFixture.Launch(rockets, new Vector3(0, 0, 20), Rotation.Euler(0, 180, 0), target: player.Transform);
         var resolved = 0;

@@ -17,7 +17,7 @@ public class Gun : Component
     [Inject] private GunVisual _visual = null!;
     [Inject] private HealthComponent _healthComponent = null!;
     [Inject] private IObjectPool _pool = null!;
-    [Inject(Id = ProjectilePoolsIds.ID_BULLET)] private IMemoryPool<ProjectileEntity> _bulletsPool = null!;
+    [Inject(Id = ProjectilePoolsIds.IdBullet)] private IMemoryPool<ProjectileEntity> _bulletsPool = null!;
 
     private readonly CompositeDisposable _shootingDisposable = [];
     private float _damage = 1f;

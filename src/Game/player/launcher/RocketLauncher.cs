@@ -17,7 +17,7 @@ public class RocketLauncher : Component
     [Inject] private RocketLauncherEnemyGetter _enemyGetter = null!;
     [Inject] private RocketLauncherVisual _visual = null!;
     [Inject] private HealthComponent _healthComponent = null!;
-    [Inject(Id = ProjectilePoolsIds.ID_ROCKET)] private IMemoryPool<ProjectileEntity> _rocketsPool = null!;
+    [Inject(Id = ProjectilePoolsIds.IdRocket)] private IMemoryPool<ProjectileEntity> _rocketsPool = null!;
 
     private readonly CompositeDisposable _shootingDisposable = [];
     private float _damage = 1f;
