@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game;
 using Glidefire.Game.Content;
 using Glidefire.Injection;
 using Glidefire.Physics;
@@ -77,7 +78,7 @@ public static class ProjectileBenchmark
         var world = PhysicsWorld.Of(engine);
 
         // As in a level: shots fly through each other.
-        world.IgnoreLayerCollision(Layers.PROJECTILE, Layers.PROJECTILE);
+        world.IgnoreLayerCollision(GameLayers.PROJECTILE, GameLayers.PROJECTILE);
         container.BindComponentPool(ProjectilePoolsIds.IdBullet, ProjectileTemplates.CreateBullet(lifetime: lifetime));
         var pool = container.Resolve<ComponentPool<ProjectileEntity>>(ProjectilePoolsIds.IdBullet);
 
@@ -86,7 +87,7 @@ public static class ProjectileBenchmark
         for (var i = 0; i < TARGETS; i++)
         {
             var target = engine.CreateObject("target");
-            target.Layer = Layers.ENEMY;
+            target.Layer = GameLayers.ENEMY;
             target.Transform.Position = new Vector3(Range(random, -25f, 25f), Range(random, -10f, 10f), Range(random, 30f, 110f));
             target.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.5f, 1.5f, 1.5f));
             targets.Add(target.AddComponent<BenchTarget>());

@@ -46,7 +46,7 @@ internal sealed class LauncherFixture
             root.AddComponent<RocketLauncherInstaller>();
             root.AddComponent<SphereCollider>(s => (s.Radius, s.IsTrigger) = (50f, true));
             root.AddComponent<Rigidbody>(b => (b.IsKinematic, b.UseGravity) = (true, false));
-            root.AddComponent<RocketLauncherEnemyGetter>(g => g.EnemyLayers = LayerMask.FromLayer(Layers.ENEMY));
+            root.AddComponent<RocketLauncherEnemyGetter>(g => g.EnemyLayers = LayerMask.FromLayer(GameLayers.ENEMY));
             var animator = root.AddComponent<Animator>();
             var launcherAnimator = root.AddComponent<RocketLauncherAnimator>(a => a.Animator = animator);
             var fake = new GameObject("LoadedRocket", root.Transform);
@@ -103,7 +103,7 @@ internal sealed class LauncherFixture
     public DummyTarget Target(Vector3 at)
     {
         var go = Engine.CreateObject("Target");
-        go.Layer = Layers.ENEMY;
+        go.Layer = GameLayers.ENEMY;
         go.Transform.Position = at;
         go.AddComponent<SphereCollider>();
         var target = go.AddComponent<DummyTarget>();

@@ -46,7 +46,7 @@ internal sealed class ProjectileFixture
         ProjectileEntity.Prepare(pool, position, rotation, damage).Launch(target);
 
     /// <summary>A static box that records the hits it takes (or, without <paramref name="hitable"/>, just blocks).</summary>
-    public HitRecorder? Box(Vector3 position, Vector3 size, int layer = Layers.ENEMY, bool hitable = true)
+    public HitRecorder? Box(Vector3 position, Vector3 size, int layer = GameLayers.ENEMY, bool hitable = true)
     {
         var go = Engine.CreateObject("box");
         go.Layer = layer;

@@ -75,7 +75,7 @@ public class ProjectileTemplatesTests
     public void The_shootable_rocket_is_brought_down_by_bullets()
     {
         var fixture = new ProjectileFixture();
-        var player = fixture.Box(new Vector3(0, 0, -40), Vector3.One, layer: Layers.PLAYER)!;
+        var player = fixture.Box(new Vector3(0, 0, -40), Vector3.One, layer: GameLayers.PLAYER)!;
         var rockets = fixture.Pool(ProjectileTemplates.ShootableRocket, ProjectilePoolsIds.IdRocket);
         var bullets = fixture.Pool(ProjectileTemplates.Bullet);
         var rocket = ProjectileFixture.Launch(rockets, new Vector3(0, 0, 20), Rotation.Euler(0, 180, 0), target: player.Transform);

@@ -29,10 +29,10 @@ public static partial class ProjectileTemplates
     public static Prefab<ProjectileEntity> Bullet { get; } = CreateBullet();
 
     /// <summary>The player's rocket: turns onto its target and blasts enemies around it.</summary>
-    public static Prefab<ProjectileEntity> Rocket { get; } = CreateRocket(LayerMask.FromLayer(Layers.ENEMY));
+    public static Prefab<ProjectileEntity> Rocket { get; } = CreateRocket(LayerMask.FromLayer(GameLayers.ENEMY));
 
     /// <summary>The enemies' rocket: blasts the player, and can be shot down on the way.</summary>
-    public static Prefab<ProjectileEntity> ShootableRocket { get; } = CreateShootableRocket(LayerMask.FromLayer(Layers.PLAYER));
+    public static Prefab<ProjectileEntity> ShootableRocket { get; } = CreateShootableRocket(LayerMask.FromLayer(GameLayers.PLAYER));
 
     /// <summary>A short spark where a shot lands, taken from the object pool; it goes back by itself.</summary>
     public static PoolableObjectData HitSpark { get; } = CreateHitSpark();
@@ -83,7 +83,7 @@ public static partial class ProjectileTemplates
     /// <summary>Scope, installer, entity and the swept body shared by every projectile.</summary>
     private static ProjectileEntity AddProjectileRoot(GameObject root, float radius, float lifetime)
     {
-        root.Layer = Layers.PROJECTILE;
+        root.Layer = GameLayers.PROJECTILE;
         root.AddComponent<ObjectScope>();
         root.AddComponent<ProjectileInstaller>();
         var entity = root.AddComponent<ProjectileEntity>(e => e.LifetimeMax = lifetime);
