@@ -76,7 +76,7 @@ public static class LevelSceneBuilder
         var waves = new List<LevelWave>();
         for (var w = 0; w < data.Waves.Count; w++)
         {
-            var wave = BuildWave(level, data.Waves[w], w, references);
+            var wave = BuildWave(level, data.Waves[w], w, data.PlayerPath, references);
             if (wave != null)
             {
                 waves.Add(wave);
@@ -120,7 +120,7 @@ public static class LevelSceneBuilder
         return player;
     }
 
-    private static LevelWave? BuildWave(GameObject level, WaveData data, int index, LevelAssetReferences references)
+    private static LevelWave? BuildWave(GameObject level, WaveData data, int index, SplineData playerPath, LevelAssetReferences references)
     {
         var waveObject = new GameObject($"Wave {index}", level.Transform);
         var wave = waveObject.AddComponent<LevelWave>(w => w.DelayBeforeSpawn = data.Delay);
@@ -132,12 +132,13 @@ public static class LevelSceneBuilder
             ok &= references.TryCurve(entry.OffsetX, field + ".offsetX", out var offsetX);
             ok &= references.TryCurve(entry.OffsetY, field + ".offsetY", out var offsetY);
             ok &= references.TryMovement(entry.Movement, field + ".movement", out var movement);
+            ok &= references.TrySpline(entry.Spline, field + ".spline", playerPath, out var splineData);
             if (!ok)
             {
                 continue;
             }
 
-            var spline = AddSpline(new GameObject($"Spline {e}", waveObject.Transform), entry.Spline);
+            var spline = AddSpline(new GameObject($"Spline {e}", waveObject.Transform), splineData);
             wave.AddEnemy(new EnemyAndSplinePair(template, spline, entry.SpawnDistance, entry.DelayAfterSpawn, offsetX, offsetY, movement));
         }
 
