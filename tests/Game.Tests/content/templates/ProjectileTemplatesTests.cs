@@ -1,13 +1,14 @@
 using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Game.Content;
+using Glidefire.Game.Tests.Projectiles;
 using Glidefire.Graphics;
 using Glidefire.Injection;
 using Glidefire.Physics;
 using Saltmarsh.Projectile;
 using ToolsAndMechanics.ObjectPool;
 
-namespace Glidefire.Game.Tests.Projectiles;
+namespace Glidefire.Game.Tests.Content.Templates;
 
 public class ProjectileTemplatesTests
 {

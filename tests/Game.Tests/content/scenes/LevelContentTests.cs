@@ -3,7 +3,7 @@ using Glidefire.Core;
 using Glidefire.Game.Content;
 using Glidefire.Injection;
 
-namespace Glidefire.Game.Tests.Level;
+namespace Glidefire.Game.Tests.Content.Scenes;
 
 [Collection(EnemyStatics.NAME)]
 public class LevelContentTests
