@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Glidefire.Core;
+using Glidefire.Services;
 
 namespace Brimfold.GameSaver;
 
@@ -16,6 +17,13 @@ public abstract class GameSaverBase
     /// <summary>Raised to forget and blank every store's records (each store type subscribes on first use); nothing in the game raises it.</summary>
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The store's documented event name.")]
     public static event Action OnSavesDeleted = static () => { };
+
+    /// <summary>Where the running game's save files go (per engine); the machine's file system unless set. Null restores it.</summary>
+    public static IFileSystem FileSystem
+    {
+        get => Context.Files;
+        set => Context.Files = value ?? LocalFileSystem.Instance;
+    }
 
     /// <summary>An explicit persistent data directory; null takes the running engine's.</summary>
     public static string? DataDirectory { get; set; }
