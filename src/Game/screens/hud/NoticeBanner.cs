@@ -19,11 +19,9 @@ public class NoticeBanner : Component
     protected override void Awake()
     {
         _notices = PlayerNotices.Of(Engine);
-        _notices.posted += OnPosted;
+        Subscribe<Action<PlayerNotices.Notice>>(h => _notices.posted += h, h => _notices.posted -= h, OnPosted);
         Refresh();
     }
-
-    protected override void OnDestroy() => _notices.posted -= OnPosted;
 
     protected override void Update()
     {
