@@ -17,6 +17,10 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         ProjectScope.Of(engine);
+        AnalyticsEvents.AnalyticsSettings.Install(engine);
+
+        // The desktop has no vibration motor: haptics shake the camera instead.
+        Glidefire.Services.CameraShakeHaptics.Of(engine);
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
         engine.Scenes.Register(new SceneDefinition(LEVEL_01, "Scenes/Level01", static scene => LevelSceneBuilder.Build(scene, LEVEL_01_ASSET)));
     }

@@ -49,6 +49,12 @@ public static class LevelSceneBuilder
         var installer = level.AddComponent<LevelInstaller>();
         var manager = level.AddComponent<LevelManager>();
         level.AddComponent<LevelResult>();
+
+        // Subscribes at creation, ahead of the end-of-level handler.
+        level.AddComponent<AnalyticsEvents.LevelAnalytics>();
+        level.AddComponent<AnalyticsEvents.CorvaneListener.CorvaneInitListener>();
+        level.AddComponent<FPSLocker>();
+        level.AddComponent<MultitouchDisabler>();
         level.AddComponent<LevelResultInstaller>();
         level.AddComponent<Subsystems.InputSystem.InputMediatorInstaller>();
         if (PlaySettings.Of(scene.Engine).Autoplay)
