@@ -1,0 +1,56 @@
+using GetAttribute;
+using Saltmarsh.Projectile;
+
+namespace HapticsLogic.Misc;
+
+/// <summary>Requests <see cref="HapticsCount"/> haptics in a row each time its projectile's payload has resolved a hit.</summary>
+public class ActivateHapticsOnHit : ActivateHaptic
+{
+    public const int DEFAULT_HAPTICS_COUNT = 2;
+
+    [GetInObject]
+    private ProjectilePayload? _payload;
+
+    private int _hapticsCount = DEFAULT_HAPTICS_COUNT;
+    private Action? _onHit;
+
+    /// <summary>The payload listened to; by default the one on the same object. Set it before the component is enabled.</summary>
+    public ProjectilePayload? Payload
+    {
+        get => _payload;
+        set => _payload = value;
+    }
+
+    /// <summary>Haptics per resolved hit (0 or more).</summary>
+    public int HapticsCount
+    {
+        get => _hapticsCount;
+        set => _hapticsCount = Math.Max(0, value);
+    }
+
+    protected override void OnEnable()
+    {
+        if (_payload != null)
+        {
+            // One delegate for the component's life: pooled projectiles are enabled again and again.
+            _onHit ??= OnHitResolved;
+            _payload.OnHitResolved += _onHit;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_payload != null && _onHit != null)
+        {
+            _payload.OnHitResolved -= _onHit;
+        }
+    }
+
+    private void OnHitResolved()
+    {
+        for (var i = 0; i < _hapticsCount; i++)
+        {
+            Activate();
+        }
+    }
+}
