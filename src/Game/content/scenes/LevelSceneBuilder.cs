@@ -107,6 +107,8 @@ public static class LevelSceneBuilder
             f.WrapMode = data.PlayerPath.Closed ? SplineWrapMode.Loop : SplineWrapMode.Stop;
         });
         root.AddComponent<MovementComponentPlayer>();
+        root.AddComponent<HapticsLogic.Misc.ActivateHapticOnDamage>(h => h.Type = Glidefire.Services.HapticKind.HeavyImpact);
+        root.AddComponent<HapticsLogic.Misc.ActivateHapticOnDeath>(h => h.Type = Glidefire.Services.HapticKind.Failure);
         var target = new GameObject("Target Point", root.Transform);
         target.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
         player.TargetPoint = target.Transform;

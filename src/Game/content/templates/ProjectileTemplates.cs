@@ -43,6 +43,7 @@ public static partial class ProjectileTemplates
         var entity = AddProjectileRoot(root, BULLET_RADIUS, lifetime);
         root.AddComponent<ProjectileMoveForward>(m => m.Speed = BULLET_SPEED);
         root.AddComponent<ProjectilePayloadHitDamage>();
+        root.AddComponent<HapticsLogic.Misc.ActivateHapticsOnHit>(h => h.Type = Glidefire.Services.HapticKind.LightImpact);
         BuildBulletVisual(root);
         return entity;
     });
@@ -101,6 +102,7 @@ public static partial class ProjectileTemplates
             p.LayersToDamage = layersToDamage;
         });
         root.AddComponent<ProjectilePayloadVFX>(v => v.Vfx = Explosion);
+        root.AddComponent<HapticsLogic.Misc.ActivateHapticsOnHit>(h => h.Type = Glidefire.Services.HapticKind.MediumImpact);
         BuildRocketVisual(root);
         return entity;
     }
