@@ -62,6 +62,7 @@ public static class GameLauncher
                 ScreenshotPath = options.Screenshot,
             });
             host.CanvasRenderers.Add(new UiCanvasRenderer());
+            Glidefire.Services.HapticsLibrary.Of(engine).AddDevice(new GamepadRumbleHaptics());
             host.QuitOnEscape = true;
             host.PointerListeners.Add(new EventSystemPointerBridge(engine));
             return host.Run();
