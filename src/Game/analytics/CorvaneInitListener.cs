@@ -6,33 +6,26 @@ namespace AnalyticsEvents.CorvaneListener;
 /// <summary>Tells the analytics sender when the publisher's SDK is ready: at once if it already is, else when it reports so.</summary>
 public class CorvaneInitListener : Component
 {
-    private PublisherSdk? _sdk;
+    private EventSubscription? _waiting;
 
     /// <summary>Runs once at creation.</summary>
     protected override void Awake()
     {
-        _sdk = PublisherSdk.Of(Engine);
-        if (_sdk.IsInitialized)
+        var sdk = PublisherSdk.Of(Engine);
+        if (sdk.IsInitialized)
         {
             OnInitialized();
         }
         else
         {
-            _sdk.onInitialized += OnInitialized;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_sdk != null)
-        {
-            _sdk.onInitialized -= OnInitialized;
+            _waiting = Subscribe(h => sdk.onInitialized += h, h => sdk.onInitialized -= h, OnInitialized);
         }
     }
 
     private void OnInitialized()
     {
-        _sdk!.onInitialized -= OnInitialized;
+        _waiting?.Dispose();
+        _waiting = null;
         EventSender.OnAnalyticsInitialized();
     }
 }

@@ -25,8 +25,9 @@ public class LevelAnalytics : Component
     /// <summary>Runs once at creation; the level manager is injected.</summary>
     protected override void Awake()
     {
-        _levelManager.onWaveCompleted += OnWaveCompleted;
-        _levelManager.onLevelCompleted += OnLevelCompleted;
+        var manager = _levelManager;
+        Subscribe(h => manager.onWaveCompleted += h, h => manager.onWaveCompleted -= h, OnWaveCompleted);
+        Subscribe(h => manager.onLevelCompleted += h, h => manager.onLevelCompleted -= h, OnLevelCompleted);
         var progress = GameSaver.Save.LevelProgress;
         if (progress.LastSendedLevelIndex < progress.Index)
         {
@@ -34,12 +35,6 @@ public class LevelAnalytics : Component
             progress.LastSendedLevelIndex = progress.Index;
             GameSaver.SaveChanged();
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        _levelManager.onWaveCompleted -= OnWaveCompleted;
-        _levelManager.onLevelCompleted -= OnLevelCompleted;
     }
 
     // Raised while the cleared wave is still current, so its index is the one just finished.

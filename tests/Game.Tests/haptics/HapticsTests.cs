@@ -167,7 +167,7 @@ public class HapticsTests
         using var sandbox = new SaveSandbox();
         GameSaver.Save.IsHapticsEnabled = true;
         var files = new CountingFileSystem();
-        JsonSaver.FileSystem = files;
+        GameSaver.FileSystem = files;
         var on = Sprite.Create(Texture.Solid(2, 2, Color.Green, "on"), name: "on");
         var off = Sprite.Create(Texture.Solid(2, 2, Color.Red, "off"), name: "off");
         var go = sandbox.Engine.CreateObject("haptics switch");

@@ -9,26 +9,19 @@ public class ActivateHapticOnDeath : ActivateHaptic
     [GetInObject]
     private HealthComponent? _health;
 
-    /// <summary>The health listened to; by default the one on the same object. Set it before the component is enabled.</summary>
+    /// <summary>The health listened to; by default the one on the same object. Set it before the component wakes.</summary>
     public HealthComponent? Health
     {
         get => _health;
         set => _health = value;
     }
 
-    protected override void OnEnable()
+    /// <summary>Runs once at creation; the marked health is filled by then.</summary>
+    protected override void Awake()
     {
-        if (_health != null)
+        if (_health is { } health)
         {
-            _health.onDied += Activate;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (_health != null)
-        {
-            _health.onDied -= Activate;
+            SubscribeWhileEnabled(h => health.onDied += h, h => health.onDied -= h, Activate);
         }
     }
 }

@@ -12,9 +12,8 @@ public class ActivateHapticsOnHit : ActivateHaptic
     private ProjectilePayload? _payload;
 
     private int _hapticsCount = DEFAULT_HAPTICS_COUNT;
-    private Action? _onHit;
 
-    /// <summary>The payload listened to; by default the one on the same object. Set it before the component is enabled.</summary>
+    /// <summary>The payload listened to; by default the one on the same object. Set it before the component wakes.</summary>
     public ProjectilePayload? Payload
     {
         get => _payload;
@@ -28,21 +27,12 @@ public class ActivateHapticsOnHit : ActivateHaptic
         set => _hapticsCount = Math.Max(0, value);
     }
 
-    protected override void OnEnable()
+    /// <summary>Runs once at creation; pooled copies are enabled again and again without allocating.</summary>
+    protected override void Awake()
     {
-        if (_payload != null)
+        if (_payload is { } payload)
         {
-            // One delegate for the component's life: pooled projectiles are enabled again and again.
-            _onHit ??= OnHitResolved;
-            _payload.OnHitResolved += _onHit;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (_payload != null && _onHit != null)
-        {
-            _payload.OnHitResolved -= _onHit;
+            SubscribeWhileEnabled(h => payload.OnHitResolved += h, h => payload.OnHitResolved -= h, OnHitResolved);
         }
     }
 

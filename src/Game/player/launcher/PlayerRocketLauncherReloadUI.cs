@@ -23,7 +23,7 @@ public class PlayerRocketLauncherReloadUI : Component
     private Image? _progressbarImage;
     private float _hideDelay = DEFAULT_HIDE_DELAY;
     private Tween _reloadTween;
-    private RocketLauncher? _subscribed;
+    private RocketLauncher? _launcher;
 
     public PlayerRocketLauncherReloadUI()
     {
@@ -73,13 +73,13 @@ public class PlayerRocketLauncherReloadUI : Component
             _moveTween.Execute(true);
         }
 
-        if (_progressbarImage == null || _subscribed == null)
+        if (_progressbarImage == null || _launcher == null)
         {
             return;
         }
 
         _progressbarImage.FillAmount = 1f;
-        _reloadTween = _progressbarImage.TweenFillAmount(0f, _subscribed.Cooldown)
+        _reloadTween = _progressbarImage.TweenFillAmount(0f, _launcher.Cooldown)
             .SetEase(Ease.Linear)
             .SetLink(_progressbarImage.GameObject)
             .OnKill(_onReloadEnded);
@@ -88,16 +88,7 @@ public class PlayerRocketLauncherReloadUI : Component
     /// <summary>Runs once before the first frame; the player's generator has built the launcher by then.</summary>
     protected override void Start() => StartRoutine(SubscribeAndShowFirstReload());
 
-    protected override void OnDestroy()
-    {
-        if (_subscribed != null)
-        {
-            _subscribed.onShoot -= StartReloading;
-            _subscribed = null;
-        }
-
-        _reloadTween.Kill();
-    }
+    protected override void OnDestroy() => _reloadTween.Kill();
 
     private IEnumerator SubscribeAndShowFirstReload()
     {
@@ -106,8 +97,8 @@ public class PlayerRocketLauncherReloadUI : Component
             yield break;
         }
 
-        _subscribed = control.RocketLauncher;
-        _subscribed.onShoot += StartReloading;
+        var launcher = _launcher = control.RocketLauncher;
+        Subscribe(h => launcher.onShoot += h, h => launcher.onShoot -= h, StartReloading);
         yield return null;
         StartReloading();
     }
