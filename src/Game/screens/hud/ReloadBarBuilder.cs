@@ -13,15 +13,17 @@ public static class ReloadBarBuilder
 {
     public static readonly Color FILL = new(1f, 0.55f, 0.15f);
     public static readonly Color BACK = new(0.08f, 0.1f, 0.14f, 0.8f);
-    public static readonly Vector2 SHOWN = new(0f, 540f);
-    public static readonly Vector2 HIDDEN = new(820f, 540f);
+    /// <summary>Height of the bar's centre as a share of the screen's, above the hovercraft in portrait and landscape alike.</summary>
+    public const float HEIGHT_SHARE = 0.28f;
+    public static readonly Vector2 SHOWN = Vector2.Zero;
+    public static readonly Vector2 HIDDEN = new(820f, 0f);
     public const float SLIDE_SECONDS = 0.25f;
     public const float HIDE_DELAY = 0.6f;
 
     public static PlayerRocketLauncherReloadUI Build(Transform parent)
     {
         var bar = RectTransform.CreateChild("Rocket Reload Bar", parent);
-        (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f));
+        (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (new Vector2(0.5f, HEIGHT_SHARE), new Vector2(0.5f, HEIGHT_SHARE), new Vector2(0.5f, 0.5f));
         (bar.SizeDelta, bar.AnchoredPosition) = (new Vector2(420f, 34f), HIDDEN);
         bar.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (BACK, false));
         var fill = RectTransform.CreateChild("Fill", bar.Transform);
