@@ -18,6 +18,7 @@ public static class GameScenes
     {
         ProjectScope.Of(engine);
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
+        engine.Scenes.Register(new SceneDefinition(ThemeGalleryScene.NAME, "Scenes/Theme", ThemeGalleryScene.Build));
         engine.Scenes.Register(new SceneDefinition(LEVEL_01, "Scenes/Level01", static scene => LevelSceneBuilder.Build(scene, LEVEL_01_ASSET)));
     }
 }
