@@ -18,7 +18,6 @@ public static class ThemeGalleryScene
         title.RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -200f), new Vector2(0f, -60f));
 
         var counter = ThemeBuilder.MoneyCounter(canvas);
-        counter.Amount.Content = "12 345";
         Place(counter.Rect, 1640f, 380f, 104f);
 
         var panel = ThemeBuilder.Panel(canvas, "Panel", ThemeColors.PANEL);

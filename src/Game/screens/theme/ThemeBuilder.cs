@@ -1,7 +1,9 @@
 using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Graphics;
+using Glidefire.Tweening;
 using Glidefire.UI;
+using ToolsAndMechanics.Tweens;
 
 namespace Glidefire.Game.Screens.Theme;
 
@@ -12,6 +14,9 @@ namespace Glidefire.Game.Screens.Theme;
 /// </summary>
 public static class ThemeBuilder
 {
+    /// <summary>Length of the money counter's pop, and so of its red flash.</summary>
+    public const float COUNTER_POP_SECONDS = 0.4f;
+
     private static readonly ColorBlock _buttonTints = new(
         new Color(0.92f, 0.92f, 0.92f),
         new Color(1.12f, 1.12f, 1.12f),
@@ -115,7 +120,11 @@ public static class ThemeBuilder
         return new ThemedBar(rect, image);
     }
 
-    /// <summary>A dark pill with a coin and the amount beside it; size it about 360x104.</summary>
+    /// <summary>
+    /// A dark pill with a coin and the player's money beside it, kept up to date: the amount pops on
+    /// every change, and the pill throbs with the amount in red when the player cannot afford something.
+    /// Size it about 360x104.
+    /// </summary>
     public static ThemedCounter MoneyCounter(Transform parent, string name = "Money")
     {
         var rect = RectTransform.CreateChild(name, parent);
@@ -126,7 +135,14 @@ public static class ThemeBuilder
         var coin = coinRect.GameObject.AddComponent<Image>(i => (i.Sprite, i.RaycastTarget) = (ThemeSprites.Coin, false));
         var amount = Label(rect.Transform, "Amount", "0", ThemeSizes.FONT_HEADING, ThemeColors.GOLD, TextAnchor.MiddleRight);
         amount.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(100f, 0f), new Vector2(-28f, 0f));
-        return new ThemedCounter(rect, coin, amount);
+        var pop = amount.GameObject.AddComponent<ScaleTween>(t => Pulse(t, 1.18f, COUNTER_POP_SECONDS));
+        var throb = amount.GameObject.AddComponent<ScaleTween>(t =>
+        {
+            Pulse(t, 1.1f, COUNTER_POP_SECONDS);
+            t.Target = rect.Transform;
+        });
+        var view = amount.GameObject.AddComponent<CurrencyView>(v => (v.ChangeCurrencyTween, v.NotEnoughCurrencyTween) = (pop, throb));
+        return new ThemedCounter(rect, coin, amount, view);
     }
 
     /// <summary>The face colour of a button style.</summary>
@@ -137,6 +153,14 @@ public static class ThemeBuilder
         ButtonStyle.Danger => ThemeColors.DANGER,
         _ => ThemeColors.ACCENT,
     };
+
+    // From a larger size back to normal, in real time; the target stays at normal size until played.
+    private static void Pulse(ScaleTween tween, float from, float seconds)
+    {
+        tween.SetValue(new Vector3(from, from, 1f), isStart: true);
+        tween.SetValue(Vector3.One, isStart: false);
+        (tween.Duration, tween.IgnoreTimeScale, tween.EaseType, tween.OverrideValueOnAwake) = (seconds, true, Ease.OutBack, false);
+    }
 
     private static void Sliced(Image image, Sprite sprite, Color color, bool raycast) =>
         (image.Sprite, image.Type, image.Color, image.RaycastTarget) = (sprite, ImageType.Sliced, color, raycast);
