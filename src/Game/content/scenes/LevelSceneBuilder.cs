@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Screens.Hud;
 using Glidefire.Injection;
 using Glidefire.Physics;
 using Glidefire.Splines;
