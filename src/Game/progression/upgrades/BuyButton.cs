@@ -10,8 +10,6 @@ namespace MainMenuLogic.UpgradeScreen;
 /// </summary>
 public class BuyButton : AbstractButton
 {
-    private readonly Action _refresh;
-
     [Inject]
     private SelectedUpgradableView _view = null!;
 
@@ -19,11 +17,6 @@ public class BuyButton : AbstractButton
     private Loadout _loadout = null!;
 
     private Text? _costText;
-
-    public BuyButton()
-    {
-        _refresh = Refresh;
-    }
 
     public Text? CostText
     {
@@ -34,7 +27,7 @@ public class BuyButton : AbstractButton
     protected override void Awake()
     {
         base.Awake();
-        _view.onRefreshed += _refresh;
+        Subscribe(h => _view.onRefreshed += h, h => _view.onRefreshed -= h, Refresh);
     }
 
     protected override void OnEnable()
@@ -42,8 +35,6 @@ public class BuyButton : AbstractButton
         base.OnEnable();
         Refresh();
     }
-
-    protected override void OnDestroy() => _view.onRefreshed -= _refresh;
 
     protected override void OnButtonClick()
     {

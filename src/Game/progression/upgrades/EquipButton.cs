@@ -13,8 +13,6 @@ public class EquipButton : AbstractButton
     public const string EQUIP = "Equip";
     public const string EQUIPPED = "Equipped";
 
-    private readonly Action _refresh;
-
     [Inject]
     private SelectedUpgradableView _view = null!;
 
@@ -22,11 +20,6 @@ public class EquipButton : AbstractButton
     private Loadout _loadout = null!;
 
     private Text? _label;
-
-    public EquipButton()
-    {
-        _refresh = Refresh;
-    }
 
     public Text? Label
     {
@@ -37,7 +30,7 @@ public class EquipButton : AbstractButton
     protected override void Awake()
     {
         base.Awake();
-        _view.onRefreshed += _refresh;
+        Subscribe(h => _view.onRefreshed += h, h => _view.onRefreshed -= h, Refresh);
     }
 
     protected override void OnEnable()
@@ -45,8 +38,6 @@ public class EquipButton : AbstractButton
         base.OnEnable();
         Refresh();
     }
-
-    protected override void OnDestroy() => _view.onRefreshed -= _refresh;
 
     protected override void OnButtonClick()
     {

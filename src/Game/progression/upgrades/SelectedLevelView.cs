@@ -9,26 +9,16 @@ public class SelectedLevelView : Component
 {
     public const string LEVEL_FORMAT = "Level {0}/{1}";
 
-    private readonly Action _refresh;
-
     [Inject]
     private SelectedUpgradableView _view = null!;
 
     [GetAttribute.GetInObject]
     private Text? _text = null;
 
-    public SelectedLevelView()
-    {
-        _refresh = Refresh;
-    }
+    /// <summary>Runs once at creation: follows the selected entry while enabled.</summary>
+    protected override void Awake() => SubscribeWhileEnabled(h => _view.onRefreshed += h, h => _view.onRefreshed -= h, Refresh);
 
-    protected override void OnEnable()
-    {
-        _view.onRefreshed += _refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable() => _view.onRefreshed -= _refresh;
+    protected override void OnEnable() => Refresh();
 
     private void Refresh()
     {
