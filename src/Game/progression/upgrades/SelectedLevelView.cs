@@ -4,7 +4,7 @@ using Glidefire.UI;
 
 namespace MainMenuLogic.UpgradeScreen;
 
-/// <summary>The detail panel's level line: "Level 3/10", then "Max Level".</summary>
+/// <summary>The detail panel's level line ("Level 3/10", then "Max Level") and its optional level bar.</summary>
 public class SelectedLevelView : Component
 {
     public const string LEVEL_FORMAT = "Level {0}/{1}";
@@ -22,6 +22,9 @@ public class SelectedLevelView : Component
         _refresh = Refresh;
     }
 
+    /// <summary>A filled image showing level over maximum level.</summary>
+    public Image? Fill { get; set; }
+
     protected override void OnEnable()
     {
         _view.onRefreshed += _refresh;
@@ -32,12 +35,20 @@ public class SelectedLevelView : Component
 
     private void Refresh()
     {
-        if (_view.CurrentData is not { } data || _text == null)
+        if (_view.CurrentData is not { } data)
         {
             return;
         }
 
         var level = data.GetCharacteristicLevel(CharacteristicType.Health);
-        _text.Content = level < data.MaxLevel ? string.Format(LEVEL_FORMAT, level, data.MaxLevel) : UpgradableView.MAX_LEVEL;
+        if (_text != null)
+        {
+            _text.Content = level < data.MaxLevel ? string.Format(LEVEL_FORMAT, level, data.MaxLevel) : UpgradableView.MAX_LEVEL;
+        }
+
+        if (Fill != null)
+        {
+            Fill.FillAmount = (float)level / data.MaxLevel;
+        }
     }
 }

@@ -29,7 +29,9 @@ internal static class UpgradeDetailBuilder
         name.RectTransform.TopLeft(ICON + 80f, 70f, 600f, 80f);
         var level = ThemeBuilder.Label(t, "Level", string.Empty, ThemeSizes.FONT_BODY, ThemeColors.TEXT_MUTED);
         level.RectTransform.TopLeft(ICON + 80f, 160f, 600f, 56f);
-        level.GameObject.AddComponent<SelectedLevelView>();
+        var bar = ThemeBuilder.ProgressBar(t, "Level Bar", ThemeColors.BAR_FILL);
+        bar.Rect.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(ICON + 80f, -262f), new Vector2(-44f, -230f));
+        level.GameObject.AddComponent<SelectedLevelView>(l => l.Fill = bar.Fill);
 
         var stats = BuildStats(t);
         var upgrade = BuildButtons(t);
