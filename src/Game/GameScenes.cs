@@ -13,9 +13,10 @@ public static class GameScenes
     /// <summary>The scene the game starts in.</summary>
     public const string FIRST_SCENE = LEVEL_01;
 
-    /// <summary>Registers every scene and hooks injection into scene loads; call before the first load.</summary>
+    /// <summary>Names the game's layers, registers every scene and hooks injection into scene loads; call before the first load.</summary>
     public static void Register(Engine engine)
     {
+        GameLayers.Register();
         ProjectScope.Of(engine);
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
         engine.Scenes.Register(new SceneDefinition(UpgradesScene.NAME, "Scenes/Upgrades", UpgradesScene.Build));
