@@ -18,6 +18,10 @@ public static class GameScenes
     {
         GameLayers.Register();
         ProjectScope.Of(engine);
+        AnalyticsEvents.AnalyticsSettings.Install(engine);
+
+        // The desktop has no vibration motor: haptics shake the camera instead.
+        Glidefire.Services.CameraShakeHaptics.Of(engine);
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
         engine.Scenes.Register(new SceneDefinition(UpgradesScene.NAME, "Scenes/Upgrades", UpgradesScene.Build));
         engine.Scenes.Register(new SceneDefinition(ThemeGalleryScene.NAME, "Scenes/Theme", ThemeGalleryScene.Build));
