@@ -4,7 +4,7 @@ using Glidefire.UI;
 
 namespace MainMenuLogic.UpgradeScreen;
 
-/// <summary>The detail panel's level line: "Level 3/10", then "Max Level".</summary>
+/// <summary>The detail panel's level line ("Level 3/10", then "Max Level") and its optional level bar.</summary>
 public class SelectedLevelView : Component
 {
     public const string LEVEL_FORMAT = "Level {0}/{1}";
@@ -15,19 +15,29 @@ public class SelectedLevelView : Component
     [GetAttribute.GetInObject]
     private Text? _text = null;
 
-    /// <summary>Runs once at creation: follows the selected entry while enabled.</summary>
-    protected override void Awake() => SubscribeWhileEnabled(h => _view.onRefreshed += h, h => _view.onRefreshed -= h, Refresh);
+    /// <summary>A filled image showing level over maximum level.</summary>
+    public Image? Fill { get; set; }
+
+    protected override void Awake() => SubscribeWhileEnabled<Action>(h => _view.onRefreshed += h, h => _view.onRefreshed -= h, Refresh);
 
     protected override void OnEnable() => Refresh();
 
     private void Refresh()
     {
-        if (_view.CurrentData is not { } data || _text == null)
+        if (_view.CurrentData is not { } data)
         {
             return;
         }
 
         var level = data.GetCharacteristicLevel(CharacteristicType.Health);
-        _text.Content = level < data.MaxLevel ? string.Format(LEVEL_FORMAT, level, data.MaxLevel) : UpgradableView.MAX_LEVEL;
+        if (_text != null)
+        {
+            _text.Content = level < data.MaxLevel ? string.Format(LEVEL_FORMAT, level, data.MaxLevel) : UpgradableView.MAX_LEVEL;
+        }
+
+        if (Fill != null)
+        {
+            Fill.FillAmount = (float)level / data.MaxLevel;
+        }
     }
 }
