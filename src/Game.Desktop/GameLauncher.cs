@@ -9,6 +9,10 @@ public static class GameLauncher
 {
     public const float HEADLESS_DELTA = 1f / 60f;
 
+    /// <summary>Frames a headless run lasts without --frames: ten seconds, or with the bot up to an hour of play.</summary>
+    public const int HEADLESS_FRAMES = 600;
+    public const int HEADLESS_AUTOPLAY_FRAMES = 216_000;
+
     public static int Run(LaunchOptions options)
     {
         var dataDirectory = options.DataDirectory ?? AppServices.DefaultDataDirectory();
@@ -74,12 +78,12 @@ public static class GameLauncher
     }
 
     /// <summary>
-    /// Steps fixed frames without a window. With the bot playing it stops once the level is decided
-    /// and prints the one-line summary.
+    /// Steps fixed frames without a window. With the bot playing (from the menu it presses play first)
+    /// it stops once a level is decided and prints the one-line summary.
     /// </summary>
     private static void RunHeadless(Engine engine, LaunchOptions options)
     {
-        var frames = options.Frames ?? 600;
+        var frames = options.Frames ?? (options.Autoplay ? HEADLESS_AUTOPLAY_FRAMES : HEADLESS_FRAMES);
         for (var i = 0; i < frames; i++)
         {
             engine.Step(HEADLESS_DELTA);

@@ -1,12 +1,24 @@
 using Glidefire.Core;
+using Glidefire.Game.Screens;
+using Glidefire.Injection;
 
 namespace Glidefire.Game.Content;
 
-/// <summary>The main menu: the 3D map of the campaign and the menu's screen over it.</summary>
+/// <summary>
+/// The main menu: the 3D map with one point per level of the campaign, and the menu's screen over it.
+/// With the bot playing, it presses play the way a player would.
+/// </summary>
 public static class MainMenuScene
 {
     public static void Build(Scene scene)
     {
-        PlaceholderLook.Stage(scene, null);
+        var engine = scene.Engine;
+        var levels = ProjectScope.Of(engine).Container.TryResolve<LevelsContainer>(out var catalogue) ? catalogue.Levels.Count : 0;
+        MapWorldBuilder.Build(scene, levels);
+        MainMenuScreenBuilder.Build(scene);
+        if (PlaySettings.Of(engine).Autoplay)
+        {
+            scene.CreateObject("Menu Bot").AddComponent<Autoplay.MenuAutoplayBot>();
+        }
     }
 }
