@@ -8,14 +8,15 @@ namespace Glidefire.Game.Content;
 
 /// <summary>
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
-/// with its hit marker at the screen centre (where the gun points), the red damage flash and the
-/// result banner.
+/// with its hit marker at the screen centre (where the gun points), the health bar with the level
+/// and wave captions under it, the red damage flash and the result banner.
 /// </summary>
 public static class HudBuilder
 {
     public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
     public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
     public static readonly Color HEALTH = new(0.3f, 0.9f, 0.85f);
+    public static readonly Color CAPTION = new(1f, 1f, 1f, 0.92f);
 
     public static void Build(Scene scene)
     {
@@ -31,6 +32,8 @@ public static class HudBuilder
 
         BuildCrosshair(canvasObject.Transform);
         BuildHealthBar(canvasObject.Transform);
+        BuildCaption<LevelView>(canvasObject.Transform, "Level", 0f, TextAnchor.MiddleLeft);
+        BuildCaption<WaveView>(canvasObject.Transform, "Waves", 0.5f, TextAnchor.MiddleRight);
 
         var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
         flash.Stretch();
@@ -58,6 +61,17 @@ public static class HudBuilder
             (i.Type, i.FillMethod, i.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 1f);
         });
         back.GameObject.AddComponent<HudHealthBar>(b => b.Bind(image));
+    }
+
+    /// <summary>A caption in one half of the row under the health bar.</summary>
+    private static void BuildCaption<T>(Transform canvas, string name, float left, TextAnchor alignment)
+        where T : Component, new()
+    {
+        var rect = RectTransform.CreateChild(name, canvas);
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(left, 1f), new Vector2(left + 0.5f, 1f), new Vector2(0.5f, 1f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -126f), new Vector2(-120f, 60f));
+        rect.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (46f, alignment, CAPTION, false));
+        rect.GameObject.AddComponent<T>();
     }
 
     private static void BuildCrosshair(Transform canvas)
