@@ -1,4 +1,5 @@
 using Glidefire.Core;
+using Glidefire.Services;
 
 namespace Brimfold.GameSaver;
 
@@ -14,6 +15,13 @@ public abstract class GameSaverBase
 
     /// <summary>Raise to forget and blank every store's records (each store type subscribes on first use).</summary>
     public static Action OnSavesDeleted { get; set; } = static () => { };
+
+    /// <summary>Where the running game's save files go (per engine); the machine's file system unless set. Null restores it.</summary>
+    public static IFileSystem FileSystem
+    {
+        get => Context.Files;
+        set => Context.Files = value ?? LocalFileSystem.Instance;
+    }
 
     /// <summary>An explicit persistent data directory; null takes the running engine's.</summary>
     public static string? DataDirectory { get; set; }

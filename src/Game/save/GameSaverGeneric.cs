@@ -73,16 +73,14 @@ public abstract class GameSaverGeneric<TSave, TProfile> : GameSaverBase
         OnBeforeSavingProfile?.Invoke(name);
         var profile = State.Profiles[name];
         (profile as ISaveLoadReciever)?.OnBeforeSerialize();
-        JsonSaver.EncryptionKey = CurrentEncryptionKey;
-        JsonSaver.SaveToJson(profile, Settings.SavesFullDirectory, GetProfileFileName(name));
+        JsonSaver.SaveToJson(profile, Settings.SavesFullDirectory, GetProfileFileName(name), CurrentEncryptionKey, FileSystem);
         OnSavedProfile?.Invoke(name);
     }
 
     private static void LoadWithFallback(SaveState<TSave, TProfile> state)
     {
         OnBeforeLoadSave?.Invoke();
-        JsonSaver.EncryptionKey = CurrentEncryptionKey;
-        var loaded = JsonSaver.LoadJson<TSave>(Settings.SavesFullDirectory, Settings.SaveName);
+        var loaded = JsonSaver.LoadJson<TSave>(Settings.SavesFullDirectory, Settings.SaveName, CurrentEncryptionKey, FileSystem);
         state.Save = loaded;
         (loaded as ISaveLoadReciever)?.OnAfterDeserialize();
         if (state.Save == null)
@@ -97,8 +95,7 @@ public abstract class GameSaverGeneric<TSave, TProfile> : GameSaverBase
     private static void WriteSave(SaveState<TSave, TProfile> state)
     {
         (state.Save as ISaveLoadReciever)?.OnBeforeSerialize();
-        JsonSaver.EncryptionKey = CurrentEncryptionKey;
-        JsonSaver.SaveToJson(state.Save, Settings.SavesFullDirectory, Settings.SaveName);
+        JsonSaver.SaveToJson(state.Save, Settings.SavesFullDirectory, Settings.SaveName, CurrentEncryptionKey, FileSystem);
     }
 
     // Leaves every file present but empty, so the next access to Save starts from a default record.

@@ -24,22 +24,8 @@ public abstract class AbstractButton : Component
     {
         _btn ??= GetComponent<Button>()
             ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a {nameof(Glidefire.UI.Button)} on the same object.");
-    }
-
-    protected override void OnEnable()
-    {
-        if (_btn != null)
-        {
-            _btn.onClick += OnButtonClick;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null)
-        {
-            _btn.onClick -= OnButtonClick;
-        }
+        var button = _btn;
+        SubscribeWhileEnabled(h => button.onClick += h, h => button.onClick -= h, OnButtonClick);
     }
 
     /// <summary>Called for each click of the button while this component is enabled.</summary>

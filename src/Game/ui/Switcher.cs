@@ -81,17 +81,9 @@ public class Switcher : Component
 
         _button ??= GetComponent<Button>();
         SetState(_enabledByDefault);
-        if (_button != null)
+        if (_button is { } button)
         {
-            _button.onClick += SwitchState;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_button != null)
-        {
-            _button.onClick -= SwitchState;
+            Subscribe(h => button.onClick += h, h => button.onClick -= h, SwitchState);
         }
     }
 }

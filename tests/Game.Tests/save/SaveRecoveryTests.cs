@@ -82,10 +82,10 @@ public class SaveRecoveryTests
         GameSaver.SaveChanged();
         var before = File.ReadAllBytes(sandbox.SavePath);
 
-        JsonSaver.FileSystem = new CrashingFileSystem();
+        GameSaverBase.FileSystem = new CrashingFileSystem();
         GameSaver.Save.LevelProgress.Index = 4;
         Assert.Throws<IOException>(GameSaver.SaveChanged);
-        JsonSaver.FileSystem = LocalFileSystem.Instance;
+        GameSaverBase.FileSystem = LocalFileSystem.Instance;
 
         Assert.Equal(before, File.ReadAllBytes(sandbox.SavePath));
         GameSaverBase.ResetForTests();

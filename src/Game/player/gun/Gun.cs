@@ -24,7 +24,6 @@ public class Gun : Component
     private float _projectilesPerSecond = DEFAULT_PROJECTILES_PER_SECOND;
     private float _timePerProjectile = 1f / DEFAULT_PROJECTILES_PER_SECOND;
     private readonly FireCadence _cadence = new();
-    private bool _subscribedToOwner;
 
     /// <summary>Damage given to each bullet launched from now on.</summary>
     public float Damage => _damage;
@@ -71,19 +70,10 @@ public class Gun : Component
     protected override void Start()
     {
         UpdateRate();
-        _healthComponent.onDied += StopShooting;
-        _subscribedToOwner = true;
+        Subscribe(h => _healthComponent.onDied += h, h => _healthComponent.onDied -= h, StopShooting);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_subscribedToOwner)
-        {
-            _healthComponent.onDied -= StopShooting;
-        }
-
-        _shootingDisposable.Dispose();
-    }
+    protected override void OnDestroy() => _shootingDisposable.Dispose();
 
     private void UpdateRate()
     {

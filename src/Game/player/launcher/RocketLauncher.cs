@@ -25,7 +25,6 @@ public class RocketLauncher : Component
     private float _cooldown = DEFAULT_COOLDOWN;
     private DateTimeOffset _lastShootTime;
     private readonly FireCadence _cadence = new();
-    private bool _subscribedToOwner;
 
     /// <summary>Raised after each successful launch.</summary>
     public event Action onShoot = delegate { };
@@ -82,19 +81,10 @@ public class RocketLauncher : Component
     {
         PushCooldown();
         _lastShootTime = Engine.App.Clock.GetLocalNow();
-        _healthComponent.onDied += StopShooting;
-        _subscribedToOwner = true;
+        Subscribe(h => _healthComponent.onDied += h, h => _healthComponent.onDied -= h, StopShooting);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_subscribedToOwner)
-        {
-            _healthComponent.onDied -= StopShooting;
-        }
-
-        _shootingDisposable.Dispose();
-    }
+    protected override void OnDestroy() => _shootingDisposable.Dispose();
 
     // A template may set the cooldown before the visual is injected; the first frame pushes it again.
     private void PushCooldown() => _visual?.ReloadVisual?.SetCooldown(_cooldown);
