@@ -15,6 +15,7 @@ public sealed class DesktopHost
     private readonly Engine _engine;
     private readonly DesktopHostOptions _options;
     private readonly MousePointer _mouse = new();
+    private readonly HoverCursor _cursor = new();
     private int _targetFrameRate = int.MinValue;
     private readonly FrameTimeStats _frameTimes = new();
 
@@ -102,6 +103,7 @@ public sealed class DesktopHost
                 _mouse.Poll(PointerListeners, height);
                 var delta = FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime();
                 _engine.Step(Math.Clamp(delta, 0f, _options.MaxDeltaTime));
+                _cursor.Update(_engine);
             }
 
             Raylib.BeginDrawing();

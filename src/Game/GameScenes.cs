@@ -4,7 +4,7 @@ using Glidefire.Injection;
 
 namespace Glidefire.Game;
 
-/// <summary>The game's scenes in build order: the main menu, the campaign's levels from the catalogue, the demo.</summary>
+/// <summary>The game's scenes in build order: the main menu, the campaign's levels from the catalogue, the demo and the theme gallery.</summary>
 public static class GameScenes
 {
     public const string MAIN_MENU = "MainMenu";
@@ -22,6 +22,7 @@ public static class GameScenes
         var project = ProjectScope.Of(engine);
         var catalogue = LevelCatalogue.Register(engine, MainMenuScene.Build);
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
+        engine.Scenes.Register(new SceneDefinition(ThemeGalleryScene.NAME, "Scenes/Theme", ThemeGalleryScene.Build));
         project.AddInstaller(catalogue);
         return catalogue;
     }
