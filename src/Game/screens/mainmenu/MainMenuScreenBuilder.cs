@@ -1,79 +1,80 @@
 using System.Numerics;
 using Glidefire.Core;
-using Glidefire.Graphics;
+using Glidefire.Game.Screens.Theme;
 using Glidefire.UI;
 using TabSystemLogic;
 
 namespace Glidefire.Game.Screens;
 
 /// <summary>
-/// The main menu's screen over the map: the map tab's overlay (chapter, play), the upgrades tab's
-/// panel, and the tab bar at the bottom that switches between them.
+/// The main menu's screen over the map: the money counter, the map tab's overlay (chapter, play), the
+/// upgrades tab's panel, and the tab bar at the bottom that switches between them.
 /// </summary>
 public static class MainMenuScreenBuilder
 {
     public const string MAP_TAB = "Map";
     public const string UPGRADES_TAB = "Upgrades";
-    public const float TAB_BAR_HEIGHT = 190f;
+    public const float TAB_BAR_HEIGHT = 200f;
+    public const int SORT_ORDER = 10;
 
-    public static readonly Color BAR = new(0.07f, 0.1f, 0.16f, 0.94f);
-    public static readonly Color TAB_ON = new(0.2f, 0.62f, 0.86f);
-    public static readonly Color TAB_OFF = new(0.13f, 0.17f, 0.25f);
-    public static readonly Color TAB_TEXT_OFF = new(0.62f, 0.68f, 0.78f);
-    public static readonly Color PANEL = new(0.09f, 0.12f, 0.19f, 0.97f);
-
-    public static Canvas Build(Scene scene)
+    public static Canvas Build(Scene scene, Func<Transform, RectTransform>? buildUpgrades = null)
     {
-        var canvasObject = scene.CreateObject("Main Menu");
+        var canvas = ThemeBuilder.ScreenCanvas(scene, "Main Menu", SORT_ORDER);
 
         // The rectangle first: children made before the canvas wakes would otherwise lay out without a parent.
-        RectTransform.Require(canvasObject);
-        canvasObject.AddComponent<CanvasScaler>();
-        var canvas = canvasObject.AddComponent<Canvas>(c => c.SortOrder = 10);
+        var root = RectTransform.Require(canvas.GameObject);
 
-        var map = MapPanelBuilder.Build(canvasObject.Transform, TAB_BAR_HEIGHT);
-        var upgrades = BuildUpgradesPanel(canvasObject.Transform);
+        var map = MapPanelBuilder.Build(root.Transform, TAB_BAR_HEIGHT);
+        var upgrades = BuildUpgradesPanel(root.Transform, buildUpgrades);
 
-        var bar = RectTransform.CreateChild("Tabs", canvasObject.Transform);
+        var money = ThemeBuilder.MoneyCounter(root.Transform).Rect;
+        (money.AnchorMin, money.AnchorMax, money.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
+        (money.AnchoredPosition, money.SizeDelta) = (new Vector2(-ThemeSizes.SCREEN_MARGIN, -ThemeSizes.SCREEN_MARGIN), new Vector2(360f, 104f));
+
+        var bar = ThemeBuilder.Panel(root.Transform, "Tabs", ThemeColors.PANEL_SUNKEN, shadow: false);
         (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f));
-        (bar.AnchoredPosition, bar.SizeDelta) = (Vector2.Zero, new Vector2(0f, TAB_BAR_HEIGHT));
-        bar.GameObject.AddComponent<Image>(i => i.Color = BAR);
+        (bar.AnchoredPosition, bar.SizeDelta) = (new Vector2(0f, -40f), new Vector2(0f, TAB_BAR_HEIGHT + 40f));
         var tabs = bar.GameObject.AddComponent<TabSystem>();
         tabs.Tabs.Add(BuildTab(bar.Transform, MAP_TAB, 0, map));
         tabs.Tabs.Add(BuildTab(bar.Transform, UPGRADES_TAB, 1, upgrades));
         return canvas;
     }
 
-    /// <summary>The upgrades tab's panel between the top and the tab bar.</summary>
-    private static RectTransform BuildUpgradesPanel(Transform parent)
+    /// <summary>The upgrades tab's panel between the top bar and the tab bar, hidden until its tab is chosen.</summary>
+    private static RectTransform BuildUpgradesPanel(Transform parent, Func<Transform, RectTransform>? buildUpgrades)
     {
         var panel = RectTransform.CreateChild("Upgrades Panel", parent);
         panel.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(0f, TAB_BAR_HEIGHT), Vector2.Zero);
-        panel.GameObject.AddComponent<Image>(i => i.Color = PANEL);
-        var title = RectTransform.CreateChild("Title", panel.Transform);
-        (title.AnchorMin, title.AnchorMax, title.Pivot) = (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f));
-        (title.AnchoredPosition, title.SizeDelta) = (new Vector2(0f, -150f), new Vector2(0f, 120f));
-        title.GameObject.AddComponent<Text>(t => (t.Content, t.FontSize, t.Alignment, t.RaycastTarget) = (UPGRADES_TAB, 72f, TextAnchor.MiddleCenter, false));
+        ThemeBuilder.Backdrop(panel.Transform);
+        if (buildUpgrades != null)
+        {
+            var screen = buildUpgrades(panel.Transform);
+            screen.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0f, -170f));
+        }
+        else
+        {
+            var title = ThemeBuilder.Title(panel.Transform, UPGRADES_TAB);
+            (title.RectTransform.AnchorMin, title.RectTransform.AnchorMax) = (new Vector2(0f, 0.5f), new Vector2(1f, 0.5f));
+            title.RectTransform.SizeDelta = new Vector2(0f, 120f);
+        }
+
         panel.GameObject.SetActive(false);
         return panel;
     }
 
     private static Tab BuildTab(Transform bar, string caption, int column, RectTransform panel)
     {
-        var rect = RectTransform.CreateChild(caption + " Tab", bar);
-        rect.SetAnchorsAndOffsets(new Vector2(column * 0.5f, 0f), new Vector2((column + 1) * 0.5f, 1f), new Vector2(18f, 18f), new Vector2(-18f, -18f));
-        var image = rect.GameObject.AddComponent<Image>(i => i.Color = TAB_OFF);
-        var button = rect.GameObject.AddComponent<Button>(b => (b.TargetGraphic, b.UseColorTint) = (image, false));
-        var label = RectTransform.CreateChild("Label", rect.Transform);
-        label.Stretch();
-        var text = label.GameObject.AddComponent<Text>(t => (t.Content, t.FontSize, t.Alignment, t.RaycastTarget) = (caption, 60f, TextAnchor.MiddleCenter, false));
-        var tab = rect.GameObject.AddComponent<Tab>(t =>
+        var themed = ThemeBuilder.Button(bar, caption + " Tab", caption, ButtonStyle.Neutral, ThemeSizes.FONT_HEADING);
+        var margin = ThemeSizes.SPACING;
+        themed.Rect.SetAnchorsAndOffsets(new Vector2(column * 0.5f, 0f), new Vector2((column + 1) * 0.5f, 1f), new Vector2(margin, margin + 40f), new Vector2(-margin, -margin));
+        var sprite = themed.Face.Sprite;
+        var tab = themed.Rect.GameObject.AddComponent<Tab>(t =>
         {
-            (t.Image, t.Text, t.TargetObject) = (image, text, panel);
-            t.EnabledState = new TabUI { ImageColor = TAB_ON, TextColor = Color.White };
-            t.DisabledState = new TabUI { ImageColor = TAB_OFF, TextColor = TAB_TEXT_OFF };
+            (t.Image, t.Text, t.TargetObject) = (themed.Face, themed.Label, panel);
+            t.EnabledState = new TabUI { Sprite = sprite, ImageColor = ThemeColors.ACCENT, TextColor = ThemeColors.TEXT_ON_ACCENT };
+            t.DisabledState = new TabUI { Sprite = sprite, ImageColor = ThemeColors.PANEL_RAISED, TextColor = ThemeColors.TEXT_MUTED };
         });
-        button.onClick += tab.OnClick;
+        themed.Button.onClick += tab.OnClick;
         return tab;
     }
 }
