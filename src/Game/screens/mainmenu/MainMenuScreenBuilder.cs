@@ -44,7 +44,7 @@ public static class MainMenuScreenBuilder
     private static RectTransform BuildUpgradesPanel(Transform parent, Func<Transform, RectTransform>? buildUpgrades)
     {
         var panel = RectTransform.CreateChild("Upgrades Panel", parent);
-        panel.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(0f, TAB_BAR_HEIGHT), Vector2.Zero);
+        panel.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(0f, TAB_BAR_HEIGHT - 40f), Vector2.Zero);
         ThemeBuilder.Backdrop(panel.Transform);
         if (buildUpgrades != null)
         {
