@@ -91,6 +91,18 @@ public class LevelContentTests
         Directory.CreateDirectory(Path.Combine(root, "levels"));
         var file = Path.Combine(root, "levels", "test.json");
         File.WriteAllText(file, json);
+
+        // The level's medals and rewards come from the shipped assets.
+        var shipped = AssetRegistry.FindDefault().Root!;
+        foreach (var folder in new[] { "medals", "rewards" })
+        {
+            Directory.CreateDirectory(Path.Combine(root, folder));
+            foreach (var asset in Directory.GetFiles(Path.Combine(shipped, folder), "*.json"))
+            {
+                File.Copy(asset, Path.Combine(root, folder, Path.GetFileName(asset)));
+            }
+        }
+
         var log = Log.Capture();
         var engine = TestEngine.Create(new AssetRegistry(root));
         ProjectScope.Of(engine);

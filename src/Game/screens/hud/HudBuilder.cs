@@ -9,7 +9,7 @@ namespace Glidefire.Game.Content;
 /// <summary>
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
 /// with its hit marker at the screen centre (where the gun points), the health bar with the level
-/// and wave captions under it, the red damage flash and the result banner.
+/// and wave captions under it, the red damage flash and the medal pop-ups.
 /// </summary>
 public static class HudBuilder
 {
@@ -40,11 +40,28 @@ public static class HudBuilder
         flash.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.9f, 0.05f, 0.05f, 0f), false));
         flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
 
-        var banner = RectTransform.CreateChild("Result", canvasObject.Transform);
-        (banner.AnchorMin, banner.AnchorMax) = (new Vector2(0f, 0.55f), new Vector2(1f, 0.65f));
-        banner.SizeDelta = Vector2.Zero;
-        banner.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.RaycastTarget) = (110f, TextAnchor.MiddleCenter, false));
-        banner.GameObject.AddComponent<LevelResultBanner>();
+        BuildMedals(canvasObject.Transform);
+    }
+
+    /// <summary>A caption in one half of the row under the health bar.</summary>
+    private static void BuildCaption<T>(Transform canvas, string name, float left, TextAnchor alignment)
+        where T : Component, new()
+    {
+        var rect = RectTransform.CreateChild(name, canvas);
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(left, 1f), new Vector2(left + 0.5f, 1f), new Vector2(0.5f, 1f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -126f), new Vector2(-120f, 60f));
+        rect.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (46f, alignment, CAPTION, false));
+        rect.GameObject.AddComponent<T>();
+    }
+
+    // Medal pop-ups in a centred row below the level and wave captions, out of the crosshair's way.
+    private static void BuildMedals(Transform canvas)
+    {
+        var row = RectTransform.CreateChild("Medals", canvas);
+        (row.AnchorMin, row.AnchorMax, row.Pivot) = (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
+        (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0f, -200f), new Vector2(0f, MedalTemplates.POP_UP_SIZE + 60f));
+        row.GameObject.AddComponent<HorizontalLayoutGroup>(g => (g.ChildAlignment, g.Spacing) = (TextAnchor.UpperCenter, 16f));
+        row.GameObject.AddComponent<MedalsLogic.UI.MedalsViewQueue>(q => q.MedalViewTemplate = MedalTemplates.PopUp);
     }
 
     private static void BuildHealthBar(Transform canvas)
@@ -61,17 +78,6 @@ public static class HudBuilder
             (i.Type, i.FillMethod, i.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 1f);
         });
         back.GameObject.AddComponent<HudHealthBar>(b => b.Bind(image));
-    }
-
-    /// <summary>A caption in one half of the row under the health bar.</summary>
-    private static void BuildCaption<T>(Transform canvas, string name, float left, TextAnchor alignment)
-        where T : Component, new()
-    {
-        var rect = RectTransform.CreateChild(name, canvas);
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(left, 1f), new Vector2(left + 0.5f, 1f), new Vector2(0.5f, 1f));
-        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -126f), new Vector2(-120f, 60f));
-        rect.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (46f, alignment, CAPTION, false));
-        rect.GameObject.AddComponent<T>();
     }
 
     private static void BuildCrosshair(Transform canvas)
