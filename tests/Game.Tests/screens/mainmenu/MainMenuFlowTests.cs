@@ -1,7 +1,9 @@
 using Brimfold.GameSaver;
 using Glidefire.Core;
 using Glidefire.Game.Autoplay;
+using Glidefire.Game.Content;
 using Glidefire.UI;
+using MainMenuLogic.MapScreen;
 
 namespace Glidefire.Game.Tests.Screens.MainMenu;
 
@@ -14,7 +16,7 @@ public class MainMenuFlowTests
     public MainMenuFlowTests() => EnemyEntity.ResetStaticEvents();
 
     [Fact]
-    public void The_bot_presses_play_in_the_menu_and_the_first_level_starts()
+    public void A_new_player_presses_play_wins_the_first_level_and_comes_back_to_the_map_moved_on()
     {
         using var log = Log.Capture();
         var engine = TestEngine.Create(AssetRegistry.FindDefault());
@@ -24,13 +26,46 @@ public class MainMenuFlowTests
         Assert.Equal(GameScenes.MAIN_MENU, engine.ActiveScene.Name);
         Assert.NotNull(engine.ActiveScene.FindComponent<MenuAutoplayBot>());
 
-        for (var frame = 0; frame < 600 && engine.ActiveScene.Name == GameScenes.MAIN_MENU; frame++)
+        // The bot taps PLAY where it is drawn.
+        RunWhile(engine, () => engine.ActiveScene.Name == GameScenes.MAIN_MENU);
+        Assert.Equal(GameScenes.LEVEL_01, engine.ActiveScene.Name);
+
+        var result = engine.ActiveScene.FindComponent<LevelResult>()!;
+        RunWhile(engine, () => result.Outcome == LevelOutcome.Running);
+        Assert.Equal(LevelOutcome.Won, result.Outcome);
+        Assert.Equal(1, GameSaver.Save.LevelProgress.Index);
+
+        // The win window opens after its delay; a player taps its main-menu button.
+        MainMenuButton? back = null;
+        RunWhile(engine, () => (back = engine.ActiveScene.FindComponent<MainMenuButton>()) == null);
+        engine.StepSeconds(1f, TestEngine.FRAME);
+        Tap(engine, back!.GetComponent<RectTransform>()!);
+        engine.Step(TestEngine.FRAME);
+        Assert.Equal(GameScenes.MAIN_MENU, engine.ActiveScene.Name);
+
+        var map = engine.ActiveScene.FindComponent<MapPointsManager>()!;
+        engine.StepSeconds(MapWorldBuilder.START_DELAY + 0.2f, TestEngine.FRAME);
+        Assert.Equal(1, map.CurrentPointIndex);
+        Assert.Same(MapLooks.ActivePoint, map.Points[1].Renderer!.Sprite);
+        Assert.Same(MapLooks.DisabledPoint, map.Points[0].Renderer!.Sprite);
+        Assert.Equal("Level 2", engine.ActiveScene.FindComponent<LevelView>()!.GetComponent<Text>()!.Content);
+        engine.AssertNoErrors();
+        Assert.Empty(log.Errors);
+    }
+
+    private static void RunWhile(Engine engine, Func<bool> condition)
+    {
+        for (var frame = 0; frame < MAX_FRAMES && condition(); frame++)
         {
             engine.Step(TestEngine.FRAME);
         }
+    }
 
-        Assert.Equal(GameScenes.LEVEL_01, engine.ActiveScene.Name);
-        engine.AssertNoErrors();
-        Assert.Empty(log.Errors);
+    private static void Tap(Engine engine, RectTransform rect)
+    {
+        var events = EventSystem.Of(engine);
+        var at = rect.ScreenRect.Center;
+        events.PointerDown(at);
+        events.PointerUp(at);
     }
 }
