@@ -13,7 +13,7 @@ namespace Glidefire.Game.Content;
 /// </summary>
 public static class MapWorldBuilder
 {
-    public const float POINT_SPACING = 9f;
+    public const float POINT_SPACING = 8f;
     public const float ROAD_WIDTH = 3f;
     public const float POINT_HEIGHT = 1.4f;
     public const float START_DELAY = 0.6f;
@@ -81,7 +81,8 @@ public static class MapWorldBuilder
 
         var eye = new GameObject("Camera", rig.Transform);
         eye.Transform.LocalPosition = CAMERA_OFFSET;
-        eye.Transform.LookAt(rig.Transform.Position + new Vector3(0f, 0f, 3f), Vector3.UnitY);
+        // Looking a little short of the rig puts the current point above the middle, clear of the play button.
+        eye.Transform.LookAt(rig.Transform.Position + new Vector3(0f, 0f, -6f), Vector3.UnitY);
         eye.AddComponent<Camera>(c => (c.IsMain, c.FieldOfView, c.BackgroundColor) = (true, 50f, _sky));
         return movement;
     }
@@ -105,13 +106,13 @@ public static class MapWorldBuilder
     private static void Landscape(GameObject root, float lastZ)
     {
         var random = new Random(7);
-        var south = -40f;
+        var south = -90f;
         var north = lastZ + 70f;
         var ground = new MeshBuilder { VertexColor = TerrainBuilder.SAND };
         ground.AddBox(new Vector3(0f, -0.6f, (south + north) / 2f), new Vector3(160f, 0.2f, north - south));
 
         // The road: short slabs along its curve, a pale verge under a darker top.
-        for (var z = south + 25f; z < north - 20f; z += 1.5f)
+        for (var z = south + 20f; z < north - 20f; z += 1.5f)
         {
             var a = RoadAt(z);
             var b = RoadAt(z + 1.6f);
