@@ -4,7 +4,7 @@ using Glidefire.Injection;
 
 namespace Glidefire.Game;
 
-/// <summary>The game's scenes in build order: the main menu, the campaign's levels from the catalogue, the demo and the theme gallery.</summary>
+/// <summary>The game's scenes in build order: the main menu, the campaign's levels from the catalogue, the demo, the upgrade screen and the theme gallery.</summary>
 public static class GameScenes
 {
     public const string MAIN_MENU = "MainMenu";
@@ -14,14 +14,17 @@ public static class GameScenes
     public const string FIRST_SCENE = MAIN_MENU;
 
     /// <summary>
-    /// Registers every scene, hooks injection into scene loads and installs the level catalogue in the
-    /// application scope (every scene's buttons reach it); call before the first load.
+    /// Names the game's layers, registers every scene, hooks injection into scene loads and installs
+    /// the level catalogue in the application scope (every scene's buttons reach it); call before the
+    /// first load.
     /// </summary>
     public static LevelsContainer Register(Engine engine)
     {
+        GameLayers.Register();
         var project = ProjectScope.Of(engine);
         var catalogue = LevelCatalogue.Register(engine, MainMenuScene.Build);
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
+        engine.Scenes.Register(new SceneDefinition(UpgradesScene.NAME, "Scenes/Upgrades", UpgradesScene.Build));
         engine.Scenes.Register(new SceneDefinition(ThemeGalleryScene.NAME, "Scenes/Theme", ThemeGalleryScene.Build));
         project.AddInstaller(catalogue);
         return catalogue;

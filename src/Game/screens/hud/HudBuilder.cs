@@ -9,7 +9,7 @@ namespace Glidefire.Game.Content;
 /// <summary>
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
 /// with its hit marker at the screen centre (where the gun points), the health bar with the level
-/// and wave captions under it, the red damage flash and the medal pop-ups.
+/// and wave captions under it, the red damage flash, the medal pop-ups and the player's notices.
 /// </summary>
 public static class HudBuilder
 {
@@ -17,6 +17,7 @@ public static class HudBuilder
     public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
     public static readonly Color HEALTH = new(0.3f, 0.9f, 0.85f);
     public static readonly Color CAPTION = new(1f, 1f, 1f, 0.92f);
+    public static readonly Color NOTICE = new(1f, 0.85f, 0.45f);
 
     public static void Build(Scene scene)
     {
@@ -41,6 +42,12 @@ public static class HudBuilder
         flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
 
         BuildMedals(canvasObject.Transform);
+
+        var notices = RectTransform.CreateChild("Notices", canvasObject.Transform);
+        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.8f), new Vector2(0.96f, 0.9f));
+        notices.SizeDelta = Vector2.Zero;
+        notices.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
+        notices.GameObject.AddComponent<NoticeBanner>();
     }
 
     /// <summary>A caption in one half of the row under the health bar.</summary>
