@@ -7,8 +7,9 @@ using TabSystemLogic;
 namespace Glidefire.Game.Screens;
 
 /// <summary>
-/// The main menu's screen over the map: the money counter, the map tab's overlay (chapter, play), the
-/// upgrades tab's panel, and the tab bar at the bottom that switches between them.
+/// The main menu's screen over the map: the map tab's overlay (money, chapter, play), the upgrades
+/// tab's panel (the upgrade screen, with its own money counter), and the tab bar at the bottom that
+/// switches between them.
 /// </summary>
 public static class MainMenuScreenBuilder
 {
@@ -16,6 +17,7 @@ public static class MainMenuScreenBuilder
     public const string UPGRADES_TAB = "Upgrades";
     public const float TAB_BAR_HEIGHT = 200f;
     public const int SORT_ORDER = 10;
+    public const float UPGRADES_SCALE = 0.9f;
 
     public static Canvas Build(Scene scene, Func<Transform, RectTransform>? buildUpgrades = null)
     {
@@ -26,10 +28,6 @@ public static class MainMenuScreenBuilder
 
         var map = MapPanelBuilder.Build(root.Transform, TAB_BAR_HEIGHT);
         var upgrades = BuildUpgradesPanel(root.Transform, buildUpgrades);
-
-        var money = ThemeBuilder.MoneyCounter(root.Transform).Rect;
-        (money.AnchorMin, money.AnchorMax, money.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
-        (money.AnchoredPosition, money.SizeDelta) = (new Vector2(-ThemeSizes.SCREEN_MARGIN, -ThemeSizes.SCREEN_MARGIN), new Vector2(360f, 104f));
 
         var bar = ThemeBuilder.Panel(root.Transform, "Tabs", ThemeColors.PANEL_SUNKEN, shadow: false);
         (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f));
@@ -48,8 +46,10 @@ public static class MainMenuScreenBuilder
         ThemeBuilder.Backdrop(panel.Transform);
         if (buildUpgrades != null)
         {
+            // The screen is laid out for the whole reference height; drawn a little smaller it clears the tab bar.
             var screen = buildUpgrades(panel.Transform);
-            screen.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0f, -170f));
+            screen.Pivot = new Vector2(0.5f, 1f);
+            screen.Transform.LocalScale = new Vector3(UPGRADES_SCALE, UPGRADES_SCALE, 1f);
         }
         else
         {

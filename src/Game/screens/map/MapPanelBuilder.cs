@@ -7,8 +7,8 @@ using MainMenuLogic.Misc;
 namespace Glidefire.Game.Screens;
 
 /// <summary>
-/// The map tab's overlay over the 3D map: the chapter title at the top and the big play button for the
-/// current level near the bottom. The panel itself is see-through and lets the pointer through.
+/// The map tab's overlay over the 3D map: the money counter and the chapter title at the top and the
+/// big play button for the current level near the bottom. The panel itself is see-through and lets the pointer through.
 /// </summary>
 public static class MapPanelBuilder
 {
@@ -19,6 +19,10 @@ public static class MapPanelBuilder
     {
         var panel = RectTransform.CreateChild("Map Panel", parent);
         panel.Stretch();
+
+        var money = ThemeBuilder.MoneyCounter(panel.Transform).Rect;
+        (money.AnchorMin, money.AnchorMax, money.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
+        (money.AnchoredPosition, money.SizeDelta) = (new Vector2(-ThemeSizes.SCREEN_MARGIN, -ThemeSizes.SCREEN_MARGIN), new Vector2(360f, 104f));
 
         var title = ThemeBuilder.Panel(panel.Transform, "Chapter", ThemeColors.PANEL);
         (title.AnchorMin, title.AnchorMax, title.Pivot) = (new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));

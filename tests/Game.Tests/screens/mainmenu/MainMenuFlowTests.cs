@@ -53,6 +53,33 @@ public class MainMenuFlowTests
         Assert.Empty(log.Errors);
     }
 
+    [Fact]
+    public void The_tabs_switch_between_the_map_with_its_play_button_and_the_upgrade_screen()
+    {
+        var engine = TestEngine.Create(AssetRegistry.FindDefault());
+        GameScenes.Register(engine);
+        var menu = engine.Scenes.LoadSceneImmediate(GameScenes.FIRST_SCENE);
+        engine.Step(TestEngine.FRAME);
+        var tabs = menu.FindComponent<TabSystemLogic.TabSystem>()!.Tabs.Select(t => t!).ToArray();
+        var play = menu.FindComponent<NextLevelButton>()!.GameObject;
+        var upgrades = menu.FindComponent<MainMenuLogic.UpgradeScreen.SelectedUpgradableView>(includeInactive: true)!.GameObject;
+        Assert.True(play.ActiveInHierarchy);
+        Assert.False(upgrades.ActiveInHierarchy);
+
+        Tap(engine, tabs[1].GetComponent<RectTransform>()!);
+        engine.StepSeconds(0.5f, TestEngine.FRAME);
+        Assert.Equal([false, true], tabs.Select(t => t.IsEnabled));
+        Assert.False(play.ActiveInHierarchy);
+        Assert.True(upgrades.ActiveInHierarchy);
+
+        Tap(engine, tabs[0].GetComponent<RectTransform>()!);
+        engine.StepSeconds(0.5f, TestEngine.FRAME);
+        Assert.True(play.ActiveInHierarchy);
+        Assert.False(upgrades.ActiveInHierarchy);
+        Assert.Equal(GameScenes.MAIN_MENU, engine.ActiveScene.Name);
+        engine.AssertNoErrors();
+    }
+
     private static void RunWhile(Engine engine, Func<bool> condition)
     {
         for (var frame = 0; frame < MAX_FRAMES && condition(); frame++)
