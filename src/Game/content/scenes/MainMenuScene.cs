@@ -1,5 +1,5 @@
 using Glidefire.Core;
-using Glidefire.Game.Screens;
+using Glidefire.Game.Screens.MainMenu;
 using Glidefire.Game.Screens.Upgrades;
 using Glidefire.Injection;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Screens.Map;
 using Glidefire.Game.Screens.Theme;
 using Glidefire.UI;
 using TabSystemLogic;
 
-namespace Glidefire.Game.Screens;
+namespace Glidefire.Game.Screens.MainMenu;
 
 /// <summary>
 /// The main menu's screen over the map: the map tab's overlay (money, chapter, play), the upgrades
@@ -22,9 +23,7 @@ public static class MainMenuScreenBuilder
     public static Canvas Build(Scene scene, Func<Transform, RectTransform>? buildUpgrades = null)
     {
         var canvas = ThemeBuilder.ScreenCanvas(scene, "Main Menu", SORT_ORDER);
-
-        // The rectangle first: children made before the canvas wakes would otherwise lay out without a parent.
-        var root = RectTransform.Require(canvas.GameObject);
+        var root = canvas.RectTransform;
 
         var map = MapPanelBuilder.Build(root.Transform, TAB_BAR_HEIGHT);
         var upgrades = BuildUpgradesPanel(root.Transform, buildUpgrades);

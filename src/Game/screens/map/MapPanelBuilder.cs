@@ -4,7 +4,7 @@ using Glidefire.Game.Screens.Theme;
 using Glidefire.UI;
 using MainMenuLogic.Misc;
 
-namespace Glidefire.Game.Screens;
+namespace Glidefire.Game.Screens.Map;
 
 /// <summary>
 /// The map tab's overlay over the 3D map: the money counter and the chapter title at the top and the
