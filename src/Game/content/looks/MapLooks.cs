@@ -8,7 +8,7 @@ namespace Glidefire.Game.Content;
 public static class MapLooks
 {
     public static readonly Color ACTIVE_FILL = new(1f, 0.78f, 0.18f);
-    public static readonly Color DISABLED_FILL = new(0.22f, 0.46f, 0.6f);
+    public static readonly Color DISABLED_FILL = new(0.45f, 0.72f, 0.86f);
     public static readonly Color RIM = new(0.98f, 0.98f, 1f);
 
     private const int SIZE = 128;

@@ -1,5 +1,6 @@
 using Glidefire.Core;
 using Glidefire.Game.Screens.MainMenu;
+using Glidefire.Game.Screens.Map;
 using Glidefire.Game.Screens.Upgrades;
 using Glidefire.Injection;
 
@@ -19,7 +20,9 @@ public static class MainMenuScene
         var entities = EntityCatalogue.Of(engine.App.Assets);
         var scope = scene.CreateObject("Main Menu Scope").AddComponent<SceneScope>();
         scope.DataInstallers.Add(entities);
+        scope.DataInstallers.Add(new ToolsAndMechanics.WorldUI.WorldUIInstaller());
         MapWorldBuilder.Build(scene, levels);
+        MapPanelBuilder.BuildNumbersCanvas(scene);
         MainMenuScreenBuilder.Build(scene, panel => UpgradeScreenBuilder.Build(panel, entities, withBackdrop: false));
         if (PlaySettings.Of(engine).Autoplay)
         {

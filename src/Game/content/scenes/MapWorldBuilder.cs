@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Screens.Map;
 using Glidefire.Graphics;
 using Glidefire.Tweening;
 using MainMenuLogic.MapScreen;
@@ -9,7 +10,7 @@ namespace Glidefire.Game.Content;
 
 /// <summary>
 /// The main menu's 3D map: a road winding north through the marsh with one badge per level of the
-/// campaign, lagoons, reeds and rocks beside it, and the map camera on a rig that glides over it.
+/// campaign (its level number drawn over it), lagoons, reeds and rocks beside it, and the map camera on a rig that glides over it.
 /// </summary>
 public static class MapWorldBuilder
 {
@@ -100,6 +101,7 @@ public static class MapWorldBuilder
 
         // A post holds each badge over the road, so its place on the ground reads from the slanted view.
         LowPoly.Part(go, "Post", PrimitiveMesh.Cylinder, new Vector3(0f, -POINT_HEIGHT * 0.7f, 0f), new Vector3(0.14f, POINT_HEIGHT * 0.3f, 0.14f), _roadEdge);
+        go.AddComponent<MapPointNumber>(n => (n.Number, n.ViewTemplate) = (index + 1, MapPanelBuilder.NumberTemplate));
         return go.AddComponent<MapPoint>(p => (p.Animation, p.Renderer, p.ActiveSprite, p.DisabledSprite) = (scale, renderer, MapLooks.ActivePoint, MapLooks.DisabledPoint));
     }
 

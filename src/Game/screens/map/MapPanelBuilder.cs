@@ -3,6 +3,7 @@ using Glidefire.Core;
 using Glidefire.Game.Screens.Theme;
 using Glidefire.UI;
 using MainMenuLogic.Misc;
+using ToolsAndMechanics.WorldUI;
 
 namespace Glidefire.Game.Screens.Map;
 
@@ -14,6 +15,27 @@ public static class MapPanelBuilder
 {
     public const string PLAY_CAPTION = "PLAY";
     public const float PLAY_FONT = 112f;
+
+    public const int LABELS_SORT_ORDER = 5;
+    public const float NUMBER_FONT = 60f;
+
+    /// <summary>The level number drawn over a map point (see <see cref="MapPointNumber"/>).</summary>
+    public static Prefab<MapPointNumberView> NumberTemplate { get; } = new("Point Number", root =>
+    {
+        var rect = RectTransform.Require(root);
+        rect.SizeDelta = new Vector2(120f, 120f);
+        var label = ThemeBuilder.Label(root.Transform, "Number", string.Empty, NUMBER_FONT, ThemeColors.TEXT_ON_ACCENT, TextAnchor.MiddleCenter);
+        label.RectTransform.Stretch();
+        return root.AddComponent<MapPointNumberView>();
+    });
+
+    /// <summary>The canvas the point numbers are drawn on: over the 3D map, under the menu's panels.</summary>
+    public static Canvas BuildNumbersCanvas(Scene scene)
+    {
+        var canvas = ThemeBuilder.ScreenCanvas(scene, "Map Numbers", LABELS_SORT_ORDER);
+        canvas.GameObject.AddComponent<WorldUIRenderer>();
+        return canvas;
+    }
 
     public static RectTransform Build(Transform parent, float bottomInset)
     {
