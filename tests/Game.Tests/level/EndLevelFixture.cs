@@ -20,6 +20,7 @@ public sealed class EndLevelFixture
 {
     public const string WIN_FORMULA = "{0}*10";
     public const string LOSE_FORMULA = "{0}*2";
+    public const string TEST_LEVEL = "Test Level";
 
     public EndLevelFixture(Action<LevelFixture> waves, int levelIndex = 0, string winFormula = WIN_FORMULA)
     {
@@ -30,6 +31,9 @@ public sealed class EndLevelFixture
         {
             var scope = scene.FindComponent<SceneScope>()!;
             scope.DataInstallers.Add(new WindowsManagerInstaller(ResultWindows.Canvas));
+
+            // The fixture has no menu scene: the catalogue's menu and its one level are the test level.
+            scope.DataInstallers.Add(new LevelsContainer(new SceneReference(TEST_LEVEL), [new SceneReference(TEST_LEVEL)]));
             scope.DataInstallers.Add(new LevelRewardInstaller(Formula("rewards/win", winFormula), Formula("rewards/lose", LOSE_FORMULA)));
             var level = scope.GameObject;
             level.AddComponent<MedalsHandler>(h =>

@@ -73,7 +73,7 @@ public class ResultWindowTests
     [Theory]
     [InlineData("Next level")]
     [InlineData("Main menu")]
-    public void Until_the_menu_exists_next_level_and_main_menu_play_the_level_scene_again(string caption)
+    public void Next_level_and_main_menu_load_the_catalogue_scenes_the_test_catalogue_points_both_at_the_level(string caption)
     {
         var end = new EndLevelFixture(level => level.AddWave(0f, 0f));
         end.Begin();
