@@ -1,0 +1,72 @@
+using ToolsAndMechanics.WorldUI;
+
+namespace ToolsAndMechanics.HealthSystem;
+
+/// <summary>
+/// A health bar floating over a <see cref="HealthTarget"/>. Hidden at full health by default; each
+/// change shows it while the trail drains, and it stays shown once the health is at or below
+/// <see cref="HealthBarTrail.EnablePercent"/>. A dead target's bar is hidden, and the first change
+/// after a death (a revival) starts it full again.
+/// </summary>
+public class HealthBarView : BaseWorldUIView
+{
+    public const float DEFAULT_SPEED = 10f;
+    public const float DEFAULT_ENABLE_PERCENT = 0.2f;
+
+    private readonly HealthBarTrail _bar = new(DEFAULT_SPEED, DEFAULT_ENABLE_PERCENT);
+    private HealthComponent? _health;
+    private bool _prevStateIsDead;
+
+    /// <summary>The bar's parts and timing (template settings).</summary>
+    public HealthBarTrail Bar => _bar;
+
+    /// <summary>The health shown: the target's; null before binding or for a target without one.</summary>
+    public HealthComponent? Health => _health;
+
+    /// <summary>The base rule, and the health is alive.</summary>
+    public override bool IsEnabled() => base.IsEnabled() && _health is not { IsDead: true };
+
+    protected override void Init()
+    {
+        _health = (Target as HealthTarget)?.HealthComponent;
+        if (_health == null)
+        {
+            return;
+        }
+
+        _health.onHealthChanged += OnHealthChange;
+        _health.onDied += OnDied;
+        _bar.ShowFor(HealthBarTrail.FractionOf(_health));
+    }
+
+    /// <summary>
+    /// Shows the fills at the current fraction: full for a new or revived target, and the real value
+    /// for one that was hidden (switched off) while it took damage.
+    /// </summary>
+    protected override void OnEnable() => _bar.SetFills(_health == null ? 1f : HealthBarTrail.FractionOf(_health));
+
+    protected override void OnDisable() => _bar.Forget();
+
+    protected override void OnDestroy()
+    {
+        if (_health != null)
+        {
+            _health.onHealthChanged -= OnHealthChange;
+            _health.onDied -= OnDied;
+        }
+    }
+
+    private void OnDied() => _prevStateIsDead = true;
+
+    private void OnHealthChange(float value)
+    {
+        if (_prevStateIsDead)
+        {
+            _prevStateIsDead = false;
+            _bar.SetFills(1f);
+            return;
+        }
+
+        _bar.Change(this, _health!);
+    }
+}

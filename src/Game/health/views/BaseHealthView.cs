@@ -1,0 +1,42 @@
+using Glidefire.Core;
+using ToolsAndMechanics.HealthSystem;
+
+/// <summary>
+/// Shows one <see cref="HealthComponent"/>. Bound once by a setter on the same object; from then on
+/// <see cref="OnHealthChange"/> runs after every change of the health.
+/// </summary>
+public abstract class BaseHealthView : Component
+{
+    private HealthComponent? _component;
+
+    /// <summary>The health shown; null until <see cref="Init"/>.</summary>
+    protected HealthComponent? Component => _component;
+
+    /// <summary>The shown health as a fraction of its maximum (0 with no health or a zero maximum).</summary>
+    protected float Fraction => HealthBarTrail.FractionOf(_component);
+
+    /// <summary>Binds the view to <paramref name="healthComponent"/> and shows its current value at once.</summary>
+    public virtual void Init(HealthComponent healthComponent)
+    {
+        ArgumentNullException.ThrowIfNull(healthComponent);
+        if (_component != null)
+        {
+            _component.onHealthChanged -= OnHealthChange;
+        }
+
+        _component = healthComponent;
+        _component.onHealthChanged += OnHealthChange;
+        OnHealthChange(_component.Health);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_component != null)
+        {
+            _component.onHealthChanged -= OnHealthChange;
+        }
+    }
+
+    /// <summary>Runs after every change of the health with the change's delta (once at binding with the current health).</summary>
+    protected abstract void OnHealthChange(float value);
+}
