@@ -1,3 +1,7 @@
+using Glidefire.Core;
+using Glidefire.Graphics;
+using Glidefire.Injection;
+using Glidefire.UI;
 using ToolsAndMechanics.WorldUI;
 
 namespace ToolsAndMechanics.HealthSystem;
@@ -17,6 +21,9 @@ public class HealthBarView : BaseWorldUIView
     private HealthComponent? _health;
     private bool _prevStateIsDead;
 
+    [GetAttribute.GetInObject]
+    private CanvasGroup? _group = null;
+
     /// <summary>The bar's parts and timing (template settings).</summary>
     public HealthBarTrail Bar => _bar;
 
@@ -25,6 +32,16 @@ public class HealthBarView : BaseWorldUIView
 
     /// <summary>The base rule, and the health is alive.</summary>
     public override bool IsEnabled() => base.IsEnabled() && _health is not { IsDead: true };
+
+    /// <summary>Places the bar as the base does; with a canvas group it is invisible while the target is behind the camera (no mirrored bar).</summary>
+    public override void UpdatePosition(Camera camera)
+    {
+        base.UpdatePosition(camera);
+        if (_group != null && IsEnabled())
+        {
+            _group.Alpha = Transform.Position.Z < 0f ? 0f : 1f;
+        }
+    }
 
     protected override void Init()
     {

@@ -8,14 +8,13 @@ namespace Glidefire.Game.Content;
 
 /// <summary>
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
-/// with its hit marker at the screen centre (where the gun points), the red damage flash and the
-/// result banner.
+/// with its hit marker at the screen centre (where the gun points), the player's health, the red
+/// damage flash and the result banner.
 /// </summary>
 public static class HudBuilder
 {
     public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
     public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
-    public static readonly Color HEALTH = new(0.3f, 0.9f, 0.85f);
 
     public static void Build(Scene scene)
     {
@@ -30,7 +29,7 @@ public static class HudBuilder
         playArea.GameObject.AddComponent<InputReader>();
 
         BuildCrosshair(canvasObject.Transform);
-        BuildHealthBar(canvasObject.Transform);
+        HudHealth.Build(canvasObject.Transform);
 
         var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
         flash.Stretch();
@@ -42,22 +41,6 @@ public static class HudBuilder
         banner.SizeDelta = Vector2.Zero;
         banner.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.RaycastTarget) = (110f, TextAnchor.MiddleCenter, false));
         banner.GameObject.AddComponent<LevelResultBanner>();
-    }
-
-    private static void BuildHealthBar(Transform canvas)
-    {
-        var back = RectTransform.CreateChild("Health Bar", canvas);
-        (back.AnchorMin, back.AnchorMax, back.Pivot) = (new Vector2(0.2f, 1f), new Vector2(0.8f, 1f), new Vector2(0.5f, 1f));
-        (back.AnchoredPosition, back.SizeDelta) = (new Vector2(0f, -70f), new Vector2(0f, 44f));
-        back.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.08f, 0.1f, 0.14f, 0.75f), false));
-        var fill = RectTransform.CreateChild("Fill", back.Transform);
-        fill.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(6f, 6f), new Vector2(-6f, -6f));
-        var image = fill.GameObject.AddComponent<Image>(i =>
-        {
-            (i.Color, i.RaycastTarget) = (HEALTH, false);
-            (i.Type, i.FillMethod, i.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 1f);
-        });
-        back.GameObject.AddComponent<HudHealthBar>(b => b.Bind(image));
     }
 
     private static void BuildCrosshair(Transform canvas)
