@@ -58,8 +58,23 @@ public partial class PowerUpManager : Component
 
     public int TargetKillsCount => _targetKillsCount;
 
-    /// <summary>Objects this manager made that are still there; empty before the first frame.</summary>
-    public IReadOnlyCollection<PowerUpObject> SpawnedPowerUps => (IReadOnlyCollection<PowerUpObject>?)_spawnedPowerUps ?? [];
+    /// <summary>How many objects this manager made are still there.</summary>
+    public int SpawnedCount => _spawnedPowerUps?.Count ?? 0;
+
+    /// <summary>Adds the objects this manager made that are still there to <paramref name="results"/> (no allocation).</summary>
+    public void GetSpawned(List<PowerUpObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (_spawnedPowerUps == null)
+        {
+            return;
+        }
+
+        foreach (var powerUp in _spawnedPowerUps)
+        {
+            results.Add(powerUp);
+        }
+    }
 
     /// <summary>Runs at the first frame: with entries, starts counting the wave's kills for the first one.</summary>
     protected override void Start()

@@ -63,7 +63,7 @@ public static class PowerUpTemplates
         {
             (t.HealthComponent, t.ViewTemplate, t.RenderersId) = (health, WorldUITemplates.HealthBar, [WorldUITemplates.RENDERER_ID]);
         });
-        root.AddComponent<RadarTarget>(r => r.Configure(UiShapes.Bracket));
+        crate.GameObject.AddComponent<RadarTarget>(r => r.Configure(UiShapes.Bracket));
         return root.AddComponent<PowerUpObject>(p => p.ModelParent = crate);
     });
 

@@ -30,7 +30,7 @@ public static class WorldUITemplates
     public static Prefab<ToolsAndMechanics.HealthSystem.HealthBarView> HealthBar { get; } = new("World Health Bar", root =>
     {
         var rect = RectTransform.Require(root);
-        rect.SizeDelta = new Vector2(120f, 16f);
+        rect.SizeDelta = new Vector2(96f, 12f);
         root.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var bar = RectTransform.CreateChild("Bar", root.Transform);
         bar.Stretch();
@@ -91,7 +91,7 @@ public static class WorldUITemplates
 
     private static Image AddFill(RectTransform rect, Color color)
     {
-        rect.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(3f, 3f), new Vector2(-3f, -3f));
+        rect.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(2f, 2f), new Vector2(-2f, -2f));
         var image = AddImage(rect, color);
         (image.Type, image.FillMethod, image.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 1f);
         return image;
