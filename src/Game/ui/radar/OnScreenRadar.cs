@@ -111,7 +111,15 @@ public class OnScreenRadar : Component
     {
         if (_pool.Count == 0)
         {
-            return _iconTemplate == null ? null : Engine.Instantiate(_iconTemplate, Transform);
+            if (_iconTemplate == null)
+            {
+                return null;
+            }
+
+            // Laid out once now, so the direct placements that follow are not overwritten by its anchors.
+            var created = Engine.Instantiate(_iconTemplate, Transform);
+            created.GetComponent<RectTransform>()?.Refresh();
+            return created;
         }
 
         var icon = _pool[^1];
