@@ -38,19 +38,13 @@ public class LevelResult : Component
 
     protected override void Awake()
     {
-        _levelManager.onEnemyKilled += OnEnemyKilled;
-        _levelManager.onLevelCompleted += OnLevelCompleted;
-        _player.HealthComponent.onDied += OnPlayerDied;
+        Subscribe(h => _levelManager.onEnemyKilled += h, h => _levelManager.onEnemyKilled -= h, OnEnemyKilled);
+        Subscribe(h => _levelManager.onLevelCompleted += h, h => _levelManager.onLevelCompleted -= h, OnLevelCompleted);
+        var health = _player.HealthComponent;
+        Subscribe(h => health.onDied += h, h => health.onDied -= h, OnPlayerDied);
     }
 
     protected override void Start() => _startTime = Time.Time;
-
-    protected override void OnDestroy()
-    {
-        _levelManager.onEnemyKilled -= OnEnemyKilled;
-        _levelManager.onLevelCompleted -= OnLevelCompleted;
-        _player.HealthComponent.onDied -= OnPlayerDied;
-    }
 
     private void OnEnemyKilled() => Kills++;
 
@@ -67,6 +61,7 @@ public class LevelResult : Component
 
         Outcome = outcome;
         _endTime = Time.Time;
+        Log.Info($"Level {GameLevelFormula.LevelNumber} ({GameObject.Scene.Name}) {outcome.ToString().ToLowerInvariant()}: kills {Kills}, {Elapsed.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)} s.");
         onOutcome(outcome);
     }
 }

@@ -36,15 +36,6 @@ public sealed class LevelData : DataAsset
                     errors.Add($"field '$.waves[{w}].powerUps[{p}].kills' needs two whole numbers of at least 1, not [{string.Join(", ", kills)}].");
                 }
             }
-
-            for (var e = 0; e < Waves[w].Enemies.Count; e++)
-            {
-                var points = Waves[w].Enemies[e].Spline.Points.Count;
-                if (points < 2)
-                {
-                    errors.Add($"field '$.waves[{w}].enemies[{e}].spline.points' needs at least 2 points, not {points}.");
-                }
-            }
         }
     }
 }

@@ -49,12 +49,12 @@ public static class PowerUpTemplates
 
     public static Prefab<PowerUpObject> PowerUpObject { get; } = new("Power-up", root =>
     {
-        root.Layer = Layers.POWER_UP;
+        root.Layer = GameLayers.POWER_UP;
         root.AddComponent<ObjectScope>();
         root.AddComponent<PowerUpObjectInstaller>();
         var health = root.AddComponent<HealthComponent>(h => h.Configure(HEALTH));
         var crate = Node(root.Transform, "Crate", new Vector3(0f, HEIGHT, 0f));
-        crate.GameObject.Layer = Layers.POWER_UP;
+        crate.GameObject.Layer = GameLayers.POWER_UP;
         crate.GameObject.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.8f));
         crate.GameObject.AddComponent<Spinner>(s => (s.DegreesPerSecond, s.BobHeight) = (70f, 0.25f));
         BuildCrate(crate.GameObject);

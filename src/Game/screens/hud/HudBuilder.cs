@@ -8,13 +8,15 @@ namespace Glidefire.Game.Content;
 
 /// <summary>
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
-/// with its hit marker at the screen centre (where the gun points), the player's health, the red
-/// damage flash and the result banner.
+/// with its hit marker at the screen centre (where the gun points), then inside the safe area the
+/// health bar and the rocket reload bar, the red damage flash, the result banner, the player's
+/// notices and the haptics toggle.
 /// </summary>
 public static class HudBuilder
 {
     public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
     public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
+    public static readonly Color NOTICE = new(1f, 0.85f, 0.45f);
 
     public static void Build(Scene scene)
     {
@@ -28,19 +30,37 @@ public static class HudBuilder
         playArea.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Color.Clear, true));
         playArea.GameObject.AddComponent<InputReader>();
 
+        // The crosshair marks where the gun points: the screen's centre, whatever the safe area.
         BuildCrosshair(canvasObject.Transform);
-        HudHealth.Build(canvasObject.Transform);
+
+        // Everything the player reads or presses keeps clear of notches and rounded corners.
+        var safe = RectTransform.CreateChild("Safe Area", canvasObject.Transform);
+        safe.Stretch();
+        safe.GameObject.AddComponent<ToolsAndMechanics.SafeArea>(a => a.FollowScreenChanges = true);
+        HudHealth.Build(safe.Transform);
+        ReloadBarBuilder.Build(safe.Transform);
 
         var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
         flash.Stretch();
         flash.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.9f, 0.05f, 0.05f, 0f), false));
         flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
 
-        var banner = RectTransform.CreateChild("Result", canvasObject.Transform);
+        var banner = RectTransform.CreateChild("Result", safe.Transform);
         (banner.AnchorMin, banner.AnchorMax) = (new Vector2(0f, 0.55f), new Vector2(1f, 0.65f));
         banner.SizeDelta = Vector2.Zero;
         banner.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.RaycastTarget) = (110f, TextAnchor.MiddleCenter, false));
         banner.GameObject.AddComponent<LevelResultBanner>();
+
+        var notices = RectTransform.CreateChild("Notices", canvasObject.Transform);
+        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.8f), new Vector2(0.96f, 0.9f));
+        notices.SizeDelta = Vector2.Zero;
+        notices.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
+        notices.GameObject.AddComponent<NoticeBanner>();
+
+        // Last, so it sits over the play area and takes its own clicks.
+        var haptics = Screens.Settings.HapticsToggleBuilder.Build(safe.Transform, 104f);
+        (haptics.AnchorMin, haptics.AnchorMax, haptics.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
+        haptics.AnchoredPosition = new Vector2(-36f, -40f);
     }
 
     private static void BuildCrosshair(Transform canvas)

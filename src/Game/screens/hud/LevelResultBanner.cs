@@ -16,14 +16,12 @@ public class LevelResultBanner : Component
 
     protected override void Awake()
     {
-        _result.onOutcome += Show;
+        Subscribe(h => _result.onOutcome += h, h => _result.onOutcome -= h, Show);
         if (_text != null)
         {
             _text.Enabled = false;
         }
     }
-
-    protected override void OnDestroy() => _result.onOutcome -= Show;
 
     private void Show(LevelOutcome outcome)
     {
