@@ -29,8 +29,7 @@ public partial class PowerUpManager : Component
     private int _killsCount;
     private int _targetKillsCount;
     private HashSet<PowerUpObject>? _spawnedPowerUps;
-    private bool _countingKills;
-    private bool _watchingCompletion;
+    private EventSubscription? _killCounting;
 
     /// <summary>The wave's power-ups in handing-out order (template setting).</summary>
     public List<PowerUpData> PowerUps => _powerUps;
@@ -91,23 +90,10 @@ public partial class PowerUpManager : Component
         }
 
         _spawnedPowerUps = [];
-        _levelWave.onCompleted += OnWaveCompleted;
-        _levelWave.onEnemyDied += OnEnemyKilled;
-        (_watchingCompletion, _countingKills) = (true, true);
+        var wave = _levelWave;
+        Subscribe(h => wave.onCompleted += h, h => wave.onCompleted -= h, OnWaveCompleted);
+        _killCounting = Subscribe(h => wave.onEnemyDied += h, h => wave.onEnemyDied -= h, OnEnemyKilled);
         PrepareCurrent();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_levelWave != null && _levelWave.Exists())
-        {
-            if (_watchingCompletion)
-            {
-                _levelWave.onCompleted -= OnWaveCompleted;
-            }
-
-            StopCounting();
-        }
     }
 
     private void PrepareCurrent()
@@ -179,12 +165,5 @@ public partial class PowerUpManager : Component
         _spawnedPowerUps.Clear();
     }
 
-    private void StopCounting()
-    {
-        if (_countingKills && _levelWave != null)
-        {
-            _levelWave.onEnemyDied -= OnEnemyKilled;
-            _countingKills = false;
-        }
-    }
+    private void StopCounting() => _killCounting?.Dispose();
 }

@@ -72,13 +72,14 @@ public class PowerUpObject : Component, IHitable
         GameObject.Destroy();
     }
 
-    protected override void OnEnable()
+    /// <summary>Runs once at creation (the health is injected): the object listens to its health's death while enabled.</summary>
+    protected override void Awake()
     {
-        _health.ResetHealth(-1f);
-        _health.onDied += Apply;
+        var health = _health;
+        SubscribeWhileEnabled(h => health.onDied += h, h => health.onDied -= h, Apply);
     }
 
-    protected override void OnDisable() => _health.onDied -= Apply;
+    protected override void OnEnable() => _health.ResetHealth(-1f);
 
     private void Apply()
     {

@@ -15,7 +15,7 @@ public abstract class AbstractDamageView : Component
     [Inject]
     private IObjectPool _pool = null!;
 
-    /// <summary>The health followed (template setting); without one the view never reacts.</summary>
+    /// <summary>The health followed (template setting, read at creation); without one the view never reacts.</summary>
     public HealthComponent? HealthComponent
     {
         get => _healthComponent;
@@ -25,30 +25,18 @@ public abstract class AbstractDamageView : Component
     /// <summary>The pool effects are taken from (injected).</summary>
     protected IObjectPool Pool => _pool;
 
-    protected override void OnEnable()
+    /// <summary>Runs once at creation: follows the four events of the health while enabled. Subclasses extending it call the base.</summary>
+    protected override void Awake()
     {
-        if (_healthComponent == null)
+        if (_healthComponent is not { } health)
         {
             return;
         }
 
-        _healthComponent.onDamaged += OnDamaged;
-        _healthComponent.onHealed += OnHealed;
-        _healthComponent.onHealthChanged += OnHealthChange;
-        _healthComponent.onDied += OnDied;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_healthComponent == null)
-        {
-            return;
-        }
-
-        _healthComponent.onDamaged -= OnDamaged;
-        _healthComponent.onHealed -= OnHealed;
-        _healthComponent.onHealthChanged -= OnHealthChange;
-        _healthComponent.onDied -= OnDied;
+        SubscribeWhileEnabled(h => health.onDamaged += h, h => health.onDamaged -= h, OnDamaged);
+        SubscribeWhileEnabled(h => health.onHealed += h, h => health.onHealed -= h, OnHealed);
+        SubscribeWhileEnabled(h => health.onHealthChanged += h, h => health.onHealthChanged -= h, OnHealthChange);
+        SubscribeWhileEnabled(h => health.onDied += h, h => health.onDied -= h, OnDied);
     }
 
     /// <summary>After damage, with the requested amount.</summary>

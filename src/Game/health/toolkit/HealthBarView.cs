@@ -51,8 +51,9 @@ public class HealthBarView : BaseWorldUIView
             return;
         }
 
-        _health.onHealthChanged += OnHealthChange;
-        _health.onDied += OnDied;
+        var health = _health;
+        Subscribe(h => health.onHealthChanged += h, h => health.onHealthChanged -= h, OnHealthChange);
+        Subscribe(h => health.onDied += h, h => health.onDied -= h, OnDied);
         _bar.ShowFor(HealthBarTrail.FractionOf(_health));
     }
 
@@ -63,15 +64,6 @@ public class HealthBarView : BaseWorldUIView
     protected override void OnEnable() => _bar.SetFills(_health == null ? 1f : HealthBarTrail.FractionOf(_health));
 
     protected override void OnDisable() => _bar.Forget();
-
-    protected override void OnDestroy()
-    {
-        if (_health != null)
-        {
-            _health.onHealthChanged -= OnHealthChange;
-            _health.onDied -= OnDied;
-        }
-    }
 
     private void OnDied() => _prevStateIsDead = true;
 

@@ -24,15 +24,8 @@ public class HealthTextView : AbstractText
         }
 
         Show(0f);
-        _healthComponent.onHealthChanged += Show;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_healthComponent != null)
-        {
-            _healthComponent.onHealthChanged -= Show;
-        }
+        var health = _healthComponent;
+        Subscribe(h => health.onHealthChanged += h, h => health.onHealthChanged -= h, Show);
     }
 
     private void Show(float value)

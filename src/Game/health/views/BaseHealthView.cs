@@ -3,11 +3,12 @@ using ToolsAndMechanics.HealthSystem;
 
 /// <summary>
 /// Shows one <see cref="HealthComponent"/>. Bound once by a setter on the same object; from then on
-/// <see cref="OnHealthChange"/> runs after every change of the health.
+/// <see cref="OnHealthChange"/> runs after every change of the health, until the view is destroyed.
 /// </summary>
 public abstract class BaseHealthView : Component
 {
     private HealthComponent? _component;
+    private EventSubscription? _subscription;
 
     /// <summary>The health shown; null until <see cref="Init"/>.</summary>
     protected HealthComponent? Component => _component;
@@ -19,22 +20,10 @@ public abstract class BaseHealthView : Component
     public virtual void Init(HealthComponent healthComponent)
     {
         ArgumentNullException.ThrowIfNull(healthComponent);
-        if (_component != null)
-        {
-            _component.onHealthChanged -= OnHealthChange;
-        }
-
+        _subscription?.Dispose();
         _component = healthComponent;
-        _component.onHealthChanged += OnHealthChange;
+        _subscription = Subscribe(h => healthComponent.onHealthChanged += h, h => healthComponent.onHealthChanged -= h, OnHealthChange);
         OnHealthChange(_component.Health);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_component != null)
-        {
-            _component.onHealthChanged -= OnHealthChange;
-        }
     }
 
     /// <summary>Runs after every change of the health with the change's delta (once at binding with the current health).</summary>
