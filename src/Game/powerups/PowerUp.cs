@@ -23,6 +23,9 @@ public abstract class PowerUp : DataAsset
         init => _coefficient = value;
     }
 
+    /// <summary>What the player is told when the power-up is collected, e.g. "FIRE RATE x2"; null for nothing.</summary>
+    public string? Caption { get; init; }
+
     /// <summary>Id of the model shown inside the power-up object (JSON "model"); null for none.</summary>
     [JsonPropertyName("model")]
     public string? ModelId { get; init; }

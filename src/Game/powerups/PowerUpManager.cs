@@ -31,6 +31,9 @@ public partial class PowerUpManager : Component
     private HashSet<PowerUpObject>? _spawnedPowerUps;
     private EventSubscription? _killCounting;
 
+    /// <summary>Raised when one of this manager's objects is shot down and its power-up applied (not when the wave's end removes it).</summary>
+    public event Action<PowerUp> onCollected = delegate { };
+
     /// <summary>The wave's power-ups in handing-out order (template setting).</summary>
     public List<PowerUpData> PowerUps => _powerUps;
 
@@ -143,6 +146,12 @@ public partial class PowerUpManager : Component
     {
         powerUp.onDestroyed -= OnPowerUpGone;
         _spawnedPowerUps?.Remove(powerUp);
+
+        // Removal at the wave's end unsubscribes first, so an object gone by itself was shot down.
+        if (powerUp.Health.IsDead && powerUp.PowerUp != null)
+        {
+            onCollected(powerUp.PowerUp);
+        }
     }
 
     private void OnWaveCompleted()

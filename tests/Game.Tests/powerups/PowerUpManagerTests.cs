@@ -126,6 +126,8 @@ public class PowerUpManagerTests
         var powerUp = new RecordingPowerUp();
         var level = new LevelFixture().AddWave(0f, 0f, 0f, 0f).WithManager(0, PowerUpFixture.Template, Entry(powerUp, 1, 1)).Load();
         level.Step(20);
+        var collected = new List<PowerUp>();
+        level.ManagerOf(0).onCollected += collected.Add;
         LevelFixture.Kill(level.Waves[0].Enemies[0]);
         var spawned = level.Spawned()[0];
         var modelAt = spawned.ModelParent!.Position;
@@ -137,6 +139,7 @@ public class PowerUpManagerTests
         level.Step();
 
         Assert.Equal([level.Player], powerUp.AppliedTo);
+        Assert.Equal([powerUp], collected);
         Assert.False(spawned.Exists());
         Assert.Equal(0, level.ManagerOf(0).SpawnedCount);
         var burst = Assert.Single(level.Markers("Burst"));
@@ -152,6 +155,8 @@ public class PowerUpManagerTests
             .WithManager(0, PowerUpFixture.Template, Entry(powerUp, 1, 1), Entry(powerUp, 5, 5))
             .Load();
         level.Step(20);
+        var collected = new List<PowerUp>();
+        level.ManagerOf(0).onCollected += collected.Add;
         var enemies = level.Waves[0].Enemies.ToList();
         LevelFixture.Kill(enemies[0]);
         var spawned = level.Spawned()[0];
@@ -161,6 +166,7 @@ public class PowerUpManagerTests
 
         Assert.False(spawned.Exists());
         Assert.Empty(powerUp.AppliedTo);
+        Assert.Empty(collected);
         Assert.Single(level.Markers("Burst"));
         Assert.Equal(0, level.ManagerOf(0).SpawnedCount);
         Assert.Equal(1, level.ManagerOf(0).CurrentPowerUpIndex);

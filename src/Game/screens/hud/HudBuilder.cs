@@ -38,6 +38,7 @@ public static class HudBuilder
         safe.Stretch();
         safe.GameObject.AddComponent<ToolsAndMechanics.SafeArea>(a => a.FollowScreenChanges = true);
         HudHealth.Build(safe.Transform);
+        PowerUpCaptionBuilder.Build(safe.Transform);
         ReloadBarBuilder.Build(safe.Transform);
 
         var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
