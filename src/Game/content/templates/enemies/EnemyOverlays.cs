@@ -43,7 +43,10 @@ public static class EnemyOverlays
         root.AddComponent<OutsideScreenPointerTarget>(t =>
             (t.ViewTemplate, t.RenderersId) = (WorldUITemplates.Pointer, [WorldUITemplates.RENDERER_ID]));
         root.AddComponent<RadarTarget>(r => r.Configure(UiShapes.Bracket));
+        // Numbers rise from just above the bar, so they never cover it.
+        var numbers = new GameObject("Number Point", root.Transform);
+        numbers.Transform.LocalPosition = new Vector3(0f, BAR_HEIGHT + 0.6f, 0f);
         root.AddComponent<ChangeHealthTextView>(v =>
-            (v.HealthComponent, v.TextData, v.SpawnPoint) = (health, WorldUITemplates.DamageNumber, anchor.Transform));
+            (v.HealthComponent, v.TextData, v.SpawnPoint) = (health, WorldUITemplates.DamageNumber, numbers.Transform));
     }
 }
