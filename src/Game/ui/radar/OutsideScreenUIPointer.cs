@@ -19,6 +19,7 @@ public class OutsideScreenUIPointer : BaseWorldUIView
 
     private Vector2 _offset = DEFAULT_OFFSET;
     private RectTransform? _canvasRect;
+    private RectTransform? _rect;
 
     /// <summary>How far the pointer is pulled inward from the border along its direction, per axis (canvas units).</summary>
     public Vector2 Offset
@@ -78,7 +79,7 @@ public class OutsideScreenUIPointer : BaseWorldUIView
             return;
         }
 
-        var rect = RectTransform.Require(GameObject);
+        var rect = _rect ??= RectTransform.Require(GameObject);
         var size = CanvasSize;
         var edgeViewport = EdgePoint(viewport);
         if (float.IsNaN(edgeViewport.X) || float.IsNaN(edgeViewport.Y))
