@@ -2,7 +2,7 @@ using System.Numerics;
 using Glidefire.Core;
 using Glidefire.UI;
 
-namespace Glidefire.Game.Content;
+namespace Glidefire.Game.Screens.Hud;
 
 /// <summary>The player's health at the top of the HUD: a bar whose lost part drains behind it, and "health/maximum" on it.</summary>
 public static class HudHealth

@@ -4,7 +4,7 @@ using Glidefire.Injection;
 using Glidefire.UI;
 using PowerUpLogic;
 
-namespace Glidefire.Game.Content;
+namespace Glidefire.Game.Screens.Hud;
 
 /// <summary>
 /// Tells the player which boost they just shot down: the power-up's caption pops up in the middle of

@@ -2,7 +2,7 @@ using System.Numerics;
 using Glidefire.Core;
 using Glidefire.UI;
 
-namespace Glidefire.Game.Content;
+namespace Glidefire.Game.Screens.Hud;
 
 /// <summary>Builds the HUD's power-up caption.</summary>
 public static class PowerUpCaptionBuilder

@@ -1,9 +1,10 @@
 using Glidefire.Core;
+using Glidefire.Game.Content;
 using Glidefire.UI;
 using RadarLogic;
 using ToolsAndMechanics.WorldUI;
 
-namespace Glidefire.Game.Content;
+namespace Glidefire.Game.Screens.Hud;
 
 /// <summary>
 /// The overlays that follow 3D objects, under the HUD: the radar's brackets at the bottom, then the

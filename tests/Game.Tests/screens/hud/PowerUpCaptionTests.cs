@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Game.Content;
+using Glidefire.Game.Screens.Hud;
 using Glidefire.Game.Tests.Level;
 using Glidefire.Game.Tests.PowerUps;
 using Glidefire.UI;
