@@ -25,5 +25,17 @@ public sealed class LevelData : DataAsset
         {
             errors.Add($"field '$.playerHealth' must be above 0 ({PlayerHealth}).");
         }
+
+        for (var w = 0; w < Waves.Count; w++)
+        {
+            for (var p = 0; p < Waves[w].PowerUps.Count; p++)
+            {
+                var kills = Waves[w].PowerUps[p].Kills;
+                if (kills.Count != 2 || kills[0] < 1 || kills[1] < 1)
+                {
+                    errors.Add($"field '$.waves[{w}].powerUps[{p}].kills' needs two whole numbers of at least 1, not [{string.Join(", ", kills)}].");
+                }
+            }
+        }
     }
 }
