@@ -8,4 +8,15 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["upgrades"] = UpgradeScreenBenchmark.Run,
 };
 
+// The balance table plays whole levels in child processes of this program: its own command line.
+if (args.Length > 0 && args[0] == "balance")
+{
+    return BalanceCommand.Run(args[1..]);
+}
+
+if (args.Length > 0 && args[0] == BalanceCommand.ONE_RUN)
+{
+    return BalanceCommand.RunOne(args[1..]);
+}
+
 return BenchmarkMenu.Run(args, benchmarks);

@@ -76,7 +76,8 @@ public static class GameLauncher
                 Log.FlushRepeats();
                 Log.Info($"Scene '{scene.Name}' loaded.");
             };
-            PlaySettings.Of(engine).Autoplay = options.Autoplay;
+            var play = PlaySettings.Of(engine);
+            (play.Autoplay, play.BotSeed, play.BotRocketsOnly) = (options.Autoplay, options.Seed, options.RocketsOnly);
             GameScenes.Register(engine);
             var start = options.Scene ?? GameScenes.FIRST_SCENE;
             if (engine.Scenes.IndexOf(start) < 0)

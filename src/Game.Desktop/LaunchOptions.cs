@@ -17,6 +17,8 @@ public sealed class LaunchOptions
           --scene NAME         start in the scene NAME
           --headless           run without a window
           --autoplay           let the built-in bot play
+          --seed N             the bot's seed: its reaction times and aim jitter (default 1, so runs repeat)
+          --rockets-only       the bot never aims, it only taps to release rockets
           --frames N           stop after N frames (headless: 600 unless given; the window: until closed)
           --screenshot FILE    save the last frame as a PNG
           --window WxH         window size in pixels (default 540x960)
@@ -39,6 +41,10 @@ public sealed class LaunchOptions
     public bool Headless { get; private set; }
 
     public bool Autoplay { get; private set; }
+
+    public int Seed { get; private set; } = PlaySettings.DEFAULT_BOT_SEED;
+
+    public bool RocketsOnly { get; private set; }
 
     public int? Frames { get; private set; }
 
@@ -75,6 +81,18 @@ public sealed class LaunchOptions
                     break;
                 case "--autoplay":
                     options.Autoplay = true;
+                    break;
+                case "--rockets-only":
+                    options.RocketsOnly = true;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = "--seed needs a whole number.";
+                        return null;
+                    }
+
+                    options.Seed = seed;
                     break;
                 case "--fullscreen":
                     options.Fullscreen = true;

@@ -5,8 +5,17 @@ namespace Glidefire.Game;
 /// <summary>How this run of the game is played, chosen at launch (the bot, for one).</summary>
 public sealed class PlaySettings
 {
+    /// <summary>The bot's seed when none is given: a plain --autoplay run plays the same every time.</summary>
+    public const int DEFAULT_BOT_SEED = 1;
+
     /// <summary>Whether levels get the built-in bot that plays through pointer events.</summary>
     public bool Autoplay { get; set; }
+
+    /// <summary>Seeds the bot's imperfection (reaction time, aim jitter, hold times): one seed, one play.</summary>
+    public int BotSeed { get; set; } = DEFAULT_BOT_SEED;
+
+    /// <summary>A bot that never aims: it only taps to release rockets (what a careless player does).</summary>
+    public bool BotRocketsOnly { get; set; }
 
     public static PlaySettings Of(Engine engine) => engine.GetService(static _ => new PlaySettings());
 }

@@ -8,9 +8,10 @@ namespace Glidefire.Game.Autoplay;
 
 /// <summary>
 /// A built-in player: it plays only through the pointer events a person makes. It holds the
-/// "finger" down to fire, drags towards a power-up on screen if there is one, else the enemy nearest
-/// the screen centre (the camera follows the gun, so the centre is where it points), and lifts now
-/// and then to launch a rocket.
+/// "finger" down to fire, drags towards the enemy nearest the screen centre (the camera follows
+/// the gun, so the centre is where it points), and lifts now and then to launch a rocket. Like a
+/// person it is imperfect, from its seed: it reacts to a new target after a moment, its aim wanders
+/// around the target and its holds vary. With <see cref="RocketsOnly"/> it never aims and only taps.
 /// </summary>
 public class AutoplayBot : Component
 {
@@ -20,23 +21,53 @@ public class AutoplayBot : Component
     /// <summary>Largest drag per frame, in pixels, so aiming looks like a hand.</summary>
     public const float MAX_STEP_PIXELS = 40f;
 
+    /// <summary>How long a rockets-only tap stays down: long enough to count as a press, too short to aim.</summary>
+    public const float TAP_SECONDS = 0.1f;
+
     [Inject]
     private LevelManager _levelManager = null!;
 
     [Inject(Optional = true)]
     private LevelResult? _result = null;
 
-    private readonly List<PowerUpLogic.PowerUpObject> _powerUps = [];
+    private Random _random = new(PlaySettings.DEFAULT_BOT_SEED);
     private Vector2 _pointer;
+    private Vector2 _jitter;
     private bool _pressed;
     private float _pressedFor;
     private float _releasedFor;
+    private float _holdFor;
+    private float _reactIn;
+    private float _jitterIn;
+    private EnemyEntity? _target;
 
-    /// <summary>How long the bot holds fire before lifting to launch a rocket.</summary>
+    /// <summary>How long the bot holds fire before lifting to launch a rocket, on average.</summary>
     public float HoldSeconds { get; set; } = 2.5f;
 
     /// <summary>How long it stays lifted before pressing again.</summary>
     public float LiftSeconds { get; set; } = 0.15f;
+
+    /// <summary>Seconds between seeing a new target and moving towards it: the shortest and the longest.</summary>
+    public Vector2 ReactionSeconds { get; set; } = new(0.18f, 0.45f);
+
+    /// <summary>Largest distance, in pixels, its aim wanders from the target.</summary>
+    public float AimJitterPixels { get; set; } = 14f;
+
+    /// <summary>How often the wander picks a new offset, in seconds.</summary>
+    public float JitterSeconds { get; set; } = 0.35f;
+
+    /// <summary>Only tap to release rockets; never drag to aim.</summary>
+    public bool RocketsOnly { get; set; }
+
+    /// <summary>Starts the imperfection's random sequence over from <paramref name="seed"/>.</summary>
+    public void Seed(int seed) => _random = new Random(seed);
+
+    protected override void Awake()
+    {
+        var settings = PlaySettings.Of(Engine);
+        Seed(settings.BotSeed);
+        RocketsOnly = settings.BotRocketsOnly;
+    }
 
     protected override void Update()
     {
@@ -49,30 +80,53 @@ public class AutoplayBot : Component
             return;
         }
 
-        var target = FindTargetOnScreen(centre);
+        var dt = Time.UnscaledDeltaTime;
+        var target = FindTargetOnScreen(centre, out var enemy);
+        if (enemy != _target)
+        {
+            // A new target (or none): a person needs a moment to see it.
+            _target = enemy;
+            _reactIn = Range(ReactionSeconds.X, ReactionSeconds.Y);
+        }
+
+        _reactIn -= dt;
         if (!_pressed)
         {
-            _releasedFor += Time.UnscaledDeltaTime;
-            if (target != null && _releasedFor >= LiftSeconds)
+            _releasedFor += dt;
+            if (target != null && _releasedFor >= LiftSeconds && _reactIn <= 0f)
             {
                 // Press in the lower middle of the play area, away from any HUD at the top.
                 _pointer = new Vector2(centre.X, screen.Height * 0.35f);
                 events.PointerDown(_pointer);
                 _pressed = true;
                 _pressedFor = 0f;
+                _holdFor = RocketsOnly ? TAP_SECONDS : HoldSeconds * Range(0.7f, 1.3f);
             }
 
             return;
         }
 
-        _pressedFor += Time.UnscaledDeltaTime;
-        if (target == null || _pressedFor >= HoldSeconds)
+        _pressedFor += dt;
+        if ((target == null && !RocketsOnly) || _pressedFor >= _holdFor)
         {
             Release(events);
             return;
         }
 
-        var offset = target.Value - centre;
+        if (RocketsOnly || target == null || _reactIn > 0f)
+        {
+            return;
+        }
+
+        _jitterIn -= dt;
+        if (_jitterIn <= 0f)
+        {
+            _jitterIn = JitterSeconds;
+            var angle = Range(0f, MathF.Tau);
+            _jitter = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Range(0f, AimJitterPixels);
+        }
+
+        var offset = target.Value + _jitter - centre;
         var step = offset * AIM_GAIN;
         if (step.Length() > MAX_STEP_PIXELS)
         {
@@ -93,6 +147,8 @@ public class AutoplayBot : Component
 
     protected override void OnDisable() => Release(EventSystem.Of(Engine));
 
+    private float Range(float min, float max) => min + ((float)_random.NextDouble() * (max - min));
+
     private void Release(EventSystem events)
     {
         if (!_pressed)
@@ -106,34 +162,14 @@ public class AutoplayBot : Component
     }
 
     /// <summary>Screen point of the living enemy nearest the screen centre, in front of the camera.</summary>
-    private Vector2? FindTargetOnScreen(Vector2 centre)
+    private Vector2? FindTargetOnScreen(Vector2 centre, out EnemyEntity? found)
     {
+        found = null;
         var camera = Camera.Main(Engine);
         var wave = _levelManager.CurrentWave;
         if (camera == null || wave == null)
         {
             return null;
-        }
-
-        // A boost on screen is worth more than any one enemy.
-        if (wave.GetComponent<PowerUpLogic.PowerUpManager>() is { SpawnedCount: > 0 } powerUps)
-        {
-            powerUps.GetSpawned(_powerUps);
-            try
-            {
-                foreach (var powerUp in _powerUps)
-                {
-                    var at = camera.WorldToScreenPoint((powerUp.ModelParent ?? powerUp.Transform).Position);
-                    if (powerUp.Exists() && at.Z > 0f && at.X >= 0f && at.X <= camera.PixelWidth && at.Y >= 0f && at.Y <= camera.PixelHeight)
-                    {
-                        return new Vector2(at.X, at.Y);
-                    }
-                }
-            }
-            finally
-            {
-                _powerUps.Clear();
-            }
         }
 
         Vector2? best = null;
@@ -157,6 +193,7 @@ public class AutoplayBot : Component
             {
                 bestDistance = distance;
                 best = screenPoint;
+                found = enemy;
             }
         }
 

@@ -12,6 +12,9 @@ public sealed class LevelData : DataAsset
 
     public float PlayerHealth { get; init; } = 100f;
 
+    /// <summary>The chapter's look (see <see cref="TerrainLooks"/>); files without one are in the marsh.</summary>
+    public string Look { get; init; } = TerrainLooks.MARSH_ID;
+
     public required List<WaveData> Waves { get; init; }
 
     protected override void Validate(List<string> errors)

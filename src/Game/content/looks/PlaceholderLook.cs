@@ -8,7 +8,6 @@ namespace Glidefire.Game.Content;
 /// <summary>Low-poly stand-in visuals for the level's objects, built from primitives.</summary>
 public static class PlaceholderLook
 {
-    private static readonly Color _sky = new(0.55f, 0.7f, 0.86f);
 
     /// <summary>A hovercraft hull with a cockpit, side skirts and a glowing thruster, facing +z.</summary>
     public static void Hovercraft(GameObject root)
@@ -21,25 +20,26 @@ public static class PlaceholderLook
         Glow(Part(root, "Thruster", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, -1.8f), new Vector3(0.7f, 0.1f, 0.7f), Color.Black, new Vector3(90f, 0f, 0f)), new Color(0.3f, 0.9f, 1f));
     }
 
-    /// <summary>The camera (following <paramref name="follow"/> when given), the sun and the fog.</summary>
-    public static FollowCamera Stage(Scene scene, Transform? follow)
+    /// <summary>The camera (following <paramref name="follow"/> when given), the sun and the fog, in the look's light (the marsh's by default).</summary>
+    public static FollowCamera Stage(Scene scene, Transform? follow, TerrainLook? look = null)
     {
+        look ??= TerrainLooks.Marsh;
         var settings = RenderSettings.Of(scene);
-        settings.AmbientColor = new Color(0.35f, 0.38f, 0.45f);
+        settings.AmbientColor = look.Ambient;
         settings.FogEnabled = true;
-        settings.FogColor = _sky;
-        settings.FogStart = 40f;
-        settings.FogEnd = 160f;
+        settings.FogColor = look.Sky;
+        settings.FogStart = look.FogStart;
+        settings.FogEnd = look.FogEnd;
 
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 30f, -60f);
         camera.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
-        camera.AddComponent<Camera>(c => (c.IsMain, c.FieldOfView, c.BackgroundColor) = (true, 60f, _sky));
+        camera.AddComponent<Camera>(c => (c.IsMain, c.FieldOfView, c.BackgroundColor) = (true, 60f, look.Sky));
         var followCamera = camera.AddComponent<FollowCamera>(f => (f.Target, f.Distance, f.Height, f.LookAhead) = (follow, 22f, 11f, 10f));
 
         var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Rotation.Euler(50f, -30f, 0f);
-        sun.AddComponent<Light>(l => l.Color = new Color(1f, 0.96f, 0.88f));
+        sun.Transform.Rotation = Rotation.Euler(look.SunEuler.X, look.SunEuler.Y, look.SunEuler.Z);
+        sun.AddComponent<Light>(l => l.Color = look.Sun);
         return followCamera;
     }
 }

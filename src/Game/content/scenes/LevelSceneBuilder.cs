@@ -84,7 +84,13 @@ public static class LevelSceneBuilder
 
         // The camera comes before the player: the generator hangs the launcher under the main camera
         // while the player wakes, so the camera must be enabled by then.
-        var followCamera = PlaceholderLook.Stage(scene, null);
+        if (!TerrainLooks.TryGet(data.Look, out var look))
+        {
+            Log.Error($"Asset '{assetName}': field '$.look' names no look '{data.Look}' (known: {string.Join(", ", TerrainLooks.Ids)}); the level is drawn as '{TerrainLooks.MARSH_ID}'.");
+            look = TerrainLooks.Marsh;
+        }
+
+        var followCamera = PlaceholderLook.Stage(scene, null, look);
         BuildScreenFraming(scene);
 
         var pathObject = new GameObject("Player Path", level.Transform);
@@ -107,7 +113,7 @@ public static class LevelSceneBuilder
         }
 
         manager.Configure(projector, waves);
-        TerrainBuilder.Build(scene, path);
+        TerrainBuilder.Build(scene, path, look);
         HudBuilder.Build(scene);
     }
 

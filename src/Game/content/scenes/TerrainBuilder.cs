@@ -7,9 +7,10 @@ using Glidefire.Splines;
 namespace Glidefire.Game.Content;
 
 /// <summary>
-/// The marsh a level's path runs through: sand, a lagoon inside the loop with reed beds, rocks
-/// outside it and pairs of pylons along the path. Static scenery is merged into a few vertex-coloured
-/// meshes so it costs a handful of draw calls however much of it there is.
+/// The land a level's path runs through, in its chapter's look: ground, a lake inside the loop with
+/// plants on its banks, rocks (or mesas) outside it and pairs of pylons along the path. Static scenery
+/// is merged into a few vertex-coloured meshes so it costs a handful of draw calls however much of it
+/// there is. The colours below are the marsh's, which the map shares.
 /// </summary>
 public static class TerrainBuilder
 {
@@ -24,14 +25,16 @@ public static class TerrainBuilder
     private const float PYLON_SPACING = 24f;
     private const float PYLON_SIDE_OFFSET = 9f;
 
-    public static void Build(Scene scene, Spline path)
+    public static void Build(Scene scene, Spline path) => Build(scene, path, TerrainLooks.Marsh);
+
+    public static void Build(Scene scene, Spline path, TerrainLook look)
     {
         var root = scene.CreateObject("Terrain");
         var random = new Random(11);
         var bounds = PathBounds(path);
 
         var ground = new MeshBuilder();
-        ground.VertexColor = SAND;
+        ground.VertexColor = look.Ground;
         var size = bounds.Size + new Vector3(260f, 0f, 260f);
         ground.AddBox(new Vector3(bounds.Center.X, -0.6f, bounds.Center.Z), new Vector3(size.X, 0.2f, size.Z));
 
@@ -41,15 +44,15 @@ public static class TerrainBuilder
 
         // Mud banks ring the lagoon and reed beds dot them.
         var inner = bounds.Extents * 0.7f;
-        ground.VertexColor = MUD;
+        ground.VertexColor = look.Banks;
         ground.AddMesh(PrimitiveMesh.Cylinder, Matrix4x4.CreateScale(inner.X * 2.5f, 0.05f, inner.Z * 2.5f) * Matrix4x4.CreateTranslation(bounds.Center.X, -0.52f, bounds.Center.Z));
         var banks = ground.Build("Ground");
         LowPoly.Part(root, "Ground", banks, Vector3.Zero, Vector3.One, Color.White);
 
         var lagoon = new MeshBuilder { VertexColor = Color.White };
         lagoon.AddFrustum(Vector3.Zero, 1f, 1f, 0.05f, 64);
-        // WATER is translucent, so the part gets a transparent material.
-        LowPoly.Part(root, "Lagoon", lagoon.Build("Lagoon"), new Vector3(bounds.Center.X, -0.45f, bounds.Center.Z), new Vector3(inner.X * 0.95f, 1f, inner.Z * 0.95f), WATER);
+        // Water is translucent, so the part gets a transparent material.
+        LowPoly.Part(root, "Lagoon", lagoon.Build("Lagoon"), new Vector3(bounds.Center.X, -0.45f, bounds.Center.Z), new Vector3(inner.X * 0.95f, 1f, inner.Z * 0.95f), look.Water);
 
         var props = new MeshBuilder();
         for (var i = 0; i < 26; i++)
@@ -57,7 +60,7 @@ public static class TerrainBuilder
             var angle = (float)(random.NextDouble() * MathF.Tau);
             var radius = 0.55f + ((float)random.NextDouble() * 0.35f);
             var at = new Vector3(bounds.Center.X + (inner.X * radius * MathF.Sin(angle)), -0.4f, bounds.Center.Z + (inner.Z * radius * MathF.Cos(angle)));
-            AddReeds(props, at, random);
+            AddFlora(props, at, look, random);
         }
 
         // Rocks outside the loop, so motion reads against the ground.
@@ -66,20 +69,38 @@ public static class TerrainBuilder
             var angle = i * MathF.Tau / 46f;
             var radius = 1.18f + ((float)random.NextDouble() * 0.45f);
             var at = new Vector3(bounds.Center.X + (bounds.Extents.X * radius * MathF.Sin(angle)), 0f, bounds.Center.Z + (bounds.Extents.Z * radius * MathF.Cos(angle)));
-            AddRock(props, at, 1.5f + ((float)random.NextDouble() * 4f), random);
+            AddRock(props, at, 1.5f + ((float)random.NextDouble() * 4f), random, look);
         }
 
         var beacons = new MeshBuilder { VertexColor = Color.White };
-        AddPylons(props, beacons, path);
+        AddPylons(props, beacons, path, look.Pylon);
         LowPoly.Part(root, "Props", props.Build("Props"), Vector3.Zero, Vector3.One, Color.White);
 
         // The glowing tips are one emissive mesh, so they read from afar and through the fog.
-        LowPoly.Glow(LowPoly.Part(root, "Beacons", beacons.Build("Beacons"), Vector3.Zero, Vector3.One, new Color(0.3f, 0.15f, 0.05f)), BEACON);
+        LowPoly.Glow(LowPoly.Part(root, "Beacons", beacons.Build("Beacons"), Vector3.Zero, Vector3.One, new Color(look.Beacon.R * 0.3f, look.Beacon.G * 0.3f, look.Beacon.B * 0.3f)), look.Beacon);
     }
 
-    internal static void AddReeds(MeshBuilder builder, Vector3 at, Random random)
+    private static void AddFlora(MeshBuilder builder, Vector3 at, TerrainLook look, Random random)
     {
-        builder.VertexColor = REED;
+        switch (look.FloraKind)
+        {
+            case TerrainFlora.Shrubs:
+                AddShrubs(builder, at, look.Flora, random);
+                break;
+            case TerrainFlora.IceSpikes:
+                AddIceSpikes(builder, at, look.Flora, random);
+                break;
+            default:
+                AddReeds(builder, at, random, look.Flora);
+                break;
+        }
+    }
+
+    internal static void AddReeds(MeshBuilder builder, Vector3 at, Random random) => AddReeds(builder, at, random, REED);
+
+    private static void AddReeds(MeshBuilder builder, Vector3 at, Random random, Color color)
+    {
+        builder.VertexColor = color;
         var count = 4 + random.Next(5);
         for (var i = 0; i < count; i++)
         {
@@ -89,18 +110,48 @@ public static class TerrainBuilder
         }
     }
 
-    internal static void AddRock(MeshBuilder builder, Vector3 at, float size, Random random)
+    internal static void AddRock(MeshBuilder builder, Vector3 at, float size, Random random) => AddRock(builder, at, size, random, TerrainLooks.Marsh);
+
+    private static void AddRock(MeshBuilder builder, Vector3 at, float size, Random random, TerrainLook look)
     {
-        builder.VertexColor = Color.Lerp(ROCK, SAND, (float)random.NextDouble() * 0.3f);
+        builder.VertexColor = Color.Lerp(look.Rock, look.Ground, (float)random.NextDouble() * 0.3f);
         var turn = Matrix4x4.CreateRotationY((float)(random.NextDouble() * MathF.Tau));
-        var scale = Matrix4x4.CreateScale(size, size * (0.6f + ((float)random.NextDouble() * 0.9f)), size * 0.8f);
-        builder.AddMesh(PrimitiveMesh.Cube, scale * turn * Matrix4x4.CreateTranslation(at + new Vector3(0f, size * 0.25f, 0f)));
+        var height = size * (0.6f + ((float)random.NextDouble() * 0.9f)) * look.RockHeight;
+        var scale = Matrix4x4.CreateScale(size, height, size * 0.8f);
+        builder.AddMesh(PrimitiveMesh.Cube, scale * turn * Matrix4x4.CreateTranslation(at + new Vector3(0f, (height / 2f) - (size * 0.25f), 0f)));
+    }
+
+    // Low round bushes of dry thorn: a few squashed spheres.
+    private static void AddShrubs(MeshBuilder builder, Vector3 at, Color color, Random random)
+    {
+        var count = 2 + random.Next(3);
+        for (var i = 0; i < count; i++)
+        {
+            builder.VertexColor = Color.Lerp(color, new Color(0.35f, 0.25f, 0.15f), (float)random.NextDouble() * 0.4f);
+            var offset = new Vector3(((float)random.NextDouble() - 0.5f) * 4f, 0.3f, ((float)random.NextDouble() - 0.5f) * 4f);
+            var size = 0.6f + ((float)random.NextDouble() * 0.8f);
+            builder.AddSphere(at + offset, size, 6, 4);
+        }
+    }
+
+    // Clusters of pale, leaning ice spikes.
+    private static void AddIceSpikes(MeshBuilder builder, Vector3 at, Color color, Random random)
+    {
+        builder.VertexColor = color;
+        var count = 3 + random.Next(4);
+        for (var i = 0; i < count; i++)
+        {
+            var offset = new Vector3(((float)random.NextDouble() - 0.5f) * 3.5f, 0f, ((float)random.NextDouble() - 0.5f) * 3.5f);
+            var height = 1.5f + ((float)random.NextDouble() * 3f);
+            var lean = Matrix4x4.CreateRotationZ(((float)random.NextDouble() - 0.5f) * 0.5f) * Matrix4x4.CreateRotationY((float)(random.NextDouble() * MathF.Tau));
+            builder.AddMesh(PrimitiveMesh.Cone, Matrix4x4.CreateScale(0.5f, height, 0.5f) * lean * Matrix4x4.CreateTranslation(at + offset + new Vector3(0f, height / 2f, 0f)));
+        }
     }
 
     // One walk along the path: the pylon into the props, its tip into the beacons.
-    private static void AddPylons(MeshBuilder props, MeshBuilder beacons, Spline path)
+    private static void AddPylons(MeshBuilder props, MeshBuilder beacons, Spline path, Color pylon)
     {
-        props.VertexColor = PYLON;
+        props.VertexColor = pylon;
         foreach (var (left, right) in PylonSpots(path))
         {
             props.AddFrustum(left + new Vector3(0f, 2.5f, 0f), 0.35f, 0.2f, 5f, 8);

@@ -8,12 +8,14 @@ public static class EnemyTemplates
     public const string GUNNER = "gunner";
     public const string ROCKETEER = "rocketeer";
     public const string DRONE = "drone";
+    public const string WARDEN = "warden";
 
     private static readonly Dictionary<string, Prefab<EnemyEntity>> _templates = new(StringComparer.Ordinal)
     {
         [GUNNER] = EnemyPrefabs.Gunner,
         [ROCKETEER] = EnemyPrefabs.Rocketeer,
         [DRONE] = EnemyPrefabs.Drone,
+        [WARDEN] = EnemyPrefabs.Warden,
     };
 
     public static IEnumerable<string> Ids => _templates.Keys;

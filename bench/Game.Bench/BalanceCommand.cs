@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using System.Globalization;
+using Glidefire.Core;
+using Glidefire.Game;
+using Glidefire.Game.Autoplay;
+
+namespace Glidefire.Bench;
+
+/// <summary>
+/// Plays every campaign level over N seeds, three ways: the starting gear, the gear a player could
+/// afford by then, and a bot that never aims (starting gear, rockets only). Each run is a child process
+/// of this program (the game keeps its save and events in statics), as many at once as there are
+/// cores. Prints a table: level, win rate, median time and median health left for each way.
+/// Usage: balance [seeds (default 20)] [first level] [last level], levels counted from 1.
+/// </summary>
+public static class BalanceCommand
+{
+    public const string ONE_RUN = "balance-run";
+
+    private static readonly (string Name, BalanceGear Gear, bool RocketsOnly)[] _ways =
+    [
+        ("start", BalanceGear.Starting, false),
+        ("bought", BalanceGear.Affordable, false),
+        ("no-aim", BalanceGear.Starting, true),
+    ];
+
+    public static int Run(string[] args)
+    {
+        var seeds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20;
+        var levelCount = LevelCount();
+        var first = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
+        var last = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : levelCount;
+        var jobs = new List<(int Level, int Way, int Seed)>();
+        for (var level = first; level <= last; level++)
+        {
+            for (var way = 0; way < _ways.Length; way++)
+            {
+                for (var seed = 1; seed <= seeds; seed++)
+                {
+                    jobs.Add((level, way, seed));
+                }
+            }
+        }
+
+        var results = new BalanceResult[jobs.Count];
+        var clock = Stopwatch.StartNew();
+        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+        {
+            var (level, way, seed) = jobs[i];
+            results[i] = RunChild(level - 1, seed, _ways[way].Gear, _ways[way].RocketsOnly);
+        });
+
+        Console.WriteLine($"{jobs.Count} runs ({seeds} seeds) in {clock.Elapsed.TotalSeconds:F0} s; time in seconds of game time, health left of the maximum");
+        Console.WriteLine("| level | start: win | time | health | bought: win | time | health | no-aim: win |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        for (var level = first; level <= last; level++)
+        {
+            var row = $"| {level} |";
+            for (var way = 0; way < _ways.Length; way++)
+            {
+                var runs = Enumerable.Range(0, jobs.Count).Where(i => jobs[i].Level == level && jobs[i].Way == way).Select(i => results[i]).ToList();
+                var wins = runs.Count(r => r.Outcome == LevelOutcome.Won);
+                var rate = $" {100 * wins / Math.Max(1, runs.Count)} % |";
+                row += _ways[way].RocketsOnly ? rate : rate + $" {Median(runs.Select(r => r.Seconds)):F0} | {Median(runs.Select(r => r.HealthLeft)) * 100:F0} % |";
+            }
+
+            Console.WriteLine(row);
+        }
+
+        return 0;
+    }
+
+    /// <summary>One run in this process; prints "outcome seconds health kills".</summary>
+    public static int RunOne(string[] args)
+    {
+        var level = int.Parse(args[0], CultureInfo.InvariantCulture);
+        var seed = int.Parse(args[1], CultureInfo.InvariantCulture);
+        var gear = Enum.Parse<BalanceGear>(args[2]);
+        var rocketsOnly = bool.Parse(args[3]);
+        var result = BalanceRun.Play(AssetRegistry.FindDefault(), level, seed, gear, rocketsOnly);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{result.Outcome} {result.Seconds:F2} {result.HealthLeft:F3} {result.Kills}"));
+        return 0;
+    }
+
+    private static int LevelCount()
+    {
+        var engine = new Engine(new EngineOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "glidefire-balance", "count"), Assets = AssetRegistry.FindDefault() });
+        return GameScenes.Register(engine).Levels.Count;
+    }
+
+    private static BalanceResult RunChild(int levelIndex, int seed, BalanceGear gear, bool rocketsOnly)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var entry = typeof(BalanceCommand).Assembly.Location;
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+        {
+            start.ArgumentList.Add(entry);
+        }
+
+        foreach (var arg in new[] { ONE_RUN, levelIndex.ToString(CultureInfo.InvariantCulture), seed.ToString(CultureInfo.InvariantCulture), gear.ToString(), rocketsOnly.ToString() })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        _ = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        var line = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? string.Empty;
+        var parts = line.Split(' ');
+        if (parts.Length < 4 || !Enum.TryParse<LevelOutcome>(parts[0], out var outcome))
+        {
+            Console.Error.WriteLine($"Level {levelIndex + 1} seed {seed} {gear}: no result ({line.Trim()}).");
+            return new BalanceResult(LevelOutcome.Running, 0f, 0f, 0);
+        }
+
+        return new BalanceResult(
+            outcome,
+            float.Parse(parts[1], CultureInfo.InvariantCulture),
+            float.Parse(parts[2], CultureInfo.InvariantCulture),
+            int.Parse(parts[3], CultureInfo.InvariantCulture));
+    }
+
+    private static float Median(IEnumerable<float> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? 0f : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2f;
+    }
+}
