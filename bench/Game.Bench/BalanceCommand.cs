@@ -50,7 +50,7 @@ public static class BalanceCommand
             results[i] = RunChild(level - 1, seed, _ways[way].Gear, _ways[way].RocketsOnly);
         });
 
-        Console.WriteLine($"{jobs.Count} runs ({seeds} seeds) in {clock.Elapsed.TotalSeconds:F0} s; time in seconds of game time, health left of the maximum");
+        Console.WriteLine($"{jobs.Count} runs ({seeds} seeds) in {clock.Elapsed.TotalSeconds:F0} s; time: median seconds of game time to win; health: median health left of the maximum, over all runs");
         Console.WriteLine("| level | start: win | time | health | bought: win | time | health | no-aim: win |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
         for (var level = first; level <= last; level++)
@@ -61,7 +61,7 @@ public static class BalanceCommand
                 var runs = Enumerable.Range(0, jobs.Count).Where(i => jobs[i].Level == level && jobs[i].Way == way).Select(i => results[i]).ToList();
                 var wins = runs.Count(r => r.Outcome == LevelOutcome.Won);
                 var rate = $" {100 * wins / Math.Max(1, runs.Count)} % |";
-                row += _ways[way].RocketsOnly ? rate : rate + $" {Median(runs.Select(r => r.Seconds)):F0} | {Median(runs.Select(r => r.HealthLeft)) * 100:F0} % |";
+                row += _ways[way].RocketsOnly ? rate : rate + $" {Median(runs.Where(r => r.Outcome == LevelOutcome.Won).Select(r => r.Seconds)):F0} | {Median(runs.Select(r => r.HealthLeft)) * 100:F0} % |";
             }
 
             Console.WriteLine(row);

@@ -78,6 +78,11 @@ public static class GameLauncher
             };
             var play = PlaySettings.Of(engine);
             (play.Autoplay, play.BotSeed, play.BotRocketsOnly) = (options.Autoplay, options.Seed, options.RocketsOnly);
+            if (options.Autoplay)
+            {
+                // The game's own chance (power-up timing, effects) follows the bot's seed, so a bot run repeats.
+                GameRandom.Seed(options.Seed);
+            }
             GameScenes.Register(engine);
             var start = options.Scene ?? GameScenes.FIRST_SCENE;
             if (engine.Scenes.IndexOf(start) < 0)

@@ -13,8 +13,8 @@ public enum BalanceGear
     Affordable,
 }
 
-/// <summary>How one balance run ended.</summary>
-public readonly record struct BalanceResult(LevelOutcome Outcome, float Seconds, float HealthLeft, int Kills);
+/// <summary>How one balance run ended; <see cref="Errors"/> counts the exceptions the engine caught from components.</summary>
+public readonly record struct BalanceResult(LevelOutcome Outcome, float Seconds, float HealthLeft, int Kills, int Errors = 0);
 
 /// <summary>
 /// Plays one campaign level headless with the bot, in a fresh engine on its own data directory: the
@@ -32,6 +32,7 @@ public static class BalanceRun
     {
         var directory = Path.Combine(Path.GetTempPath(), "glidefire-balance", Guid.NewGuid().ToString("N"));
         EnemyEntity.ResetStaticEvents();
+        GameRandom.Seed(seed);
         var engine = new Engine(new EngineOptions { DataDirectory = directory, Assets = assets });
         try
         {
@@ -54,7 +55,7 @@ public static class BalanceRun
             }
 
             var health = player == null ? 0f : player.HealthComponent.Health / MathF.Max(1f, player.HealthComponent.MaxHealth);
-            return new BalanceResult(result?.Outcome ?? LevelOutcome.Running, result?.Elapsed ?? 0f, MathF.Max(0f, health), result?.Kills ?? 0);
+            return new BalanceResult(result?.Outcome ?? LevelOutcome.Running, result?.Elapsed ?? 0f, MathF.Max(0f, health), result?.Kills ?? 0, engine.CaughtErrors.Count);
         }
         finally
         {

@@ -208,6 +208,18 @@ public sealed class LevelAssetReferences
         return false;
     }
 
+    /// <summary>The level's look by id; an unknown id is logged and the level is drawn as the marsh.</summary>
+    public TerrainLook Look(string? id)
+    {
+        if (TerrainLooks.TryGet(id, out var look))
+        {
+            return look;
+        }
+
+        Error("$.look", $"no look '{id}' (known: {string.Join(", ", TerrainLooks.Ids)}); the level is drawn as '{TerrainLooks.MARSH_ID}'.");
+        return TerrainLooks.Marsh;
+    }
+
     private void Error(string field, string message) =>
         Log.Error($"Asset '{_assetName}' ({_file}): bad field '{field}': {message}");
 }

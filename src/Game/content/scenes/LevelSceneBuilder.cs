@@ -84,12 +84,7 @@ public static class LevelSceneBuilder
 
         // The camera comes before the player: the generator hangs the launcher under the main camera
         // while the player wakes, so the camera must be enabled by then.
-        if (!TerrainLooks.TryGet(data.Look, out var look))
-        {
-            Log.Error($"Asset '{assetName}': field '$.look' names no look '{data.Look}' (known: {string.Join(", ", TerrainLooks.Ids)}); the level is drawn as '{TerrainLooks.MARSH_ID}'.");
-            look = TerrainLooks.Marsh;
-        }
-
+        var look = references.Look(data.Look);
         var followCamera = PlaceholderLook.Stage(scene, null, look);
         BuildScreenFraming(scene);
 

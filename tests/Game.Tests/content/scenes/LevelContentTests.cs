@@ -28,16 +28,17 @@ public class LevelContentTests
         var player = engine.ActiveScene.FindComponent<PlayerEntity>()!;
         var start = player.Transform.Position;
 
+        var data = engine.App.Assets.Load<LevelData>("levels/level01")!;
         engine.StepSeconds(4.5f, TestEngine.FRAME);
         var wave = manager.CurrentWave!;
 
-        // All three are out; the suicide drone may have reached the player and blown up already.
-        Assert.Equal(3, wave.Enemies.Count + wave.DeadEnemiesCount);
+        // All are out; the suicide drone may have reached the player and blown up already.
+        Assert.Equal(data.Waves[0].Enemies.Count, wave.Enemies.Count + wave.DeadEnemiesCount);
         var before = wave.Enemies.Select(e => Horizontal(e.Transform.Position, player.Transform.Position)).ToArray();
         engine.StepSeconds(1.5f, TestEngine.FRAME);
         var after = wave.Enemies.Select(e => Horizontal(e.Transform.Position, player.Transform.Position)).ToArray();
 
-        Assert.Equal(3, manager.WavesCount);
+        Assert.Equal(data.Waves.Count, manager.WavesCount);
         Assert.NotEqual(start, player.Transform.Position);
         Assert.All(before.Zip(after), pair => Assert.True(pair.Second < pair.First || pair.Second < 25f, $"{pair.First} -> {pair.Second}"));
         Assert.Empty(log.Errors);
@@ -173,6 +174,32 @@ public class LevelContentTests
         Assert.Equal([new Vector3(0, 0, 0), new Vector3(10, 2, 100)], entries[2].Spline.Points);
         Assert.False(entries[2].Spline.Closed);
         engine.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("", "marsh", false)]
+    [InlineData(""" "look": "canyon", """, "canyon", false)]
+    [InlineData(""" "look": "ice", """, "ice", false)]
+    [InlineData(""" "look": "lava", """, "marsh", true)]
+    public void A_level_is_drawn_in_the_look_it_names_and_an_unknown_or_missing_look_is_the_marsh(string field, string drawn, bool logged)
+    {
+        var (engine, log, file) = LoadLevel("{" + field + """ "playerPath": { "points": [[0, 0, 0], [0, 0, 100]] }, "waves": [] }""");
+        using var capture = log;
+
+        Assert.True(TerrainLooks.TryGet(drawn, out var look));
+        Assert.Equal(look.Sky, Glidefire.Graphics.Camera.Main(engine)!.BackgroundColor);
+        Assert.Equal(look.Ambient, Glidefire.Graphics.RenderSettings.Of(engine.ActiveScene).AmbientColor);
+        Assert.NotNull(engine.ActiveScene.FindComponent<LevelManager>());
+        if (logged)
+        {
+            var error = Assert.Single(log.Errors);
+            Assert.Contains(file, error, StringComparison.Ordinal);
+            Assert.Contains("$.look", error, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Empty(log.Errors);
+        }
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
