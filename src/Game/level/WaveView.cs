@@ -14,8 +14,14 @@ public sealed class WaveView : AbstractText
     [Inject]
     private LevelManager _levelManager = null!;
 
+    private string _str = DEFAULT_CAPTION;
+
     /// <summary>The caption; {0} is the wave number, {1} the number of waves.</summary>
-    public string Caption { get; set; } = DEFAULT_CAPTION;
+    public string Caption
+    {
+        get => _str;
+        set => _str = value;
+    }
 
     protected override void OnEnable()
     {
@@ -32,6 +38,6 @@ public sealed class WaveView : AbstractText
             return;
         }
 
-        _text.Content = string.Format(CultureInfo.InvariantCulture, Caption, Math.Max(_levelManager.CurrentWaveIndex + 1, 1), _levelManager.WavesCount);
+        _text.Content = string.Format(CultureInfo.InvariantCulture, _str, Math.Max(_levelManager.CurrentWaveIndex + 1, 1), _levelManager.WavesCount);
     }
 }

@@ -8,6 +8,7 @@ namespace TabSystemLogic;
 /// </summary>
 public sealed class TabSystem : Component
 {
+    private readonly List<Tab?> _tabs = [];
     private readonly Action<Tab> _onTabTriggered;
 
     public TabSystem()
@@ -16,11 +17,11 @@ public sealed class TabSystem : Component
     }
 
     /// <summary>The tabs in display order; set before the group wakes.</summary>
-    public List<Tab?> Tabs { get; } = [];
+    public List<Tab?> Tabs => _tabs;
 
     protected override void Awake()
     {
-        foreach (var tab in Tabs)
+        foreach (var tab in _tabs)
         {
             if (IsAlive(tab))
             {
@@ -32,7 +33,7 @@ public sealed class TabSystem : Component
     protected override void OnEnable()
     {
         var first = true;
-        foreach (var tab in Tabs)
+        foreach (var tab in _tabs)
         {
             if (!IsAlive(tab))
             {
@@ -46,7 +47,7 @@ public sealed class TabSystem : Component
 
     protected override void OnDestroy()
     {
-        foreach (var tab in Tabs)
+        foreach (var tab in _tabs)
         {
             if (tab != null)
             {
@@ -57,7 +58,7 @@ public sealed class TabSystem : Component
 
     private void OnTabTriggered(Tab triggered)
     {
-        foreach (var tab in Tabs)
+        foreach (var tab in _tabs)
         {
             if (IsAlive(tab) && tab != triggered)
             {
