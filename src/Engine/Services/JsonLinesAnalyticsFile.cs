@@ -44,6 +44,9 @@ public sealed class JsonLinesAnalyticsFile : IAnalyticsSink
         set => _maxBytes = Math.Max(1024, value);
     }
 
+    /// <summary>The game's version, written into every event when set, so events of different builds can be told apart.</summary>
+    public string? Version { get; set; }
+
     /// <summary>The file in <paramref name="dataDirectory"/> under the usual name.</summary>
     public static JsonLinesAnalyticsFile InDirectory(string dataDirectory) => new(System.IO.Path.Combine(dataDirectory, FILE_NAME));
 
@@ -81,6 +84,10 @@ public sealed class JsonLinesAnalyticsFile : IAnalyticsSink
         }
 
         _json.WriteString("name", analyticsEvent.Name);
+        if (!string.IsNullOrEmpty(Version))
+        {
+            _json.WriteString("version", Version);
+        }
         if (analyticsEvent.Value is { } value)
         {
             if (float.IsFinite(value))

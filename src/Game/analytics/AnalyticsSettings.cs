@@ -27,6 +27,7 @@ public sealed class AnalyticsSettings : DataAsset
         PublisherSdk.Of(engine).InitializationDelay = settings.PublisherInitDelay;
         var file = JsonLinesAnalyticsFile.InDirectory(engine.App.PersistentDataPath);
         file.MaxBytes = settings.MaxFileBytes;
+        file.Version = Glidefire.Game.GameVersion.Current;
         AnalyticsSdk.Of(engine).AddSink(file);
     }
 
