@@ -119,6 +119,7 @@ public static class GameLauncher
                 Icon = GameIcon.Create(64),
             });
             host.CanvasRenderers.Add(new UiCanvasRenderer());
+            Glidefire.Services.HapticsLibrary.Of(engine).AddDevice(new GamepadRumbleHaptics());
             host.QuitOnEscape = true;
             host.PointerListeners.Add(new EventSystemPointerBridge(engine));
             return host.Run();

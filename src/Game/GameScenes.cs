@@ -22,6 +22,10 @@ public static class GameScenes
     {
         GameLayers.Register();
         var project = ProjectScope.Of(engine);
+        AnalyticsEvents.AnalyticsSettings.Install(engine);
+
+        // The desktop has no vibration motor: haptics shake the camera instead.
+        Glidefire.Services.CameraShakeHaptics.Of(engine);
         var catalogue = LevelCatalogue.Register(engine, MainMenuScene.Build);
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
         engine.Scenes.Register(new SceneDefinition(UpgradesScene.NAME, "Scenes/Upgrades", UpgradesScene.Build));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Screens.Hud;
 using Glidefire.Game.Screens.Results;
 using Glidefire.Injection;
 using Glidefire.Physics;
@@ -60,6 +61,12 @@ public static class LevelSceneBuilder
         level.AddComponent<LevelStatistics>();
         level.AddComponent<LevelStatisticsInstaller>();
         level.AddComponent<LevelResult>();
+
+        // Subscribes at creation, ahead of the end-of-level handler.
+        level.AddComponent<AnalyticsEvents.LevelAnalytics>();
+        level.AddComponent<AnalyticsEvents.CorvaneListener.CorvaneInitListener>();
+        level.AddComponent<FPSLocker>();
+        level.AddComponent<MultitouchDisabler>();
         level.AddComponent<LevelResultInstaller>();
         level.AddComponent<EndLevelHandler>(e => (e.WinWindow, e.LoseWindow) = (ResultWindows.Win, ResultWindows.Lose));
         level.AddComponent<Subsystems.InputSystem.InputMediatorInstaller>();
@@ -75,6 +82,7 @@ public static class LevelSceneBuilder
         // The camera comes before the player: the generator hangs the launcher under the main camera
         // while the player wakes, so the camera must be enabled by then.
         var followCamera = PlaceholderLook.Stage(scene, null);
+        BuildScreenFraming(scene);
 
         var pathObject = new GameObject("Player Path", level.Transform);
         var path = AddSpline(pathObject, data.PlayerPath);
@@ -100,6 +108,31 @@ public static class LevelSceneBuilder
         HudBuilder.Build(scene);
     }
 
+    /// <summary>
+    /// One framing of the camera per screen type: a tall, narrow window sees wider, a squarer one
+    /// narrower, so the sides of the track stay in view. Follows the window when it is resized.
+    /// </summary>
+    private static void BuildScreenFraming(Scene scene)
+    {
+        var root = scene.CreateObject("Screen Framing");
+        var resizer = root.AddComponent<ToolsAndMechanics.Utilities.EnvironmentResizer>(r => r.FollowScreenChanges = true);
+        foreach (var entry in resizer.screenSizes)
+        {
+            // Inactive until chosen, so only the chosen framing applies itself.
+            var variant = new GameObject($"Framing {entry.ScreenType}", root.Transform);
+            variant.SetActive(false);
+            variant.AddComponent<ToolsAndMechanics.Utilities.ScreenFieldOfView>(f => f.FieldOfView = FieldOfViewFor(entry.ScreenType));
+            entry.Object = variant;
+        }
+    }
+
+    private static float FieldOfViewFor(ToolsAndMechanics.Utilities.ScreenType type) => type switch
+    {
+        ToolsAndMechanics.Utilities.ScreenType.iPhoneX => 66f,
+        ToolsAndMechanics.Utilities.ScreenType.iPad => 54f,
+        _ => 60f,
+    };
+
     private static PlayerEntity BuildPlayer(Scene scene, LevelData data)
     {
         var root = scene.CreateObject("Player");
@@ -113,6 +146,8 @@ public static class LevelSceneBuilder
             f.WrapMode = data.PlayerPath.Closed ? SplineWrapMode.Loop : SplineWrapMode.Stop;
         });
         root.AddComponent<MovementComponentPlayer>();
+        root.AddComponent<HapticsLogic.Misc.ActivateHapticOnDamage>(h => h.Type = Glidefire.Services.HapticKind.HeavyImpact);
+        root.AddComponent<HapticsLogic.Misc.ActivateHapticOnDeath>(h => h.Type = Glidefire.Services.HapticKind.Failure);
         root.AddComponent<PlayerDeathVisual>(d => d.Explosion = EffectTemplates.CraftExplosion);
         var target = new GameObject("Target Point", root.Transform);
         target.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);

@@ -12,7 +12,7 @@ namespace Glidefire.Game.Content;
 public static class MedalTemplates
 {
     public const float POP_UP_SIZE = 150f;
-    public const float ICON_SIZE = 112f;
+    public const float ICON_SIZE = 136f;
 
     public static readonly Color NAME_COLOR = new(1f, 0.95f, 0.8f);
 
@@ -22,7 +22,7 @@ public static class MedalTemplates
         view.NeedHiding = true;
     }));
 
-    public static Prefab<MedalView> Icon { get; } = new("Medal Icon", root => Build(root, ICON_SIZE, 22f, view =>
+    public static Prefab<MedalView> Icon { get; } = new("Medal Icon", root => Build(root, ICON_SIZE, 24f, view =>
     {
         (view.ShowMedalDuration, view.StartScale) = (0.35f, 2.2f);
         view.NeedHiding = false;

@@ -53,6 +53,7 @@ public static partial class ProjectileTemplates
     {
         root.AddComponent<ProjectileMoveForward>(m => m.Speed = BULLET_SPEED);
         root.AddComponent<ProjectilePayloadHitDamage>();
+        root.AddComponent<HapticsLogic.Misc.ActivateHapticsOnHit>(h => h.Type = Glidefire.Services.HapticKind.LightImpact);
         BuildBulletVisual(root);
     });
 
@@ -110,6 +111,7 @@ public static partial class ProjectileTemplates
             p.LayersToDamage = layersToDamage;
         });
         root.AddComponent<ProjectilePayloadVFX>(v => v.Vfx = Explosion);
+        root.AddComponent<HapticsLogic.Misc.ActivateHapticsOnHit>(h => h.Type = Glidefire.Services.HapticKind.MediumImpact);
         BuildRocketVisual(root);
         return entity;
     }

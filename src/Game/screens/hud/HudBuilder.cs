@@ -1,15 +1,17 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Content;
 using Glidefire.Graphics;
 using Glidefire.UI;
 using Subsystems.InputSystem;
 
-namespace Glidefire.Game.Content;
+namespace Glidefire.Game.Screens.Hud;
 
 /// <summary>
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
-/// with its hit marker at the screen centre (where the gun points), the health bar with the level
-/// and wave captions under it, the red damage flash, the medal pop-ups and the player's notices.
+/// with its hit marker at the screen centre (where the gun points), then inside the safe area the
+/// health bar with the level and wave captions under it and the rocket reload bar, the red damage
+/// flash, the medal pop-ups, the player's notices and the haptics toggle.
 /// </summary>
 public static class HudBuilder
 {
@@ -31,10 +33,17 @@ public static class HudBuilder
         playArea.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Color.Clear, true));
         playArea.GameObject.AddComponent<InputReader>();
 
+        // The crosshair marks where the gun points: the screen's centre, whatever the safe area.
         BuildCrosshair(canvasObject.Transform);
-        BuildHealthBar(canvasObject.Transform);
-        BuildCaption<LevelView>(canvasObject.Transform, "Level", 0f, TextAnchor.MiddleLeft);
-        BuildCaption<WaveView>(canvasObject.Transform, "Waves", 0.5f, TextAnchor.MiddleRight);
+
+        // Everything the player reads or presses keeps clear of notches and rounded corners.
+        var safe = RectTransform.CreateChild("Safe Area", canvasObject.Transform);
+        safe.Stretch();
+        safe.GameObject.AddComponent<ToolsAndMechanics.SafeArea>(a => a.FollowScreenChanges = true);
+        BuildHealthBar(safe.Transform);
+        BuildCaption<LevelView>(safe.Transform, "Level", 0f, TextAnchor.MiddleLeft);
+        BuildCaption<WaveView>(safe.Transform, "Waves", 0.5f, TextAnchor.MiddleRight);
+        ReloadBarBuilder.Build(safe.Transform);
 
         var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
         flash.Stretch();
@@ -44,19 +53,24 @@ public static class HudBuilder
         BuildMedals(canvasObject.Transform);
 
         var notices = RectTransform.CreateChild("Notices", canvasObject.Transform);
-        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.8f), new Vector2(0.96f, 0.9f));
+        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.6f), new Vector2(0.96f, 0.68f));
         notices.SizeDelta = Vector2.Zero;
         notices.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
         notices.GameObject.AddComponent<NoticeBanner>();
+
+        // Last, so it sits over the play area and takes its own clicks.
+        var haptics = Screens.Settings.HapticsToggleBuilder.Build(safe.Transform, 104f);
+        (haptics.AnchorMin, haptics.AnchorMax, haptics.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
+        haptics.AnchoredPosition = new Vector2(-36f, -40f);
     }
 
     /// <summary>A caption in one half of the row under the health bar.</summary>
-    private static void BuildCaption<T>(Transform canvas, string name, float left, TextAnchor alignment)
+    private static void BuildCaption<T>(Transform parent, string name, float left, TextAnchor alignment)
         where T : Component, new()
     {
-        var rect = RectTransform.CreateChild(name, canvas);
+        var rect = RectTransform.CreateChild(name, parent);
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(left, 1f), new Vector2(left + 0.5f, 1f), new Vector2(0.5f, 1f));
-        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -126f), new Vector2(-120f, 60f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -156f), new Vector2(-120f, 60f));
         rect.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (46f, alignment, CAPTION, false));
         rect.GameObject.AddComponent<T>();
     }
@@ -66,7 +80,7 @@ public static class HudBuilder
     {
         var row = RectTransform.CreateChild("Medals", canvas);
         (row.AnchorMin, row.AnchorMax, row.Pivot) = (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
-        (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0f, -200f), new Vector2(0f, MedalTemplates.POP_UP_SIZE + 60f));
+        (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0f, -230f), new Vector2(0f, MedalTemplates.POP_UP_SIZE + 60f));
         row.GameObject.AddComponent<HorizontalLayoutGroup>(g => (g.ChildAlignment, g.Spacing) = (TextAnchor.UpperCenter, 16f));
         row.GameObject.AddComponent<MedalsLogic.UI.MedalsViewQueue>(q => q.MedalViewTemplate = MedalTemplates.PopUp);
     }

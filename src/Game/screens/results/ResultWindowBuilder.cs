@@ -20,7 +20,7 @@ namespace Glidefire.Game.Screens.Results;
 public static class ResultWindowBuilder
 {
     public const float PANEL_WIDTH = 940f;
-    public const float PANEL_HEIGHT = 1240f;
+    public const float PANEL_HEIGHT = 1420f;
     public const float MEDAL_STAGGER = 0.35f;
     public const string NO_MEDALS = "No medals this time";
 
@@ -101,12 +101,15 @@ public static class ResultWindowBuilder
 
         var tray = RectTransform.CreateChild("Medals", panel);
         tray.GameObject.AddComponent<Image>(i => (i.Sprite, i.Type, i.Color, i.RaycastTarget) = (ThemeSprites.Panel, ImageType.Sliced, ThemeColors.PANEL_SUNKEN, false));
-        PlaceTop(tray, 610f, 860f, 330f);
+        PlaceTop(tray, 610f, 860f, 410f);
+
+        // Two rows of five fit; a longer list is clipped rather than drawn over the buttons.
+        tray.GameObject.AddComponent<RectMask2D>();
         var grid = RectTransform.CreateChild("Grid", tray.Transform);
         grid.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(10f, 10f), new Vector2(-10f, -10f));
         grid.GameObject.AddComponent<GridLayoutGroup>(g =>
         {
-            (g.CellSize, g.Spacing, g.ChildAlignment) = (new Vector2(168f, 150f), new Vector2(0f, 6f), TextAnchor.MiddleCenter);
+            (g.CellSize, g.Spacing, g.ChildAlignment) = (new Vector2(168f, 190f), new Vector2(0f, 6f), TextAnchor.MiddleCenter);
             (g.Constraint, g.ConstraintCount) = (GridConstraint.FixedColumnCount, 5);
         });
         (statistics.MedalsParent, statistics.MedalIconTemplate) = (grid, MedalTemplates.Icon);
