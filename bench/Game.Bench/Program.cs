@@ -5,6 +5,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
 {
     ["projectiles"] = ProjectileBenchmark.Run,
     ["upgrades"] = UpgradeScreenBenchmark.Run,
+    ["menu"] = MainMenuBenchmark.Run,
 };
 
 return BenchmarkMenu.Run(args, benchmarks);
