@@ -23,13 +23,13 @@ public sealed class WaveView : AbstractText
         set => _str = value;
     }
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        Refresh();
-        _levelManager.onWaveCompleted += Refresh;
+        base.Awake();
+        SubscribeWhileEnabled(h => _levelManager.onWaveCompleted += h, h => _levelManager.onWaveCompleted -= h, Refresh);
     }
 
-    protected override void OnDisable() => _levelManager.onWaveCompleted -= Refresh;
+    protected override void OnEnable() => Refresh();
 
     private void Refresh()
     {

@@ -9,23 +9,18 @@ namespace TabSystemLogic;
 public sealed class TabSystem : Component
 {
     private readonly List<Tab?> _tabs = [];
-    private readonly Action<Tab> _onTabTriggered;
-
-    public TabSystem()
-    {
-        _onTabTriggered = OnTabTriggered;
-    }
 
     /// <summary>The tabs in display order; set before the group wakes.</summary>
     public List<Tab?> Tabs => _tabs;
 
+    /// <summary>Runs once at creation: listens to every listed tab until the group is destroyed.</summary>
     protected override void Awake()
     {
         foreach (var tab in _tabs)
         {
             if (IsAlive(tab))
             {
-                tab.onTriggered += _onTabTriggered;
+                Subscribe(h => tab.onTriggered += h, h => tab.onTriggered -= h, OnTabTriggered);
             }
         }
     }
@@ -42,17 +37,6 @@ public sealed class TabSystem : Component
 
             tab.SetState(first);
             first = false;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        foreach (var tab in _tabs)
-        {
-            if (tab != null)
-            {
-                tab.onTriggered -= _onTabTriggered;
-            }
         }
     }
 
