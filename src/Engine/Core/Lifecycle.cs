@@ -295,6 +295,7 @@ internal sealed class Lifecycle
         {
             component.EnableDispatched = true;
             Register(component);
+            component.AttachEnabledSubscriptions();
             Call(component, LifecycleStep.OnEnable);
         }
         else if (!shouldRun && component.EnableDispatched)
@@ -310,6 +311,7 @@ internal sealed class Lifecycle
         FixedUpdates.Remove(component);
         LateUpdates.Remove(component);
         Call(component, LifecycleStep.OnDisable);
+        component.DetachEnabledSubscriptions();
     }
 
     private void Register(Component component)

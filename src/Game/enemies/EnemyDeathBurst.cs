@@ -9,22 +9,8 @@ public sealed class EnemyDeathBurst : Component
     [Inject]
     private EnemyEntity _enemy = null!;
 
-    private bool _subscribed;
-
     /// <summary>Runs once at creation; the enemy is injected.</summary>
-    protected override void Awake()
-    {
-        _enemy.onDied += OnDied;
-        _subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed)
-        {
-            _enemy.onDied -= OnDied;
-        }
-    }
+    protected override void Awake() => Subscribe(h => _enemy.onDied += h, h => _enemy.onDied -= h, OnDied);
 
     private void OnDied(EnemyEntity enemy)
     {

@@ -21,6 +21,7 @@ public class LevelResult : Component
 
     private float _startTime;
     private float _endTime;
+    private int _levelNumber;
 
     public event Action<LevelOutcome> onOutcome = delegate { };
 
@@ -44,8 +45,15 @@ public class LevelResult : Component
 
         Outcome = outcome;
         _endTime = Time.Time;
+        Log.Info($"Level {_levelNumber} ({GameObject.Scene.Name}) {outcome.ToString().ToLowerInvariant()}: kills {Kills}, {Elapsed.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)} s.");
         onOutcome(outcome);
     }
 
-    protected override void Start() => _startTime = Time.Time;
+    protected override void Start()
+    {
+        _startTime = Time.Time;
+
+        // Taken now: a win moves the saved level on before the outcome is recorded.
+        _levelNumber = GameLevelFormula.LevelNumber;
+    }
 }

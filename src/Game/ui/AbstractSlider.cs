@@ -17,22 +17,8 @@ public abstract class AbstractSlider : Component
     {
         _slider = GetComponent<Slider>()
             ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a {nameof(Glidefire.UI.Slider)} on the same object.");
-    }
-
-    protected override void OnEnable()
-    {
-        if (_slider != null)
-        {
-            _slider.onValueChanged += OnValueChanged;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (_slider != null)
-        {
-            _slider.onValueChanged -= OnValueChanged;
-        }
+        var slider = _slider;
+        SubscribeWhileEnabled(h => slider.onValueChanged += h, h => slider.onValueChanged -= h, OnValueChanged);
     }
 
     /// <summary>Called with the new value for each change of the slider while this component is enabled.</summary>

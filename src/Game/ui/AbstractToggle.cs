@@ -17,22 +17,8 @@ public abstract class AbstractToggle : Component
     {
         _toggle = GetComponent<Toggle>()
             ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a {nameof(Glidefire.UI.Toggle)} on the same object.");
-    }
-
-    protected override void OnEnable()
-    {
-        if (_toggle != null)
-        {
-            _toggle.onValueChanged += OnValueChanged;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (_toggle != null)
-        {
-            _toggle.onValueChanged -= OnValueChanged;
-        }
+        var toggle = _toggle;
+        SubscribeWhileEnabled(h => toggle.onValueChanged += h, h => toggle.onValueChanged -= h, OnValueChanged);
     }
 
     /// <summary>Called with the new value for each change of the toggle while this component is enabled.</summary>

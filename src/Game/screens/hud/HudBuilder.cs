@@ -8,14 +8,16 @@ namespace Glidefire.Game.Content;
 
 /// <summary>
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
-/// with its hit marker at the screen centre (where the gun points), the red damage flash and the
-/// medal pop-ups.
+/// with its hit marker at the screen centre (where the gun points), then inside the safe area the
+/// health bar and the rocket reload bar, the red damage flash, the medal pop-ups, the player's
+/// notices and the haptics toggle.
 /// </summary>
 public static class HudBuilder
 {
     public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
     public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
     public static readonly Color HEALTH = new(0.3f, 0.9f, 0.85f);
+    public static readonly Color NOTICE = new(1f, 0.85f, 0.45f);
 
     public static void Build(Scene scene)
     {
@@ -29,8 +31,15 @@ public static class HudBuilder
         playArea.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Color.Clear, true));
         playArea.GameObject.AddComponent<InputReader>();
 
+        // The crosshair marks where the gun points: the screen's centre, whatever the safe area.
         BuildCrosshair(canvasObject.Transform);
-        BuildHealthBar(canvasObject.Transform);
+
+        // Everything the player reads or presses keeps clear of notches and rounded corners.
+        var safe = RectTransform.CreateChild("Safe Area", canvasObject.Transform);
+        safe.Stretch();
+        safe.GameObject.AddComponent<ToolsAndMechanics.SafeArea>(a => a.FollowScreenChanges = true);
+        BuildHealthBar(safe.Transform);
+        ReloadBarBuilder.Build(safe.Transform);
 
         var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
         flash.Stretch();
@@ -38,6 +47,17 @@ public static class HudBuilder
         flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
 
         BuildMedals(canvasObject.Transform);
+
+        var notices = RectTransform.CreateChild("Notices", canvasObject.Transform);
+        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.6f), new Vector2(0.96f, 0.68f));
+        notices.SizeDelta = Vector2.Zero;
+        notices.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
+        notices.GameObject.AddComponent<NoticeBanner>();
+
+        // Last, so it sits over the play area and takes its own clicks.
+        var haptics = Screens.Settings.HapticsToggleBuilder.Build(safe.Transform, 104f);
+        (haptics.AnchorMin, haptics.AnchorMax, haptics.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
+        haptics.AnchoredPosition = new Vector2(-36f, -40f);
     }
 
     // Medal pop-ups in a centred row below the health bar, out of the crosshair's way.

@@ -27,7 +27,7 @@ public static class ThemeBuilder
     public static Canvas ScreenCanvas(Scene scene, string name, int sortOrder)
     {
         var go = scene.CreateObject(name);
-        go.AddComponent<CanvasScaler>(s => s.MatchWidthOrHeight = 0.5f);
+        go.AddComponent<CanvasScaler>(s => s.MatchWidthOrHeight = ThemeSizes.CANVAS_MATCH);
         return go.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
     }
 
@@ -87,12 +87,29 @@ public static class ThemeBuilder
     public static ThemedButton Button(Transform parent, string name, string caption, ButtonStyle style, float fontSize = ThemeSizes.FONT_HEADING)
     {
         var rect = Panel(parent, name, ColorOf(style));
-        var face = FaceOf(rect);
         var label = Label(rect.Transform, "Label", caption, fontSize, style == ButtonStyle.Primary ? ThemeColors.TEXT_ON_ACCENT : ThemeColors.TEXT, TextAnchor.MiddleCenter);
         label.RectTransform.Stretch();
-        var button = rect.GameObject.AddComponent<Button>(b => (b.TargetGraphic, b.Colors) = (face, _buttonTints));
-        rect.GameObject.AddComponent<ButtonFeedback>(f => f.Labels.Add(label));
-        return new ThemedButton(rect, button, face, label);
+        var button = Clickable(rect, label);
+        return new ThemedButton(rect, button, FaceOf(rect), label);
+    }
+
+    /// <summary>Makes a themed panel a button with the themed states; <paramref name="labels"/> dim while it is disabled.</summary>
+    public static Button Clickable(RectTransform panel, params Graphic[] labels)
+    {
+        var face = FaceOf(panel);
+        var button = panel.GameObject.AddComponent<Button>(b => (b.TargetGraphic, b.Colors) = (face, _buttonTints));
+        panel.GameObject.AddComponent<ButtonFeedback>(f => f.Labels.AddRange(labels));
+        return button;
+    }
+
+    /// <summary>A small rounded chip of <paramref name="color"/> with a centred caption.</summary>
+    public static Text Chip(Transform parent, string name, string caption, Color color, Color textColor)
+    {
+        var rect = RectTransform.CreateChild(name, parent);
+        rect.GameObject.AddComponent<Image>(i => Sliced(i, ThemeSprites.Small, color, raycast: false));
+        var label = Label(rect.Transform, "Label", caption, ThemeSizes.FONT_TINY, textColor, TextAnchor.MiddleCenter);
+        label.RectTransform.Stretch();
+        return label;
     }
 
     /// <summary>A rounded tile of <paramref name="back"/> colour showing <paramref name="icon"/> at its own proportions.</summary>

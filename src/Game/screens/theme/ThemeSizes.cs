@@ -16,6 +16,9 @@ public static class ThemeSizes
     /// <summary>Margin between the screen's edges and its panels.</summary>
     public const float SCREEN_MARGIN = 40f;
 
+    /// <summary>How the menus' canvases follow the window: half by its width, half by its height.</summary>
+    public const float CANVAS_MATCH = 0.5f;
+
     public const float BUTTON_HEIGHT = 128f;
     public const float BAR_HEIGHT = 22f;
 

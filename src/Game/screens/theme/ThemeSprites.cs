@@ -21,6 +21,7 @@ public static class ThemeSprites
     private static readonly Lazy<Sprite> _outline = new(() => DrawOutline(PANEL_RADIUS, 5f, "Theme Outline"));
     private static readonly Lazy<Sprite> _disc = new(() => Sprite.Create(Texture.Circle(96, Color.White, "Theme Disc").MakeReadOnly(), name: "Theme Disc"));
     private static readonly Lazy<Sprite> _coin = new(DrawCoin);
+    private static readonly Lazy<Sprite> _arrow = new(DrawArrow);
     private static readonly Lazy<Sprite> _backdrop = new(DrawBackdrop);
 
     /// <summary>A large rounded face with rims, for panels, cards and buttons (Sliced).</summary>
@@ -42,6 +43,9 @@ public static class ThemeSprites
 
     /// <summary>A gold coin, in its own colours (draw it white).</summary>
     public static Sprite Coin => _coin.Value;
+
+    /// <summary>A right-pointing double chevron, for "from this value to that one".</summary>
+    public static Sprite Arrow => _arrow.Value;
 
     /// <summary>The screen's vertical gradient, in its own colours.</summary>
     public static Sprite Backdrop => _backdrop.Value;
@@ -145,6 +149,33 @@ public static class ThemeSprites
         }
 
         return Sprite.Create(texture.MakeReadOnly(), name: "Theme Coin");
+    }
+
+    private static Sprite DrawArrow()
+    {
+        const int size = 64;
+        var texture = new Texture(size, size, "Theme Arrow");
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // Two chevrons: the distance to each "V" turned on its side, thickened to a stroke.
+                var py = Math.Abs(y + 0.5f - (size / 2f));
+                var alpha = 0f;
+                foreach (var tip in (ReadOnlySpan<float>)[30f, 56f])
+                {
+                    var d = Math.Abs((tip - (x + 0.5f)) - (py * 0.9f)) * 0.74f;
+                    if (py < 22f)
+                    {
+                        alpha = Math.Max(alpha, Math.Clamp(5f - d, 0f, 1f));
+                    }
+                }
+
+                texture.SetPixel(x, y, new Color(1f, 1f, 1f, alpha));
+            }
+        }
+
+        return Sprite.Create(texture.MakeReadOnly(), name: "Theme Arrow");
     }
 
     private static Sprite DrawBackdrop()
