@@ -33,7 +33,6 @@ public class EndLevelHandler : Component
     private LevelResult? _result = null;
 
     private bool _levelEnd;
-    private bool _subscribed;
 
     /// <summary>Game seconds between the win and its window (at least 0).</summary>
     public float WinDelay
@@ -62,18 +61,9 @@ public class EndLevelHandler : Component
     /// </summary>
     protected override void Start()
     {
-        _levelManager.onLevelCompleted += OnLevelCompleted;
-        _player.HealthComponent.onDied += OnPlayerDied;
-        _subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed)
-        {
-            _levelManager.onLevelCompleted -= OnLevelCompleted;
-            _player.HealthComponent.onDied -= OnPlayerDied;
-        }
+        Subscribe(h => _levelManager.onLevelCompleted += h, h => _levelManager.onLevelCompleted -= h, OnLevelCompleted);
+        var health = _player.HealthComponent;
+        Subscribe(h => health.onDied += h, h => health.onDied -= h, OnPlayerDied);
     }
 
     private void OnLevelCompleted()
