@@ -61,9 +61,9 @@ public class EndLevelHandler : Component
     /// </summary>
     protected override void Start()
     {
-        Subscribe(h => _levelManager.onLevelCompleted += h, h => _levelManager.onLevelCompleted -= h, OnLevelCompleted);
+        Subscribe<Action>(h => _levelManager.onLevelCompleted += h, h => _levelManager.onLevelCompleted -= h, OnLevelCompleted);
         var health = _player.HealthComponent;
-        Subscribe(h => health.onDied += h, h => health.onDied -= h, OnPlayerDied);
+        Subscribe<Action>(h => health.onDied += h, h => health.onDied -= h, OnPlayerDied);
     }
 
     private void OnLevelCompleted()

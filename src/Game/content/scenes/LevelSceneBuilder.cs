@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Screens.Hud;
 using Glidefire.Game.Screens.Results;
 using Glidefire.Injection;
 using Glidefire.Physics;

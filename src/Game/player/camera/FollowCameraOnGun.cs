@@ -3,8 +3,6 @@ using Glidefire.Core;
 using Glidefire.Graphics;
 using Glidefire.Injection;
 
-namespace Glidefire.Game.Content;
-
 /// <summary>
 /// Hands the level's main camera to the built gun's camera node: from the first frame on the camera
 /// rides that node (smoothed a little), so the screen centre is where the gun points. Without a gun

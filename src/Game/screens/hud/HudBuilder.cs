@@ -1,10 +1,11 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Content;
 using Glidefire.Graphics;
 using Glidefire.UI;
 using Subsystems.InputSystem;
 
-namespace Glidefire.Game.Content;
+namespace Glidefire.Game.Screens.Hud;
 
 /// <summary>
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
