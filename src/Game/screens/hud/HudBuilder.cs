@@ -40,7 +40,7 @@ public static class HudBuilder
         safe.Stretch();
         safe.GameObject.AddComponent<ToolsAndMechanics.SafeArea>(a => a.FollowScreenChanges = true);
         BuildHealthBar(safe.Transform);
-        ReloadBarBuilder.Build(safe.Transform);
+        ReloadBarBuilder.Build(safe.Transform).GameObject.AddComponent<HideOnPlayerDeath>();
 
         var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
         flash.Stretch();
@@ -113,5 +113,6 @@ public static class HudBuilder
         }
 
         crosshair.GameObject.AddComponent<UIAimVisual>(v => v.HitCanvasGroup = group);
+        crosshair.GameObject.AddComponent<HideOnPlayerDeath>();
     }
 }
