@@ -61,6 +61,7 @@ public class LevelResult : Component
 
         Outcome = outcome;
         _endTime = Time.Time;
+        Log.Info($"Level {GameLevelFormula.LevelNumber} ({GameObject.Scene.Name}) {outcome.ToString().ToLowerInvariant()}: kills {Kills}, {Elapsed.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)} s.");
         onOutcome(outcome);
     }
 }

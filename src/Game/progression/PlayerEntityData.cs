@@ -69,6 +69,59 @@ public abstract class PlayerEntityData : DataAsset
     /// <summary>The first listed characteristic of this type, or null after logging that it is missing.</summary>
     public CharacteristicData? GetCharacteristicData(CharacteristicType type)
     {
+        var found = FindCharacteristic(type);
+        if (found == null)
+        {
+            Log.Error($"Characteristic '{type}' at entity '{Id}' not found");
+        }
+
+        return found;
+    }
+
+    /// <summary>The saved level; one above the characteristic's maximum (an edited save) is brought down to it, logged once.</summary>
+    public int GetCharacteristicLevel(CharacteristicType type)
+    {
+        var save = GameSaver.GetEntitySaveData(Id);
+        var level = save.GetLevel(type);
+        var data = FindCharacteristic(type);
+        return data != null && level > data.MaxLevel ? save.LimitLevel(type, data.MaxLevel) : level;
+    }
+
+    /// <summary>The characteristic's highest level; 0 when the entity does not list it (after the logged error).</summary>
+    public int GetCharacteristicMaxLevel(CharacteristicType type) => GetCharacteristicData(type)?.MaxLevel ?? 0;
+
+    /// <summary>Whether the level reached the characteristic's highest; true for an unlisted characteristic, so it is never upgraded.</summary>
+    public bool IsMaxLevel(CharacteristicType type) => GetCharacteristicLevel(type) >= GetCharacteristicMaxLevel(type);
+
+    /// <summary>
+    /// The value formula at level + <paramref name="extraLevel"/>; 1 (logged) when it cannot be evaluated
+    /// or is not listed. A result no weapon or hull can use (health below 1, a negative damage or
+    /// cooldown, an attack speed of 0 or less) is clamped into range and logged once.
+    /// </summary>
+    /// <exception cref="FormatException">The formula names a placeholder other than {0}.</exception>
+    public float GetCharacteristicValue(CharacteristicType type, int extraLevel)
+    {
+        var level = GetCharacteristicLevel(type);
+        var data = GetCharacteristicData(type);
+        if (data != null && data.Value.TryCalculate(out var value, level + extraLevel))
+        {
+            return FormulaRange.Clamp(value, MinimumOf(type), float.MaxValue, $"Characteristic '{type}' of entity '{Id}' (formula \"{data.Value.Template}\", level {level + extraLevel})");
+        }
+
+        Log.Error($"Can't calculate characteristic '{type}' at entity '{Id}'");
+        return 1f;
+    }
+
+    /// <summary>The least value a characteristic can take and still work.</summary>
+    public static float MinimumOf(CharacteristicType type) => type switch
+    {
+        CharacteristicType.Health => 1f,
+        CharacteristicType.AttackSpeed => FormulaRange.MIN_RATE,
+        _ => 0f,
+    };
+
+    private CharacteristicData? FindCharacteristic(CharacteristicType type)
+    {
         foreach (var entry in Characteristics)
         {
             if (entry != null && entry.Type == type)
@@ -77,30 +130,6 @@ public abstract class PlayerEntityData : DataAsset
             }
         }
 
-        Log.Error($"Characteristic '{type}' at entity '{Id}' not found");
         return null;
-    }
-
-    public int GetCharacteristicLevel(CharacteristicType type) => GameSaver.GetEntitySaveData(Id).GetLevel(type);
-
-    /// <summary>The characteristic's highest level; 0 when the entity does not list it (after the logged error).</summary>
-    public int GetCharacteristicMaxLevel(CharacteristicType type) => GetCharacteristicData(type)?.MaxLevel ?? 0;
-
-    /// <summary>Whether the level reached the characteristic's highest; true for an unlisted characteristic, so it is never upgraded.</summary>
-    public bool IsMaxLevel(CharacteristicType type) => GetCharacteristicLevel(type) >= GetCharacteristicMaxLevel(type);
-
-    /// <summary>The value formula at level + <paramref name="extraLevel"/>; 1 (logged) when it cannot be evaluated or is not listed.</summary>
-    /// <exception cref="FormatException">The formula names a placeholder other than {0}.</exception>
-    public float GetCharacteristicValue(CharacteristicType type, int extraLevel)
-    {
-        var level = GetCharacteristicLevel(type);
-        var data = GetCharacteristicData(type);
-        if (data != null && data.Value.TryCalculate(out var value, level + extraLevel))
-        {
-            return value;
-        }
-
-        Log.Error($"Can't calculate characteristic '{type}' at entity '{Id}'");
-        return 1f;
     }
 }

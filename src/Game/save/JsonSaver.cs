@@ -18,6 +18,12 @@ public static class JsonSaver
     public const string EXTENSION = ".json";
     public const string CORRUPT_SUFFIX = ".corrupt-";
 
+    /// <summary>
+    /// Longest file name (UTF-8 bytes, before the extension) accepted: file systems stop at 255 bytes,
+    /// and the temporary and backup names add up to about 40 more.
+    /// </summary>
+    public const int MAX_NAME_BYTES = 200;
+
     [ThreadStatic]
     private static int _encryptionKey;
 
@@ -123,9 +129,10 @@ public static class JsonSaver
     /// <summary>Whether XOR with this key turns ASCII text into surrogate code units, which UTF-8 cannot hold.</summary>
     internal static bool IsSurrogateKey(int key) => (key & 0xF800) == 0xD800;
 
-    /// <summary>A name that stays inside its directory: no separators, no "..", not rooted, no characters a file name cannot hold.</summary>
+    /// <summary>A name that stays inside its directory: no separators, no "..", not rooted, no characters a file name cannot hold, not too long to save.</summary>
     internal static bool IsPlainFileName(string? name) =>
         !string.IsNullOrEmpty(name)
+        && System.Text.Encoding.UTF8.GetByteCount(name) <= MAX_NAME_BYTES
         && name.IndexOfAny(['/', '\\']) < 0
         && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
         && !name.Contains("..", StringComparison.Ordinal)
@@ -136,7 +143,7 @@ public static class JsonSaver
     {
         if (!IsPlainFileName(name))
         {
-            throw new ArgumentException($"The {what} '{name}' is refused: it must be a plain file name without path separators, '..' or a root, so the file stays in the save directory.", nameof(name));
+            throw new ArgumentException($"The {what} '{name}' is refused: it must be a plain file name of at most {MAX_NAME_BYTES} bytes, without path separators, '..' or a root, so the file stays in the save directory.", nameof(name));
         }
     }
 

@@ -60,7 +60,7 @@ public class PlayerRocketLauncherReloadUITests
         // A real launch: an enemy in the launcher's zone and the cooldown over on the wall clock.
         var launcher = fixture.Generator.CurrentRocketlauncher!.RocketLauncher;
         var target = fixture.Level.Engine.CreateObject("Target");
-        target.Layer = Layers.ENEMY;
+        target.Layer = GameLayers.ENEMY;
         target.Transform.Position = fixture.Camera.Transform.Position + new Vector3(0f, 0f, 5f);
         target.AddComponent<SphereCollider>();
         target.AddComponent<DummyTarget>();

@@ -25,17 +25,5 @@ public sealed class LevelData : DataAsset
         {
             errors.Add($"field '$.playerHealth' must be above 0 ({PlayerHealth}).");
         }
-
-        for (var w = 0; w < Waves.Count; w++)
-        {
-            for (var e = 0; e < Waves[w].Enemies.Count; e++)
-            {
-                var points = Waves[w].Enemies[e].Spline.Points.Count;
-                if (points < 2)
-                {
-                    errors.Add($"field '$.waves[{w}].enemies[{e}].spline.points' needs at least 2 points, not {points}.");
-                }
-            }
-        }
     }
 }

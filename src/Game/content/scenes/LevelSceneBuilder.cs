@@ -18,15 +18,15 @@ public static class LevelSceneBuilder
 {
     // One "Rocket" pool serves both sides: its blast hurts the player and enemies alike, and shots bring it down.
     private static readonly Prefab<ProjectileEntity> _rocket = ProjectileTemplates.CreateShootableRocket(
-        LayerMask.FromLayer(Layers.PLAYER) | LayerMask.FromLayer(Layers.ENEMY), "Rocket");
+        LayerMask.FromLayer(GameLayers.PLAYER) | LayerMask.FromLayer(GameLayers.ENEMY), "Rocket");
 
     /// <summary>Debris of dead enemies is only for show: shots, bodies and other debris pass through it.</summary>
     public static void IgnoreDebrisCollisions(PhysicsWorld world)
     {
-        world.IgnoreLayerCollision(Layers.DEBRIS, Layers.PROJECTILE);
-        world.IgnoreLayerCollision(Layers.DEBRIS, Layers.PLAYER);
-        world.IgnoreLayerCollision(Layers.DEBRIS, Layers.ENEMY);
-        world.IgnoreLayerCollision(Layers.DEBRIS, Layers.DEBRIS);
+        world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.PROJECTILE);
+        world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.PLAYER);
+        world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.ENEMY);
+        world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.DEBRIS);
     }
 
     public static void Build(Scene scene, string assetName)
@@ -83,7 +83,7 @@ public static class LevelSceneBuilder
         var waves = new List<LevelWave>();
         for (var w = 0; w < data.Waves.Count; w++)
         {
-            var wave = BuildWave(level, data.Waves[w], w, references);
+            var wave = BuildWave(level, data.Waves[w], w, data.PlayerPath, references);
             if (wave != null)
             {
                 waves.Add(wave);
@@ -140,7 +140,7 @@ public static class LevelSceneBuilder
         player.TargetPoint = target.Transform;
 
         // Hit by enemy bullets and blasts; the player's own shots start inside it and pass out.
-        root.Layer = Layers.PLAYER;
+        root.Layer = GameLayers.PLAYER;
         root.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, 0.5f, 0f), new Vector3(2.6f, 1f, 3.8f)));
 
         // Authored stand-ins; the generator replaces them with the saved choices before anything wakes.
@@ -154,7 +154,7 @@ public static class LevelSceneBuilder
         return player;
     }
 
-    private static LevelWave? BuildWave(GameObject level, WaveData data, int index, LevelAssetReferences references)
+    private static LevelWave? BuildWave(GameObject level, WaveData data, int index, SplineData playerPath, LevelAssetReferences references)
     {
         var waveObject = new GameObject($"Wave {index}", level.Transform);
         var wave = waveObject.AddComponent<LevelWave>(w => w.DelayBeforeSpawn = data.Delay);
@@ -166,12 +166,13 @@ public static class LevelSceneBuilder
             ok &= references.TryCurve(entry.OffsetX, field + ".offsetX", out var offsetX);
             ok &= references.TryCurve(entry.OffsetY, field + ".offsetY", out var offsetY);
             ok &= references.TryMovement(entry.Movement, field + ".movement", out var movement);
+            ok &= references.TrySpline(entry.Spline, field + ".spline", playerPath, out var splineData);
             if (!ok)
             {
                 continue;
             }
 
-            var spline = AddSpline(new GameObject($"Spline {e}", waveObject.Transform), entry.Spline);
+            var spline = AddSpline(new GameObject($"Spline {e}", waveObject.Transform), splineData);
             wave.AddEnemy(new EnemyAndSplinePair(template, spline, entry.SpawnDistance, entry.DelayAfterSpawn, offsetX, offsetY, movement));
         }
 

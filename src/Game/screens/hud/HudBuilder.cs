@@ -9,13 +9,15 @@ namespace Glidefire.Game.Content;
 /// <summary>
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
 /// with its hit marker at the screen centre (where the gun points), then inside the safe area the
-/// health bar and the rocket reload bar, the red damage flash, the result banner and the haptics toggle.
+/// health bar and the rocket reload bar, the red damage flash, the result banner, the player's
+/// notices and the haptics toggle.
 /// </summary>
 public static class HudBuilder
 {
     public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
     public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
     public static readonly Color HEALTH = new(0.3f, 0.9f, 0.85f);
+    public static readonly Color NOTICE = new(1f, 0.85f, 0.45f);
 
     public static void Build(Scene scene)
     {
@@ -49,6 +51,12 @@ public static class HudBuilder
         banner.SizeDelta = Vector2.Zero;
         banner.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.RaycastTarget) = (110f, TextAnchor.MiddleCenter, false));
         banner.GameObject.AddComponent<LevelResultBanner>();
+
+        var notices = RectTransform.CreateChild("Notices", canvasObject.Transform);
+        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.8f), new Vector2(0.96f, 0.9f));
+        notices.SizeDelta = Vector2.Zero;
+        notices.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
+        notices.GameObject.AddComponent<NoticeBanner>();
 
         // Last, so it sits over the play area and takes its own clicks.
         var haptics = Screens.Settings.HapticsToggleBuilder.Build(safe.Transform, 104f);

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Game.Content;
+using Glidefire.Game.Tests.Projectiles;
 using Glidefire.Graphics;
 using Glidefire.Injection;
 using Glidefire.Physics;
 using Saltmarsh.Projectile;
 using ToolsAndMechanics.ObjectPool;
 
-namespace Glidefire.Game.Tests.Projectiles;
+namespace Glidefire.Game.Tests.Content.Templates;
 
 public class ProjectileTemplatesTests
 {
@@ -32,7 +33,7 @@ public class ProjectileTemplatesTests
     {
         var fixture = new ProjectileFixture();
         var enemy = fixture.Box(new Vector3(5, 0, 12), Vector3.One)!;
-        var pool = fixture.Pool(ProjectileTemplates.Rocket, ProjectilePoolsIds.ID_ROCKET);
+        var pool = fixture.Pool(ProjectileTemplates.Rocket, ProjectilePoolsIds.IdRocket);
         var rocket = ProjectileFixture.Launch(pool, Vector3.Zero, Quaternion.Identity, damage: 8f, target: enemy.Transform);
 
         for (var i = 0; i < 200 && rocket.GameObject.ActiveSelf; i++)
@@ -75,8 +76,8 @@ public class ProjectileTemplatesTests
     public void The_shootable_rocket_is_brought_down_by_bullets()
     {
         var fixture = new ProjectileFixture();
-        var player = fixture.Box(new Vector3(0, 0, -40), Vector3.One, layer: Layers.PLAYER)!;
-        var rockets = fixture.Pool(ProjectileTemplates.ShootableRocket, ProjectilePoolsIds.ID_ROCKET);
+        var player = fixture.Box(new Vector3(0, 0, -40), Vector3.One, layer: GameLayers.PLAYER)!;
+        var rockets = fixture.Pool(ProjectileTemplates.ShootableRocket, ProjectilePoolsIds.IdRocket);
         var bullets = fixture.Pool(ProjectileTemplates.Bullet);
         var rocket = ProjectileFixture.Launch(rockets, new Vector3(0, 0, 20), Rotation.Euler(0, 180, 0), target: player.Transform);
         var resolved = 0;

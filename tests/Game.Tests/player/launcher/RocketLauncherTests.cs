@@ -119,6 +119,21 @@ public class RocketLauncherTests
     }
 
     [Fact]
+    public void A_rocket_called_off_for_want_of_a_target_is_never_switched_on()
+    {
+        var fixture = new LauncherFixture(cooldown: 3f, byTimer: true);
+
+        fixture.Launcher.StartShooting();
+        fixture.Step();
+
+        var roots = fixture.Engine.ActiveScene.RootObjects.Concat(fixture.Engine.Scenes.PersistentScene.RootObjects);
+        var counter = Assert.Single(roots.SelectMany(o => o.GetComponentsInChildren<EnableCounter>(includeInactive: true)));
+        Assert.Equal(0, counter.Enables);
+        Assert.False(counter.GameObject.ActiveSelf);
+        fixture.Engine.AssertNoErrors();
+    }
+
+    [Fact]
     public void A_rocket_with_another_mover_leaves_without_a_target()
     {
         var fixture = new LauncherFixture(cooldown: 0f, byTimer: true, seeking: false);

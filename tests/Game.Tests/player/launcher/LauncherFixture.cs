@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Content;
 using Glidefire.Graphics;
 using Glidefire.Injection;
 using Glidefire.Physics;
@@ -24,14 +25,9 @@ internal sealed class LauncherFixture
         Owner = Engine.CreateObject("Owner").AddComponent<HealthComponent>(h => h.Configure(10f));
         container.BindInstance(Owner);
         container.BindInstance(Mediator);
-        container.BindComponentPool(ProjectilePoolsIds.ID_ROCKET, new Prefab<ProjectileEntity>("Rocket", root =>
+        container.BindComponentPool(ProjectilePoolsIds.IdRocket, ProjectileTemplates.Create("Rocket", 0.1f, ProjectileEntity.DEFAULT_LIFETIME_MAX, root =>
         {
-            root.Layer = Layers.PROJECTILE;
-            root.AddComponent<ObjectScope>();
-            root.AddComponent<ProjectileInstaller>();
-            var entity = root.AddComponent<ProjectileEntity>();
-            root.AddComponent<SphereCollider>(c => c.Radius = 0.1f);
-            root.AddComponent<Rigidbody>(b => (b.IsKinematic, b.UseGravity) = (true, false));
+            root.AddComponent<EnableCounter>();
             if (seeking)
             {
                 root.AddComponent<ProjectileMoveToTarget>(m => m.Speed = 1f);
@@ -42,16 +38,15 @@ internal sealed class LauncherFixture
             }
 
             root.AddComponent<ProjectilePayloadHitDamage>();
-            return entity;
         }));
-        Rockets = container.Resolve<IMemoryPool<ProjectileEntity>>(ProjectilePoolsIds.ID_ROCKET);
+        Rockets = container.Resolve<IMemoryPool<ProjectileEntity>>(ProjectilePoolsIds.IdRocket);
         var template = new Prefab<RocketLauncher>("Launcher", root =>
         {
             root.AddComponent<ObjectScope>();
             root.AddComponent<RocketLauncherInstaller>();
             root.AddComponent<SphereCollider>(s => (s.Radius, s.IsTrigger) = (50f, true));
             root.AddComponent<Rigidbody>(b => (b.IsKinematic, b.UseGravity) = (true, false));
-            root.AddComponent<RocketLauncherEnemyGetter>(g => g.EnemyLayers = LayerMask.FromLayer(Layers.ENEMY));
+            root.AddComponent<RocketLauncherEnemyGetter>(g => g.EnemyLayers = LayerMask.FromLayer(GameLayers.ENEMY));
             var animator = root.AddComponent<Animator>();
             var launcherAnimator = root.AddComponent<RocketLauncherAnimator>(a => a.Animator = animator);
             var fake = new GameObject("LoadedRocket", root.Transform);
@@ -108,7 +103,7 @@ internal sealed class LauncherFixture
     public DummyTarget Target(Vector3 at)
     {
         var go = Engine.CreateObject("Target");
-        go.Layer = Layers.ENEMY;
+        go.Layer = GameLayers.ENEMY;
         go.Transform.Position = at;
         go.AddComponent<SphereCollider>();
         var target = go.AddComponent<DummyTarget>();

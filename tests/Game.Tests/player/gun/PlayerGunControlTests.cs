@@ -15,7 +15,7 @@ public class PlayerGunControlTests
         _camera = _fixture.Engine.CreateObject("Main Camera").AddComponent<Camera>(c => c.IsMain = true);
         _camera.Transform.Position = new Vector3(5f, 2f, -10f);
         _fixture.Control.Sensitivity = new Vector2(100f, 100f);
-        _fixture.Control.TargetLayer = LayerMask.FromLayer(Layers.ENEMY);
+        _fixture.Control.TargetLayer = LayerMask.FromLayer(GameLayers.ENEMY);
         _fixture.Step();
     }
 
@@ -57,7 +57,7 @@ public class PlayerGunControlTests
     public void The_muzzle_aims_at_what_the_camera_sees_and_the_next_bullet_flies_there()
     {
         var enemy = _fixture.Engine.CreateObject("Enemy");
-        enemy.Layer = Layers.ENEMY;
+        enemy.Layer = GameLayers.ENEMY;
         enemy.Transform.Position = new Vector3(5f, 2f, 290f);
         enemy.AddComponent<BoxCollider>(b => b.Size = new Vector3(2f, 2f, 1f));
         var target = enemy.AddComponent<DummyTarget>();

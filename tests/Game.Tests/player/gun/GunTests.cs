@@ -113,6 +113,29 @@ public class GunTests
     }
 
     [Fact]
+    public void Each_shot_switches_its_bullet_on_once_whether_new_or_reused()
+    {
+        var fixture = new GunFixture();
+        fixture.Step();
+
+        fixture.Gun.StartShooting();
+        fixture.Step();
+        fixture.Gun.StopShooting();
+        var roots = fixture.Engine.ActiveScene.RootObjects.Concat(fixture.Engine.Scenes.PersistentScene.RootObjects);
+        var bullet = roots.Select(o => o.GetComponent<ProjectileEntity>()).Single(p => p is { IsInFlight: true })!;
+        Assert.Equal(1, bullet.GetComponent<EnableCounter>()!.Enables);
+
+        bullet.Despawn();
+        fixture.Engine.StepSeconds(1f, TestEngine.FRAME);
+        fixture.Gun.StartShooting();
+        fixture.Step();
+
+        Assert.True(bullet.IsInFlight);
+        Assert.Equal(2, bullet.GetComponent<EnableCounter>()!.Enables);
+        fixture.Engine.AssertNoErrors();
+    }
+
+    [Fact]
     public void A_gun_without_its_optional_parts_still_fires()
     {
         var fixture = new GunFixture(withEffect: false);

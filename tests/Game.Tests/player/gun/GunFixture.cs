@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Content;
 using Glidefire.Graphics;
 using Glidefire.Injection;
 using Glidefire.Physics;
@@ -27,19 +28,13 @@ internal sealed class GunFixture
         Owner = Engine.CreateObject("Owner").AddComponent<HealthComponent>(h => h.Configure(10f));
         container.BindInstance(Owner);
         container.BindInstance(Mediator);
-        container.BindComponentPool(ProjectilePoolsIds.ID_BULLET, new Prefab<ProjectileEntity>("Bullet", root =>
+        container.BindComponentPool(ProjectilePoolsIds.IdBullet, ProjectileTemplates.Create("Bullet", 0.1f, ProjectileEntity.DEFAULT_LIFETIME_MAX, root =>
         {
-            root.Layer = Layers.PROJECTILE;
-            root.AddComponent<ObjectScope>();
-            root.AddComponent<ProjectileInstaller>();
-            var entity = root.AddComponent<ProjectileEntity>();
-            root.AddComponent<SphereCollider>(c => c.Radius = 0.1f);
-            root.AddComponent<Rigidbody>(b => (b.IsKinematic, b.UseGravity) = (true, false));
+            root.AddComponent<EnableCounter>();
             root.AddComponent<ProjectileMoveForward>(m => m.Speed = 100f);
             root.AddComponent<ProjectilePayloadHitDamage>();
-            return entity;
         }));
-        Bullets = container.Resolve<IMemoryPool<ProjectileEntity>>(ProjectilePoolsIds.ID_BULLET);
+        Bullets = container.Resolve<IMemoryPool<ProjectileEntity>>(ProjectilePoolsIds.IdBullet);
         var template = new Prefab<Gun>("Gun", root =>
         {
             root.AddComponent<ObjectScope>();

@@ -3,7 +3,7 @@ using Glidefire.Core;
 using Glidefire.Game.Content;
 using Glidefire.Injection;
 
-namespace Glidefire.Game.Tests.Level;
+namespace Glidefire.Game.Tests.Content.Scenes;
 
 [Collection(EnemyStatics.NAME)]
 public class LevelContentTests
@@ -12,6 +12,8 @@ public class LevelContentTests
         { "template": "drone", "spline": { "points": [[5, 0, 0], [5, 0, 100]] }, "spawnDistance": 10, "delayAfterSpawn": 0.1,
           "offsetX": [[0, 0], [1, 1]], "movement": { "chaseDistance": 8, "chaseSpeed": 20, "followSpeed": 10 } }
         """;
+
+    private const string SPLINE = "\"spline\": { \"points\": [[5, 0, 0], [5, 0, 100]] }";
 
     public LevelContentTests() => EnemyEntity.ResetStaticEvents();
 
@@ -66,6 +68,13 @@ public class LevelContentTests
     [InlineData("\"offsetX\": [[0, 0], [1, 1]]", "\"offsetX\": \"curves/none\"", "$.waves[0].enemies[0].offsetX", "curves/none")]
     [InlineData("\"offsetX\": [[0, 0], [1, 1]]", "\"offsetX\": [[0, \"a\"]]", "$.waves[0].enemies[0].offsetX", "")]
     [InlineData("\"chaseSpeed\": 20", "\"chaseSpeed\": \"fast\"", "$.waves[0].enemies[0].movement.chaseSpeed", "")]
+    [InlineData(SPLINE, "\"spline\": \"splines/none\"", "$.waves[0].enemies[0].spline", "splines/none")]
+    [InlineData(SPLINE, "\"spline\": 42", "$.waves[0].enemies[0].spline", "Number")]
+    [InlineData(SPLINE, "\"spline\": { \"points\": [[5, 0, 0]] }", "$.waves[0].enemies[0].spline.points", "2 points")]
+    [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"scale\": 0 } }", "$.waves[0].enemies[0].spline.fromPlayerPath", "'scale'")]
+    [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"lfit\": 2 } }", "$.waves[0].enemies[0].spline.fromPlayerPath", "lfit")]
+    [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"offset\": -60 } }", "$.waves[0].enemies[0].spline.fromPlayerPath", "past the path's centre")]
+    [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": \"up\" }", "$.waves[0].enemies[0].spline.fromPlayerPath", "String")]
     public void A_bad_reference_drops_its_entry_and_keeps_the_rest(string find, string replace, string field, string detail)
     {
         var bad = VALID_ENTRY.Replace(find, replace, StringComparison.Ordinal);
@@ -85,12 +94,47 @@ public class LevelContentTests
         engine.AssertNoErrors();
     }
 
-    private static (Engine Engine, LogCapture Log, string File) LoadLevel(string json)
+    [Fact]
+    public void A_spawn_can_name_a_spline_asset_or_derive_its_spline_from_the_player_path()
+    {
+        var named = VALID_ENTRY.Replace(SPLINE, "\"spline\": \"splines/side\"", StringComparison.Ordinal);
+        var derived = VALID_ENTRY.Replace(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"scale\": 2, \"lift\": 1, \"offset\": 1 } }", StringComparison.Ordinal);
+        var plain = VALID_ENTRY.Replace(SPLINE, "\"spline\": { \"fromPlayerPath\": true }", StringComparison.Ordinal);
+        var json = $$"""{ "playerPath": { "points": [[0, 0, 0], [10, 2, 100]] }, "waves": [{ "delay": 0, "enemies": [{{named}}, {{derived}}, {{plain}}] }] }""";
+        var (engine, log, _) = LoadLevel(json, ("splines/side", """{ "points": [[3, 0, 0], [3, 0, 50], [3, 0, 100]], "closed": true }"""));
+        using var capture = log;
+
+        var entries = engine.ActiveScene.FindComponent<LevelManager>()!.CurrentWave!.Entries;
+        Assert.Empty(log.Errors);
+        Assert.Equal(3, entries.Count);
+        Assert.Equal([new Vector3(3, 0, 0), new Vector3(3, 0, 50), new Vector3(3, 0, 100)], entries[0].Spline.Points);
+        Assert.True(entries[0].Spline.Closed);
+
+        // Centre of the path's ground bounds is (5, 50): each point twice as far from it, one unit further out, one higher.
+        var away = Vector3.Normalize(new Vector3(-5, 0, -50));
+        AssertNear(new Vector3(5, 0, 50) + (away * (2 * new Vector3(5, 0, 50).Length() + 1)) + Vector3.UnitY, entries[1].Spline.Points[0]);
+        AssertNear(new Vector3(5, 0, 50) - (away * (2 * new Vector3(5, 0, 50).Length() + 1)) + (3 * Vector3.UnitY), entries[1].Spline.Points[1]);
+        Assert.Equal([new Vector3(0, 0, 0), new Vector3(10, 2, 100)], entries[2].Spline.Points);
+        Assert.False(entries[2].Spline.Closed);
+        engine.AssertNoErrors();
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    private static (Engine Engine, LogCapture Log, string File) LoadLevel(string json, params (string Name, string Json)[] extraAssets)
     {
         var root = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "levels"));
         var file = Path.Combine(root, "levels", "test.json");
         File.WriteAllText(file, json);
+        foreach (var (name, text) in extraAssets)
+        {
+            var path = Path.Combine(root, name + ".json");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text);
+        }
+
         var log = Log.Capture();
         var engine = TestEngine.Create(new AssetRegistry(root));
         ProjectScope.Of(engine);
