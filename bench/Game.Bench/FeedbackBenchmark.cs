@@ -16,15 +16,15 @@ public static class FeedbackBenchmark
     {
         var engine = new Engine(new EngineOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "glidefire-bench", Guid.NewGuid().ToString("N")), Assets = new AssetRegistry(null) });
         engine.CreateObject("camera").AddComponent<Camera>(c => c.IsMain = true);
-        var library = HapticsLibrary.Of(engine);
         CameraShakeHaptics.Of(engine);
         var frame = () =>
         {
-            library.Play(HapticKind.LightImpact);
-            library.Play(HapticKind.LightImpact);
+            // Through the gate, as the game asks: the saved switch is read each time.
+            HapticsLogic.Haptics.ActivateHaptic(HapticKind.LightImpact);
+            HapticsLogic.Haptics.ActivateHaptic(HapticKind.LightImpact);
             engine.Step(FRAME);
         };
-        Measure.Print("frame with 2 haptics and up to 8 camera shakes", Measure.Run(frame, warmup: 600, runs: 6000));
+        Measure.Print("frame with 2 haptics through the gate and up to 8 camera shakes", Measure.Run(frame, warmup: 600, runs: 6000));
 
         var file = JsonLinesAnalyticsFile.InDirectory(engine.App.PersistentDataPath);
         var analyticsEvent = new AnalyticsEvent(AnalyticsEventKind.Design, "Progression:Complete Level001 Wave001", ProgressionStatus.Undefined, 0f);

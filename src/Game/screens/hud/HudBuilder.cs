@@ -52,7 +52,7 @@ public static class HudBuilder
         banner.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.RaycastTarget) = (110f, TextAnchor.MiddleCenter, false));
         banner.GameObject.AddComponent<LevelResultBanner>();
 
-        var notices = RectTransform.CreateChild("Notices", canvasObject.Transform);
+        var notices = RectTransform.CreateChild("Notices", safe.Transform);
         (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.8f), new Vector2(0.96f, 0.9f));
         notices.SizeDelta = Vector2.Zero;
         notices.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
