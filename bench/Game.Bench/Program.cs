@@ -5,6 +5,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
 {
     ["projectiles"] = ProjectileBenchmark.Run,
     ["feedback"] = FeedbackBenchmark.Run,
+    ["upgrades"] = UpgradeScreenBenchmark.Run,
 };
 
 return BenchmarkMenu.Run(args, benchmarks);

@@ -16,8 +16,6 @@ public class CurrencyView : AbstractText
 
     public static readonly Color FLASH_COLOR = new(1f, 0f, 0f, 1f);
 
-    private readonly Action<CurrencyType> _onValueChange;
-    private readonly Action<CurrencyType> _onNotEnough;
     private AbstractTween? _changeCurrencyTween;
     private AbstractTween? _notEnoughCurrencyTween;
     private RectTransform? _parent;
@@ -25,12 +23,6 @@ public class CurrencyView : AbstractText
     private string _str = "{0}";
     private Color _defaultColor = Color.White;
     private Routine? _notEnoughRoutine;
-
-    public CurrencyView()
-    {
-        _onValueChange = OnValueChange;
-        _onNotEnough = OnNotEnough;
-    }
 
     /// <summary>Played forward on every change; its duration also times the red flash.</summary>
     public AbstractTween? ChangeCurrencyTween
@@ -76,6 +68,9 @@ public class CurrencyView : AbstractText
         {
             _defaultColor = _text.Color;
         }
+
+        SubscribeWhileEnabled(h => Currency.onValueChange += h, h => Currency.onValueChange -= h, OnValueChange);
+        SubscribeWhileEnabled(h => Currency.onNotEnoughCurrency += h, h => Currency.onNotEnoughCurrency -= h, OnNotEnough);
     }
 
     protected override void OnEnable()
@@ -86,15 +81,11 @@ public class CurrencyView : AbstractText
         }
 
         Show(Currency.GetValue(_type));
-        Currency.onValueChange += _onValueChange;
-        Currency.onNotEnoughCurrency += _onNotEnough;
     }
 
     protected override void OnDisable()
     {
         RebuildParent();
-        Currency.onValueChange -= _onValueChange;
-        Currency.onNotEnoughCurrency -= _onNotEnough;
 
         // A routine survives a disabled component; the next enable starts clean in the normal colour.
         StopRoutine(_notEnoughRoutine);

@@ -1,16 +1,22 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Screens.Hud;
+using Glidefire.Game.Screens.Results;
 using Glidefire.Injection;
 using Glidefire.Physics;
 using Glidefire.Splines;
 using Glidefire.UI;
+using LevelRewardLogic;
+using LevelStatisticsLogic;
+using MedalsLogic;
 using ToolsAndMechanics.HealthSystem;
+using ToolsAndMechanics.UserInterfaceManager;
 
 namespace Glidefire.Game.Content;
 
 /// <summary>
 /// Builds a level scene from a level asset: the path, the player, the level manager with its waves,
-/// the damage flash and the stage. An unusable asset gives an empty stage; an entry whose references
+/// medals, statistics, reward and end of level with its result windows, the HUD and the stage. An unusable asset gives an empty stage; an entry whose references
 /// cannot be resolved is left out, and a wave left without entries is dropped (an empty wave would
 /// never complete).
 /// </summary>
@@ -46,8 +52,14 @@ public static class LevelSceneBuilder
         var scope = level.AddComponent<SceneScope>();
         scope.DataInstallers.Add(new ToolsAndMechanics.ObjectPool.ObjectPoolInstaller());
         scope.DataInstallers.Add(EntityCatalogue.Of(assets));
+        scope.DataInstallers.Add(new WindowsManagerInstaller(ResultWindows.Canvas));
+        scope.DataInstallers.Add(LevelRewardInstaller.Of(assets));
         var installer = level.AddComponent<LevelInstaller>();
         var manager = level.AddComponent<LevelManager>();
+        level.AddComponent<MedalsHandler>(h => MedalSet.Configure(h, assets));
+        level.AddComponent<MedalsHandlerInstaller>();
+        level.AddComponent<LevelStatistics>();
+        level.AddComponent<LevelStatisticsInstaller>();
         level.AddComponent<LevelResult>();
 
         // Subscribes at creation, ahead of the end-of-level handler.
@@ -56,6 +68,7 @@ public static class LevelSceneBuilder
         level.AddComponent<FPSLocker>();
         level.AddComponent<MultitouchDisabler>();
         level.AddComponent<LevelResultInstaller>();
+        level.AddComponent<EndLevelHandler>(e => (e.WinWindow, e.LoseWindow) = (ResultWindows.Win, ResultWindows.Lose));
         level.AddComponent<Subsystems.InputSystem.InputMediatorInstaller>();
         if (PlaySettings.Of(scene.Engine).Autoplay)
         {
@@ -135,6 +148,7 @@ public static class LevelSceneBuilder
         root.AddComponent<MovementComponentPlayer>();
         root.AddComponent<HapticsLogic.Misc.ActivateHapticOnDamage>(h => h.Type = Glidefire.Services.HapticKind.HeavyImpact);
         root.AddComponent<HapticsLogic.Misc.ActivateHapticOnDeath>(h => h.Type = Glidefire.Services.HapticKind.Failure);
+        root.AddComponent<PlayerDeathVisual>(d => d.Explosion = EffectTemplates.CraftExplosion);
         var target = new GameObject("Target Point", root.Transform);
         target.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
         player.TargetPoint = target.Transform;

@@ -1,6 +1,4 @@
-using Glidefire.Injection;
 using Glidefire.UI;
-using ToolsAndMechanics.UserInterfaceManager;
 
 namespace MainMenuLogic.UpgradeScreen;
 
@@ -8,58 +6,14 @@ namespace MainMenuLogic.UpgradeScreen;
 /// Buys the selected entity: shown only while it is not owned, with its price, and interactable
 /// when it is unlocked and the money covers the price. A bought entity is equipped at once.
 /// </summary>
-public class BuyButton : AbstractButton
+public class BuyButton : SelectedEntityButton
 {
-    private readonly Action _refresh;
+    public Text? CostText { get; set; }
 
-    [Inject]
-    private SelectedUpgradableView _view = null!;
+    protected override void OnClick(PlayerEntityData data) => Loadout.TryBuy(data);
 
-    [Inject]
-    private Loadout _loadout = null!;
-
-    private Text? _costText;
-
-    public BuyButton()
+    protected override void Refresh(PlayerEntityData data)
     {
-        _refresh = Refresh;
-    }
-
-    public Text? CostText
-    {
-        get => _costText;
-        set => _costText = value;
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _view.onRefreshed += _refresh;
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        Refresh();
-    }
-
-    protected override void OnDestroy() => _view.onRefreshed -= _refresh;
-
-    protected override void OnButtonClick()
-    {
-        if (_view.CurrentData is { } data)
-        {
-            _loadout.TryBuy(data);
-        }
-    }
-
-    private void Refresh()
-    {
-        if (_view.CurrentData is not { } data)
-        {
-            return;
-        }
-
         var shown = !Loadout.IsOwned(data);
         GameObject.SetActive(shown);
         if (!shown)
@@ -67,9 +21,9 @@ public class BuyButton : AbstractButton
             return;
         }
 
-        if (_costText != null)
+        if (CostText != null)
         {
-            _costText.Content = TextFormatter.FormatNumber(data.Price);
+            CostText.Content = TextFormatter.FormatNumber(data.Price);
         }
 
         Control!.Interactable = Loadout.IsUnlocked(data) && Currency.GetValue(CurrencyType.Money) >= data.Price;

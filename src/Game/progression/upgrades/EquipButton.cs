@@ -1,6 +1,4 @@
-using Glidefire.Injection;
 using Glidefire.UI;
-using ToolsAndMechanics.UserInterfaceManager;
 
 namespace MainMenuLogic.UpgradeScreen;
 
@@ -8,61 +6,17 @@ namespace MainMenuLogic.UpgradeScreen;
 /// Takes the selected owned entity into the next levels. Reads "Equip" while another one of its kind
 /// is chosen and "Equipped" (not interactable) once it is; hidden for an entity not owned.
 /// </summary>
-public class EquipButton : AbstractButton
+public class EquipButton : SelectedEntityButton
 {
     public const string EQUIP = "Equip";
     public const string EQUIPPED = "Equipped";
 
-    private readonly Action _refresh;
+    public Text? Label { get; set; }
 
-    [Inject]
-    private SelectedUpgradableView _view = null!;
+    protected override void OnClick(PlayerEntityData data) => Loadout.Equip(data);
 
-    [Inject]
-    private Loadout _loadout = null!;
-
-    private Text? _label;
-
-    public EquipButton()
+    protected override void Refresh(PlayerEntityData data)
     {
-        _refresh = Refresh;
-    }
-
-    public Text? Label
-    {
-        get => _label;
-        set => _label = value;
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _view.onRefreshed += _refresh;
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        Refresh();
-    }
-
-    protected override void OnDestroy() => _view.onRefreshed -= _refresh;
-
-    protected override void OnButtonClick()
-    {
-        if (_view.CurrentData is { } data)
-        {
-            _loadout.Equip(data);
-        }
-    }
-
-    private void Refresh()
-    {
-        if (_view.CurrentData is not { } data)
-        {
-            return;
-        }
-
         var owned = Loadout.IsOwned(data);
         GameObject.SetActive(owned);
         if (!owned)
@@ -70,10 +24,10 @@ public class EquipButton : AbstractButton
             return;
         }
 
-        var equipped = _loadout.IsEquipped(data);
-        if (_label != null)
+        var equipped = Loadout.IsEquipped(data);
+        if (Label != null)
         {
-            _label.Content = equipped ? EQUIPPED : EQUIP;
+            Label.Content = equipped ? EQUIPPED : EQUIP;
         }
 
         Control!.Interactable = !equipped && Loadout.IsUnlocked(data);

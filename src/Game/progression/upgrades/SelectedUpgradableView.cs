@@ -86,22 +86,18 @@ public class SelectedUpgradableView : Component
 
     protected override void Awake()
     {
-        if (_loadout != null)
+        if (_loadout is { } loadout)
         {
-            _loadout.onChanged += _refresh;
+            Subscribe(h => loadout.onChanged += h, h => loadout.onChanged -= h, _refresh);
         }
     }
 
+    // The selected entry changes with each Select, so its subscription is moved by hand.
     protected override void OnDestroy()
     {
         if (CurrentData != null)
         {
             CurrentData.onUpgraded -= _refresh;
-        }
-
-        if (_loadout != null)
-        {
-            _loadout.onChanged -= _refresh;
         }
     }
 

@@ -12,20 +12,11 @@ public class UpgradableCardStatus : Component
 {
     public const string UNLOCKS_AT = "From level {0}";
 
-    private readonly Action _refresh;
-    private readonly Action<PlayerEntityData> _onSelected;
-
     [Inject]
     private SelectedUpgradableView _view = null!;
 
     [Inject]
     private Loadout _loadout = null!;
-
-    public UpgradableCardStatus()
-    {
-        _refresh = Refresh;
-        _onSelected = _ => Refresh();
-    }
 
     public PlayerEntityData? UpgradableData { get; set; }
 
@@ -41,18 +32,16 @@ public class UpgradableCardStatus : Component
     /// <summary>The coin beside the price, hidden while the text reads the unlock level instead.</summary>
     public GameObject? PriceIcon { get; set; }
 
-    protected override void OnEnable()
+    /// <summary>Runs once at creation: follows the selection and the loadout while enabled.</summary>
+    protected override void Awake()
     {
-        _view.onSelected += _onSelected;
-        _loadout.onChanged += _refresh;
-        Refresh();
+        SubscribeWhileEnabled(h => _view.onSelected += h, h => _view.onSelected -= h, OnSelected);
+        SubscribeWhileEnabled(h => _loadout.onChanged += h, h => _loadout.onChanged -= h, Refresh);
     }
 
-    protected override void OnDisable()
-    {
-        _view.onSelected -= _onSelected;
-        _loadout.onChanged -= _refresh;
-    }
+    protected override void OnEnable() => Refresh();
+
+    private void OnSelected(PlayerEntityData data) => Refresh();
 
     private void Refresh()
     {

@@ -29,7 +29,9 @@ internal static class UpgradeDetailBuilder
         name.RectTransform.TopLeft(ICON + 80f, 70f, 600f, 80f);
         var level = ThemeBuilder.Label(t, "Level", string.Empty, ThemeSizes.FONT_BODY, ThemeColors.TEXT_MUTED);
         level.RectTransform.TopLeft(ICON + 80f, 160f, 600f, 56f);
-        level.GameObject.AddComponent<SelectedLevelView>();
+        var bar = ThemeBuilder.ProgressBar(t, "Level Bar", ThemeColors.BAR_FILL);
+        bar.Rect.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(ICON + 80f, -262f), new Vector2(-44f, -230f));
+        level.GameObject.AddComponent<SelectedLevelView>(l => l.Fill = bar.Fill);
 
         var stats = BuildStats(t);
         var upgrade = BuildButtons(t);
@@ -89,18 +91,20 @@ internal static class UpgradeDetailBuilder
         equip.Rect.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(0.4f, 1f), Vector2.Zero, new Vector2(-12f, 0f));
         equip.Rect.GameObject.AddComponent<EquipButton>(b => b.Label = equip.Label);
 
-        var (upgradeRect, upgradeCost) = PriceButton(row.Transform, "Upgrade", "Upgrade");
+        var (upgradeRect, upgradeCost) = PriceButton(row.Transform, "Upgrade", "Upgrade", 0.4f);
         var upgrade = upgradeRect.GameObject.AddComponent<UpgradeButton>(b => b.CostText = upgradeCost);
-        var (buyRect, buyCost) = PriceButton(row.Transform, "Buy", "Buy");
+
+        // Equip shows only for owned entities and Buy only for the others, so Buy takes the whole row.
+        var (buyRect, buyCost) = PriceButton(row.Transform, "Buy", "Buy", 0f);
         buyRect.GameObject.AddComponent<BuyButton>(b => b.CostText = buyCost);
         return upgrade;
     }
 
-    // A green button on the right of the row: the caption on its left, a coin and the price on its right.
-    private static (RectTransform Rect, Text Cost) PriceButton(Transform row, string name, string caption)
+    // A green button from `left` (a fraction of the row) to its right end: the caption on its left half, a coin and the price on its right.
+    private static (RectTransform Rect, Text Cost) PriceButton(Transform row, string name, string caption, float left)
     {
         var button = ThemeBuilder.Button(row, name, caption, ButtonStyle.Confirm);
-        button.Rect.SetAnchorsAndOffsets(new Vector2(0.4f, 0f), Vector2.One, new Vector2(12f, 0f), Vector2.Zero);
+        button.Rect.SetAnchorsAndOffsets(new Vector2(left, 0f), Vector2.One, new Vector2(left > 0f ? 12f : 0f, 0f), Vector2.Zero);
         button.Label.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(20f, 0f), Vector2.Zero);
         var coin = RectTransform.CreateChild("Coin", button.Rect.Transform);
         (coin.AnchorMin, coin.AnchorMax, coin.Pivot) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f));

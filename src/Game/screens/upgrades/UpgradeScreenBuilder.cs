@@ -11,7 +11,8 @@ namespace Glidefire.Game.Screens.Upgrades;
 /// The upgrade screen: title and money at the top, the detail panel of the selected entity, and a
 /// card per hovercraft, gun and launcher of the catalogue. Build it under any rectangle (a window,
 /// a menu tab) while the scene is being built, or instantiate <see cref="Template"/> at run time;
-/// its scope binds its own panel and the player's loadout.
+/// its scope binds its own panel and the player's loadout, which needs the catalogue's lists bound
+/// above it (install the <see cref="PlayerEntitiesConfig"/> on the scene's scope).
 /// </summary>
 public static class UpgradeScreenBuilder
 {

@@ -128,6 +128,18 @@ public class LevelContentTests
         Directory.CreateDirectory(Path.Combine(root, "levels"));
         var file = Path.Combine(root, "levels", "test.json");
         File.WriteAllText(file, json);
+
+        // The level's medals and rewards come from the shipped assets.
+        var shipped = AssetRegistry.FindDefault().Root!;
+        foreach (var folder in new[] { "medals", "rewards" })
+        {
+            Directory.CreateDirectory(Path.Combine(root, folder));
+            foreach (var asset in Directory.GetFiles(Path.Combine(shipped, folder), "*.json"))
+            {
+                File.Copy(asset, Path.Combine(root, folder, Path.GetFileName(asset)));
+            }
+        }
+
         foreach (var (name, text) in extraAssets)
         {
             var path = Path.Combine(root, name + ".json");
