@@ -47,9 +47,9 @@ public static class HudBuilder
         flash.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.9f, 0.05f, 0.05f, 0f), false));
         flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
 
-        BuildMedals(canvasObject.Transform);
+        BuildMedals(safe.Transform);
 
-        var notices = RectTransform.CreateChild("Notices", canvasObject.Transform);
+        var notices = RectTransform.CreateChild("Notices", safe.Transform);
         (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.6f), new Vector2(0.96f, 0.68f));
         notices.SizeDelta = Vector2.Zero;
         notices.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
