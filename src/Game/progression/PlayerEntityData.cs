@@ -14,18 +14,22 @@ public abstract class PlayerEntityData : DataAsset
     /// <summary>Raised by <see cref="Upgrade"/> after all levels rose.</summary>
     public event Action onUpgraded = static () => { };
 
+    private int _price;
+    private int _maxLevel = 10;
+    private List<CharacteristicData> _characteristics = [];
+
     public string Id { get; init; } = string.Empty;
 
-    /// <summary>Purchase price; 0 or less counts as free.</summary>
-    public int Price { get; init; }
+    /// <summary>Purchase price; 0 or less counts as free (a file's negative price is reported and read as 0).</summary>
+    public int Price { get => _price; init => _price = value; }
 
     /// <summary>Price of the next upgrade; {0} is the current level.</summary>
     public Formula<int> UpgradesPrice { get; init; } = new();
 
-    public int MaxLevel { get; init; } = 10;
+    public int MaxLevel { get => _maxLevel; init => _maxLevel = value; }
 
     /// <summary>The characteristics in display order; a null entry (a missing asset) is skipped.</summary>
-    public List<CharacteristicData> Characteristics { get; init; } = [];
+    public List<CharacteristicData> Characteristics { get => _characteristics; init => _characteristics = value; }
 
     public string DisplayName { get; init; } = string.Empty;
 
@@ -119,6 +123,26 @@ public abstract class PlayerEntityData : DataAsset
         CharacteristicType.AttackSpeed => FormulaRange.MIN_RATE,
         _ => 0f,
     };
+
+    protected override void Repair(AssetProblems problems)
+    {
+        _price = problems.NotNegative("price", _price);
+        _maxLevel = problems.NotNegative("maxLevel", _maxLevel);
+        _characteristics = problems.WithoutNulls("characteristics", _characteristics);
+        for (var i = 0; i < _characteristics.Count; i++)
+        {
+            _characteristics[i].RepairIn(problems, $"characteristics[{i}]");
+        }
+    }
+
+    protected override void Validate(List<string> errors)
+    {
+        // The id is the entity's key in the save: without one, every entity would share one record.
+        if (string.IsNullOrWhiteSpace(Id))
+        {
+            errors.Add("field '$.id' is empty: an entity needs an id to be saved under.");
+        }
+    }
 
     private CharacteristicData? FindCharacteristic(CharacteristicType type)
     {

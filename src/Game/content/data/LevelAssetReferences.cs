@@ -54,7 +54,7 @@ public sealed class LevelAssetReferences
 
         if (value.ValueKind == JsonValueKind.Array && TryDeserialize(value, field, out AnimationCurve? keys))
         {
-            curve = new AnimationCurveConfig { Curve = keys! };
+            curve = new AnimationCurveConfig { Curve = AnimationCurveConfig.Repaired(keys, new AssetProblems(_assetName, _file, field), string.Empty) };
             return true;
         }
 
@@ -81,14 +81,8 @@ public sealed class LevelAssetReferences
                 Error(field, $"no movement asset '{element.GetString()}'.");
                 return false;
             case JsonValueKind.Object when TryDeserialize(element, field, out EnemyMovementConfig? inline):
-                if (inline!.ChaseDistance < 0f)
-                {
-                    Error(field + ".chaseDistance", $"must not be negative ({inline.ChaseDistance}).");
-                    return false;
-                }
-
-                movement = inline;
-                return true;
+                movement = inline!;
+                return AssetRegistry.Check(inline!, _assetName, _file, field);
             case JsonValueKind.Object:
                 return false;
             default:

@@ -8,4 +8,27 @@ public sealed class SplineData
     public required List<Vector3> Points { get; init; }
 
     public bool Closed { get; init; }
+
+    /// <summary>Why these points make no usable spline (fewer than 2, a value that is not finite, no length at all), or null.</summary>
+    public static string? Problem(IReadOnlyList<Vector3> points)
+    {
+        if (points.Count < 2)
+        {
+            return $"needs at least 2 points, not {points.Count}.";
+        }
+
+        var length = 0f;
+        for (var i = 0; i < points.Count; i++)
+        {
+            var p = points[i];
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z))
+            {
+                return $"point {i} holds a number that is not finite.";
+            }
+
+            length += i > 0 ? Vector3.Distance(points[i - 1], p) : 0f;
+        }
+
+        return float.IsFinite(length) && length > 0f ? null : "has no length: its points all lie in one place.";
+    }
 }
