@@ -44,10 +44,21 @@ public static class HudBuilder
         banner.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.RaycastTarget) = (110f, TextAnchor.MiddleCenter, false));
         banner.GameObject.AddComponent<LevelResultBanner>();
 
-        var notices = RectTransform.CreateChild("Notices", canvasObject.Transform);
-        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.8f), new Vector2(0.96f, 0.9f));
+        BuildNotices(canvasObject.Transform);
+    }
+
+    // A dark strip under the text keeps it readable over the bright sky.
+    private static void BuildNotices(Transform canvas)
+    {
+        var notices = RectTransform.CreateChild("Notices", canvas);
+        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.03f, 0.8f), new Vector2(0.97f, 0.9f));
         notices.SizeDelta = Vector2.Zero;
-        notices.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
+        var backdrop = RectTransform.CreateChild("Backdrop", notices.Transform);
+        backdrop.Stretch();
+        backdrop.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.05f, 0.06f, 0.09f, 0.6f), false));
+        var text = RectTransform.CreateChild("Text", notices.Transform);
+        text.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(16f, 8f), new Vector2(-16f, -8f));
+        text.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
         notices.GameObject.AddComponent<NoticeBanner>();
     }
 
