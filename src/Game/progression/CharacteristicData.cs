@@ -4,24 +4,17 @@ using Glidefire.Core;
 public sealed class CharacteristicData : DataAsset
 {
     private int _maxLevel = 10;
-    private Formula<float> _value = new();
 
     public CharacteristicType Type { get; init; } = CharacteristicType.Health;
 
     public int MaxLevel { get => _maxLevel; init => _maxLevel = value; }
 
-    public Formula<float> Value { get => _value; init => _value = value; }
+    public Formula<float> Value { get; init; } = new();
 
     /// <summary>Repairs this characteristic where it sits in an entity's file (<paramref name="field"/>).</summary>
     internal void RepairIn(AssetProblems problems, string field)
     {
         _maxLevel = problems.NotNegative(AssetProblems.Join(field, "maxLevel"), _maxLevel);
-        if (_value == null)
-        {
-            problems.Report(AssetProblems.Join(field, "value"), "is null", "using the formula \"{0}\"");
-            _value = new Formula<float>();
-        }
-
         if (!Enum.IsDefined(Type))
         {
             problems.Report(AssetProblems.Join(field, "type"), $"{(int)Type} is no characteristic", "it is never looked up");

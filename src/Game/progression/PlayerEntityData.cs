@@ -15,6 +15,7 @@ public abstract class PlayerEntityData : DataAsset
     public event Action onUpgraded = static () => { };
 
     private int _price;
+    private string _displayName = string.Empty;
     private int _maxLevel = 10;
     private List<CharacteristicData> _characteristics = [];
 
@@ -31,7 +32,7 @@ public abstract class PlayerEntityData : DataAsset
     /// <summary>The characteristics in display order; a null entry (a missing asset) is skipped.</summary>
     public List<CharacteristicData> Characteristics { get => _characteristics; init => _characteristics = value; }
 
-    public string DisplayName { get; init; } = string.Empty;
+    public string DisplayName { get => _displayName; init => _displayName = value; }
 
     /// <summary>Picture on the upgrade screen; drawn in code at start-up, so never read from the asset file.</summary>
     [JsonIgnore]
@@ -126,7 +127,14 @@ public abstract class PlayerEntityData : DataAsset
 
     protected override void Repair(AssetProblems problems)
     {
+        // Negative prices and levels would read as free and as never upgradable without a word.
         _price = problems.NotNegative("price", _price);
+        if (_displayName == null)
+        {
+            problems.Report("displayName", "is null", "showing the id");
+            _displayName = Id ?? string.Empty;
+        }
+
         _maxLevel = problems.NotNegative("maxLevel", _maxLevel);
         _characteristics = problems.WithoutNulls("characteristics", _characteristics);
         for (var i = 0; i < _characteristics.Count; i++)

@@ -12,6 +12,7 @@ public sealed class DataFileRepairTests : IDisposable
     private const string MOVEMENT = """{ "chaseDistance": 24, "chaseSpeed": 20, "followSpeed": 12.4 }""";
     private const string CURVE = """{ "curve": [[0, 0], [1, 0.6], [2, 0]] }""";
     private const string GUN = """{ "id": "gun_x", "price": 10, "maxLevel": 5, "upgradesPrice": "10", "characteristics": [{ "type": "Damage", "maxLevel": 5, "value": "1+{0}" }] }""";
+    private const string LAUNCHER = """{ "id": "pod", "unlockAtLevel": 1, "characteristics": [{ "type": "Cooldown", "value": "2" }] }""";
     private const string CATALOGUE = """{ "hovercrafts": [], "guns": [{ "asset": "entities/gun_blaster", "template": "blaster" }], "rocketLaunchers": [] }""";
 
     private readonly string _directory = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
@@ -44,6 +45,7 @@ public sealed class DataFileRepairTests : IDisposable
         { "gun", "\"maxLevel\": 5, \"upgradesPrice\"", "\"maxLevel\": -1, \"upgradesPrice\"", "$.maxLevel", "max 0" },
         { "gun", "\"characteristics\": [", "\"characteristics\": [null, ", "$.characteristics[0]", "characteristics Damage" },
         { "gun", "\"type\": \"Damage\", \"maxLevel\": 5", "\"type\": \"Damage\", \"maxLevel\": -7", "$.characteristics[0].maxLevel", "characteristic max 0" },
+        { "launcher", "\"unlockAtLevel\": 1", "\"unlockAtLevel\": -3", "$.unlockAtLevel", "unlock 0" },
         { "catalogue", "\"guns\": [", "\"guns\": [null, ", "$.guns[0]", "guns entities/gun_blaster" },
         { "catalogue", "\"guns\": [", "\"guns\": [{ \"asset\": \"\", \"template\": \"x\" }, ", "$.guns[0]", "guns entities/gun_blaster" },
     };
@@ -116,6 +118,7 @@ public sealed class DataFileRepairTests : IDisposable
         "movement" => MOVEMENT,
         "curve" => CURVE,
         "gun" => GUN,
+        "launcher" => LAUNCHER,
         _ => CATALOGUE,
     };
 
@@ -136,6 +139,7 @@ public sealed class DataFileRepairTests : IDisposable
         "movement" => AssetRegistry.Parse<EnemyMovementConfig>(kind, path),
         "curve" => AssetRegistry.Parse<AnimationCurveConfig>(kind, path),
         "gun" => AssetRegistry.Parse<GunData>(kind, path),
+        "launcher" => AssetRegistry.Parse<RocketLauncherData>(kind, path),
         _ => AssetRegistry.Parse<EntityCatalogueList>(kind, path),
     };
 
@@ -156,6 +160,7 @@ public sealed class DataFileRepairTests : IDisposable
             AnimationCurveConfig c => $"keys {string.Join(',', c.Curve.Keys.Select(k => $"{F(k.Time)}@{F(k.Value)}"))}",
             GunData g when what == "price" => $"price {g.Price}",
             GunData g when what == "max" => $"max {g.MaxLevel}",
+            RocketLauncherData r => $"unlock {r.UnlockAtLevel}",
             GunData g when what == "characteristics" => $"characteristics {string.Join(',', g.Characteristics.Select(c => c.Type))}",
             GunData g => $"characteristic max {g.Characteristics[0].MaxLevel}",
             EntityCatalogueList c => $"guns {string.Join(',', c.Guns.Select(e => e.Asset))}",
