@@ -1,6 +1,7 @@
 using Glidefire.Core;
 using Glidefire.Desktop;
 using Glidefire.Game;
+using Glidefire.Game.Content;
 
 namespace Glidefire.Game.Desktop;
 
@@ -8,6 +9,9 @@ namespace Glidefire.Game.Desktop;
 public static class GameLauncher
 {
     public const float HEADLESS_DELTA = 1f / 60f;
+
+    /// <summary>Where the log of a run with these options is written.</summary>
+    public static string LogPathOf(LaunchOptions options) => Path.Combine(DataDirectoryOf(options), LOG_FILE);
 
     /// <summary>Frames a headless run steps when --frames is not given (10 s of game time).</summary>
     public const int DEFAULT_HEADLESS_FRAMES = 600;
@@ -20,7 +24,7 @@ public static class GameLauncher
     /// <returns>The process exit code: 0 normal end, 1 when the game cannot run here (an unusable --data-dir, no display), 2 for an unknown scene.</returns>
     public static int Run(LaunchOptions options)
     {
-        var dataDirectory = options.DataDirectory ?? AppServices.DefaultDataDirectory();
+        var dataDirectory = DataDirectoryOf(options);
         var directoryProblem = DataDirectory.Prepare(dataDirectory);
         if (directoryProblem.Length > 0 && options.DataDirectory != null)
         {
@@ -55,7 +59,7 @@ public static class GameLauncher
         Log.AddSink(console);
         try
         {
-            Log.Info($"Glidefire {BuildInfo.Version} started; options: {(options.Arguments.Count == 0 ? "(none)" : string.Join(' ', options.Arguments))}; data directory: {dataDirectory}");
+            Log.Info($"Glidefire {GameVersion.Current} started; options: {(options.Arguments.Count == 0 ? "(none)" : string.Join(' ', options.Arguments))}; data directory: {dataDirectory}");
             var engine = new Engine(new EngineOptions { DataDirectory = dataDirectory });
             var playerNotices = PlayerNotices.Of(engine);
             notices.ForEach(playerNotices.Add);
@@ -109,8 +113,10 @@ public static class GameLauncher
                 Fullscreen = options.Fullscreen,
                 Frames = options.Frames,
                 ScreenshotPath = options.Screenshot,
+                Icon = GameIcon.Create(64),
             });
             host.CanvasRenderers.Add(new UiCanvasRenderer());
+            Glidefire.Services.HapticsLibrary.Of(engine).AddDevice(new GamepadRumbleHaptics());
             host.QuitOnEscape = true;
             host.PointerListeners.Add(new EventSystemPointerBridge(engine));
             return host.Run();
@@ -127,6 +133,8 @@ public static class GameLauncher
             }
         }
     }
+
+    private static string DataDirectoryOf(LaunchOptions options) => options.DataDirectory ?? AppServices.DefaultDataDirectory();
 
     /// <summary>
     /// Steps fixed frames without a window. With the bot playing it stops once the level is decided

@@ -12,6 +12,7 @@ public sealed class LaunchOptions
 
         Options:
           --help               show this help and exit
+          --version            print the version and exit
           --data-dir DIR       keep saves and log.txt in DIR (default: $XDG_DATA_HOME/Glidefire or ~/.local/share/Glidefire)
           --scene NAME         start in the scene NAME
           --headless           run without a window
@@ -25,6 +26,8 @@ public sealed class LaunchOptions
         """;
 
     public bool Help { get; private set; }
+
+    public bool Version { get; private set; }
 
     /// <summary>The command line as given, for the log's start line.</summary>
     public IReadOnlyList<string> Arguments { get; private set; } = [];
@@ -63,6 +66,9 @@ public sealed class LaunchOptions
             {
                 case "--help" or "-h":
                     options.Help = true;
+                    break;
+                case "--version":
+                    options.Version = true;
                     break;
                 case "--headless":
                     options.Headless = true;

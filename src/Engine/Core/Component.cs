@@ -16,6 +16,7 @@ public abstract class Component
     internal bool EnableDispatched;
     internal bool Started;
     internal bool StartQueued;
+    internal bool InEnableStep;
     internal int UpdateSlot = -1;
     internal int FixedUpdateSlot = -1;
     internal int LateUpdateSlot = -1;
@@ -100,9 +101,15 @@ public abstract class Component
     /// Declare it once, at creation: the subscription object is reused, so re-enabling a pooled object
     /// allocates nothing.
     /// </summary>
+    /// <exception cref="InvalidOperationException">Called from <c>OnEnable</c>, where each enable would add the handler once more.</exception>
     protected EventSubscription SubscribeWhileEnabled<THandler>(Action<THandler> add, Action<THandler> remove, THandler handler)
         where THandler : Delegate
     {
+        if (InEnableStep)
+        {
+            throw new InvalidOperationException($"{GetType().Name} on '{Name}': declare {nameof(SubscribeWhileEnabled)} once at creation, not in OnEnable.");
+        }
+
         var subscription = new EventSubscription<THandler>(add, remove, handler);
         (_enabledSubscriptions ??= []).Add(subscription);
         if (EnableDispatched)

@@ -296,7 +296,9 @@ internal sealed class Lifecycle
             component.EnableDispatched = true;
             Register(component);
             component.AttachEnabledSubscriptions();
+            component.InEnableStep = true;
             Call(component, LifecycleStep.OnEnable);
+            component.InEnableStep = false;
         }
         else if (!shouldRun && component.EnableDispatched)
         {

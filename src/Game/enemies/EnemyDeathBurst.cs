@@ -1,7 +1,6 @@
 using Glidefire.Core;
+using Glidefire.Game.Content;
 using Glidefire.Injection;
-
-namespace Glidefire.Game.Content;
 
 /// <summary>The flash of a dying enemy: a burst of particles where it dies. Removing the enemy is its death visual's work.</summary>
 public sealed class EnemyDeathBurst : Component

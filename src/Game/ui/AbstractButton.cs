@@ -18,7 +18,10 @@ public abstract class AbstractButton : Component
         set => _btn = value;
     }
 
-    /// <summary>Runs once at creation: takes the button on this object unless one was set.</summary>
+    /// <summary>The button, found on this object if this component has not woken yet (a call from another's hook).</summary>
+    protected Button? Control => _btn ??= GetComponent<Button>();
+
+    /// <summary>Runs once at creation: takes the button on this object unless one was set, and listens to it while enabled. Overrides call the base first.</summary>
     /// <exception cref="InvalidOperationException">No button was set and none is on this object.</exception>
     protected override void Awake()
     {

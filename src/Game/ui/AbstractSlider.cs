@@ -11,7 +11,7 @@ public abstract class AbstractSlider : Component
     /// <summary>The slider on this object, null before the component wakes.</summary>
     protected Slider? Slider => _slider;
 
-    /// <summary>Runs once at creation: takes the slider on this object.</summary>
+    /// <summary>Runs once at creation: takes the slider on this object and listens to it while enabled. Overrides call the base first.</summary>
     /// <exception cref="InvalidOperationException">There is no slider on this object.</exception>
     protected override void Awake()
     {

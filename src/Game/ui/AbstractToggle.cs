@@ -11,7 +11,7 @@ public abstract class AbstractToggle : Component
     /// <summary>The toggle on this object, null before the component wakes.</summary>
     protected Toggle? Toggle => _toggle;
 
-    /// <summary>Runs once at creation: takes the toggle on this object.</summary>
+    /// <summary>Runs once at creation: takes the toggle on this object and listens to it while enabled. Overrides call the base first.</summary>
     /// <exception cref="InvalidOperationException">There is no toggle on this object.</exception>
     protected override void Awake()
     {

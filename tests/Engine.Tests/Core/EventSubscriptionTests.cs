@@ -43,6 +43,14 @@ public class EventSubscriptionTests
             : Subscribe(h => Source.Track(h, true), h => Source.Track(h, false), (Action<int>)Seen.Add);
     }
 
+    private sealed class EnableTimeListener : Component
+    {
+        public Source Source { get; } = new();
+
+        protected override void OnEnable() =>
+            SubscribeWhileEnabled(h => Source.Track(h, true), h => Source.Track(h, false), (Action<int>)(_ => { }));
+    }
+
     private static (Engine Engine, GameObject Obj, Listener Listener) Create(bool whileEnabled)
     {
         var engine = TestEngine.Create();
@@ -102,6 +110,18 @@ public class EventSubscriptionTests
 
         Assert.Equal([2], listener.Seen);
         Assert.Equal(1, listener.Source.Count);
+    }
+
+    [Fact]
+    public void Declaring_an_enabled_subscription_in_OnEnable_is_refused_so_enables_cannot_pile_up_handlers()
+    {
+        var engine = TestEngine.Create();
+        var listener = engine.CreateObject("late").AddComponent<EnableTimeListener>();
+        engine.Step(TestEngine.FRAME);
+
+        var error = Assert.Single(engine.CaughtErrors);
+        Assert.IsType<InvalidOperationException>(error.Exception);
+        Assert.Equal(0, listener.Source.Count);
     }
 
     [Fact]

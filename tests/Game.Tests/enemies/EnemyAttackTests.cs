@@ -163,11 +163,11 @@ public class EnemyAttackTests
     public void An_explode_on_death_blast_hurts_the_player_when_the_enemy_dies()
     {
         var level = new LevelFixture().Load();
-        level.Player.GameObject.Layer = Layers.PLAYER;
+        level.Player.GameObject.Layer = GameLayers.PLAYER;
         level.Player.GameObject.AddComponent<BoxCollider>();
         level.Step();
         var enemy = (SimpleEnemy)Spawn(level, AttackPrefabs.Enemy<SimpleEnemy>(5f, (root, _) =>
-            root.AddComponent<ExplodeOnDeath>(e => (e.LayersToDamage, e.Radius, e.DamageFormula) = (LayerMask.FromLayer(Layers.PLAYER), 5f, new Formula<float>("3+{0}")))));
+            root.AddComponent<ExplodeOnDeath>(e => (e.LayersToDamage, e.Radius, e.DamageFormula) = (LayerMask.FromLayer(GameLayers.PLAYER), 5f, new Formula<float>("3+{0}")))));
         enemy.Transform.Position = level.Player.Transform.Position + Vector3.UnitX;
         level.Step(2);
 
@@ -189,7 +189,7 @@ public class EnemyAttackTests
     {
         var blast = level.Engine.CreateObject("Blast");
         blast.Transform.Position = at;
-        return blast.AddComponent<BaseExplodeLogic>(b => (b.LayersToDamage, b.Radius, b.DamageFormula) = (LayerMask.FromLayer(Layers.ENEMY), 5f, new Formula<float>("7")));
+        return blast.AddComponent<BaseExplodeLogic>(b => (b.LayersToDamage, b.Radius, b.DamageFormula) = (LayerMask.FromLayer(GameLayers.ENEMY), 5f, new Formula<float>("7")));
     }
 
     private static int CountEffects(LevelFixture level)

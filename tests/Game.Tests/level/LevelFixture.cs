@@ -102,6 +102,8 @@ public sealed class LevelFixture
 
     private void Build(Scene scene)
     {
+        // A reload builds the scene again: its waves are new objects.
+        Waves.Clear();
         var level = scene.CreateObject("Level");
         level.AddComponent<SceneScope>();
         var installer = level.AddComponent<LevelInstaller>();

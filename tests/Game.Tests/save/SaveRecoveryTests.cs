@@ -135,7 +135,7 @@ public class SaveRecoveryTests
         GameSaver.Profiles["Alice"] = new BaseProfile();
         GameSaver.SaveProfile("Alice");
 
-        GameSaverBase.OnSavesDeleted();
+        GameSaverBase.RaiseSavesDeleted();
 
         Assert.Empty(File.ReadAllBytes(sandbox.SavePath));
         Assert.Empty(File.ReadAllBytes(Path.Combine(sandbox.SaveDirectory, "Profile_Alice.json")));

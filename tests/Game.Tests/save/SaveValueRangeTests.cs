@@ -14,7 +14,8 @@ public class SaveValueRangeTests
         { "{\"LevelProgress\":{\"Index\":-1000}}", "LevelProgress.Index = -1000", "Index 0" },
         { "{\"LevelProgress\":{\"Index\":2147483647}}", "LevelProgress.Index = 2147483647", "Index 99999" },
         { "{\"LevelProgress\":{\"Index\":-2147483648}}", "LevelProgress.Index = -2147483648", "Index 0" },
-        { "{\"LevelProgress\":{\"LastSendedLevelIndex\":-9}}", "LevelProgress.LastSendedLevelIndex = -9", "LastSendedLevelIndex -1" },
+        // Brought to -1 on load; the level's first frame then reports level 1's start and marks it.
+        { "{\"LevelProgress\":{\"LastSendedLevelIndex\":-9}}", "LevelProgress.LastSendedLevelIndex = -9", "LastSendedLevelIndex 0" },
         { "{\"LevelProgress\":{\"LastSendedWaveIndex\":-2147483648}}", "LevelProgress.LastSendedWaveIndex = -2147483648", "LastSendedWaveIndex -1" },
         { "{\"CurrencyDatas\":[{\"Type\":0,\"Value\":-100}]}", "CurrencyDatas[Type 0].Value = -100", "Money 0" },
         { "{\"CurrencyDatas\":[null,{\"Type\":0,\"Value\":7}]}", "CurrencyDatas held 1 empty entry", "Money 7" },

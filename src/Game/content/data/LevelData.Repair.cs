@@ -4,8 +4,8 @@ namespace Glidefire.Game.Content;
 
 /// <summary>
 /// Values of a level file that have a sound fallback: each is reported with its field and replaced,
-/// and an entry that cannot be played (null, or a spline without length) is left out, so one bad
-/// line costs one enemy rather than the level. A wave left without entries goes too: it would never end.
+/// and an entry that cannot be played (null, no template) is left out, so one bad line costs one
+/// enemy rather than the level. A wave left without entries goes too: it would never end.
 /// </summary>
 public sealed partial class LevelData
 {
@@ -52,10 +52,9 @@ public sealed partial class LevelData
         {
             var entry = wave.Enemies[e];
             var field = $"{waveField}.enemies[{e}]";
+            // Splines are checked where they are resolved (a name, inline points, or derived from the path).
             var problem = entry == null ? "is null"
                 : entry.Template == null ? "has no template"
-                : entry.Spline?.Points == null ? "has no spline points"
-                : SplineData.Problem(entry.Spline.Points) is { } splineProblem ? $"spline {splineProblem}"
                 : null;
             if (problem != null)
             {

@@ -36,7 +36,7 @@ public static class TerrainBuilder
         ground.AddBox(new Vector3(bounds.Center.X, -0.6f, bounds.Center.Z), new Vector3(size.X, 0.2f, size.Z));
 
         // The ground is solid for what falls on it (debris of dead enemies).
-        var floor = new GameObject("Floor", root.Transform) { Layer = Layers.ENVIRONMENT };
+        var floor = new GameObject("Floor", root.Transform) { Layer = GameLayers.ENVIRONMENT };
         floor.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(bounds.Center.X, -1.5f, bounds.Center.Z), new Vector3(size.X, 2f, size.Z)));
 
         // Mud banks ring the lagoon and reed beds dot them.

@@ -17,7 +17,7 @@ public class RocketLauncher : Component
     [Inject] private RocketLauncherEnemyGetter _enemyGetter = null!;
     [Inject] private RocketLauncherVisual _visual = null!;
     [Inject] private HealthComponent _healthComponent = null!;
-    [Inject(Id = ProjectilePoolsIds.ID_ROCKET)] private IMemoryPool<ProjectileEntity> _rocketsPool = null!;
+    [Inject(Id = ProjectilePoolsIds.IdRocket)] private IMemoryPool<ProjectileEntity> _rocketsPool = null!;
 
     private readonly CompositeDisposable _shootingDisposable = [];
     private float _damage = 1f;
@@ -92,25 +92,20 @@ public class RocketLauncher : Component
     private void Launch()
     {
         var muzzle = _visual.ProjectileOutputPoint;
-        var rocket = _rocketsPool.Spawn();
-        rocket.GameObject.SetActive(false);
-        rocket.SetPool(_rocketsPool);
-        rocket.Transform.Position = muzzle.Position;
-        rocket.Transform.Rotation = muzzle.Rotation;
-        rocket.Transform.SetParent(null, worldPositionStays: true);
-        rocket.SetDamage(_damage);
-        if (rocket.Mover is ProjectileMoveToTarget seeker)
+        var rocket = ProjectileEntity.Prepare(_rocketsPool, muzzle.Position, muzzle.Rotation, _damage);
+        Transform? target = null;
+        if (rocket.Mover is ProjectileMoveToTarget)
         {
-            if (_enemyGetter.GetClosestEnemy() is not { } target)
+            if (_enemyGetter.GetClosestEnemy() is not { } closest)
             {
                 rocket.Despawn();
                 return;
             }
 
-            seeker.SetTarget(target.Transform);
+            target = closest.Transform;
         }
 
-        rocket.GameObject.SetActive(true);
+        rocket.Launch(target);
         _visual.ReloadVisual?.OnShoot(true);
         onShoot();
     }

@@ -2,7 +2,7 @@ using Glidefire.Core;
 using Glidefire.Injection;
 using Glidefire.UI;
 
-namespace Glidefire.Game.Content;
+namespace Glidefire.Game.Screens.Hud;
 
 /// <summary>The player's health as a bar at the top of the screen; reads health rather than adding up events.</summary>
 public sealed class HudHealthBar : Component

@@ -33,7 +33,6 @@ public sealed class DataFileRepairTests : IDisposable
         { "level", "\"enemies\": [{ \"template\"", "\"enemies\": [null, { \"template\"", "$.waves[0].enemies[0]", "entries 2,1" },
         { "level", "\"delayAfterSpawn\": 0.5", "\"delayAfterSpawn\": -1", "$.waves[0].enemies[0].delayAfterSpawn", "first after 0" },
         { "level", "\"spawnDistance\": 10", "\"spawnDistance\": -1e999", "$.waves[0].enemies[0].spawnDistance", "first distance 0" },
-        { "level", "[[5, 0, 0], [5, 0, 100]]", "[[5, 0, 0], [5, 0, 0]]", "$.waves[0].enemies[0]", "entries 1,1" },
         { "level", "\"template\": \"drone\"", "\"template\": null", "$.waves[0].enemies[0]", "entries 1,1" },
         { "movement", "\"chaseSpeed\": 20", "\"chaseSpeed\": 0", "$.chaseSpeed", "speeds 20/12.4" },
         { "movement", "\"followSpeed\": 12.4", "\"followSpeed\": -2", "$.followSpeed", "speeds 20/12" },
