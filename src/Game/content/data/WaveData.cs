@@ -4,7 +4,7 @@ namespace Glidefire.Game.Content;
 public sealed class WaveData
 {
     /// <summary>Seconds between the wave's start and its first spawn.</summary>
-    public required float Delay { get; init; }
+    public required float Delay { get; set; }
 
-    public required List<SpawnData> Enemies { get; init; }
+    public required List<SpawnData> Enemies { get; set; }
 }

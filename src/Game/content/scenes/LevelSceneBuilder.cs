@@ -103,6 +103,11 @@ public static class LevelSceneBuilder
             }
         }
 
+        if (waves.Count == 0)
+        {
+            Log.Error($"Level '{assetName}': no wave could be built (see the lines above); the level cannot be won.");
+        }
+
         manager.Configure(projector, waves);
         TerrainBuilder.Build(scene, path);
         HudBuilder.Build(scene);

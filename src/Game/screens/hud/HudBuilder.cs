@@ -48,17 +48,27 @@ public static class HudBuilder
         flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
 
         BuildMedals(safe.Transform);
-
-        var notices = RectTransform.CreateChild("Notices", safe.Transform);
-        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.6f), new Vector2(0.96f, 0.68f));
-        notices.SizeDelta = Vector2.Zero;
-        notices.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
-        notices.GameObject.AddComponent<NoticeBanner>();
+        BuildNotices(safe.Transform);
 
         // Last, so it sits over the play area and takes its own clicks.
         var haptics = Screens.Settings.HapticsToggleBuilder.Build(safe.Transform, 104f);
         (haptics.AnchorMin, haptics.AnchorMax, haptics.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
         haptics.AnchoredPosition = new Vector2(-36f, -40f);
+    }
+
+    // A dark strip under the text keeps it readable over the bright sky.
+    private static void BuildNotices(Transform canvas)
+    {
+        var notices = RectTransform.CreateChild("Notices", canvas);
+        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.6f), new Vector2(0.96f, 0.68f));
+        notices.SizeDelta = Vector2.Zero;
+        var backdrop = RectTransform.CreateChild("Backdrop", notices.Transform);
+        backdrop.Stretch();
+        backdrop.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.05f, 0.06f, 0.09f, 0.6f), false));
+        var text = RectTransform.CreateChild("Text", notices.Transform);
+        text.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(16f, 8f), new Vector2(-16f, -8f));
+        text.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
+        notices.GameObject.AddComponent<NoticeBanner>();
     }
 
     // Medal pop-ups in a centred row below the health bar, out of the crosshair's way.

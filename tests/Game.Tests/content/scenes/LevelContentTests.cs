@@ -71,6 +71,8 @@ public class LevelContentTests
     [InlineData(SPLINE, "\"spline\": \"splines/none\"", "$.waves[0].enemies[0].spline", "splines/none")]
     [InlineData(SPLINE, "\"spline\": 42", "$.waves[0].enemies[0].spline", "Number")]
     [InlineData(SPLINE, "\"spline\": { \"points\": [[5, 0, 0]] }", "$.waves[0].enemies[0].spline.points", "2 points")]
+    [InlineData(SPLINE, "\"spline\": { \"points\": [[5, 0, 0], [5, 0, 0], [5, 0, 0]] }", "$.waves[0].enemies[0].spline.points", "no length")]
+    [InlineData(SPLINE, "\"spline\": { \"points\": [[5, 0, 0], [5, 1e999, 9]] }", "$.waves[0].enemies[0].spline.points", "not finite")]
     [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"scale\": 0 } }", "$.waves[0].enemies[0].spline.fromPlayerPath", "'scale'")]
     [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"lfit\": 2 } }", "$.waves[0].enemies[0].spline.fromPlayerPath", "lfit")]
     [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"offset\": -60 } }", "$.waves[0].enemies[0].spline.fromPlayerPath", "past the path's centre")]
