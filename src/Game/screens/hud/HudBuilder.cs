@@ -40,16 +40,16 @@ public static class HudBuilder
         safe.GameObject.AddComponent<ToolsAndMechanics.SafeArea>(a => a.FollowScreenChanges = true);
         HudHealth.Build(safe.Transform);
         PowerUpCaptionBuilder.Build(safe.Transform);
-        ReloadBarBuilder.Build(safe.Transform);
+        ReloadBarBuilder.Build(safe.Transform).GameObject.AddComponent<HideOnPlayerDeath>();
 
         var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
         flash.Stretch();
         flash.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.9f, 0.05f, 0.05f, 0f), false));
         flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
 
-        BuildMedals(canvasObject.Transform);
+        BuildMedals(safe.Transform);
 
-        var notices = RectTransform.CreateChild("Notices", canvasObject.Transform);
+        var notices = RectTransform.CreateChild("Notices", safe.Transform);
         (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.6f), new Vector2(0.96f, 0.68f));
         notices.SizeDelta = Vector2.Zero;
         notices.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
@@ -97,5 +97,6 @@ public static class HudBuilder
         }
 
         crosshair.GameObject.AddComponent<UIAimVisual>(v => v.HitCanvasGroup = group);
+        crosshair.GameObject.AddComponent<HideOnPlayerDeath>();
     }
 }
