@@ -17,7 +17,6 @@ public static class HudBuilder
 {
     public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
     public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
-    public static readonly Color HEALTH = new(0.3f, 0.9f, 0.85f);
     public static readonly Color NOTICE = new(1f, 0.85f, 0.45f);
 
     public static void Build(Scene scene)
@@ -39,7 +38,8 @@ public static class HudBuilder
         var safe = RectTransform.CreateChild("Safe Area", canvasObject.Transform);
         safe.Stretch();
         safe.GameObject.AddComponent<ToolsAndMechanics.SafeArea>(a => a.FollowScreenChanges = true);
-        BuildHealthBar(safe.Transform);
+        HudHealth.Build(safe.Transform);
+        PowerUpCaptionBuilder.Build(safe.Transform);
         ReloadBarBuilder.Build(safe.Transform).GameObject.AddComponent<HideOnPlayerDeath>();
 
         var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
@@ -79,22 +79,6 @@ public static class HudBuilder
         (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0f, -150f), new Vector2(0f, MedalTemplates.POP_UP_SIZE + 60f));
         row.GameObject.AddComponent<HorizontalLayoutGroup>(g => (g.ChildAlignment, g.Spacing) = (TextAnchor.UpperCenter, 16f));
         row.GameObject.AddComponent<MedalsLogic.UI.MedalsViewQueue>(q => q.MedalViewTemplate = MedalTemplates.PopUp);
-    }
-
-    private static void BuildHealthBar(Transform canvas)
-    {
-        var back = RectTransform.CreateChild("Health Bar", canvas);
-        (back.AnchorMin, back.AnchorMax, back.Pivot) = (new Vector2(0.2f, 1f), new Vector2(0.8f, 1f), new Vector2(0.5f, 1f));
-        (back.AnchoredPosition, back.SizeDelta) = (new Vector2(0f, -70f), new Vector2(0f, 44f));
-        back.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.08f, 0.1f, 0.14f, 0.75f), false));
-        var fill = RectTransform.CreateChild("Fill", back.Transform);
-        fill.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(6f, 6f), new Vector2(-6f, -6f));
-        var image = fill.GameObject.AddComponent<Image>(i =>
-        {
-            (i.Color, i.RaycastTarget) = (HEALTH, false);
-            (i.Type, i.FillMethod, i.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 1f);
-        });
-        back.GameObject.AddComponent<HudHealthBar>(b => b.Bind(image));
     }
 
     private static void BuildCrosshair(Transform canvas)
