@@ -4,6 +4,8 @@ using Glidefire.Bench;
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["projectiles"] = ProjectileBenchmark.Run,
+    ["feedback"] = FeedbackBenchmark.Run,
+    ["worldui"] = WorldUIBenchmark.Run,
     ["upgrades"] = UpgradeScreenBenchmark.Run,
     ["menu"] = MainMenuBenchmark.Run,
 };
