@@ -21,10 +21,16 @@ public sealed class EndLevelFixture
     public const string WIN_FORMULA = "{0}*10";
     public const string LOSE_FORMULA = "{0}*2";
 
+    public const string MENU_SCENE = "Test Menu";
+
     public EndLevelFixture(Action<LevelFixture> waves, int levelIndex = 0, string winFormula = WIN_FORMULA)
     {
         Level = new LevelFixture();
         GameSaver.Save.LevelProgress.Index = levelIndex;
+
+        // A one-level catalogue with a bare menu, so the result buttons have somewhere to go.
+        Level.Engine.Scenes.Register(new SceneDefinition(MENU_SCENE, "Scenes/TestMenu", static scene => scene.CreateObject("Menu").AddComponent<SceneScope>()));
+        ProjectScope.Of(Level.Engine).AddInstaller(new LevelsContainer(new SceneReference("Scenes/TestMenu"), [new SceneReference("Scenes/TestLevel")]));
         waves(Level);
         Level.With(scene =>
         {

@@ -10,14 +10,15 @@ namespace Glidefire.Game.Screens.Hud;
 /// <summary>
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
 /// with its hit marker at the screen centre (where the gun points), then inside the safe area the
-/// health bar and the rocket reload bar, the red damage flash, the medal pop-ups, the player's
-/// notices and the haptics toggle.
+/// health bar with the level and wave captions under it and the rocket reload bar, the red damage
+/// flash, the medal pop-ups, the player's notices and the haptics toggle.
 /// </summary>
 public static class HudBuilder
 {
     public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
     public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
     public static readonly Color HEALTH = new(0.3f, 0.9f, 0.85f);
+    public static readonly Color CAPTION = new(1f, 1f, 1f, 0.92f);
     public static readonly Color NOTICE = new(1f, 0.85f, 0.45f);
 
     public static void Build(Scene scene)
@@ -40,6 +41,8 @@ public static class HudBuilder
         safe.Stretch();
         safe.GameObject.AddComponent<ToolsAndMechanics.SafeArea>(a => a.FollowScreenChanges = true);
         BuildHealthBar(safe.Transform);
+        BuildCaption<LevelView>(safe.Transform, "Level", 0f, TextAnchor.MiddleLeft);
+        BuildCaption<WaveView>(safe.Transform, "Waves", 0.5f, TextAnchor.MiddleRight);
         ReloadBarBuilder.Build(safe.Transform);
 
         var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
@@ -61,12 +64,23 @@ public static class HudBuilder
         haptics.AnchoredPosition = new Vector2(-36f, -40f);
     }
 
-    // Medal pop-ups in a centred row below the health bar, out of the crosshair's way.
+    /// <summary>A caption in one half of the row under the health bar.</summary>
+    private static void BuildCaption<T>(Transform canvas, string name, float left, TextAnchor alignment)
+        where T : Component, new()
+    {
+        var rect = RectTransform.CreateChild(name, canvas);
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(left, 1f), new Vector2(left + 0.5f, 1f), new Vector2(0.5f, 1f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -126f), new Vector2(-120f, 60f));
+        rect.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (46f, alignment, CAPTION, false));
+        rect.GameObject.AddComponent<T>();
+    }
+
+    // Medal pop-ups in a centred row below the level and wave captions, out of the crosshair's way.
     private static void BuildMedals(Transform canvas)
     {
         var row = RectTransform.CreateChild("Medals", canvas);
         (row.AnchorMin, row.AnchorMax, row.Pivot) = (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
-        (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0f, -150f), new Vector2(0f, MedalTemplates.POP_UP_SIZE + 60f));
+        (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0f, -200f), new Vector2(0f, MedalTemplates.POP_UP_SIZE + 60f));
         row.GameObject.AddComponent<HorizontalLayoutGroup>(g => (g.ChildAlignment, g.Spacing) = (TextAnchor.UpperCenter, 16f));
         row.GameObject.AddComponent<MedalsLogic.UI.MedalsViewQueue>(q => q.MedalViewTemplate = MedalTemplates.PopUp);
     }

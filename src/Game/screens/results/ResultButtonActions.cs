@@ -2,16 +2,25 @@ using Glidefire.Core;
 
 namespace Glidefire.Game.Screens.Results;
 
-/// <summary>
-/// Gives a result button its behaviour. There is no main menu or level catalogue yet, so every
-/// action plays the level scene again; the scene buttons of the level flow replace this in one place.
-/// </summary>
+/// <summary>Gives a result button its behaviour: the level catalogue's scene buttons go where they say.</summary>
 public static class ResultButtonActions
 {
     public static void Attach(GameObject button, ResultAction action)
     {
         ArgumentNullException.ThrowIfNull(button);
-        _ = action;
-        button.AddComponent<ReplayLevelButton>();
+        switch (action)
+        {
+            case ResultAction.NextLevel:
+                button.AddComponent<NextLevelButton>();
+                break;
+            case ResultAction.Retry:
+                button.AddComponent<ReloadSceneButton>();
+                break;
+            case ResultAction.MainMenu:
+                button.AddComponent<MainMenuButton>();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(action), action, "No scene button for this action.");
+        }
     }
 }

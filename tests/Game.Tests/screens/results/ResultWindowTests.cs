@@ -71,9 +71,9 @@ public class ResultWindowTests
     }
 
     [Theory]
-    [InlineData("Next level")]
-    [InlineData("Main menu")]
-    public void Until_the_menu_exists_next_level_and_main_menu_play_the_level_scene_again(string caption)
+    [InlineData("Next level", "Test Level")]
+    [InlineData("Main menu", EndLevelFixture.MENU_SCENE)]
+    public void Next_level_plays_the_catalogue_level_and_main_menu_leaves_for_the_menu(string caption, string scene)
     {
         var end = new EndLevelFixture(level => level.AddWave(0f, 0f));
         end.Begin();
@@ -86,7 +86,7 @@ public class ResultWindowTests
 
         Assert.False(oldManager.Exists());
         Assert.Equal(1, EndLevelFixture.LevelIndex);
-        Assert.NotNull(end.Engine.ActiveScene.FindComponent<LevelManager>());
+        Assert.Equal(scene, end.Engine.ActiveScene.Name);
     }
 
     private static string Label(Window window, string name) =>
