@@ -119,6 +119,13 @@ public static class GameLauncher
                 Icon = GameIcon.Create(64),
             });
             host.CanvasRenderers.Add(new UiCanvasRenderer());
+            using var sound = RaylibSoundPlayer.Open();
+            if (sound.IsAudible)
+            {
+                SoundLogic.SoundBank.Preload();
+                Glidefire.Services.AudioService.Of(engine).Player = sound;
+            }
+
             Glidefire.Services.HapticsLibrary.Of(engine).AddDevice(new GamepadRumbleHaptics());
             host.QuitOnEscape = true;
             host.PointerListeners.Add(new EventSystemPointerBridge(engine));

@@ -19,6 +19,7 @@ public static class MainMenuScene
         var levels = ProjectScope.Of(engine).Container.TryResolve<LevelsContainer>(out var catalogue) ? catalogue.Levels.Count : 0;
         var entities = EntityCatalogue.Of(engine.App.Assets);
         var scope = scene.CreateObject("Main Menu Scope").AddComponent<SceneScope>();
+        scope.GameObject.AddComponent<SoundLogic.ChapterMusic>();
         scope.DataInstallers.Add(entities);
         scope.DataInstallers.Add(new ToolsAndMechanics.WorldUI.WorldUIInstaller());
         MapWorldBuilder.Build(scene, levels);

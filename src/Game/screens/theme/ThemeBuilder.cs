@@ -99,6 +99,7 @@ public static class ThemeBuilder
         var face = FaceOf(panel);
         var button = panel.GameObject.AddComponent<Button>(b => (b.TargetGraphic, b.Colors) = (face, _buttonTints));
         panel.GameObject.AddComponent<ButtonFeedback>(f => f.Labels.AddRange(labels));
+        panel.GameObject.AddComponent<SoundLogic.ButtonSound>();
         return button;
     }
 
