@@ -20,9 +20,14 @@ public static class SoftLimiter
     public static float Limit(float sample)
     {
         var magnitude = MathF.Abs(sample);
+        if (float.IsNaN(sample))
+        {
+            return 0f;
+        }
+
         if (magnitude <= KNEE)
         {
-            return float.IsNaN(sample) ? 0f : sample;
+            return sample;
         }
 
         // tanh keeps the slope at the knee continuous (1) and approaches full scale asymptotically.
