@@ -127,7 +127,8 @@ public static class GameLauncher
             }
 
             Glidefire.Services.HapticsLibrary.Of(engine).AddDevice(new GamepadRumbleHaptics());
-            host.QuitOnEscape = true;
+            // Escape goes to the game (pause, back, the quit question); the window's close button still quits.
+            Glidefire.Services.AppCommands.Of(engine).Fullscreen = options.Fullscreen || global::GameSaver.Save.Settings.Fullscreen;
             host.PointerListeners.Add(new EventSystemPointerBridge(engine));
             return host.Run();
         }

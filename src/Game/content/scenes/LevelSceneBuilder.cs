@@ -72,6 +72,8 @@ public static class LevelSceneBuilder
         level.AddComponent<EndLevelHandler>(e => (e.WinWindow, e.LoseWindow) = (ResultWindows.Win, ResultWindows.Lose));
         level.AddComponent<Subsystems.InputSystem.InputMediatorInstaller>();
         level.AddComponent<SoundLogic.LevelSoundCues>();
+        level.AddComponent<PauseHandler>();
+        level.AddComponent<PauseHandlerInstaller>();
         level.AddComponent<SoundLogic.ChapterMusic>(m => m.Chapter = chapter);
         if (PlaySettings.Of(scene.Engine).Autoplay)
         {

@@ -20,7 +20,9 @@ public static class MainMenuScene
         var entities = EntityCatalogue.Of(engine.App.Assets);
         var scope = scene.CreateObject("Main Menu Scope").AddComponent<SceneScope>();
         scope.GameObject.AddComponent<SoundLogic.ChapterMusic>();
+        scope.GameObject.AddComponent<Glidefire.Game.Screens.MainMenu.MainMenuBackHandler>();
         scope.DataInstallers.Add(entities);
+        scope.DataInstallers.Add(new ToolsAndMechanics.UserInterfaceManager.WindowsManagerInstaller(Glidefire.Game.Screens.Windows.WindowsCanvas.Template));
         scope.DataInstallers.Add(new ToolsAndMechanics.WorldUI.WorldUIInstaller());
         MapWorldBuilder.Build(scene, levels);
         MapPanelBuilder.BuildNumbersCanvas(scene);
