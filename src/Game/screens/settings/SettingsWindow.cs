@@ -16,7 +16,7 @@ public static class SettingsWindow
 
     private static global::Settings Current => GameSaver.Save.Settings;
 
-    public static WindowData Data { get; } = new("Settings Window", MenuWindowBuilder.Template("Settings Window", TITLE, 1300f, rows =>
+    public static WindowData Data { get; } = new("Settings Window", MenuWindowBuilder.Template("Settings Window", TITLE, 1120f, rows =>
     {
         MenuWindowBuilder.RightOf(rows.Row("Sound"), SettingSwitchBuilder.Build(rows.Panel, "Sound Switch", static () => Current.SoundsOn, static on => Current.SoundsOn = on));
         MenuWindowBuilder.RightOf(rows.Row("Volume"), VolumeSliderBuilder.Build(rows.Panel, "Volume", static () => Current.MasterVolume, static v => Current.MasterVolume = v));

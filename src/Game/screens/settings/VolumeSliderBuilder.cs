@@ -16,6 +16,7 @@ public static class VolumeSliderBuilder
         var fillArea = RectTransform.CreateChild("Fill Area", rect.Transform);
         fillArea.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(12f, 30f), new Vector2(-12f, -30f));
         var fill = RectTransform.CreateChild("Fill", fillArea.Transform);
+        fill.SizeDelta = Vector2.Zero;
         fill.GameObject.AddComponent<Image>(i => (i.Sprite, i.Type, i.Color, i.RaycastTarget) = (ThemeSprites.Panel, ImageType.Sliced, ThemeColors.ACCENT, false));
 
         var handleArea = RectTransform.CreateChild("Handle Area", rect.Transform);
