@@ -4,7 +4,10 @@ using Glidefire.Bench;
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["projectiles"] = ProjectileBenchmark.Run,
+    ["feedback"] = FeedbackBenchmark.Run,
+    ["worldui"] = WorldUIBenchmark.Run,
     ["upgrades"] = UpgradeScreenBenchmark.Run,
+    ["menu"] = MainMenuBenchmark.Run,
 };
 
 return BenchmarkMenu.Run(args, benchmarks);

@@ -77,8 +77,10 @@ public static class GameLauncher
                 Log.Info($"Scene '{scene.Name}' loaded.");
             };
             PlaySettings.Of(engine).Autoplay = options.Autoplay;
-            GameScenes.Register(engine);
-            var start = options.Scene ?? GameScenes.FIRST_SCENE;
+            var catalogue = GameScenes.Register(engine);
+
+            // The game starts in the main menu the level catalogue names.
+            var start = options.Scene ?? catalogue.GetMainMenuLevel().ScenePath;
             if (engine.Scenes.IndexOf(start) < 0)
             {
                 Console.Error.WriteLine($"Unknown scene '{start}'. Scenes: {string.Join(", ", engine.Scenes.Definitions.Select(d => d.Name))}");

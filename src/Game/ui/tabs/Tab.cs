@@ -16,7 +16,11 @@ public class Tab : Component
     [GetAttribute.GetInChildren]
     private Text? _text = null;
 
+    private TabUI _enabledState = new();
+    private TabUI _disabledState = new();
     private GameObject?[] _switchWithTab = [];
+    private RectTransform? _targetObject;
+    private bool _updateLayoutOnEnable;
 
     /// <summary>Raised when a click selects this tab.</summary>
     public event Action<Tab> onTriggered = delegate { };
@@ -36,9 +40,17 @@ public class Tab : Component
         set => _text = value;
     }
 
-    public TabUI EnabledState { get; set; } = new();
+    public TabUI EnabledState
+    {
+        get => _enabledState;
+        set => _enabledState = value ?? new TabUI();
+    }
 
-    public TabUI DisabledState { get; set; } = new();
+    public TabUI DisabledState
+    {
+        get => _disabledState;
+        set => _disabledState = value ?? new TabUI();
+    }
 
     /// <summary>Objects shown while the tab is enabled and hidden while it is not.</summary>
     public GameObject?[] SwitchWithTab
@@ -48,10 +60,18 @@ public class Tab : Component
     }
 
     /// <summary>Optional: the tab's content panel, shown only while the tab is enabled.</summary>
-    public RectTransform? TargetObject { get; set; }
+    public RectTransform? TargetObject
+    {
+        get => _targetObject;
+        set => _targetObject = value;
+    }
 
     /// <summary>Rebuild the panel's layout right after each state change.</summary>
-    public bool UpdateLayoutOnEnable { get; set; }
+    public bool UpdateLayoutOnEnable
+    {
+        get => _updateLayoutOnEnable;
+        set => _updateLayoutOnEnable = value;
+    }
 
     /// <summary>Bound to the click of the tab's button.</summary>
     public virtual void OnClick()
@@ -79,15 +99,15 @@ public class Tab : Component
 
     protected virtual void UpdateState()
     {
-        var data = IsEnabled ? EnabledState : DisabledState;
+        var data = IsEnabled ? _enabledState : _disabledState;
         SetImageState(data);
         SetTextState(data);
-        if (TargetObject != null && TargetObject.Exists())
+        if (_targetObject != null && _targetObject.Exists())
         {
-            TargetObject.GameObject.SetActive(IsEnabled);
-            if (UpdateLayoutOnEnable)
+            _targetObject.GameObject.SetActive(IsEnabled);
+            if (_updateLayoutOnEnable)
             {
-                LayoutRebuilder.ForceRebuildLayoutImmediate(TargetObject);
+                LayoutRebuilder.ForceRebuildLayoutImmediate(_targetObject);
             }
         }
     }

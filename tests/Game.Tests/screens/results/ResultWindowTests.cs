@@ -71,9 +71,10 @@ public class ResultWindowTests
     }
 
     [Theory]
-    [InlineData("Next level", "Test Level")]
+    [InlineData("Next level", EndLevelFixture.NEXT_SCENE)]
+    [InlineData("Retry", LevelFixture.SCENE_NAME)]
     [InlineData("Main menu", EndLevelFixture.MENU_SCENE)]
-    public void Next_level_plays_the_catalogue_level_and_main_menu_leaves_for_the_menu(string caption, string scene)
+    public void After_a_win_each_button_goes_where_it_says(string caption, string scene)
     {
         var end = new EndLevelFixture(level => level.AddWave(0f, 0f));
         end.Begin();
@@ -87,6 +88,7 @@ public class ResultWindowTests
         Assert.False(oldManager.Exists());
         Assert.Equal(1, EndLevelFixture.LevelIndex);
         Assert.Equal(scene, end.Engine.ActiveScene.Name);
+        end.Engine.AssertNoErrors();
     }
 
     private static string Label(Window window, string name) =>
