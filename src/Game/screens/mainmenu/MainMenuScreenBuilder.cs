@@ -35,6 +35,7 @@ public static class MainMenuScreenBuilder
         var tabs = bar.GameObject.AddComponent<TabSystem>();
         tabs.Tabs.Add(BuildTab(bar.Transform, MAP_TAB, 0, map));
         tabs.Tabs.Add(BuildTab(bar.Transform, UPGRADES_TAB, 1, upgrades));
+        BuildVersion(bar.Transform);
         return canvas;
     }
 
@@ -70,6 +71,14 @@ public static class MainMenuScreenBuilder
 
         panel.GameObject.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The build's version, small in the corner under the tabs, for players' reports.</summary>
+    private static void BuildVersion(Transform bar)
+    {
+        var version = ThemeBuilder.Label(bar, "Version", GameVersion.Current, ThemeSizes.FONT_TINY * 0.75f, ThemeColors.TEXT_MUTED, TextAnchor.MiddleRight);
+        (version.RectTransform.AnchorMin, version.RectTransform.AnchorMax, version.RectTransform.Pivot) = (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f));
+        (version.RectTransform.AnchoredPosition, version.RectTransform.SizeDelta) = (new Vector2(0f, 40f), new Vector2(-2f * ThemeSizes.SPACING, ThemeSizes.SPACING));
     }
 
     private static Tab BuildTab(Transform bar, string caption, int column, RectTransform panel)
