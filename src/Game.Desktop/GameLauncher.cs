@@ -121,8 +121,16 @@ public static class GameLauncher
                 Icon = GameIcon.Create(64),
             });
             host.CanvasRenderers.Add(new UiCanvasRenderer());
+            using var sound = RaylibSoundPlayer.Open();
+            if (sound.IsAudible)
+            {
+                SoundLogic.SoundBank.Preload();
+                Glidefire.Services.AudioService.Of(engine).Player = sound;
+            }
+
             Glidefire.Services.HapticsLibrary.Of(engine).AddDevice(new GamepadRumbleHaptics());
-            host.QuitOnEscape = true;
+            // Escape goes to the game (pause, back, the quit question); the window's close button still quits.
+            Glidefire.Services.AppCommands.Of(engine).Fullscreen = options.Fullscreen || global::GameSaver.Save.Settings.Fullscreen;
             host.PointerListeners.Add(new EventSystemPointerBridge(engine));
             return host.Run();
         }
