@@ -28,7 +28,6 @@ internal static class Fuzzer
         CopyDirectory(shipped, assetsCopy.Directory);
         var dataFiles = Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(shipped, f)[..^5].Replace('\\', '/'))
-            .Where(n => n != "GameSaverSettings")
             .Order(StringComparer.Ordinal)
             .ToArray();
         var validSave = ValidSave();
@@ -113,18 +112,9 @@ internal static class Fuzzer
         {
             using var log = Log.Capture();
             var kind = name.Split('/')[0];
-            var asset = kind switch
-            {
-                "levels" => (DataAsset?)AssetRegistry.Parse<LevelData>(name, path),
-                "enemies" => AssetRegistry.Parse<EnemyMovementConfig>(name, path),
-                "curves" => AssetRegistry.Parse<AnimationCurveConfig>(name, path),
-                _ when name.EndsWith("catalogue", StringComparison.Ordinal) => AssetRegistry.Parse<EntityCatalogueList>(name, path),
-                _ when name.Contains("gun", StringComparison.Ordinal) => AssetRegistry.Parse<GunData>(name, path),
-                _ when name.Contains("launcher", StringComparison.Ordinal) => AssetRegistry.Parse<RocketLauncherData>(name, path),
-                _ => AssetRegistry.Parse<HovercraftData>(name, path),
-            };
+            var asset = Parse(name, path);
 
-            // Levels, curves and movements all feed the one level; play it on the damaged file.
+            // Every asset feeds the level in some way; play it on the damaged file now and then.
             if (play || kind == "levels" && random.Next(4) == 0)
             {
                 using var sandbox = new Sandbox("fuzz-data");
@@ -143,6 +133,24 @@ internal static class Fuzzer
             File.WriteAllText(path, original);
         }
     }
+
+    /// <summary>The asset as the game reads it: the type that file is loaded as.</summary>
+    private static DataAsset? Parse(string name, string path) => name switch
+    {
+        _ when name.StartsWith("levels/", StringComparison.Ordinal) => AssetRegistry.Parse<LevelData>(name, path),
+        _ when name.StartsWith("enemies/", StringComparison.Ordinal) => AssetRegistry.Parse<EnemyMovementConfig>(name, path),
+        _ when name.StartsWith("curves/", StringComparison.Ordinal) => AssetRegistry.Parse<AnimationCurveConfig>(name, path),
+        _ when name.StartsWith("medals/", StringComparison.Ordinal) => AssetRegistry.Parse<MedalSetData>(name, path),
+        "rewards/level_reward" => AssetRegistry.Parse<LevelRewardLogic.LevelRewardSettings>(name, path),
+        _ when name.StartsWith("rewards/", StringComparison.Ordinal) => AssetRegistry.Parse<ScriptableFormulaInt>(name, path),
+        "entities/catalogue" => AssetRegistry.Parse<EntityCatalogueList>(name, path),
+        _ when name.StartsWith("entities/gun", StringComparison.Ordinal) => AssetRegistry.Parse<GunData>(name, path),
+        _ when name.StartsWith("entities/launcher", StringComparison.Ordinal) => AssetRegistry.Parse<RocketLauncherData>(name, path),
+        _ when name.StartsWith("entities/hovercraft", StringComparison.Ordinal) => AssetRegistry.Parse<HovercraftData>(name, path),
+        "GameSaverSettings" => AssetRegistry.Parse<Brimfold.GameSaver.GameSaverSettings>(name, path),
+        "AnalyticsSettings" => AssetRegistry.Parse<AnalyticsEvents.AnalyticsSettings>(name, path),
+        _ => throw new InvalidOperationException($"The fuzzer does not know how the game reads '{name}'; add it here."),
+    };
 
     /// <summary>Builds the first level and lets the bot play a few seconds; a description of what went wrong, or null.</summary>
     private static string? PlayLevel(Engine engine)
