@@ -4,6 +4,7 @@ using Glidefire.Bench;
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["projectiles"] = ProjectileBenchmark.Run,
+    ["feedback"] = FeedbackBenchmark.Run,
     ["upgrades"] = UpgradeScreenBenchmark.Run,
 };
 

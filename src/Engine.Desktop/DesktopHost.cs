@@ -12,6 +12,9 @@ namespace Glidefire.Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
+    /// <summary>Raylib's own messages shown: warnings and errors.</summary>
+    public const TraceLogLevel TRACE_LOG_LEVEL = TraceLogLevel.Warning;
+
     private readonly Engine _engine;
     private readonly DesktopHostOptions _options;
     private readonly MousePointer _mouse = new();
@@ -64,7 +67,7 @@ public sealed class DesktopHost
     /// <summary>Opens the window, runs frames and closes it again. Returns 0, or 1 when the screenshot could not be saved.</summary>
     public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         try

@@ -47,8 +47,8 @@ public static class HudBuilder
         flash.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.9f, 0.05f, 0.05f, 0f), false));
         flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
 
-        BuildMedals(canvasObject.Transform);
-        BuildNotices(canvasObject.Transform);
+        BuildMedals(safe.Transform);
+        BuildNotices(safe.Transform);
 
         // Last, so it sits over the play area and takes its own clicks.
         var haptics = Screens.Settings.HapticsToggleBuilder.Build(safe.Transform, 104f);
