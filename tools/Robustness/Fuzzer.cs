@@ -19,6 +19,9 @@ internal static class Fuzzer
 
     private const int PLAY_FRAMES = 240;
 
+    /// <summary>What the file being loaded is, for the fault line.</summary>
+    private static string Current { get; set; } = string.Empty;
+
     public static int Run(int files, int seed)
     {
         var random = new Random(seed);
@@ -53,7 +56,8 @@ internal static class Fuzzer
             }
             catch (Exception exception)
             {
-                faults.Add($"file {i}: {exception.GetType().Name}: {exception.Message}");
+                var where = exception.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? string.Empty;
+                faults.Add($"file {i} ({Current}): {exception.GetType().Name}: {exception.Message} {where}");
             }
         }
 
@@ -77,6 +81,7 @@ internal static class Fuzzer
         using var sandbox = new Sandbox("fuzz-save");
         var scrambled = random.Next(2) == 0;
         var kind = random.Next(3);
+        Current = "save";
         var key = scrambled ? Brimfold.GameSaver.GameSaverSettings.DEFAULT_ENCRYPTION_KEY : 0;
         var bytes = kind switch
         {
@@ -105,6 +110,7 @@ internal static class Fuzzer
     private static string FuzzData(Random random, JsonMutator mutator, string[] names, string shipped, string assetsRoot, bool play)
     {
         var name = names[random.Next(names.Length)];
+        Current = name;
         var path = Path.Combine(assetsRoot, name + ".json");
         var original = File.ReadAllText(Path.Combine(shipped, name + ".json"));
         File.WriteAllText(path, mutator.Mutate(original));

@@ -150,7 +150,16 @@ public sealed class AssetRegistry
         }
 
         asset.Name = name;
-        return Check(asset, name, path) ? asset : null;
+        try
+        {
+            return Check(asset, name, path) ? asset : null;
+        }
+        catch (Exception exception) when (exception is NullReferenceException or ArgumentException or InvalidOperationException or IndexOutOfRangeException or FormatException or OverflowException)
+        {
+            // A check that trips over a value nobody foresaw must cost the asset, not the game.
+            Log.Error($"Asset '{name}' ({path}) could not be checked ({exception.GetType().Name}: {exception.Message}); it is treated as malformed.");
+            return null;
+        }
     }
 
     /// <summary>
