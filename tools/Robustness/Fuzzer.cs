@@ -22,6 +22,11 @@ internal static class Fuzzer
     /// <summary>What the file being loaded is, for the fault line.</summary>
     private static string Current { get; set; } = string.Empty;
 
+    /// <summary>The damaged bytes being loaded, kept for a fault so it can be replayed.</summary>
+    private static byte[] CurrentBytes { get; set; } = [];
+
+    private static readonly string _faultDirectory = Path.Combine(Path.GetTempPath(), "glidefire-fuzz-faults");
+
     public static int Run(int files, int seed)
     {
         var random = new Random(seed);
@@ -51,13 +56,13 @@ internal static class Fuzzer
                 tally[outcome] = tally.GetValueOrDefault(outcome) + 1;
                 if (outcome.StartsWith("FAULT", StringComparison.Ordinal))
                 {
-                    faults.Add($"file {i}: {outcome}");
+                    faults.Add($"file {i}: {outcome} (kept as {Keep(i)})");
                 }
             }
             catch (Exception exception)
             {
                 var where = exception.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? string.Empty;
-                faults.Add($"file {i} ({Current}): {exception.GetType().Name}: {exception.Message} {where}");
+                faults.Add($"file {i} ({Current}): {exception.GetType().Name}: {exception.Message} {where} (kept as {Keep(i)})");
             }
         }
 
@@ -91,6 +96,7 @@ internal static class Fuzzer
         };
         Directory.CreateDirectory(sandbox.SaveDirectory);
         File.WriteAllBytes(sandbox.SavePath, bytes);
+        CurrentBytes = bytes;
 
         using var log = Log.Capture();
         var engine = sandbox.NewEngine(play ? new AssetRegistry(assetsRoot) : null, developmentBuild: !scrambled);
@@ -113,7 +119,9 @@ internal static class Fuzzer
         Current = name;
         var path = Path.Combine(assetsRoot, name + ".json");
         var original = File.ReadAllText(Path.Combine(shipped, name + ".json"));
-        File.WriteAllText(path, mutator.Mutate(original));
+        var damaged = mutator.Mutate(original);
+        CurrentBytes = Encoding.UTF8.GetBytes(damaged);
+        File.WriteAllText(path, damaged);
         try
         {
             using var log = Log.Capture();
@@ -138,6 +146,45 @@ internal static class Fuzzer
         {
             File.WriteAllText(path, original);
         }
+    }
+
+    /// <summary>Plays the first level on one kept file (an asset name, or "save"), printing what goes wrong in full.</summary>
+    public static int Replay(string name, string file)
+    {
+        var shipped = AssetRegistry.FindDefault().Root ?? throw new InvalidOperationException("The assets folder was not found.");
+        using var assetsCopy = new Sandbox("fuzz-assets");
+        CopyDirectory(shipped, assetsCopy.Directory);
+        using var sandbox = new Sandbox("fuzz-replay");
+        if (name == "save")
+        {
+            Directory.CreateDirectory(sandbox.SaveDirectory);
+            File.Copy(file, sandbox.SavePath);
+        }
+        else
+        {
+            File.Copy(file, Path.Combine(assetsCopy.Directory, name + ".json"), overwrite: true);
+        }
+
+        Log.AddSink(new ConsoleLogSink());
+        try
+        {
+            var fault = PlayLevel(sandbox.NewEngine(new AssetRegistry(assetsCopy.Directory), developmentBuild: true));
+            Console.WriteLine(fault ?? "no fault");
+            return fault == null ? 0 : 1;
+        }
+        catch (Exception exception)
+        {
+            Console.WriteLine(exception);
+            return 1;
+        }
+    }
+
+    private static string Keep(int index)
+    {
+        Directory.CreateDirectory(_faultDirectory);
+        var path = Path.Combine(_faultDirectory, $"{index}-{Current.Replace('/', '_')}.json");
+        File.WriteAllBytes(path, CurrentBytes);
+        return path;
     }
 
     /// <summary>The asset as the game reads it: the type that file is loaded as.</summary>
