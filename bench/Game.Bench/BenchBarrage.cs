@@ -34,8 +34,9 @@ public sealed class BenchBarrage : Component
         var random = new Random(91);
         for (var i = 0; i < CYCLE; i++)
         {
-            _offsets[i] = new Vector3(Next(random) * 12f, 1f + (Next(random) * 2f), Next(random) * 12f);
-            _directions[i] = Rotation.Euler(Next(random) * 12f, Next(random) * 180f, 0f);
+            // Above the rocks and level or rising, so most shots fly their whole life among the enemies.
+            _offsets[i] = new Vector3(Next(random) * 12f, 3.5f + Next(random), Next(random) * 12f);
+            _directions[i] = Rotation.Euler(-4f + (Next(random) * 4f), Next(random) * 180f, 0f);
         }
     }
 

@@ -77,7 +77,7 @@ public static class ProjectileBenchmark
         var world = PhysicsWorld.Of(engine);
 
         // As in a level: shots fly through each other.
-        world.IgnoreLayerCollision(Layers.PROJECTILE, Layers.PROJECTILE);
+        world.IgnoreLayerCollision(Layers.BULLET, Layers.BULLET);
         container.BindComponentPool(ProjectilePoolsIds.ID_BULLET, ProjectileTemplates.CreateBullet(lifetime: lifetime));
         var pool = container.Resolve<ComponentPool<ProjectileEntity>>(ProjectilePoolsIds.ID_BULLET);
 

@@ -148,9 +148,9 @@ public static class StressBenchmark
         {
             var along = path.EvaluatePosition((double)i / count);
             var side = ((float)random.NextDouble() * 2f) - 1f;
-            var prop = new GameObject("Rock", root.Transform) { Layer = Layers.ENVIRONMENT };
-            prop.Transform.Position = along + new Vector3(side * 40f, 0.5f, ((float)random.NextDouble() * 2f - 1f) * 40f);
             var size = 0.5f + ((float)random.NextDouble() * 2f);
+            var prop = new GameObject("Rock", root.Transform) { Layer = Layers.ENVIRONMENT };
+            prop.Transform.Position = along + new Vector3(side * 60f, (size / 2f) - 0.5f, ((float)random.NextDouble() * 2f - 1f) * 60f);
             prop.AddComponent<BoxCollider>(b => b.Size = new Vector3(size));
         }
     }

@@ -24,7 +24,8 @@ public abstract class Collider : Component
     internal int SyncedShapeVersion = -1;
     internal int ShapeVersion;
     internal bool NeedsRebucket;
-    internal bool Oversized;
+    internal int HashLevel = -1;
+    internal int HashedLayerBit;
     internal CellRange Cells;
     internal int QueryStamp;
     internal int TriggerPairs;
@@ -105,6 +106,8 @@ public abstract class Collider : Component
     }
 
     /// <summary>Joins the world; sealed so every collider registers the same way.</summary>
+    internal override void OnLayerChanged() => World?.OnLayerChanged(this);
+
     protected sealed override void OnEnable() => PhysicsWorld.Of(Engine).Register(this);
 
     protected sealed override void OnDisable() => World?.Unregister(this);

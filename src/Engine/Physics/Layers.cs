@@ -6,7 +6,7 @@ namespace Glidefire.Physics;
 /// </summary>
 /// <remarks>
 /// Defaults: 0 "Default", 1 "TransparentFX", 2 "Ignore Raycast", 4 "Water", 5 "UI", and the game's own
-/// 6 "Player", 7 "Enemy", 8 "Projectile", 9 "PowerUp", 10 "Environment", 11 "Debris". Unnamed layers
+/// 6 "Player", 7 "Enemy", 8 "Projectile", 9 "PowerUp", 10 "Environment", 11 "Debris", 12 "Bullet". Unnamed layers
 /// read as "".
 /// </remarks>
 public static class Layers
@@ -23,6 +23,7 @@ public static class Layers
     public const int POWER_UP = 9;
     public const int ENVIRONMENT = 10;
     public const int DEBRIS = 11;
+    public const int BULLET = 12;
 
     /// <summary>Every layer except "Ignore Raycast": what ray casts see when no mask is given.</summary>
     public const int DEFAULT_RAYCAST_LAYERS = ~(1 << IGNORE_RAYCAST);
@@ -88,6 +89,7 @@ public static class Layers
         names[POWER_UP] = "PowerUp";
         names[ENVIRONMENT] = "Environment";
         names[DEBRIS] = "Debris";
+        names[BULLET] = "Bullet";
         return names;
     }
 }

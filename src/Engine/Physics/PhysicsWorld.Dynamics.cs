@@ -98,8 +98,8 @@ public sealed partial class PhysicsWorld
             }
 
             _candidates.Clear();
-            _hash.Collect(own.CachedBounds, NextQueryStamp(), _candidates);
             var ownLayer = own.GameObject.Layer;
+            _broad.Collect(own.CachedBounds, NextQueryStamp(), _candidates, CollisionMatrix.MaskOf(ownLayer));
             for (var i = 0; i < _candidates.Count; i++)
             {
                 var other = _candidates[i];

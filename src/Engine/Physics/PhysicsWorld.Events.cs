@@ -43,8 +43,8 @@ public sealed partial class PhysicsWorld
                 }
 
                 _candidates.Clear();
-                _hash.Collect(own.CachedBounds.Expand(offset), NextQueryStamp(), _candidates);
                 var ownLayer = own.GameObject.Layer;
+                _broad.Collect(own.CachedBounds.Expand(offset), NextQueryStamp(), _candidates, CollisionMatrix.MaskOf(ownLayer));
                 for (var i = 0; i < _candidates.Count; i++)
                 {
                     var other = _candidates[i];
@@ -104,8 +104,8 @@ public sealed partial class PhysicsWorld
         {
             var trigger = _triggers[t];
             _candidates.Clear();
-            _hash.Collect(trigger.CachedBounds, NextQueryStamp(), _candidates);
             var triggerLayer = trigger.GameObject.Layer;
+            _broad.Collect(trigger.CachedBounds, NextQueryStamp(), _candidates, CollisionMatrix.MaskOf(triggerLayer));
             for (var i = 0; i < _candidates.Count; i++)
             {
                 var other = _candidates[i];

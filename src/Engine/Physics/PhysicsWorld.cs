@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _candidates = [];
     private readonly List<Collider> _scratchColliders = [];
-    private readonly SpatialHash _hash = new(DEFAULT_CELL_SIZE);
+    private readonly BroadPhase _broad = new(DEFAULT_CELL_SIZE);
 
     // Flat copies of each registered collider's transform and last seen version, so the per-step
     // check of thousands of static colliders reads two arrays and one transform each.
@@ -55,7 +55,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Edge of a broad-phase cell in world units (default 4). Changing it rebuilds the hash.</summary>
     public float CellSize
     {
-        get => _hash.CellSize;
+        get => _broad.CellSize;
         set
         {
             if (!(value > 0f) || !float.IsFinite(value))
@@ -63,10 +63,10 @@ public sealed partial class PhysicsWorld
                 throw new ArgumentOutOfRangeException(nameof(value), value, "The cell size must be a finite value above 0.");
             }
 
-            _hash.Reset(value);
+            _broad.Reset(value);
             foreach (var collider in _colliders)
             {
-                _hash.Insert(collider);
+                _broad.Insert(collider);
             }
         }
     }
@@ -161,7 +161,7 @@ public sealed partial class PhysicsWorld
         EnsureShape(collider);
         collider.NeedsRebucket = false;
         _syncVersions[collider.Index] = collider.SyncedVersion;
-        _hash.Insert(collider);
+        _broad.Insert(collider);
     }
 
     internal void Unregister(Collider collider)
@@ -171,7 +171,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        _hash.Remove(collider);
+        _broad.Remove(collider);
         var last = _colliders.Count - 1;
         var moved = _colliders[last];
         _colliders[collider.Index] = moved;
@@ -191,6 +191,15 @@ public sealed partial class PhysicsWorld
         collider.World = null;
         DropContactPairs(collider);
         ExitTriggerPairsNow(collider, body);
+    }
+
+    /// <summary>Files a collider whose object changed layer under its new layer at once.</summary>
+    internal void OnLayerChanged(Collider collider)
+    {
+        if (collider.World == this)
+        {
+            _broad.Update(collider);
+        }
     }
 
     internal void OnTriggerFlagChanged(Collider collider)
@@ -288,7 +297,7 @@ public sealed partial class PhysicsWorld
         }
 
         collider.NeedsRebucket = false;
-        _hash.Update(collider);
+        _broad.Update(collider);
         var parent = collider.CachedTransform!.Parent;
         if (parent != collider.CachedParent)
         {

@@ -27,6 +27,25 @@ public static class LevelSceneBuilder
         world.IgnoreLayerCollision(Layers.DEBRIS, Layers.PLAYER);
         world.IgnoreLayerCollision(Layers.DEBRIS, Layers.ENEMY);
         world.IgnoreLayerCollision(Layers.DEBRIS, Layers.DEBRIS);
+        world.IgnoreLayerCollision(Layers.DEBRIS, Layers.BULLET);
+    }
+
+    /// <summary>
+    /// Bullets pass through each other (rockets, on their own layer, can still be shot down), and the
+    /// launchers' reach triggers, on "Ignore Raycast", only look for the player and enemies: the
+    /// physics step then never pairs them with the shots and scenery around.
+    /// </summary>
+    public static void IgnoreUnusedCollisions(PhysicsWorld world)
+    {
+        IgnoreDebrisCollisions(world);
+        world.IgnoreLayerCollision(Layers.BULLET, Layers.BULLET);
+        for (var layer = 0; layer < Layers.COUNT; layer++)
+        {
+            if (layer is not Layers.PLAYER and not Layers.ENEMY)
+            {
+                world.IgnoreLayerCollision(Layers.IGNORE_RAYCAST, layer);
+            }
+        }
     }
 
     public static void Build(Scene scene, string assetName)
@@ -40,7 +59,7 @@ public static class LevelSceneBuilder
             return;
         }
 
-        IgnoreDebrisCollisions(PhysicsWorld.Of(scene.Engine));
+        IgnoreUnusedCollisions(PhysicsWorld.Of(scene.Engine));
         var references = new LevelAssetReferences(assets, assetName);
         var level = scene.CreateObject("Level");
         var scope = level.AddComponent<SceneScope>();

@@ -41,6 +41,7 @@ public static partial class ProjectileTemplates
     public static Prefab<ProjectileEntity> CreateBullet(string name = "Bullet", float lifetime = BULLET_LIFETIME) => new(name, root =>
     {
         var entity = AddProjectileRoot(root, BULLET_RADIUS, lifetime);
+        root.Layer = Layers.BULLET;
         root.AddComponent<ProjectileMoveForward>(m => m.Speed = BULLET_SPEED);
         root.AddComponent<ProjectilePayloadHitDamage>();
         BuildBulletVisual(root);
