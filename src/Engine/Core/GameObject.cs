@@ -29,6 +29,9 @@ public sealed class GameObject
 
     public string Name { get; set; }
 
+    /// <summary>Slot in its scene's root list while it is a root, else -1.</summary>
+    internal int RootIndex { get; set; } = -1;
+
     public Transform Transform { get; }
 
     public Scene Scene { get; private set; }

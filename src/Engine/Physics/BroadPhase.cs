@@ -7,7 +7,8 @@ namespace Glidefire.Physics;
 /// A collider lives in the finest level where it covers at most <see cref="MAX_CELLS_PER_COLLIDER"/>
 /// cells, so a big trigger sphere costs a few coarse cells instead of being looked at by every query;
 /// only colliders too big even for the coarsest level (rare: world-sized planes) go to a list that
-/// every query reads.
+/// every query reads. Each layer also keeps a plain list of its colliders: a query wider than the
+/// colliders on its layers (a big trigger looking for the player) reads those lists instead of cells.
 /// </summary>
 internal sealed class BroadPhase
 {
@@ -18,12 +19,18 @@ internal sealed class BroadPhase
 
     private readonly SpatialHash[] _levels = new SpatialHash[LEVELS];
     private readonly List<Collider> _oversized = [];
+    private readonly List<Collider>[] _byLayer = new List<Collider>[Layers.COUNT];
 
     public BroadPhase(float cellSize)
     {
         for (var i = 0; i < LEVELS; i++)
         {
             _levels[i] = new SpatialHash(cellSize);
+        }
+
+        for (var i = 0; i < Layers.COUNT; i++)
+        {
+            _byLayer[i] = [];
         }
 
         Reset(cellSize);
@@ -47,12 +54,19 @@ internal sealed class BroadPhase
         }
 
         _oversized.Clear();
+        foreach (var list in _byLayer)
+        {
+            list.Clear();
+        }
     }
 
     public void Insert(Collider collider)
     {
-        var layerBit = 1 << collider.GameObject.Layer;
+        var layer = collider.GameObject.Layer;
+        var layerBit = 1 << layer;
         collider.HashedLayerBit = layerBit;
+        collider.LayerListIndex = _byLayer[layer].Count;
+        _byLayer[layer].Add(collider);
         for (var level = 0; level < LEVELS; level++)
         {
             var range = _levels[level].RangeOf(collider.CachedBounds);
@@ -71,13 +85,20 @@ internal sealed class BroadPhase
 
     public void Remove(Collider collider)
     {
+        var list = _byLayer[System.Numerics.BitOperations.TrailingZeroCount(collider.HashedLayerBit)];
+        var last = list[^1];
+        list[collider.LayerListIndex] = last;
+        last.LayerListIndex = collider.LayerListIndex;
+        list.RemoveAt(list.Count - 1);
+        collider.LayerListIndex = -1;
+
         if (collider.HashLevel == OVERSIZED)
         {
             _oversized.Remove(collider);
         }
         else
         {
-            _levels[collider.HashLevel].Remove(collider, collider.Cells);
+            _levels[collider.HashLevel].Remove(collider, collider.Cells, collider.HashedLayerBit);
         }
 
         collider.HashLevel = -1;
@@ -98,7 +119,7 @@ internal sealed class BroadPhase
             // Still the right size for this level (and not for a finer one): only the cells change.
             if (range.Count <= MAX_CELLS_PER_COLLIDER && (level == 0 || _levels[level - 1].RangeOf(collider.CachedBounds).Count > MAX_CELLS_PER_COLLIDER))
             {
-                _levels[level].Remove(collider, collider.Cells);
+                _levels[level].Remove(collider, collider.Cells, collider.HashedLayerBit);
                 collider.Cells = range;
                 _levels[level].Insert(collider, range, collider.HashedLayerBit);
                 return;
@@ -120,6 +141,11 @@ internal sealed class BroadPhase
             return;
         }
 
+        if (CollectFromLayerLists(bounds, stamp, results, layers))
+        {
+            return;
+        }
+
         for (var i = 0; i < _oversized.Count; i++)
         {
             if ((_oversized[i].HashedLayerBit & layers) != 0)
@@ -130,10 +156,42 @@ internal sealed class BroadPhase
 
         for (var level = 0; level < LEVELS; level++)
         {
-            if (_levels[level].CellCount > 0)
+            if ((_levels[level].LayersPresent & layers) != 0)
             {
                 _levels[level].Collect(bounds, stamp, results, layers);
             }
         }
+    }
+
+    /// <summary>Reads the layer lists instead of cells when they hold fewer colliders than the query has cells.</summary>
+    private bool CollectFromLayerLists(Bounds bounds, int stamp, List<Collider> results, int layers)
+    {
+        var cells = _levels[0].RangeOf(bounds).Count;
+        if (cells <= 8)
+        {
+            return false;
+        }
+
+        long colliders = 0;
+        for (var mask = (uint)layers; mask != 0; mask &= mask - 1)
+        {
+            colliders += _byLayer[System.Numerics.BitOperations.TrailingZeroCount(mask)].Count;
+        }
+
+        if (colliders >= cells)
+        {
+            return false;
+        }
+
+        for (var mask = (uint)layers; mask != 0; mask &= mask - 1)
+        {
+            var list = _byLayer[System.Numerics.BitOperations.TrailingZeroCount(mask)];
+            for (var i = 0; i < list.Count; i++)
+            {
+                SpatialHash.Add(list[i], bounds, stamp, results);
+            }
+        }
+
+        return true;
     }
 }

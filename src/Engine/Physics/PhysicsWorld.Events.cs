@@ -44,11 +44,11 @@ public sealed partial class PhysicsWorld
 
                 _candidates.Clear();
                 var ownLayer = own.GameObject.Layer;
-                _broad.Collect(own.CachedBounds.Expand(offset), NextQueryStamp(), _candidates, CollisionMatrix.MaskOf(ownLayer));
+                _broad.Collect(own.CachedBounds.Expand(offset), NextQueryStamp(), _candidates, PairLayers(own));
                 for (var i = 0; i < _candidates.Count; i++)
                 {
                     var other = _candidates[i];
-                    if (other.IsTrigger || SameOwner(own, other) || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer))
+                    if (other.IsTrigger || SameOwner(own, other) || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer) || !Accepts(other, ownLayer))
                     {
                         continue;
                     }
@@ -105,11 +105,11 @@ public sealed partial class PhysicsWorld
             var trigger = _triggers[t];
             _candidates.Clear();
             var triggerLayer = trigger.GameObject.Layer;
-            _broad.Collect(trigger.CachedBounds, NextQueryStamp(), _candidates, CollisionMatrix.MaskOf(triggerLayer));
+            _broad.Collect(trigger.CachedBounds, NextQueryStamp(), _candidates, PairLayers(trigger));
             for (var i = 0; i < _candidates.Count; i++)
             {
                 var other = _candidates[i];
-                if (other.IsTrigger || SameOwner(trigger, other) || !CollisionMatrix.Collides(triggerLayer, other.GameObject.Layer))
+                if (other.IsTrigger || SameOwner(trigger, other) || !CollisionMatrix.Collides(triggerLayer, other.GameObject.Layer) || !Accepts(other, triggerLayer))
                 {
                     continue;
                 }

@@ -31,21 +31,10 @@ public sealed partial class PhysicsWorld
         var best = maxDistance;
         var found = false;
 
-        var oversized = _broad.Oversized;
-        for (var i = 0; i < oversized.Count; i++)
+        found |= RaycastIn(_broad, ray, dir, mask, hitTriggers, stamp, ref best, ref hit);
+        if (hitTriggers)
         {
-            var collider = oversized[i];
-            collider.QueryStamp = stamp;
-            found |= TestRay(collider, ray, dir, mask, hitTriggers, ref best, ref hit);
-        }
-
-        for (var level = 0; level < BroadPhase.LEVELS; level++)
-        {
-            var hash = _broad.Level(level);
-            if (hash.CellCount > 0)
-            {
-                found |= WalkRay(hash, ray, dir, mask, hitTriggers, stamp, ref best, ref hit);
-            }
+            found |= RaycastIn(_triggerBroad, ray, dir, mask, hitTriggers, stamp, ref best, ref hit);
         }
 
         return found;
@@ -116,11 +105,11 @@ public sealed partial class PhysicsWorld
             var sweptBounds = own.CachedBounds.Encapsulate(own.CachedBounds.Translate(dir * MathF.Min(distance, 1e7f)));
             _candidates.Clear();
             var ownLayer = own.GameObject.Layer;
-            _broad.Collect(sweptBounds, NextQueryStamp(), _candidates, CollisionMatrix.MaskOf(ownLayer));
+            _broad.Collect(sweptBounds, NextQueryStamp(), _candidates, PairLayers(own));
             for (var i = 0; i < _candidates.Count; i++)
             {
                 var other = _candidates[i];
-                if (other.IsTrigger || other.Attached == body || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer))
+                if (other.IsTrigger || other.Attached == body || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer) || !Accepts(other, ownLayer))
                 {
                     continue;
                 }
@@ -179,6 +168,29 @@ public sealed partial class PhysicsWorld
         }
 
         results.Add(hit);
+    }
+
+    private bool RaycastIn(BroadPhase broad, in WorldShape ray, Vector3 dir, LayerMask mask, bool hitTriggers, int stamp, ref float best, ref RaycastHit hit)
+    {
+        var found = false;
+        var oversized = broad.Oversized;
+        for (var i = 0; i < oversized.Count; i++)
+        {
+            var collider = oversized[i];
+            collider.QueryStamp = stamp;
+            found |= TestRay(collider, ray, dir, mask, hitTriggers, ref best, ref hit);
+        }
+
+        for (var level = 0; level < BroadPhase.LEVELS; level++)
+        {
+            var hash = broad.Level(level);
+            if ((hash.LayersPresent & mask.Value) != 0)
+            {
+                found |= WalkRay(hash, ray, dir, mask, hitTriggers, stamp, ref best, ref hit);
+            }
+        }
+
+        return found;
     }
 
     /// <summary>Tests the colliders of the cells along the ray, nearest first (Amanatides-Woo), until a hit lies before the next cell.</summary>
@@ -266,7 +278,14 @@ public sealed partial class PhysicsWorld
     private void CollectOverlaps(in WorldShape shape, LayerMask mask, bool hitTriggers)
     {
         _candidates.Clear();
-        _broad.Collect(shape.ComputeBounds(), NextQueryStamp(), _candidates, mask.Value);
+        var bounds = shape.ComputeBounds();
+        var stamp = NextQueryStamp();
+        _broad.Collect(bounds, stamp, _candidates, mask.Value);
+        if (hitTriggers)
+        {
+            _triggerBroad.Collect(bounds, stamp, _candidates, mask.Value);
+        }
+
         var kept = 0;
         for (var i = 0; i < _candidates.Count; i++)
         {

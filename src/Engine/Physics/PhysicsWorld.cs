@@ -20,7 +20,10 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _candidates = [];
     private readonly List<Collider> _scratchColliders = [];
+    // Solid colliders and triggers apart: contacts, sweeps and trigger overlaps only ever look for
+    // solid ones, so big trigger zones cost them nothing.
     private readonly BroadPhase _broad = new(DEFAULT_CELL_SIZE);
+    private readonly BroadPhase _triggerBroad = new(DEFAULT_CELL_SIZE);
 
     // Flat copies of each registered collider's transform and last seen version, so the per-step
     // check of thousands of static colliders reads two arrays and one transform each.
@@ -64,9 +67,10 @@ public sealed partial class PhysicsWorld
             }
 
             _broad.Reset(value);
+            _triggerBroad.Reset(value);
             foreach (var collider in _colliders)
             {
-                _broad.Insert(collider);
+                Insert(collider);
             }
         }
     }
@@ -161,7 +165,7 @@ public sealed partial class PhysicsWorld
         EnsureShape(collider);
         collider.NeedsRebucket = false;
         _syncVersions[collider.Index] = collider.SyncedVersion;
-        _broad.Insert(collider);
+        Insert(collider);
     }
 
     internal void Unregister(Collider collider)
@@ -171,7 +175,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        _broad.Remove(collider);
+        BroadPhaseOf(collider).Remove(collider);
         var last = _colliders.Count - 1;
         var moved = _colliders[last];
         _colliders[collider.Index] = moved;
@@ -198,7 +202,7 @@ public sealed partial class PhysicsWorld
     {
         if (collider.World == this)
         {
-            _broad.Update(collider);
+            BroadPhaseOf(collider).Update(collider);
         }
     }
 
@@ -297,7 +301,7 @@ public sealed partial class PhysicsWorld
         }
 
         collider.NeedsRebucket = false;
-        _broad.Update(collider);
+        BroadPhaseOf(collider).Update(collider);
         var parent = collider.CachedTransform!.Parent;
         if (parent != collider.CachedParent)
         {
@@ -308,6 +312,20 @@ public sealed partial class PhysicsWorld
     }
 
     private int NextQueryStamp() => ++_queryStamp;
+
+    private void Insert(Collider collider)
+    {
+        collider.HashedAsTrigger = collider.IsTrigger;
+        BroadPhaseOf(collider).Insert(collider);
+    }
+
+    private BroadPhase BroadPhaseOf(Collider collider) => collider.HashedAsTrigger ? _triggerBroad : _broad;
+
+    /// <summary>The layers <paramref name="collider"/> pairs with: the matrix row of its layer within its own mask.</summary>
+    private int PairLayers(Collider collider) => CollisionMatrix.MaskOf(collider.GameObject.Layer) & collider.ContactLayers.Value;
+
+    /// <summary>Whether a candidate found on <paramref name="ownLayer"/>'s mask also accepts that layer.</summary>
+    private static bool Accepts(Collider other, int ownLayer) => (other.ContactLayers.Value & (1 << ownLayer)) != 0;
 
     private void Step()
     {

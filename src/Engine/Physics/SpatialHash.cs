@@ -24,6 +24,7 @@ internal sealed class SpatialHash
     private int _nodeCount;
     private int _freeNode = -1;
     private float _inverseCellSize;
+    private readonly int[] _collidersOnLayer = new int[Layers.COUNT];
 
     public SpatialHash(float cellSize)
     {
@@ -39,6 +40,9 @@ internal sealed class SpatialHash
 
     public int CellCount => _count;
 
+    /// <summary>Bits of the layers that have any collider here; a query for none of them can skip this hash.</summary>
+    public int LayersPresent { get; private set; }
+
     /// <summary>Empties the hash and sets a new cell size (callers re-insert).</summary>
     public void Reset(float cellSize)
     {
@@ -50,6 +54,8 @@ internal sealed class SpatialHash
         _count = 0;
         _nodeCount = 0;
         _freeNode = -1;
+        Array.Clear(_collidersOnLayer);
+        LayersPresent = 0;
         CellSize = cellSize;
         _inverseCellSize = 1f / cellSize;
         OccupiedMin = new Vector3(float.PositiveInfinity);
@@ -64,6 +70,12 @@ internal sealed class SpatialHash
     /// <summary>Adds the collider to every cell of <paramref name="range"/> under the layer bit <paramref name="layerBit"/>.</summary>
     public void Insert(Collider collider, CellRange range, int layerBit)
     {
+        var layer = System.Numerics.BitOperations.TrailingZeroCount(layerBit);
+        if (_collidersOnLayer[layer]++ == 0)
+        {
+            LayersPresent |= layerBit;
+        }
+
         for (var x = range.MinX; x <= range.MaxX; x++)
         {
             for (var y = range.MinY; y <= range.MaxY; y++)
@@ -85,8 +97,14 @@ internal sealed class SpatialHash
         OccupiedMax = Vector3.Max(OccupiedMax, new Vector3(range.MaxX + 1, range.MaxY + 1, range.MaxZ + 1) * CellSize);
     }
 
-    public void Remove(Collider collider, CellRange range)
+    public void Remove(Collider collider, CellRange range, int layerBit)
     {
+        var layer = System.Numerics.BitOperations.TrailingZeroCount(layerBit);
+        if (--_collidersOnLayer[layer] == 0)
+        {
+            LayersPresent &= ~layerBit;
+        }
+
         for (var x = range.MinX; x <= range.MaxX; x++)
         {
             for (var y = range.MinY; y <= range.MaxY; y++)

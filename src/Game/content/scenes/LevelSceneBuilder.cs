@@ -30,22 +30,11 @@ public static class LevelSceneBuilder
         world.IgnoreLayerCollision(Layers.DEBRIS, Layers.BULLET);
     }
 
-    /// <summary>
-    /// Bullets pass through each other (rockets, on their own layer, can still be shot down), and the
-    /// launchers' reach triggers, on "Ignore Raycast", only look for the player and enemies: the
-    /// physics step then never pairs them with the shots and scenery around.
-    /// </summary>
+    /// <summary>Bullets pass through each other; rockets, on their own layer, can still be shot down.</summary>
     public static void IgnoreUnusedCollisions(PhysicsWorld world)
     {
         IgnoreDebrisCollisions(world);
         world.IgnoreLayerCollision(Layers.BULLET, Layers.BULLET);
-        for (var layer = 0; layer < Layers.COUNT; layer++)
-        {
-            if (layer is not Layers.PLAYER and not Layers.ENEMY)
-            {
-                world.IgnoreLayerCollision(Layers.IGNORE_RAYCAST, layer);
-            }
-        }
     }
 
     public static void Build(Scene scene, string assetName)
