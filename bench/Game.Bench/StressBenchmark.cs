@@ -67,6 +67,12 @@ public static class StressBenchmark
         engine.SectionObserver = clock;
         var samples = new double[measuredFrames];
         long inFlight = 0;
+        using var sampler = Environment.GetEnvironmentVariable("STRESS_ALLOCATIONS") != null ? new AllocationSampler() : null;
+        if (sampler != null)
+        {
+            sampler.Enabled = true;
+        }
+
         clock.Enabled = true;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < measuredFrames; i++)
@@ -79,6 +85,10 @@ public static class StressBenchmark
 
         var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / measuredFrames;
         clock.Enabled = false;
+        if (sampler != null)
+        {
+            Console.WriteLine($"stress x{scale}: allocation samples {sampler.Report()}");
+        }
         Array.Sort(samples);
         var median = samples[measuredFrames / 2];
         var p99 = samples[Math.Min(measuredFrames - 1, (int)(measuredFrames * 0.99))];
