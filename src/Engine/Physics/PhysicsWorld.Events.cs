@@ -34,6 +34,12 @@ public sealed partial class PhysicsWorld
         for (var b = 0; b < _bodies.Count; b++)
         {
             var body = _bodies[b];
+            if (body.IsSleeping)
+            {
+                // Its pairs stay as they were; awake bodies that touch it still find it.
+                continue;
+            }
+
             for (var c = 0; c < body.Colliders.Count; c++)
             {
                 var own = body.Colliders[c];
@@ -53,8 +59,8 @@ public sealed partial class PhysicsWorld
                         continue;
                     }
 
-                    // Pairs of two bodies are seen from both sides; take them once.
-                    if (other.Attached != null && other.Id < own.Id)
+                    // Pairs of two awake bodies are seen from both sides; take them once.
+                    if (other.Attached is { IsSleeping: false } && other.Id < own.Id)
                     {
                         continue;
                     }
@@ -76,6 +82,11 @@ public sealed partial class PhysicsWorld
 
                     pair.A = own;
                     pair.B = other;
+                    if (other.Attached is { IsSleeping: true } sleeper)
+                    {
+                        sleeper.WakeUp();
+                    }
+
                     own.ContactPairs++;
                     other.ContactPairs++;
                     var relative = body.PreSolveVelocity - (other.Attached?.PreSolveVelocity ?? Vector3.Zero);
@@ -88,7 +99,7 @@ public sealed partial class PhysicsWorld
         _candidates.Clear();
         foreach (var (key, pair) in _contactPairs)
         {
-            if (pair.Stamp != _stepStamp)
+            if (pair.Stamp != _stepStamp && !Dormant(pair))
             {
                 pair.A.ContactPairs--;
                 pair.B.ContactPairs--;
@@ -151,6 +162,11 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>A pair nobody looked at this step because no awake body is in it: it lasts until one wakes.</summary>
+    private static bool Dormant(in ColliderPair pair) =>
+        (pair.A.Attached is { IsSleeping: true } && pair.B.Attached is null or { IsSleeping: true })
+        || (pair.B.Attached is { IsSleeping: true } && pair.A.Attached is null);
+
     private void DropContactPairs(Collider collider)
     {
         if (collider.ContactPairs == 0)
@@ -162,6 +178,9 @@ public sealed partial class PhysicsWorld
         {
             if (pair.A == collider || pair.B == collider)
             {
+                // What rested on it must fall again.
+                pair.A.Attached?.WakeUp();
+                pair.B.Attached?.WakeUp();
                 pair.A.ContactPairs--;
                 pair.B.ContactPairs--;
                 _contactPairs.Remove(key);
