@@ -50,11 +50,23 @@ public sealed partial class PhysicsWorld
 
                 _candidates.Clear();
                 var ownLayer = own.GameObject.Layer;
-                _broad.Collect(own.CachedBounds.Expand(offset), NextQueryStamp(), _candidates, PairLayers(own));
-                for (var i = 0; i < _candidates.Count; i++)
+                var near = own.CachedBounds.Expand(offset);
+                var candidates = _candidates;
+                if (body.SweptStep == _stepStamp && body.Colliders.Count == 1 && Inside(near, body.SweptBounds))
                 {
-                    var other = _candidates[i];
-                    if (other.IsTrigger || SameOwner(own, other) || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer) || !Accepts(other, ownLayer))
+                    // This step's sweep already asked the broad phase about everywhere the body could touch now.
+                    candidates = body.SweptCandidates;
+                }
+                else
+                {
+                    _broad.Collect(near, NextQueryStamp(), _candidates, PairLayers(own));
+                }
+
+                for (var i = 0; i < candidates.Count; i++)
+                {
+                    var other = candidates[i];
+                    if (other.World != this || other.IsTrigger || !other.CachedBounds.Intersects(near) || SameOwner(own, other)
+                        || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer) || !Accepts(other, ownLayer))
                     {
                         continue;
                     }
@@ -166,6 +178,10 @@ public sealed partial class PhysicsWorld
     private static bool Dormant(in ColliderPair pair) =>
         (pair.A.Attached is { IsSleeping: true } && pair.B.Attached is null or { IsSleeping: true })
         || (pair.B.Attached is { IsSleeping: true } && pair.A.Attached is null);
+
+    private static bool Inside(in Bounds inner, in Bounds outer) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z
+        && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
 
     private void DropContactPairs(Collider collider)
     {

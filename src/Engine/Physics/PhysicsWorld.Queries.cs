@@ -102,10 +102,19 @@ public sealed partial class PhysicsWorld
 
             EnsureShape(own);
             var shape = own.Shape;
-            var sweptBounds = own.CachedBounds.Encapsulate(own.CachedBounds.Translate(dir * MathF.Min(distance, 1e7f)));
+            // Wide by the contact offset, so the contact step can reuse the result where the body ends.
+            var sweptBounds = own.CachedBounds.Encapsulate(own.CachedBounds.Translate(dir * MathF.Min(distance, 1e7f))).Expand(ContactOffset);
             _candidates.Clear();
             var ownLayer = own.GameObject.Layer;
             _broad.Collect(sweptBounds, NextQueryStamp(), _candidates, PairLayers(own));
+            if (colliders.Count == 1)
+            {
+                body.SweptCandidates.Clear();
+                body.SweptCandidates.AddRange(_candidates);
+                body.SweptBounds = sweptBounds;
+                body.SweptStep = _stepStamp + 1;
+            }
+
             for (var i = 0; i < _candidates.Count; i++)
             {
                 var other = _candidates[i];

@@ -30,6 +30,12 @@ public sealed class Rigidbody : Component
     internal Vector3? PendingPosition;
     internal Quaternion? PendingRotation;
     internal int RestSteps;
+
+    // What the last sweep of a one-collider body found nearby: the contact step reuses it instead of
+    // asking the broad phase again when the body ended inside the swept box.
+    internal readonly List<Collider> SweptCandidates = [];
+    internal int SweptStep;
+    internal Bounds SweptBounds;
     internal int SleepVersion;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
