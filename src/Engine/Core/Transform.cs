@@ -35,6 +35,15 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
+    /// <summary>The one system watching this transform (the physics world of its colliders), or null.</summary>
+    internal ITransformObserver? Observer { get; set; }
+
+    /// <summary>How many of the observer's parts watch this transform (colliders on the object).</summary>
+    internal int ObserverRefs { get; set; }
+
+    /// <summary>The observer's round in which it last heard of a move here.</summary>
+    internal int MovedRound { get; set; } = -1;
+
     public string Name => GameObject.Name;
 
     public Transform? Parent { get; private set; }
@@ -366,6 +375,7 @@ public sealed class Transform
     private void Touch()
     {
         Version++;
+        Observer?.OnMoved(this);
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].Touch();
