@@ -66,6 +66,7 @@ public static class StressBenchmark
         var clock = new SectionClock();
         engine.SectionObserver = clock;
         var samples = new double[measuredFrames];
+        var stats = new Glidefire.Desktop.FrameTimeStats(skippedFrames: 0);
         long inFlight = 0;
         using var sampler = Environment.GetEnvironmentVariable("STRESS_ALLOCATIONS") != null ? new AllocationSampler() : null;
         if (sampler != null)
@@ -79,7 +80,9 @@ public static class StressBenchmark
         {
             var start = Stopwatch.GetTimestamp();
             engine.Step(FRAME);
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var elapsed = Stopwatch.GetElapsedTime(start);
+            samples[i] = elapsed.TotalMilliseconds;
+            stats.Add(elapsed.TotalSeconds, elapsed.TotalSeconds, 0d);
             inFlight += pool.NumActive;
         }
 
@@ -99,6 +102,7 @@ public static class StressBenchmark
             Console.WriteLine($"stress x{scale}: frame median {median:F2} ms, 99th percentile {p99:F2} ms, {bytes:F1} bytes allocated per frame");
             Console.WriteLine($"stress x{scale}: spawning the wave allocated {spawnBytes / Math.Max(1, enemies) / 1024.0:F1} KiB per enemy over {spawnFrames} frames");
             Console.WriteLine($"stress x{scale}: sections {clock.Report()}");
+            Console.WriteLine($"stress x{scale}: as the game logs it (headless, no drawing): {stats.Summary()}");
         }
 
         engine.SectionObserver = null;
