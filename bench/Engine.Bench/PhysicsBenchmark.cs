@@ -14,6 +14,7 @@ public static class PhysicsBenchmark
     public const int STATIC_COLLIDERS = 5_000;
     public const int BODIES = 2_000;
     private const float STEP = 0.02f;
+    private const int PROJECTILE_LAYER = Layers.FIRST_USER_LAYER;
     private const float DENSITY = 1f / 32f;
     private const int WARMUP_STEPS = 3000;
     private const int ROUNDS = 6;
@@ -72,7 +73,7 @@ public static class PhysicsBenchmark
         for (var i = 0; i < BODIES * factor; i++)
         {
             var bullet = engine.CreateObject("bullet");
-            bullet.Layer = Layers.PROJECTILE;
+            bullet.Layer = PROJECTILE_LAYER;
             bullet.Transform.Position = new Vector3(Next(random, 0, side), Next(random, 0, 20), Next(random, 0, side));
             bullet.Transform.Rotation = Rotation.Euler(Next(random, -10, 10), Next(random, 0, 360), 0);
             bullet.AddComponent<SphereCollider>(s => s.Radius = 0.1f);

@@ -52,14 +52,7 @@ public sealed class BenchGun : Component
 
     private void Fire()
     {
-        var bullet = _pool.Spawn();
-        bullet.GameObject.SetActive(false);
-        bullet.SetPool(_pool);
-        bullet.Transform.Position = Transform.Position;
-        bullet.Transform.Rotation = Transform.Rotation * _spread[_next];
-        bullet.Transform.SetParent(null, worldPositionStays: true);
-        bullet.SetDamage(1f);
-        bullet.GameObject.SetActive(true);
+        ProjectileEntity.Prepare(_pool, Transform.Position, Transform.Rotation * _spread[_next], 1f).Launch();
         _next = (_next + 1) % _spread.Length;
         Shots++;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game;
 using Glidefire.Game.Content;
 using Glidefire.Injection;
 using Glidefire.Physics;
@@ -77,16 +78,16 @@ public static class ProjectileBenchmark
         var world = PhysicsWorld.Of(engine);
 
         // As in a level: shots fly through each other.
-        world.IgnoreLayerCollision(Layers.BULLET, Layers.BULLET);
-        container.BindComponentPool(ProjectilePoolsIds.ID_BULLET, ProjectileTemplates.CreateBullet(lifetime: lifetime));
-        var pool = container.Resolve<ComponentPool<ProjectileEntity>>(ProjectilePoolsIds.ID_BULLET);
+        world.IgnoreLayerCollision(GameLayers.BULLET, GameLayers.BULLET);
+        container.BindComponentPool(ProjectilePoolsIds.IdBullet, ProjectileTemplates.CreateBullet(lifetime: lifetime));
+        var pool = container.Resolve<ComponentPool<ProjectileEntity>>(ProjectilePoolsIds.IdBullet);
 
         var random = new Random(2024);
         var targets = new List<BenchTarget>(TARGETS);
         for (var i = 0; i < TARGETS; i++)
         {
             var target = engine.CreateObject("target");
-            target.Layer = Layers.ENEMY;
+            target.Layer = GameLayers.ENEMY;
             target.Transform.Position = new Vector3(Range(random, -25f, 25f), Range(random, -10f, 10f), Range(random, 30f, 110f));
             target.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.5f, 1.5f, 1.5f));
             targets.Add(target.AddComponent<BenchTarget>());

@@ -125,7 +125,7 @@ public static class StressBenchmark
     /// <summary>The first level's path and entries, repeated into one wave of <paramref name="enemies"/> spawning a frame apart.</summary>
     private static LevelData StressLevel(AssetRegistry assets, int enemies)
     {
-        var source = assets.Load<LevelData>(GameScenes.LEVEL_01_ASSET) ?? throw new InvalidOperationException("The first level asset is missing.");
+        var source = assets.Load<LevelData>("levels/level01") ?? throw new InvalidOperationException("The first level asset is missing.");
         var entries = source.Waves.SelectMany(w => w.Enemies).ToList();
         var spawns = new List<SpawnData>(enemies);
         for (var i = 0; i < enemies; i++)
@@ -163,7 +163,7 @@ public static class StressBenchmark
             var along = path.EvaluatePosition((double)i / count);
             var side = ((float)random.NextDouble() * 2f) - 1f;
             var size = 0.5f + ((float)random.NextDouble() * 2f);
-            var prop = new GameObject("Rock", root.Transform) { Layer = Layers.ENVIRONMENT };
+            var prop = new GameObject("Rock", root.Transform) { Layer = GameLayers.ENVIRONMENT };
             prop.Transform.Position = along + new Vector3(side * 60f, (size / 2f) - 0.5f, ((float)random.NextDouble() * 2f - 1f) * 60f);
             prop.AddComponent<BoxCollider>(b => b.Size = new Vector3(size));
         }
@@ -172,7 +172,7 @@ public static class StressBenchmark
     private static IMemoryPool<ProjectileEntity> ResolveBulletPool(Engine engine)
     {
         var container = engine.ActiveScene.FindComponent<LevelManager>()!.GetComponent<SceneScope>()!.Container!;
-        return container.Resolve<IMemoryPool<ProjectileEntity>>(ProjectilePoolsIds.ID_BULLET);
+        return container.Resolve<IMemoryPool<ProjectileEntity>>(ProjectilePoolsIds.IdBullet);
     }
 
     private static int FromEnvironment(string name, int fallback) =>

@@ -13,9 +13,13 @@ namespace Glidefire.Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
+    /// <summary>Raylib's own messages shown: warnings and errors.</summary>
+    public const TraceLogLevel TRACE_LOG_LEVEL = TraceLogLevel.Warning;
+
     private readonly Engine _engine;
     private readonly DesktopHostOptions _options;
     private readonly MousePointer _mouse = new();
+    private readonly HoverCursor _cursor = new();
     private int _targetFrameRate = int.MinValue;
     private readonly FrameTimeStats _frameTimes = new();
 
@@ -43,16 +47,38 @@ public sealed class DesktopHost
         && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    private static unsafe void SetWindowIcon(Glidefire.Graphics.Texture icon)
+    {
+        // The window system copies the pixels, so a scratch buffer is enough.
+        var pixels = new byte[icon.Width * icon.Height * 4];
+        icon.CopyRowsTopDown(pixels);
+        fixed (byte* data = pixels)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = data,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+
     /// <summary>Opens the window, runs frames and closes it again. Returns 0, or 1 when the screenshot could not be saved.</summary>
     public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         try
         {
             Raylib.SetWindowMinSize(64, 64);
             Raylib.SetExitKey(KeyboardKey.Null);
+            if (_options.Icon != null)
+            {
+                SetWindowIcon(_options.Icon);
+            }
             if (_options.Fullscreen)
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -104,6 +130,7 @@ public sealed class DesktopHost
                 _mouse.Poll(PointerListeners, height);
                 var delta = FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime();
                 _engine.Step(Math.Clamp(delta, 0f, _options.MaxDeltaTime));
+                _cursor.Update(_engine);
             }
 
             var drawStart = Stopwatch.GetTimestamp();

@@ -18,6 +18,9 @@ public sealed class DesktopHostOptions
     /// <summary>Save the last frame drawn to this PNG file; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>The window's icon (RGBA); null keeps the system's default.</summary>
+    public Glidefire.Graphics.Texture? Icon { get; init; }
+
     /// <summary>Longest frame step handed to the engine, so a stall (window drag, debugger) does not jump the game.</summary>
     public float MaxDeltaTime { get; init; } = 0.1f;
 }

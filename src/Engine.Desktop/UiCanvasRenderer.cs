@@ -108,19 +108,50 @@ public sealed class UiCanvasRenderer : ICanvasRenderer, IDisposable
         }
 
         var texture = _textures.Get(item.Sprite.Texture);
-        var border = item.Sprite.Border;
-        var patch = new NPatchInfo
-        {
-            Source = SourceRect(item.Uv, texture),
-            Left = (int)border.X,
-            Bottom = (int)border.Y,
-            Right = (int)border.Z,
-            Top = (int)border.W,
-            Layout = NPatchLayout.NinePatch,
-        };
+        var source = SourceRect(item.Uv, texture);
+        var sprite = item.Sprite.Border;
         var center = ToTopLeft(item.Center, screenHeight);
-        var dest = new Rectangle(center.X, center.Y, item.Size.X, item.Size.Y);
-        Raylib.DrawTextureNPatch(texture, patch, dest, item.Size / 2f, -item.Rotation, ColorConvert.ToRaylib(item.Color));
+        var color = ColorConvert.ToRaylib(item.Color);
+        if (MathF.Abs(item.Rotation) > 0.01f)
+        {
+            // Turned slices are rare; raylib's nine-patch keeps the sprite's own border pixels.
+            var patch = new NPatchInfo
+            {
+                Source = source,
+                Left = (int)sprite.X,
+                Bottom = (int)sprite.Y,
+                Right = (int)sprite.Z,
+                Top = (int)sprite.W,
+                Layout = NPatchLayout.NinePatch,
+            };
+            var dest = new Rectangle(center.X, center.Y, item.Size.X, item.Size.Y);
+            Raylib.DrawTextureNPatch(texture, patch, dest, item.Size / 2f, 0f - item.Rotation, color);
+            return;
+        }
+
+        // Nine quads, so the corners keep the screen size the canvas scale gave them.
+        var screen = item.SliceBorder;
+        var left = center.X - (item.Size.X / 2f);
+        var top = center.Y - (item.Size.Y / 2f);
+        Span<float> dx = [left, left + screen.X, left + item.Size.X - screen.Z, left + item.Size.X];
+        Span<float> dy = [top, top + screen.W, top + item.Size.Y - screen.Y, top + item.Size.Y];
+        Span<float> sx = [source.X, source.X + sprite.X, source.X + source.Width - sprite.Z, source.X + source.Width];
+        Span<float> sy = [source.Y, source.Y + sprite.W, source.Y + source.Height - sprite.Y, source.Y + source.Height];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var w = dx[column + 1] - dx[column];
+                var h = dy[row + 1] - dy[row];
+                if (w <= 0f || h <= 0f)
+                {
+                    continue;
+                }
+
+                var src = new Rectangle(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]);
+                Raylib.DrawTexturePro(texture, src, new Rectangle(dx[column], dy[row], w, h), Vector2.Zero, 0f, color);
+            }
+        }
     }
 
     private static void DrawRadial(in UIDrawItem item, int screenHeight)

@@ -1,6 +1,7 @@
 using Glidefire.Core;
 using Glidefire.Desktop;
 using Glidefire.Game;
+using Glidefire.Game.Content;
 
 namespace Glidefire.Game.Desktop;
 
@@ -9,20 +10,77 @@ public static class GameLauncher
 {
     public const float HEADLESS_DELTA = 1f / 60f;
 
+    /// <summary>Where the log of a run with these options is written.</summary>
+    public static string LogPathOf(LaunchOptions options) => Path.Combine(DataDirectoryOf(options), LOG_FILE);
+
+    /// <summary>Frames a headless run steps when --frames is not given (10 s of game time).</summary>
+    public const int DEFAULT_HEADLESS_FRAMES = 600;
+
+    /// <summary>Frames a headless run with the bot steps at most without --frames (an hour of play); it stops once a level is decided.</summary>
+    public const int DEFAULT_AUTOPLAY_FRAMES = 216_000;
+
+    public const string LOG_FILE = "log.txt";
+
+    public const string NO_SAVING_NOTICE = "The data directory cannot be used: this session is not saved. See the console.";
+    public const string NO_LOG_NOTICE = "log.txt cannot be written; messages go to the console only.";
+
+    /// <returns>The process exit code: 0 normal end, 1 when the game cannot run here (an unusable --data-dir, no display), 2 for an unknown scene.</returns>
     public static int Run(LaunchOptions options)
     {
-        var dataDirectory = options.DataDirectory ?? AppServices.DefaultDataDirectory();
-        Directory.CreateDirectory(dataDirectory);
-        using var fileLog = new FileLogSink(Path.Combine(dataDirectory, "log.txt"));
-        var console = new ConsoleLogSink();
-        Log.AddSink(fileLog);
+        var dataDirectory = DataDirectoryOf(options);
+        var directoryProblem = DataDirectory.Prepare(dataDirectory);
+        if (directoryProblem.Length > 0 && options.DataDirectory != null)
+        {
+            Console.Error.WriteLine($"--data-dir: {directoryProblem}");
+            return 1;
+        }
+
+        var notices = new List<string>();
+        FileLogSink? fileLog = null;
+        if (directoryProblem.Length > 0)
+        {
+            Console.Error.WriteLine($"[Error] The data directory {directoryProblem} The game runs without saving and without log.txt.");
+            notices.Add(NO_SAVING_NOTICE);
+        }
+        else
+        {
+            fileLog = FileLogSink.TryOpen(Path.Combine(dataDirectory, LOG_FILE), out var logProblem);
+            if (fileLog == null)
+            {
+                Console.Error.WriteLine($"[Error] {logProblem} Messages go to the console only.");
+                notices.Add(NO_LOG_NOTICE);
+            }
+        }
+
+        // Headless, standard output carries only the result line; the log file has the rest.
+        var console = new ConsoleLogSink { MinimumLevel = options.Headless ? LogLevel.Warning : LogLevel.Info };
+        if (fileLog != null)
+        {
+            Log.AddSink(fileLog);
+        }
+
         Log.AddSink(console);
         try
         {
+            Log.Info($"Glidefire {GameVersion.Current} started; options: {(options.Arguments.Count == 0 ? "(none)" : string.Join(' ', options.Arguments))}; data directory: {dataDirectory}");
             var engine = new Engine(new EngineOptions { DataDirectory = dataDirectory });
+            var playerNotices = PlayerNotices.Of(engine);
+            notices.ForEach(playerNotices.Add);
+            if (fileLog != null)
+            {
+                fileLog.failed += _ => playerNotices.Add(NO_LOG_NOTICE);
+            }
+
+            engine.Scenes.sceneLoaded += static scene =>
+            {
+                Log.FlushRepeats();
+                Log.Info($"Scene '{scene.Name}' loaded.");
+            };
             PlaySettings.Of(engine).Autoplay = options.Autoplay;
-            GameScenes.Register(engine);
-            var start = options.Scene ?? GameScenes.FIRST_SCENE;
+            var catalogue = GameScenes.Register(engine);
+
+            // The game starts in the main menu the level catalogue names.
+            var start = options.Scene ?? catalogue.GetMainMenuLevel().ScenePath;
             if (engine.Scenes.IndexOf(start) < 0)
             {
                 Console.Error.WriteLine($"Unknown scene '{start}'. Scenes: {string.Join(", ", engine.Scenes.Definitions.Select(d => d.Name))}");
@@ -60,26 +118,36 @@ public static class GameLauncher
                 Fullscreen = options.Fullscreen,
                 Frames = options.Frames,
                 ScreenshotPath = options.Screenshot,
+                Icon = GameIcon.Create(64),
             });
             host.CanvasRenderers.Add(new UiCanvasRenderer());
+            Glidefire.Services.HapticsLibrary.Of(engine).AddDevice(new GamepadRumbleHaptics());
             host.QuitOnEscape = true;
             host.PointerListeners.Add(new EventSystemPointerBridge(engine));
             return host.Run();
         }
         finally
         {
+            Log.FlushRepeats();
+            Log.Info("Glidefire stopped.");
             Log.RemoveSink(console);
-            Log.RemoveSink(fileLog);
+            if (fileLog != null)
+            {
+                Log.RemoveSink(fileLog);
+                fileLog.Dispose();
+            }
         }
     }
 
+    private static string DataDirectoryOf(LaunchOptions options) => options.DataDirectory ?? AppServices.DefaultDataDirectory();
+
     /// <summary>
-    /// Steps fixed frames without a window. With the bot playing it stops once the level is decided
-    /// and prints the one-line summary.
+    /// Steps fixed frames without a window. With the bot playing (from the menu it presses play first)
+    /// it stops once a level is decided and prints the one-line summary.
     /// </summary>
     private static void RunHeadless(Engine engine, LaunchOptions options)
     {
-        var frames = options.Frames ?? 600;
+        var frames = options.Frames ?? (options.Autoplay ? DEFAULT_AUTOPLAY_FRAMES : DEFAULT_HEADLESS_FRAMES);
         for (var i = 0; i < frames; i++)
         {
             engine.Step(HEADLESS_DELTA);

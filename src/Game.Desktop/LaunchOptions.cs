@@ -12,17 +12,25 @@ public sealed class LaunchOptions
 
         Options:
           --help               show this help and exit
+          --version            print the version and exit
           --data-dir DIR       keep saves and log.txt in DIR (default: $XDG_DATA_HOME/Glidefire or ~/.local/share/Glidefire)
           --scene NAME         start in the scene NAME
           --headless           run without a window
           --autoplay           let the built-in bot play
-          --frames N           stop after N frames
+          --frames N           stop after N frames (headless: 600 unless given; the window: until closed)
           --screenshot FILE    save the last frame as a PNG
           --window WxH         window size in pixels (default 540x960)
           --fullscreen         start in full screen (F11 toggles)
+
+        Exit codes: 0 normal end, 1 the game cannot run here (unusable --data-dir, no display), 2 a bad option or scene.
         """;
 
     public bool Help { get; private set; }
+
+    public bool Version { get; private set; }
+
+    /// <summary>The command line as given, for the log's start line.</summary>
+    public IReadOnlyList<string> Arguments { get; private set; } = [];
 
     public string? DataDirectory { get; private set; }
 
@@ -44,7 +52,7 @@ public sealed class LaunchOptions
 
     public static LaunchOptions? TryParse(IReadOnlyList<string> args, out string error)
     {
-        var options = new LaunchOptions();
+        var options = new LaunchOptions { Arguments = [.. args] };
         error = string.Empty;
         for (var i = 0; i < args.Count; i++)
         {
@@ -58,6 +66,9 @@ public sealed class LaunchOptions
             {
                 case "--help" or "-h":
                     options.Help = true;
+                    break;
+                case "--version":
+                    options.Version = true;
                     break;
                 case "--headless":
                     options.Headless = true;

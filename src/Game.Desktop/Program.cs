@@ -1,4 +1,4 @@
-using Glidefire.Core;
+using Glidefire.Game;
 using Glidefire.Game.Desktop;
 
 var options = LaunchOptions.TryParse(args, out var error);
@@ -14,4 +14,26 @@ if (options.Help)
     return 0;
 }
 
-return GameLauncher.Run(options);
+if (options.Version)
+{
+    Console.WriteLine($"Glidefire {GameVersion.Current}");
+    return 0;
+}
+
+var logPath = GameLauncher.LogPathOf(options);
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+{
+    if (e.ExceptionObject is Exception crash)
+    {
+        CrashReport.Report(crash, logPath, Console.Error);
+    }
+};
+
+try
+{
+    return GameLauncher.Run(options);
+}
+catch (Exception crash)
+{
+    return CrashReport.Report(crash, logPath, Console.Error);
+}

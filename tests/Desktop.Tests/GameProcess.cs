@@ -18,11 +18,16 @@ public static class GameProcess
         typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameAssembly").Value!;
 
     /// <summary>Runs the game with <paramref name="arguments"/>; returns the exit code and everything it printed.</summary>
-    public static (int ExitCode, string Output) Run(params string[] arguments)
+    public static (int ExitCode, string Output) Run(params string[] arguments) => Start(windowed: true, arguments).Output();
+
+    /// <summary>Runs the game without any display (for --headless runs and option errors); standard output and error apart.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunHeadless(params string[] arguments) => Start(windowed: false, arguments).Separately();
+
+    private static Started Start(bool windowed, string[] arguments)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (!HasDisplay && OperatingSystem.IsLinux())
+        if (windowed && !HasDisplay && OperatingSystem.IsLinux())
         {
             start.FileName = XvfbRun!;
             foreach (var a in new[] { "-a", "-s", "-screen 0 540x960x24", dotnet })
@@ -41,16 +46,8 @@ public static class GameProcess
             start.ArgumentList.Add(argument);
         }
 
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TIMEOUT_MS))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out\n" + stdout.Result + stderr.Result);
-        }
-
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        var process = Process.Start(start)!;
+        return new Started(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
     }
 
     private static string? FindOnPath(string name)
@@ -65,5 +62,28 @@ public static class GameProcess
         }
 
         return null;
+    }
+
+    private sealed record Started(Process Process, Task<string> Stdout, Task<string> Stderr)
+    {
+        public (int ExitCode, string Output) Output()
+        {
+            var (code, stdout, stderr) = Separately();
+            return (code, stdout + stderr);
+        }
+
+        public (int ExitCode, string Stdout, string Stderr) Separately()
+        {
+            using (Process)
+            {
+                if (!Process.WaitForExit(TIMEOUT_MS))
+                {
+                    Process.Kill(entireProcessTree: true);
+                    return (-1, "timed out\n" + Stdout.Result, Stderr.Result);
+                }
+
+                return (Process.ExitCode, Stdout.Result, Stderr.Result);
+            }
+        }
     }
 }

@@ -16,11 +16,13 @@ public abstract class Component
     internal bool EnableDispatched;
     internal bool Started;
     internal bool StartQueued;
+    internal bool InEnableStep;
     internal int UpdateSlot = -1;
     internal int FixedUpdateSlot = -1;
     internal int LateUpdateSlot = -1;
     internal List<Routine>? Routines;
     private CompositeDisposable? _subscriptions;
+    private List<EventSubscription>? _enabledSubscriptions;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
@@ -61,13 +63,87 @@ public abstract class Component
 
     internal GameObject? GameObjectOrNull => _gameObject;
 
-    /// <summary>Subscriptions and timers this component owns; disposed when it is destroyed.</summary>
+    /// <summary>Subscriptions and timers this component owns; disposed when it is destroyed (after <c>OnDestroy</c>).</summary>
     public CompositeDisposable Subscriptions => _subscriptions ??= [];
 
     internal void DisposeSubscriptions()
     {
         _subscriptions?.Dispose();
         _subscriptions = null;
+        if (_enabledSubscriptions != null)
+        {
+            foreach (var subscription in _enabledSubscriptions)
+            {
+                subscription.Dispose();
+            }
+
+            _enabledSubscriptions = null;
+        }
+    }
+
+    /// <summary>
+    /// Adds <paramref name="handler"/> to an event now and removes it when the component is destroyed
+    /// (or when the returned subscription is disposed), e.g.
+    /// <c>Subscribe(h => _health.onDied += h, h => _health.onDied -= h, OnDied)</c>.
+    /// </summary>
+    protected EventSubscription Subscribe<THandler>(Action<THandler> add, Action<THandler> remove, THandler handler)
+        where THandler : Delegate
+    {
+        var subscription = new EventSubscription<THandler>(add, remove, handler);
+        subscription.Attach();
+        Subscriptions.Add(subscription);
+        return subscription;
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="handler"/> on an event while the component is enabled: added now if it is,
+    /// then at each enable (before <c>OnEnable</c>) and removed at each disable (after <c>OnDisable</c>).
+    /// Declare it once, at creation: the subscription object is reused, so re-enabling a pooled object
+    /// allocates nothing.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">Called from <c>OnEnable</c>, where each enable would add the handler once more.</exception>
+    protected EventSubscription SubscribeWhileEnabled<THandler>(Action<THandler> add, Action<THandler> remove, THandler handler)
+        where THandler : Delegate
+    {
+        if (InEnableStep)
+        {
+            throw new InvalidOperationException($"{GetType().Name} on '{Name}': declare {nameof(SubscribeWhileEnabled)} once at creation, not in OnEnable.");
+        }
+
+        var subscription = new EventSubscription<THandler>(add, remove, handler);
+        (_enabledSubscriptions ??= []).Add(subscription);
+        if (EnableDispatched)
+        {
+            subscription.Attach();
+        }
+
+        return subscription;
+    }
+
+    internal void AttachEnabledSubscriptions()
+    {
+        if (_enabledSubscriptions == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _enabledSubscriptions.Count; i++)
+        {
+            _enabledSubscriptions[i].Attach();
+        }
+    }
+
+    internal void DetachEnabledSubscriptions()
+    {
+        if (_enabledSubscriptions == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _enabledSubscriptions.Count; i++)
+        {
+            _enabledSubscriptions[i].Detach();
+        }
     }
 
     public T? GetComponent<T>()

@@ -295,7 +295,10 @@ internal sealed class Lifecycle
         {
             component.EnableDispatched = true;
             Register(component);
+            component.AttachEnabledSubscriptions();
+            component.InEnableStep = true;
             Call(component, LifecycleStep.OnEnable);
+            component.InEnableStep = false;
         }
         else if (!shouldRun && component.EnableDispatched)
         {
@@ -310,6 +313,7 @@ internal sealed class Lifecycle
         FixedUpdates.Remove(component);
         LateUpdates.Remove(component);
         Call(component, LifecycleStep.OnDisable);
+        component.DetachEnabledSubscriptions();
     }
 
     private void Register(Component component)

@@ -20,12 +20,19 @@ public interface ILogSink
 /// The engine log. Static because game code logs from places that have no engine at hand
 /// (formulas, save files). Sinks are process-wide; captures are per async flow, so parallel
 /// tests each see only their own lines.
+/// A warning or error repeated word for word (a component failing every frame) reaches the sinks
+/// once; the repeats are counted and written as one line by <see cref="FlushRepeats"/> (at scene
+/// loads and at exit). Captures see every line.
 /// </summary>
 public static class Log
 {
+    /// <summary>How many distinct repeated lines are counted at once; beyond that, lines pass unfolded.</summary>
+    public const int MAX_FOLDED = 256;
+
     private static readonly object _sinkLock = new();
     private static ILogSink[] _sinks = [];
     private static readonly AsyncLocal<LogCapture?> _capture = new();
+    private static readonly Dictionary<(LogLevel Level, string Message), int> _repeats = [];
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -42,9 +49,72 @@ public static class Log
         }
 
         var sinks = _sinks;
+        if (sinks.Length == 0 || (level != LogLevel.Info && IsRepeat(entry)))
+        {
+            return;
+        }
+
+        WriteTo(sinks, entry);
+    }
+
+    /// <summary>Writes one line per folded repeat ("repeated N more times") and forgets them, so the next occurrence is written again.</summary>
+    public static void FlushRepeats()
+    {
+        List<LogEntry>? summaries = null;
+        lock (_repeats)
+        {
+            foreach (var ((level, message), count) in _repeats)
+            {
+                if (count > 0)
+                {
+                    (summaries ??= []).Add(new LogEntry(level, $"(repeated {count} more time{(count == 1 ? string.Empty : "s")}) {message}"));
+                }
+            }
+
+            _repeats.Clear();
+        }
+
+        if (summaries != null)
+        {
+            foreach (var summary in summaries)
+            {
+                WriteTo(_sinks, summary);
+            }
+        }
+    }
+
+    private static bool IsRepeat(in LogEntry entry)
+    {
+        lock (_repeats)
+        {
+            var key = (entry.Level, entry.Message);
+            if (_repeats.TryGetValue(key, out var count))
+            {
+                _repeats[key] = count + 1;
+                return true;
+            }
+
+            if (_repeats.Count < MAX_FOLDED)
+            {
+                _repeats[key] = 0;
+            }
+
+            return false;
+        }
+    }
+
+    // A sink that fails must not take the game (or the other sinks) with it; sinks report their own trouble.
+    private static void WriteTo(ILogSink[] sinks, in LogEntry entry)
+    {
         foreach (var sink in sinks)
         {
-            sink.Write(entry);
+            try
+            {
+                sink.Write(entry);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+            {
+            }
         }
     }
 
@@ -100,35 +170,20 @@ public sealed class LogCapture : IDisposable
     public void Dispose() => _close(this);
 }
 
-/// <summary>Writes warnings and errors to standard error and the rest to standard output.</summary>
+/// <summary>Writes warnings and errors to standard error and the rest (from <see cref="MinimumLevel"/> up) to standard output.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    /// <summary>Lines below this level are left to the other sinks.</summary>
+    public LogLevel MinimumLevel { get; init; } = LogLevel.Info;
+
     public void Write(in LogEntry entry)
     {
+        if (entry.Level < MinimumLevel)
+        {
+            return;
+        }
+
         var writer = entry.Level == LogLevel.Info ? Console.Out : Console.Error;
         writer.WriteLine(entry.Level == LogLevel.Info ? entry.Message : $"[{entry.Level}] {entry.Message}");
     }
-}
-
-/// <summary>Appends every line to a text file (the game's log.txt), flushing each line so a crash keeps it.</summary>
-public sealed class FileLogSink : ILogSink, IDisposable
-{
-    private readonly StreamWriter _writer;
-    private readonly object _lock = new();
-
-    public FileLogSink(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(path, append: false) { AutoFlush = true };
-    }
-
-    public void Write(in LogEntry entry)
-    {
-        lock (_lock)
-        {
-            _writer.WriteLine($"[{entry.Level}] {entry.Message}");
-        }
-    }
-
-    public void Dispose() => _writer.Dispose();
 }

@@ -41,8 +41,31 @@ public sealed class Camera : Component
     /// <summary>Width over height of the screen.</summary>
     public float Aspect => (float)PixelWidth / PixelHeight;
 
-    /// <summary>World to the camera's own left-handed view space (x right, y up, z forward); row-vector convention.</summary>
-    public Matrix4x4 ViewMatrix => Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+    /// <summary>A passing shake of the view, in the camera's own axes (world units); set by a shake effect, zero when calm.</summary>
+    public Vector3 ShakeOffset { get; set; }
+
+    /// <summary>A passing roll of the view about its forward axis, in degrees; zero when calm.</summary>
+    public float ShakeRoll { get; set; }
+
+    /// <summary>
+    /// World to the camera's own left-handed view space (x right, y up, z forward); row-vector convention.
+    /// Includes the shake, so a projected point lands where it is drawn; rays and the transform do not shake.
+    /// </summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            var position = Transform.Position;
+            var rotation = Transform.Rotation;
+            if (ShakeOffset != Vector3.Zero || ShakeRoll != 0f)
+            {
+                position += Vector3.Transform(ShakeOffset, rotation);
+                rotation = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, ShakeRoll * Mathf.DEG2RAD), rotation);
+            }
+
+            return Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation));
+        }
+    }
 
     /// <summary>
     /// View space to OpenGL clip space (depth -1 at the near plane, 1 at the far plane, w = view depth);

@@ -18,6 +18,7 @@ public sealed class ComponentPool<T> : IMemoryPool<T>
     private readonly HashSet<T> _idleSet = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<T> _made = new(ReferenceEqualityComparer.Instance);
     private GameObject? _group;
+    private GameObject? _nursery;
 
     /// <param name="id">The identifier; also the grouping node's name.</param>
     /// <param name="template">What each new item is a copy of; the item is the copy's root component.</param>
@@ -56,6 +57,14 @@ public sealed class ComponentPool<T> : IMemoryPool<T>
     /// <summary>Returns an item switched on; a new one is a copy of the template under the grouping node, woken and injected.</summary>
     public T Spawn()
     {
+        var item = Take();
+        item.GameObject.SetActive(true);
+        return item;
+    }
+
+    /// <summary>Returns an item switched off under the grouping node; a new one is injected but wakes only when switched on.</summary>
+    public T Take()
+    {
         while (_idle.Count > 0)
         {
             var item = _idle.Dequeue();
@@ -66,14 +75,29 @@ public sealed class ComponentPool<T> : IMemoryPool<T>
                 continue;
             }
 
-            item.GameObject.SetActive(true);
             return item;
         }
 
-        var made = _instantiator.InstantiatePrefab(_template, Group);
+        // Built under a switched-off node so the copy does not wake (nor enable) before its caller is done with it.
+        var made = _instantiator.InstantiatePrefab(_template, Nursery);
+        made.GameObject.SetActive(false);
+        made.Transform.SetParent(Group, worldPositionStays: false);
         _made.Add(made);
-        made.GameObject.SetActive(true);
         return made;
+    }
+
+    private Transform Nursery
+    {
+        get
+        {
+            if (_nursery == null || !_nursery.Exists())
+            {
+                _nursery = new GameObject(Id + " (new)", _scene);
+                _nursery.SetActive(false);
+            }
+
+            return _nursery.Transform;
+        }
     }
 
     /// <summary>Switches the item off and puts its node back under the grouping node, keeping its world placement.</summary>

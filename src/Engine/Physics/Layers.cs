@@ -5,9 +5,9 @@ namespace Glidefire.Physics;
 /// process; the collision matrix is per world (<see cref="PhysicsWorld.IgnoreLayerCollision"/>).
 /// </summary>
 /// <remarks>
-/// Defaults: 0 "Default", 1 "TransparentFX", 2 "Ignore Raycast", 4 "Water", 5 "UI", and the game's own
-/// 6 "Player", 7 "Enemy", 8 "Projectile", 9 "PowerUp", 10 "Environment", 11 "Debris", 12 "Bullet". Unnamed layers
-/// read as "".
+/// Built in: 0 "Default", 1 "TransparentFX", 2 "Ignore Raycast", 4 "Water", 5 "UI". Layers from
+/// <see cref="FIRST_USER_LAYER"/> on are the game's to name at start-up (<see cref="SetName"/>).
+/// Unnamed layers read as "".
 /// </remarks>
 public static class Layers
 {
@@ -17,13 +17,9 @@ public static class Layers
     public const int IGNORE_RAYCAST = 2;
     public const int WATER = 4;
     public const int UI = 5;
-    public const int PLAYER = 6;
-    public const int ENEMY = 7;
-    public const int PROJECTILE = 8;
-    public const int POWER_UP = 9;
-    public const int ENVIRONMENT = 10;
-    public const int DEBRIS = 11;
-    public const int BULLET = 12;
+
+    /// <summary>The first layer the engine leaves unnamed for the game.</summary>
+    public const int FIRST_USER_LAYER = 6;
 
     /// <summary>Every layer except "Ignore Raycast": what ray casts see when no mask is given.</summary>
     public const int DEFAULT_RAYCAST_LAYERS = ~(1 << IGNORE_RAYCAST);
@@ -59,7 +55,7 @@ public static class Layers
         _names[layer] = name ?? string.Empty;
     }
 
-    /// <summary>Puts every name back to its default (tests that rename layers call this when done).</summary>
+    /// <summary>Puts the built-in names back and forgets the game's (tests that rename layers call this when done).</summary>
     public static void ResetNames()
     {
         var defaults = CreateDefaultNames();
@@ -83,13 +79,6 @@ public static class Layers
         names[IGNORE_RAYCAST] = "Ignore Raycast";
         names[WATER] = "Water";
         names[UI] = "UI";
-        names[PLAYER] = "Player";
-        names[ENEMY] = "Enemy";
-        names[PROJECTILE] = "Projectile";
-        names[POWER_UP] = "PowerUp";
-        names[ENVIRONMENT] = "Environment";
-        names[DEBRIS] = "Debris";
-        names[BULLET] = "Bullet";
         return names;
     }
 }

@@ -26,4 +26,9 @@ public interface IFileSystem
 
     /// <summary>Copies a file; fails when <paramref name="destination"/> exists.</summary>
     void CopyFile(string source, string destination);
+
+    /// <summary>Removes what an interrupted <see cref="WriteAllText"/> of <paramref name="path"/> left behind; never fails.</summary>
+    void DeleteLeftovers(string path)
+    {
+    }
 }

@@ -1,13 +1,20 @@
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Glidefire.Services;
 
 /// <summary>
-/// The machine's own file system. Writes go to "&lt;file&gt;.tmp" in the same directory, are flushed to
-/// the disc, and then renamed over the target, so a crash mid-write leaves the old file or the new one.
+/// The machine's own file system. A write goes to a fresh temporary file beside the target
+/// ("&lt;file&gt;.&lt;random&gt;.tmp", created exclusively, so an existing file or link there is never
+/// followed), is flushed to the disc and then renamed over the target: a crash mid-write leaves the
+/// old file or the new one. A target that is a symbolic link is refused rather than replaced.
 /// </summary>
 public class LocalFileSystem : IFileSystem
 {
+    public const string TEMPORARY_SUFFIX = ".tmp";
+
+    private const int TEMPORARY_ATTEMPTS = 8;
+
     private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private static readonly UTF8Encoding _lenientUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
@@ -21,14 +28,20 @@ public class LocalFileSystem : IFileSystem
 
     public string ReadAllText(string path) => File.ReadAllText(path, _lenientUtf8);
 
+    /// <exception cref="IOException">The target is a symbolic link (kept as it is), or the platform failed.</exception>
     public void WriteAllText(string path, string text)
     {
         // Encode first: a text UTF-8 cannot carry must not cost the old file.
         var bytes = _strictUtf8.GetBytes(text);
-        var temp = path + ".tmp";
+        if (IsLink(path))
+        {
+            throw new IOException($"{path} is a symbolic link; it is left as it is rather than replaced by a plain file.");
+        }
+
+        var (temp, stream) = CreateTemporary(path);
         try
         {
-            using (var stream = OpenTemporary(temp))
+            using (stream)
             {
                 stream.Write(bytes);
                 if (stream is FileStream file)
@@ -52,12 +65,63 @@ public class LocalFileSystem : IFileSystem
 
     public void CopyFile(string source, string destination) => File.Copy(source, destination, overwrite: false);
 
-    /// <summary>Opens the temporary file, truncating any left over from an earlier crash. Tests override it to fail mid-write.</summary>
+    /// <summary>Removes temporary files a crash left beside <paramref name="path"/> (only this file's, links included as links).</summary>
+    public void DeleteLeftovers(string path)
+    {
+        var directory = Path.GetDirectoryName(path);
+        if (string.IsNullOrEmpty(directory) || !Directory.Exists(directory))
+        {
+            return;
+        }
+
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(directory, Path.GetFileName(path) + ".*" + TEMPORARY_SUFFIX))
+            {
+                TryDelete(leftover);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Leftovers cost only disc space; a directory we cannot list is reported by the next write.
+        }
+    }
+
+    /// <summary>Whether the path itself is a symbolic link (to anything, or dangling).</summary>
+    public static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget != null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Creates the temporary file; it must not exist yet (a file or link there is never opened). Tests override it to fail mid-write.</summary>
     protected virtual Stream OpenTemporary(string path) =>
-        new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
 
     /// <summary>Moves the finished temporary file over the target (a rename, atomic on one volume).</summary>
     protected virtual void ReplaceWith(string temporary, string path) => File.Move(temporary, path, overwrite: true);
+
+    private (string Path, Stream Stream) CreateTemporary(string path)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var temp = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}{TEMPORARY_SUFFIX}";
+            try
+            {
+                return (temp, OpenTemporary(temp));
+            }
+            catch (IOException) when (attempt < TEMPORARY_ATTEMPTS && (File.Exists(temp) || Directory.Exists(temp) || IsLink(temp)))
+            {
+                // Someone else's name (a planted link, say): never reuse it, pick another.
+            }
+        }
+    }
 
     private static void TryDelete(string path)
     {
@@ -67,7 +131,7 @@ public class LocalFileSystem : IFileSystem
         }
         catch (IOException)
         {
-            // A leftover temporary file is harmless: the next write truncates it.
+            // A leftover temporary file is harmless: the next load removes it.
         }
         catch (UnauthorizedAccessException)
         {

@@ -23,7 +23,6 @@ public sealed class DamageBlinker : Component
     private float _blinkDuration = 0.1f;
     private Ease _blinkType = Ease.InOutSine;
     private Color _emissionColor = new(0.5f, 0.5f, 0.5f, 1f);
-    private bool _subscribed;
 
     [Inject]
     private HealthComponent _health = null!;
@@ -54,9 +53,8 @@ public sealed class DamageBlinker : Component
     /// <summary>Runs once at creation (the health is injected): follows the health and switches emission on for each listed material.</summary>
     protected override void Awake()
     {
-        _health.onDamaged += OnDamaged;
-        _health.onDied += OnDied;
-        _subscribed = true;
+        Subscribe(h => _health.onDamaged += h, h => _health.onDamaged -= h, OnDamaged);
+        Subscribe(h => _health.onDied += h, h => _health.onDied -= h, OnDied);
         for (var i = 0; i < _renderersToBlink.Count; i++)
         {
             var pair = _renderersToBlink[i];
@@ -74,15 +72,6 @@ public sealed class DamageBlinker : Component
 
             _entries.Add(pair);
             pair.Material.EnableKeyword(EMISSION_KEY);
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed)
-        {
-            _health.onDamaged -= OnDamaged;
-            _health.onDied -= OnDied;
         }
     }
 

@@ -7,8 +7,6 @@ public abstract class EnemyDeathVisual : Component
     [Inject]
     private EnemyEntity _enemy = null!;
 
-    private bool _subscribed;
-
     protected EnemyEntity Enemy => _enemy;
 
     /// <summary>Runs before the first frame: follows the enemy's death (an enemy already dead by then dies visibly at once).</summary>
@@ -20,17 +18,7 @@ public abstract class EnemyDeathVisual : Component
             return;
         }
 
-        _enemy.onDied += OnEnemyDied;
-        _subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed)
-        {
-            _enemy.onDied -= OnEnemyDied;
-            _subscribed = false;
-        }
+        Subscribe(h => _enemy.onDied += h, h => _enemy.onDied -= h, OnEnemyDied);
     }
 
     /// <summary>Shows the death; called from within the enemy's <c>onDied</c>.</summary>

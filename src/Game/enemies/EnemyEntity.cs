@@ -43,10 +43,8 @@ public abstract class EnemyEntity : Component
     protected override void Awake()
     {
         GameObject.GetComponentsInChildren(_hitZones);
-        _healthComponent.onDamaged += OnHealthDamaged;
+        Subscribe(h => _healthComponent.onDamaged += h, h => _healthComponent.onDamaged -= h, OnHealthDamaged);
     }
-
-    protected override void OnDestroy() => _healthComponent.onDamaged -= OnHealthDamaged;
 
     /// <summary>Tells the enemy's listeners it has died.</summary>
     protected virtual void Die() => onDied(this);

@@ -7,21 +7,10 @@ public class ExplodeOnDeath : BaseExplodeLogic
     [Inject]
     private HealthComponent _healthComponent = null!;
 
-    private bool _subscribed;
-
     /// <summary>Runs once before the first frame: computes the damage, then follows the health's death.</summary>
     protected override void Start()
     {
         base.Start();
-        _healthComponent.onDied += Explode;
-        _subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed)
-        {
-            _healthComponent.onDied -= Explode;
-        }
+        Subscribe(h => _healthComponent.onDied += h, h => _healthComponent.onDied -= h, Explode);
     }
 }

@@ -38,6 +38,9 @@ public class HealthSetterByGameLevel : Component
             value = DEFAULT_VALUE;
         }
 
-        _healthComponent.SetMaxHealth(MathF.Min(value, _maxValue), resetToMax: true);
+        // A health below 1 would leave an enemy that dies on spawn or can never die.
+        var health = FormulaRange.Clamp(value, 1f, float.MaxValue, $"Enemy health formula \"{_formula.Template}\" at level {GameLevelFormula.LevelNumber}");
+        health = MathF.Max(1f, MathF.Min(health, _maxValue));
+        _healthComponent.SetMaxHealth(health, resetToMax: true);
     }
 }

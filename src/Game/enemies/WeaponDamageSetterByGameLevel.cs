@@ -36,6 +36,7 @@ public abstract class WeaponDamageSetterByGameLevel : Component
             value = 0f;
         }
 
-        return MathF.Min(value, _maxValue);
+        var damage = FormulaRange.Clamp(value, 0f, float.MaxValue, $"Enemy damage formula \"{_formula.Template}\" at level {GameLevelFormula.LevelNumber}");
+        return MathF.Max(0f, MathF.Min(damage, _maxValue));
     }
 }

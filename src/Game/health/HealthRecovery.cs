@@ -41,22 +41,8 @@ public class HealthRecovery : Component
     {
         _healthComponent = GetComponent<HealthComponent>()
             ?? throw new InvalidOperationException($"{nameof(HealthRecovery)} on '{Name}' needs a {nameof(HealthComponent)} on the same object.");
-    }
-
-    protected override void OnEnable()
-    {
-        if (_healthComponent != null)
-        {
-            _healthComponent.onDamaged += OnDamaged;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (_healthComponent != null)
-        {
-            _healthComponent.onDamaged -= OnDamaged;
-        }
+        var health = _healthComponent;
+        SubscribeWhileEnabled(h => health.onDamaged += h, h => health.onDamaged -= h, OnDamaged);
     }
 
     private void OnDamaged(float damage)

@@ -1,5 +1,6 @@
 using Glidefire.Core;
 using Glidefire.Injection;
+using LevelStatisticsLogic;
 
 /// <summary>Whether the level is still being played, was won or was lost.</summary>
 public enum LevelOutcome
@@ -10,63 +11,49 @@ public enum LevelOutcome
 }
 
 /// <summary>
-/// Keeps the level's outcome, kill count and end time for the result banner, the bot and the
-/// headless summary line. The first outcome sticks: dying after the win changes nothing.
+/// The level's outcome as the end-of-level handler decided it, with the kill count and the end time,
+/// for the bot and the headless summary line. The first decision sticks.
 /// </summary>
 public class LevelResult : Component
 {
     [Inject]
-    private LevelManager _levelManager = null!;
+    private LevelStatistics _statistics = null!;
 
-    [Inject]
-    private PlayerEntity _player = null!;
+    private float _startTime;
+    private float _endTime;
+    private int _levelNumber;
 
     public event Action<LevelOutcome> onOutcome = delegate { };
 
     public LevelOutcome Outcome { get; private set; }
 
-    public int Kills { get; private set; }
+    public int Kills => _statistics.TotalKillsCount;
 
     /// <summary>Game seconds from the first frame to the outcome (or until now while running).</summary>
     public float Elapsed => (Outcome == LevelOutcome.Running ? Time.Time : _endTime) - _startTime;
 
-    private float _startTime;
-    private float _endTime;
-
     /// <summary>The one-line summary: "result: won|lost|running kills=K time=T".</summary>
     public string Summary => $"result: {Outcome.ToString().ToLowerInvariant()} kills={Kills} time={Elapsed.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)}";
 
-    protected override void Awake()
+    /// <summary>Records the outcome; ignored once one is recorded, or for <see cref="LevelOutcome.Running"/>.</summary>
+    public void Decide(LevelOutcome outcome)
     {
-        _levelManager.onEnemyKilled += OnEnemyKilled;
-        _levelManager.onLevelCompleted += OnLevelCompleted;
-        _player.HealthComponent.onDied += OnPlayerDied;
-    }
-
-    protected override void Start() => _startTime = Time.Time;
-
-    protected override void OnDestroy()
-    {
-        _levelManager.onEnemyKilled -= OnEnemyKilled;
-        _levelManager.onLevelCompleted -= OnLevelCompleted;
-        _player.HealthComponent.onDied -= OnPlayerDied;
-    }
-
-    private void OnEnemyKilled() => Kills++;
-
-    private void OnLevelCompleted() => Finish(LevelOutcome.Won);
-
-    private void OnPlayerDied() => Finish(LevelOutcome.Lost);
-
-    private void Finish(LevelOutcome outcome)
-    {
-        if (Outcome != LevelOutcome.Running)
+        if (Outcome != LevelOutcome.Running || outcome == LevelOutcome.Running)
         {
             return;
         }
 
         Outcome = outcome;
         _endTime = Time.Time;
+        Log.Info($"Level {_levelNumber} ({GameObject.Scene.Name}) {outcome.ToString().ToLowerInvariant()}: kills {Kills}, {Elapsed.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)} s.");
         onOutcome(outcome);
+    }
+
+    protected override void Start()
+    {
+        _startTime = Time.Time;
+
+        // Taken now: a win moves the saved level on before the outcome is recorded.
+        _levelNumber = GameLevelFormula.LevelNumber;
     }
 }

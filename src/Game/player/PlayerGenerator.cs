@@ -52,13 +52,20 @@ public class PlayerGenerator : Component
         ArgumentNullException.ThrowIfNull(list);
         for (var i = 0; i < list.Count; i++)
         {
-            if (string.Equals(list[i].Id, savedId, StringComparison.Ordinal))
+            if (list[i] != null && string.Equals(list[i].Id, savedId, StringComparison.Ordinal))
             {
                 return list[i];
             }
         }
 
-        return list.Count > 0 && list[0].Price <= 0 ? list[0] : null;
+        var fallback = list.Count > 0 && list[0] != null && list[0].Price <= 0 ? list[0] : null;
+        if (!string.IsNullOrEmpty(savedId))
+        {
+            // An edited save or a removed entity: say so, then play on with the default choice.
+            Log.Warning($"Save value PlayerParts: '{savedId}' names no {typeof(T).Name}; using {(fallback == null ? "none" : $"'{fallback.Id}'")}.");
+        }
+
+        return fallback;
     }
 
     /// <summary>Runs once at creation; injected fields are set and the placeholders have not woken yet.</summary>

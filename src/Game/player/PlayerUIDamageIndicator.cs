@@ -54,12 +54,12 @@ public sealed class PlayerUIDamageIndicator : Component
     public Ease HideType { get; set; } = Ease.InQuad;
 
     /// <summary>Runs once at creation: takes the image on this object.</summary>
-    protected override void Awake() =>
+    protected override void Awake()
+    {
         _image = GetComponent<Image>() ?? throw new InvalidOperationException($"{nameof(PlayerUIDamageIndicator)} on '{Name}' needs an {nameof(Image)} on the same object.");
-
-    protected override void OnEnable() => _player.HealthComponent.onDamaged += OnDamaged;
-
-    protected override void OnDisable() => _player.HealthComponent.onDamaged -= OnDamaged;
+        var health = _player.HealthComponent;
+        SubscribeWhileEnabled(h => health.onDamaged += h, h => health.onDamaged -= h, OnDamaged);
+    }
 
     private void OnDamaged(float damage)
     {

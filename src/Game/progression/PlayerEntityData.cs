@@ -14,20 +14,25 @@ public abstract class PlayerEntityData : DataAsset
     /// <summary>Raised by <see cref="Upgrade"/> after all levels rose.</summary>
     public event Action onUpgraded = static () => { };
 
+    private int _price;
+    private string _displayName = string.Empty;
+    private int _maxLevel = 10;
+    private List<CharacteristicData> _characteristics = [];
+
     public string Id { get; init; } = string.Empty;
 
-    /// <summary>Purchase price; 0 or less counts as free.</summary>
-    public int Price { get; init; }
+    /// <summary>Purchase price; 0 or less counts as free (a file's negative price is reported and read as 0).</summary>
+    public int Price { get => _price; init => _price = value; }
 
     /// <summary>Price of the next upgrade; {0} is the current level.</summary>
     public Formula<int> UpgradesPrice { get; init; } = new();
 
-    public int MaxLevel { get; init; } = 10;
+    public int MaxLevel { get => _maxLevel; init => _maxLevel = value; }
 
     /// <summary>The characteristics in display order; a null entry (a missing asset) is skipped.</summary>
-    public List<CharacteristicData> Characteristics { get; init; } = [];
+    public List<CharacteristicData> Characteristics { get => _characteristics; init => _characteristics = value; }
 
-    public string DisplayName { get; init; } = string.Empty;
+    public string DisplayName { get => _displayName; init => _displayName = value; }
 
     /// <summary>Picture on the upgrade screen; drawn in code at start-up, so never read from the asset file.</summary>
     [JsonIgnore]
@@ -69,6 +74,86 @@ public abstract class PlayerEntityData : DataAsset
     /// <summary>The first listed characteristic of this type, or null after logging that it is missing.</summary>
     public CharacteristicData? GetCharacteristicData(CharacteristicType type)
     {
+        var found = FindCharacteristic(type);
+        if (found == null)
+        {
+            Log.Error($"Characteristic '{type}' at entity '{Id}' not found");
+        }
+
+        return found;
+    }
+
+    /// <summary>The saved level; one above the characteristic's maximum (an edited save) is brought down to it, logged once.</summary>
+    public int GetCharacteristicLevel(CharacteristicType type)
+    {
+        var save = GameSaver.GetEntitySaveData(Id);
+        var level = save.GetLevel(type);
+        var data = FindCharacteristic(type);
+        return data != null && level > data.MaxLevel ? save.LimitLevel(type, data.MaxLevel) : level;
+    }
+
+    /// <summary>The characteristic's highest level; 0 when the entity does not list it (after the logged error).</summary>
+    public int GetCharacteristicMaxLevel(CharacteristicType type) => GetCharacteristicData(type)?.MaxLevel ?? 0;
+
+    /// <summary>Whether the level reached the characteristic's highest; true for an unlisted characteristic, so it is never upgraded.</summary>
+    public bool IsMaxLevel(CharacteristicType type) => GetCharacteristicLevel(type) >= GetCharacteristicMaxLevel(type);
+
+    /// <summary>
+    /// The value formula at level + <paramref name="extraLevel"/>; 1 (logged) when it cannot be evaluated
+    /// or is not listed. A result no weapon or hull can use (health below 1, a negative damage or
+    /// cooldown, an attack speed of 0 or less) is clamped into range and logged once.
+    /// </summary>
+    /// <exception cref="FormatException">The formula names a placeholder other than {0}.</exception>
+    public float GetCharacteristicValue(CharacteristicType type, int extraLevel)
+    {
+        var level = GetCharacteristicLevel(type);
+        var data = GetCharacteristicData(type);
+        if (data != null && data.Value.TryCalculate(out var value, level + extraLevel))
+        {
+            return FormulaRange.Clamp(value, MinimumOf(type), float.MaxValue, $"Characteristic '{type}' of entity '{Id}' (formula \"{data.Value.Template}\", level {level + extraLevel})");
+        }
+
+        Log.Error($"Can't calculate characteristic '{type}' at entity '{Id}'");
+        return 1f;
+    }
+
+    /// <summary>The least value a characteristic can take and still work.</summary>
+    public static float MinimumOf(CharacteristicType type) => type switch
+    {
+        CharacteristicType.Health => 1f,
+        CharacteristicType.AttackSpeed => FormulaRange.MIN_RATE,
+        _ => 0f,
+    };
+
+    protected override void Repair(AssetProblems problems)
+    {
+        // Negative prices and levels would read as free and as never upgradable without a word.
+        _price = problems.NotNegative("price", _price);
+        if (_displayName == null)
+        {
+            problems.Report("displayName", "is null", "showing the id");
+            _displayName = Id ?? string.Empty;
+        }
+
+        _maxLevel = problems.NotNegative("maxLevel", _maxLevel);
+        _characteristics = problems.WithoutNulls("characteristics", _characteristics);
+        for (var i = 0; i < _characteristics.Count; i++)
+        {
+            _characteristics[i].RepairIn(problems, $"characteristics[{i}]");
+        }
+    }
+
+    protected override void Validate(List<string> errors)
+    {
+        // The id is the entity's key in the save: without one, every entity would share one record.
+        if (string.IsNullOrWhiteSpace(Id))
+        {
+            errors.Add("field '$.id' is empty: an entity needs an id to be saved under.");
+        }
+    }
+
+    private CharacteristicData? FindCharacteristic(CharacteristicType type)
+    {
         foreach (var entry in Characteristics)
         {
             if (entry != null && entry.Type == type)
@@ -77,30 +162,6 @@ public abstract class PlayerEntityData : DataAsset
             }
         }
 
-        Log.Error($"Characteristic '{type}' at entity '{Id}' not found");
         return null;
-    }
-
-    public int GetCharacteristicLevel(CharacteristicType type) => GameSaver.GetEntitySaveData(Id).GetLevel(type);
-
-    /// <summary>The characteristic's highest level; 0 when the entity does not list it (after the logged error).</summary>
-    public int GetCharacteristicMaxLevel(CharacteristicType type) => GetCharacteristicData(type)?.MaxLevel ?? 0;
-
-    /// <summary>Whether the level reached the characteristic's highest; true for an unlisted characteristic, so it is never upgraded.</summary>
-    public bool IsMaxLevel(CharacteristicType type) => GetCharacteristicLevel(type) >= GetCharacteristicMaxLevel(type);
-
-    /// <summary>The value formula at level + <paramref name="extraLevel"/>; 1 (logged) when it cannot be evaluated or is not listed.</summary>
-    /// <exception cref="FormatException">The formula names a placeholder other than {0}.</exception>
-    public float GetCharacteristicValue(CharacteristicType type, int extraLevel)
-    {
-        var level = GetCharacteristicLevel(type);
-        var data = GetCharacteristicData(type);
-        if (data != null && data.Value.TryCalculate(out var value, level + extraLevel))
-        {
-            return value;
-        }
-
-        Log.Error($"Can't calculate characteristic '{type}' at entity '{Id}'");
-        return 1f;
     }
 }

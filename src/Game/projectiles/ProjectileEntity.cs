@@ -49,6 +49,34 @@ public partial class ProjectileEntity : Component
     /// </summary>
     public bool IsInFlight => Exists() && GameObject.ActiveInHierarchy && !GameObject.IsDestroyPending;
 
+    /// <summary>
+    /// The first half of every launch: takes a projectile from <paramref name="pool"/> still switched off,
+    /// places it at the scene root at <paramref name="position"/> and <paramref name="rotation"/> and gives
+    /// it <paramref name="damage"/>. Finish with <see cref="Launch"/>, or <see cref="Despawn"/> to call it off.
+    /// </summary>
+    public static ProjectileEntity Prepare(IMemoryPool<ProjectileEntity> pool, Vector3 position, Quaternion rotation, float damage)
+    {
+        var projectile = pool.Take();
+        projectile.SetPool(pool);
+        projectile.Transform.SetParent(null, worldPositionStays: true);
+        projectile.Transform.Position = position;
+        projectile.Transform.Rotation = rotation;
+        projectile.SetDamage(damage);
+        return projectile;
+    }
+
+    /// <summary>Aims a seeking mover at <paramref name="target"/> (ignored by other movers), then switches the projectile on: its one activation.</summary>
+    public ProjectileEntity Launch(Transform? target = null)
+    {
+        if (_move is ProjectileMoveToTarget seeker)
+        {
+            seeker.SetTarget(target);
+        }
+
+        GameObject.SetActive(true);
+        return this;
+    }
+
     /// <summary>Remembers the pool to despawn into; null means destroy on despawn.</summary>
     public void SetPool(IMemoryPool<ProjectileEntity>? pool) => _projectilesPool = pool;
 

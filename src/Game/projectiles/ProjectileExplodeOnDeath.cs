@@ -17,16 +17,11 @@ public class ProjectileExplodeOnDeath : Component
     [Inject]
     private HealthComponent _healthComponent = null!;
 
-    private Action? _onDied;
+    /// <summary>Runs once at creation: follows the health's death while enabled (one subscription reused across pool round trips).</summary>
+    protected override void Awake() =>
+        SubscribeWhileEnabled(h => _healthComponent.onDied += h, h => _healthComponent.onDied -= h, OnDied);
 
-    protected override void OnEnable()
-    {
-        _healthComponent.ResetHealth(-1f);
-        _onDied ??= OnDied;
-        _healthComponent.onDied += _onDied;
-    }
-
-    protected override void OnDisable() => _healthComponent.onDied -= _onDied;
+    protected override void OnEnable() => _healthComponent.ResetHealth(-1f);
 
     private void OnDied()
     {

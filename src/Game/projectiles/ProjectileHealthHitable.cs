@@ -4,7 +4,7 @@ using Glidefire.Injection;
 using Glidefire.Physics;
 using ToolsAndMechanics.HealthSystem;
 
-namespace Glidefire.Game.Content;
+namespace Saltmarsh.Projectile;
 
 /// <summary>Lets shots damage a shootable projectile's own health.</summary>
 public sealed class ProjectileHealthHitable : Component, IHitable

@@ -2,7 +2,7 @@ using Glidefire.Core;
 using Glidefire.Injection;
 using ToolsAndMechanics.HealthSystem;
 
-namespace Glidefire.Game.Content;
+namespace Saltmarsh.Projectile;
 
 /// <summary>Binds the health on a shootable projectile's root in its own container, next to the projectile's installer.</summary>
 public sealed class ProjectileHealthInstaller : InstallerComponent

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Glidefire.Core;
 using Glidefire.Injection;
 
@@ -13,7 +14,8 @@ public abstract class ProjectilePayload : Component
     public ProjectileEntity projectileEntity = null!;
 
     /// <summary>Raised each time the payload went off, after its damage and before the despawn.</summary>
-    public Action? OnHitResolved;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The payload's documented callback name, kept for its listeners.")]
+    public event Action OnHitResolved = delegate { };
 
     protected float _damage = DEFAULT_DAMAGE;
 
@@ -31,7 +33,7 @@ public abstract class ProjectilePayload : Component
     /// </summary>
     protected void FinishHit()
     {
-        OnHitResolved?.Invoke();
+        OnHitResolved();
         if (projectileEntity.IsInFlight)
         {
             projectileEntity.Despawn();

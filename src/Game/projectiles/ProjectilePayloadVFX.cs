@@ -14,7 +14,6 @@ public class ProjectilePayloadVFX : Component
     private ProjectilePayload _payload = null!;
 
     private Prefab? _vfx;
-    private Action? _onHitResolved;
 
     /// <summary>The effect template; null spawns nothing.</summary>
     public Prefab? Vfx
@@ -24,20 +23,8 @@ public class ProjectilePayloadVFX : Component
     }
 
     /// <summary>Subscribes to the payload for the projectile's whole life (across pool round trips).</summary>
-    protected override void Awake()
-    {
-        _onHitResolved = SpawnEffect;
-        _payload.OnHitResolved += _onHitResolved;
-    }
-
-    protected override void OnDestroy()
-    {
-        // Null when the projectile was destroyed before it ever woke.
-        if (_onHitResolved != null)
-        {
-            _payload.OnHitResolved -= _onHitResolved;
-        }
-    }
+    protected override void Awake() =>
+        Subscribe(h => _payload.OnHitResolved += h, h => _payload.OnHitResolved -= h, SpawnEffect);
 
     private void SpawnEffect()
     {

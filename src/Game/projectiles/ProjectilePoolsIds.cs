@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 /// <summary>Identifiers of the named projectile pools and the kinds they stand for.</summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The pool identifiers keep their documented names.")]
 public static class ProjectilePoolsIds
 {
-    public const string ID_PROJECTILE = "Projectile";
-    public const string ID_BULLET = "Bullet";
-    public const string ID_ROCKET = "Rocket";
+    public const string IdProjectile = "Projectile";
+    public const string IdBullet = "Bullet";
+    public const string IdRocket = "Rocket";
 
     public enum ProjectileType
     {
@@ -15,8 +18,8 @@ public static class ProjectilePoolsIds
     /// <summary>"Bullet" for <see cref="ProjectileType.Bullet"/>, "Rocket" for <see cref="ProjectileType.Rocket"/>, "Projectile" for any other value.</summary>
     public static string GetIdByEnum(ProjectileType projectileType) => projectileType switch
     {
-        ProjectileType.Bullet => ID_BULLET,
-        ProjectileType.Rocket => ID_ROCKET,
-        _ => ID_PROJECTILE,
+        ProjectileType.Bullet => IdBullet,
+        ProjectileType.Rocket => IdRocket,
+        _ => IdProjectile,
     };
 }

@@ -43,6 +43,19 @@ public sealed class EntityUpgradesSaveData
         GameSaver.SaveChanged();
     }
 
+    /// <summary>Brings the first pair of this type down to <paramref name="maxLevel"/> (logged once, as the pair then holds it); the level after.</summary>
+    internal int LimitLevel(CharacteristicType type, int maxLevel)
+    {
+        var pair = Find(type);
+        if (pair == null || pair.Level <= maxLevel)
+        {
+            return pair?.Level ?? 0;
+        }
+
+        pair.Level = SaveGame.Clamp(pair.Level, 0, Math.Max(0, maxLevel), $"EntityUpgrades['{EntityId}'].{type}");
+        return pair.Level;
+    }
+
     private TypeLevelPair? Find(CharacteristicType type)
     {
         foreach (var pair in Upgrades)

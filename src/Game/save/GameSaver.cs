@@ -10,63 +10,39 @@ public sealed class GameSaver : GameSaverGeneric<SaveGame, BaseProfile>
     {
     }
 
-    public static CurrencyData GetCurrencyData(CurrencyType type)
-    {
-        var list = Save.CurrencyDatas;
-        foreach (var entry in list)
-        {
-            if (entry != null && entry.Type == (int)type)
-            {
-                return entry;
-            }
-        }
-
-        var created = new CurrencyData(type);
-        list.Add(created);
-        SaveChanged();
-        return created;
-    }
+    public static CurrencyData GetCurrencyData(CurrencyType type) =>
+        FindOrCreate(Save.CurrencyDatas, type, static (entry, t) => entry.Type == (int)t, static t => new CurrencyData(t));
 
     /// <summary>The ownership entry of <paramref name="id"/> (exact, case-sensitive match).</summary>
-    public static SellableData GetSellableData(string id)
-    {
-        var list = Save.SellableDatas;
-        foreach (var entry in list)
-        {
-            if (entry != null && entry.Id == id)
-            {
-                return entry;
-            }
-        }
-
-        var created = new SellableData(id);
-        list.Add(created);
-        SaveChanged();
-        return created;
-    }
+    public static SellableData GetSellableData(string id) =>
+        FindOrCreate(Save.SellableDatas, id, static (entry, i) => entry.Id == i, static i => new SellableData(i));
 
     /// <summary>The upgrade levels of the entity <paramref name="id"/> (exact match).</summary>
-    public static EntityUpgradesSaveData GetEntitySaveData(string id)
-    {
-        var list = Save.EntityUpgrades;
-        foreach (var entry in list)
-        {
-            if (entry != null && entry.EntityId == id)
-            {
-                return entry;
-            }
-        }
-
-        var created = new EntityUpgradesSaveData(id);
-        list.Add(created);
-        SaveChanged();
-        return created;
-    }
+    public static EntityUpgradesSaveData GetEntitySaveData(string id) =>
+        FindOrCreate(Save.EntityUpgrades, id, static (entry, i) => entry.EntityId == i, static i => new EntityUpgradesSaveData(i));
 
     /// <summary>Advances to the next level and writes the save.</summary>
     public static void CompleteLevel()
     {
         Save.LevelProgress.Index++;
         SaveChanged();
+    }
+
+    // The key rides along as an argument so the static lambdas capture nothing.
+    private static T FindOrCreate<T, TKey>(List<T> list, TKey key, Func<T, TKey, bool> matches, Func<TKey, T> create)
+        where T : class
+    {
+        foreach (var entry in list)
+        {
+            if (entry != null && matches(entry, key))
+            {
+                return entry;
+            }
+        }
+
+        var created = create(key);
+        list.Add(created);
+        SaveChanged();
+        return created;
     }
 }

@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using Glidefire.Core;
+using Glidefire.Services;
 
 namespace Brimfold.GameSaver;
 
@@ -12,8 +14,16 @@ public abstract class GameSaverBase
 
     private static readonly SaveContext _detached = new(null);
 
-    /// <summary>Raise to forget and blank every store's records (each store type subscribes on first use).</summary>
-    public static Action OnSavesDeleted { get; set; } = static () => { };
+    /// <summary>Raised to forget and blank every store's records (each store type subscribes on first use); nothing in the game raises it.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The store's documented event name.")]
+    public static event Action OnSavesDeleted = static () => { };
+
+    /// <summary>Where the running game's save files go (per engine); the machine's file system unless set. Null restores it.</summary>
+    public static IFileSystem FileSystem
+    {
+        get => Context.Files;
+        set => Context.Files = value ?? LocalFileSystem.Instance;
+    }
 
     /// <summary>An explicit persistent data directory; null takes the running engine's.</summary>
     public static string? DataDirectory { get; set; }
@@ -63,6 +73,9 @@ public abstract class GameSaverBase
 #else
     private static bool IsDebugBuild => false;
 #endif
+
+    /// <summary>Raises <see cref="OnSavesDeleted"/>: every store forgets and blanks its records.</summary>
+    internal static void RaiseSavesDeleted() => OnSavesDeleted();
 
     /// <summary>Forgets the current engine's settings and records, as on a fresh start.</summary>
     internal static void ResetForTests() => Context.Reset();

@@ -1,9 +1,14 @@
+using Glidefire.Core;
+
 namespace Brimfold.GameSaver;
 
 /// <summary>
 /// A save store for one save record type: <see cref="Save"/> loads it lazily (a default record, written
 /// at once, when there is no readable file), <see cref="SaveChanged"/> writes it whole. Profiles are
 /// extra records written to files of their own. Main thread only.
+/// The file system never stops the game: a failed write is reported once (log, standard error through
+/// the log, a notice to the player) and the game plays on with the record in memory; a save file that
+/// exists but cannot be read is never overwritten in that run.
 /// </summary>
 public abstract class GameSaverGeneric<TSave, TProfile> : GameSaverBase
     where TSave : class, new()
@@ -64,7 +69,10 @@ public abstract class GameSaverGeneric<TSave, TProfile> : GameSaverBase
         WriteWithHooks(state);
     }
 
-    /// <summary>Writes the named profile record to its own file.</summary>
+    /// <summary>Whether the last write of the save failed (reported once; the game plays on unsaved).</summary>
+    public static bool IsSavingFailing => State.WriteFailureReported || State.WritesHeldBack;
+
+    /// <summary>Writes the named profile record to its own file; a file-system failure is reported, not thrown.</summary>
     /// <exception cref="ArgumentException">The name could leave the save directory (separators, "..", a root).</exception>
     /// <exception cref="KeyNotFoundException">No profile of that name is held.</exception>
     public static void SaveProfile(string name)
@@ -73,18 +81,41 @@ public abstract class GameSaverGeneric<TSave, TProfile> : GameSaverBase
         OnBeforeSavingProfile?.Invoke(name);
         var profile = State.Profiles[name];
         (profile as ISaveLoadReciever)?.OnBeforeSerialize();
-        JsonSaver.EncryptionKey = CurrentEncryptionKey;
-        JsonSaver.SaveToJson(profile, Settings.SavesFullDirectory, GetProfileFileName(name));
+        var fileName = GetProfileFileName(name);
+        try
+        {
+            JsonSaver.SaveToJson(profile, Settings.SavesFullDirectory, fileName, CurrentEncryptionKey, FileSystem);
+        }
+        catch (Exception exception) when (SaveFailures.IsFileSystemFailure(exception))
+        {
+            SaveFailures.ReportWrite(Path.Combine(Settings.SavesFullDirectory, fileName + JsonSaver.EXTENSION), exception);
+        }
+
         OnSavedProfile?.Invoke(name);
     }
 
     private static void LoadWithFallback(SaveState<TSave, TProfile> state)
     {
         OnBeforeLoadSave?.Invoke();
-        JsonSaver.EncryptionKey = CurrentEncryptionKey;
-        var loaded = JsonSaver.LoadJson<TSave>(Settings.SavesFullDirectory, Settings.SaveName);
-        state.Save = loaded;
+        var settings = Settings;
+        FileSystem.DeleteLeftovers(settings.SavePath);
+        TSave? loaded;
+        try
+        {
+            loaded = JsonSaver.LoadJson<TSave>(settings.SavesFullDirectory, settings.SaveName, CurrentEncryptionKey, FileSystem);
+        }
+        catch (Exception exception) when (SaveFailures.IsFileSystemFailure(exception))
+        {
+            SaveFailures.ReportUnreadable(settings.SavePath, exception);
+            state.WritesHeldBack = true;
+            state.Save = new TSave();
+            OnLoadedSave?.Invoke();
+            return;
+        }
+
         (loaded as ISaveLoadReciever)?.OnAfterDeserialize();
+        (loaded as IRangeChecked)?.BringIntoRange();
+        state.Save = loaded;
         if (state.Save == null)
         {
             state.Save = new TSave();
@@ -97,8 +128,32 @@ public abstract class GameSaverGeneric<TSave, TProfile> : GameSaverBase
     private static void WriteSave(SaveState<TSave, TProfile> state)
     {
         (state.Save as ISaveLoadReciever)?.OnBeforeSerialize();
-        JsonSaver.EncryptionKey = CurrentEncryptionKey;
-        JsonSaver.SaveToJson(state.Save, Settings.SavesFullDirectory, Settings.SaveName);
+        if (state.WritesHeldBack)
+        {
+            return;
+        }
+
+        var settings = Settings;
+        try
+        {
+            JsonSaver.SaveToJson(state.Save, settings.SavesFullDirectory, settings.SaveName, CurrentEncryptionKey, FileSystem);
+        }
+        catch (Exception exception) when (SaveFailures.IsFileSystemFailure(exception))
+        {
+            if (!state.WriteFailureReported)
+            {
+                state.WriteFailureReported = true;
+                SaveFailures.ReportWrite(settings.SavePath, exception);
+            }
+
+            return;
+        }
+
+        if (state.WriteFailureReported)
+        {
+            state.WriteFailureReported = false;
+            Log.Info($"Saving works again: {settings.SavePath} is up to date.");
+        }
     }
 
     // Leaves every file present but empty, so the next access to Save starts from a default record.

@@ -58,7 +58,7 @@ public sealed class GameSaverSettings : DataAsset
 
         if (!JsonSaver.IsPlainFileName(_saveName))
         {
-            errors.Add($"SaveName: '{_saveName}' must be a plain file name.");
+            errors.Add($"SaveName: '{_saveName}' must be a plain file name of at most {JsonSaver.MAX_NAME_BYTES} bytes.");
         }
 
         if (string.IsNullOrEmpty(_profilePrefix) || !JsonSaver.IsPlainFileName(_profilePrefix))

@@ -9,13 +9,20 @@ namespace Brimfold.GameSaver;
 /// <summary>
 /// Writes and reads record files: compact JSON of the public fields in declaration order, optionally
 /// scrambled by XOR of each UTF-16 code unit with the key's low 16 bits, stored as UTF-8 without BOM.
-/// Writes are atomic (see <see cref="IFileSystem.WriteAllText"/>). The key and the file system are per
-/// thread, so parallel tests cannot disturb each other; the game uses them from the main thread only.
+/// Writes are atomic (see <see cref="IFileSystem.WriteAllText"/>). The store passes its key and file
+/// system to every call; the static <see cref="EncryptionKey"/> and <see cref="FileSystem"/> serve only
+/// direct callers of the public operations (per thread, so parallel tests cannot disturb each other).
 /// </summary>
 public static class JsonSaver
 {
     public const string EXTENSION = ".json";
     public const string CORRUPT_SUFFIX = ".corrupt-";
+
+    /// <summary>
+    /// Longest file name (UTF-8 bytes, before the extension) accepted: file systems stop at 255 bytes,
+    /// and the temporary and backup names add up to about 40 more.
+    /// </summary>
+    public const int MAX_NAME_BYTES = 200;
 
     [ThreadStatic]
     private static int _encryptionKey;
@@ -23,10 +30,10 @@ public static class JsonSaver
     [ThreadStatic]
     private static IFileSystem? _fileSystem;
 
-    /// <summary>The key of the next write or read; 0 means no scrambling. The store sets it before every file operation.</summary>
+    /// <summary>The key of the next public write or read; 0 means no scrambling. The store never reads it.</summary>
     public static int EncryptionKey { get => _encryptionKey; set => _encryptionKey = value; }
 
-    /// <summary>Where files go; the machine's file system unless a test sets another (null restores it).</summary>
+    /// <summary>Where public writes and reads go; the machine's file system unless set (null restores it). The store never reads it.</summary>
     public static IFileSystem FileSystem { get => _fileSystem ?? LocalFileSystem.Instance; set => _fileSystem = value; }
 
     /// <summary>Compact output, public fields, integers for enumerations; a null in a file keeps the constructor's default.</summary>
@@ -34,17 +41,21 @@ public static class JsonSaver
 
     /// <summary>Writes the record (an empty file for null) as &lt;directory&gt;/&lt;fileName&gt;.json, creating the directory.</summary>
     /// <exception cref="ArgumentException"><paramref name="fileName"/> is not a plain file name (it would leave the directory).</exception>
-    public static void SaveToJson(object? objectToSave, string directory, string fileName)
+    public static void SaveToJson(object? objectToSave, string directory, string fileName) =>
+        SaveToJson(objectToSave, directory, fileName, EncryptionKey, FileSystem);
+
+    /// <inheritdoc cref="SaveToJson(object?, string, string)"/>
+    internal static void SaveToJson(object? objectToSave, string directory, string fileName, int encryptionKey, IFileSystem files)
     {
         var path = PathOf(directory, fileName);
-        CheckOrCreateDirectory(directory);
+        CheckOrCreateDirectory(directory, files);
         var json = ToJson(objectToSave);
-        if (EncryptionKey != 0)
+        if (encryptionKey != 0)
         {
-            json = EncryptOrDecrypt(json, EncryptionKey);
+            json = EncryptOrDecrypt(json, encryptionKey);
         }
 
-        FileSystem.WriteAllText(path, json);
+        files.WriteAllText(path, json);
     }
 
     /// <summary>
@@ -54,18 +65,23 @@ public static class JsonSaver
     /// </summary>
     /// <exception cref="ArgumentException"><paramref name="fileName"/> is not a plain file name.</exception>
     public static T? LoadJson<T>(string directory, string fileName)
+        where T : class =>
+        LoadJson<T>(directory, fileName, EncryptionKey, FileSystem);
+
+    /// <inheritdoc cref="LoadJson{T}(string, string)"/>
+    internal static T? LoadJson<T>(string directory, string fileName, int encryptionKey, IFileSystem files)
         where T : class
     {
         var path = PathOf(directory, fileName);
-        if (!FileSystem.FileExists(path))
+        if (!files.FileExists(path))
         {
             return null;
         }
 
-        var text = FileSystem.ReadAllText(path);
-        if (EncryptionKey != 0)
+        var text = files.ReadAllText(path);
+        if (encryptionKey != 0)
         {
-            text = EncryptOrDecrypt(text, EncryptionKey);
+            text = EncryptOrDecrypt(text, encryptionKey);
         }
 
         if (text.Length == 0)
@@ -81,16 +97,18 @@ public static class JsonSaver
         {
             // ArgumentException: unscrambling with the wrong key can leave lone surrogates, which the parser refuses.
             Log.Error("Decryption of json save failed");
-            KeepCorruptCopy(path);
+            KeepCorruptCopy(path, files);
             return null;
         }
     }
 
-    public static void CheckOrCreateDirectory(string directory)
+    public static void CheckOrCreateDirectory(string directory) => CheckOrCreateDirectory(directory, FileSystem);
+
+    internal static void CheckOrCreateDirectory(string directory, IFileSystem files)
     {
-        if (!FileSystem.DirectoryExists(directory))
+        if (!files.DirectoryExists(directory))
         {
-            FileSystem.CreateDirectory(directory);
+            files.CreateDirectory(directory);
         }
     }
 
@@ -111,9 +129,10 @@ public static class JsonSaver
     /// <summary>Whether XOR with this key turns ASCII text into surrogate code units, which UTF-8 cannot hold.</summary>
     internal static bool IsSurrogateKey(int key) => (key & 0xF800) == 0xD800;
 
-    /// <summary>A name that stays inside its directory: no separators, no "..", not rooted, no characters a file name cannot hold.</summary>
+    /// <summary>A name that stays inside its directory: no separators, no "..", not rooted, no characters a file name cannot hold, not too long to save.</summary>
     internal static bool IsPlainFileName(string? name) =>
         !string.IsNullOrEmpty(name)
+        && System.Text.Encoding.UTF8.GetByteCount(name) <= MAX_NAME_BYTES
         && name.IndexOfAny(['/', '\\']) < 0
         && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
         && !name.Contains("..", StringComparison.Ordinal)
@@ -124,7 +143,7 @@ public static class JsonSaver
     {
         if (!IsPlainFileName(name))
         {
-            throw new ArgumentException($"The {what} '{name}' is refused: it must be a plain file name without path separators, '..' or a root, so the file stays in the save directory.", nameof(name));
+            throw new ArgumentException($"The {what} '{name}' is refused: it must be a plain file name of at most {MAX_NAME_BYTES} bytes, without path separators, '..' or a root, so the file stays in the save directory.", nameof(name));
         }
     }
 
@@ -134,17 +153,17 @@ public static class JsonSaver
         return Path.Combine(directory, fileName) + EXTENSION;
     }
 
-    private static void KeepCorruptCopy(string path)
+    private static void KeepCorruptCopy(string path, IFileSystem files)
     {
         var clock = Engine.Current?.App.Clock ?? TimeProvider.System;
         var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var backup = path + CORRUPT_SUFFIX + stamp;
-        for (var n = 2; FileSystem.FileExists(backup); n++)
+        for (var n = 2; files.FileExists(backup); n++)
         {
             backup = path + CORRUPT_SUFFIX + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
 
-        FileSystem.CopyFile(path, backup);
+        files.CopyFile(path, backup);
         Log.Warning($"The unreadable save was kept as {backup}.");
     }
 

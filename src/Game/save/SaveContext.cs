@@ -1,4 +1,5 @@
 using Glidefire.Core;
+using Glidefire.Services;
 
 namespace Brimfold.GameSaver;
 
@@ -19,6 +20,9 @@ internal sealed class SaveContext
     public AppServices? App { get; }
 
     public GameSaverSettings? Settings { get; set; }
+
+    /// <summary>Where this game's save files go; the machine's file system unless a test sets another.</summary>
+    public IFileSystem Files { get; set; } = LocalFileSystem.Instance;
 
     public T StateOf<T>()
         where T : class, new()

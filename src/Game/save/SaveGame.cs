@@ -3,7 +3,7 @@
 /// holds what a first start writes.
 /// </summary>
 [Serializable]
-public sealed class SaveGame
+public sealed partial class SaveGame
 {
     public Settings Settings = new();
     public List<CurrencyData> CurrencyDatas = [];

@@ -18,28 +18,17 @@ public abstract class AbstractButton : Component
         set => _btn = value;
     }
 
-    /// <summary>Runs once at creation: takes the button on this object unless one was set.</summary>
+    /// <summary>The button, found on this object if this component has not woken yet (a call from another's hook).</summary>
+    protected Button? Control => _btn ??= GetComponent<Button>();
+
+    /// <summary>Runs once at creation: takes the button on this object unless one was set, and listens to it while enabled. Overrides call the base first.</summary>
     /// <exception cref="InvalidOperationException">No button was set and none is on this object.</exception>
     protected override void Awake()
     {
         _btn ??= GetComponent<Button>()
             ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a {nameof(Glidefire.UI.Button)} on the same object.");
-    }
-
-    protected override void OnEnable()
-    {
-        if (_btn != null)
-        {
-            _btn.onClick += OnButtonClick;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null)
-        {
-            _btn.onClick -= OnButtonClick;
-        }
+        var button = _btn;
+        SubscribeWhileEnabled(h => button.onClick += h, h => button.onClick -= h, OnButtonClick);
     }
 
     /// <summary>Called for each click of the button while this component is enabled.</summary>

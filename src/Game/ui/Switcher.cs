@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Glidefire.Core;
 using Glidefire.Graphics;
 using Glidefire.UI;
@@ -5,7 +6,7 @@ using Glidefire.UI;
 namespace GameSettings;
 
 /// <summary>
-/// A button that flips between two states and shows the state's picture. <see cref="onStateChanged"/>
+/// A button that flips between two states and shows the state's picture. <see cref="OnStateChanged"/>
 /// is raised on every <see cref="SetState"/>, also when the state does not change and for the
 /// initial state at creation.
 /// </summary>
@@ -18,7 +19,8 @@ public class Switcher : Component
     private bool _enabledByDefault = true;
 
     /// <summary>Raised with the new state after it is stored and shown.</summary>
-    public event Action<bool> onStateChanged = delegate { };
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The switcher's documented event name, which its subclasses and listeners use.")]
+    public event Action<bool> OnStateChanged = delegate { };
 
     /// <summary>The button that flips the state; set before the component wakes, or leave it null to use the one on this object.</summary>
     public Button? Button
@@ -58,7 +60,7 @@ public class Switcher : Component
     /// <summary>Flips the state.</summary>
     public virtual void SwitchState() => SetState(!IsEnabled);
 
-    /// <summary>Stores the state, shows its picture and raises <see cref="onStateChanged"/>.</summary>
+    /// <summary>Stores the state, shows its picture and raises <see cref="OnStateChanged"/>.</summary>
     public virtual void SetState(bool isEnabled)
     {
         IsEnabled = isEnabled;
@@ -67,7 +69,7 @@ public class Switcher : Component
             _image.Sprite = isEnabled ? _enabledState : _disabledState;
         }
 
-        onStateChanged(isEnabled);
+        OnStateChanged(isEnabled);
     }
 
     /// <summary>Runs once at creation: shows the default state, then listens to the button.</summary>
@@ -81,17 +83,9 @@ public class Switcher : Component
 
         _button ??= GetComponent<Button>();
         SetState(_enabledByDefault);
-        if (_button != null)
+        if (_button is { } button)
         {
-            _button.onClick += SwitchState;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_button != null)
-        {
-            _button.onClick -= SwitchState;
+            Subscribe(h => button.onClick += h, h => button.onClick -= h, SwitchState);
         }
     }
 }

@@ -50,6 +50,8 @@ public class UIAimVisual : Component
     /// <summary>Runs once at creation: prepares the flash and jumps it to its end, so the marker starts hidden.</summary>
     protected override void Awake()
     {
+        // While enabled, damage to any enemy from any source flashes the marker.
+        SubscribeWhileEnabled(h => EnemyEntity.onDamaged += h, h => EnemyEntity.onDamaged -= h, ShowHit);
         _hitSequence.Kill();
         if (_hitCanvasGroup is not { } group)
         {
@@ -66,12 +68,5 @@ public class UIAimVisual : Component
         _hitSequence.Complete();
     }
 
-    /// <summary>While enabled, damage to any enemy from any source flashes the marker.</summary>
-    protected override void OnEnable() => EnemyEntity.onDamaged += ShowHit;
-
-    protected override void OnDisable()
-    {
-        EnemyEntity.onDamaged -= ShowHit;
-        _hitSequence.Complete();
-    }
+    protected override void OnDisable() => _hitSequence.Complete();
 }

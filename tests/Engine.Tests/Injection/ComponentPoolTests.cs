@@ -54,6 +54,28 @@ public class ComponentPoolTests
     }
 
     [Fact]
+    public void Taken_items_come_switched_off_and_wake_and_enable_once_when_switched_on()
+    {
+        var (engine, pool) = NewPool();
+        var fresh = pool.Take();
+        Assert.False(fresh.GameObject.ActiveSelf);
+        Assert.Same(pool.Group, fresh.Transform.Parent);
+        Assert.NotNull(fresh.Instantiator);
+        Assert.Equal((0, 0), (fresh.Awakes, fresh.Enables));
+
+        fresh.GameObject.SetActive(true);
+        pool.Despawn(fresh);
+        var reused = pool.Take();
+        Assert.Same(fresh, reused);
+        Assert.False(reused.GameObject.ActiveSelf);
+        reused.GameObject.SetActive(true);
+
+        Assert.Equal((1, 2), (reused.Awakes, reused.Enables));
+        Assert.Equal((1, 0), (pool.NumActive, pool.NumInactive));
+        engine.AssertNoErrors();
+    }
+
+    [Fact]
     public void Despawning_twice_logs_an_error_naming_the_pool_and_keeps_one_idle_entry()
     {
         var (_, pool) = NewPool();

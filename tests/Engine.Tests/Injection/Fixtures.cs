@@ -18,7 +18,11 @@ public static class Fixtures
 
         public int Awakes { get; private set; }
 
+        public int Enables { get; private set; }
+
         protected override void Awake() => Awakes++;
+
+        protected override void OnEnable() => Enables++;
     }
 
     public sealed class Gun : Component

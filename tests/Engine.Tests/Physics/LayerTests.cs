@@ -30,8 +30,8 @@ public class LayerTests
         LayerMask back = 1 << 3;
 
         Assert.Equal((1 << 7) | (1 << 9), value);
-        Assert.True(mask.Contains(Layers.ENEMY));
-        Assert.False(mask.Contains(Layers.PLAYER));
+        Assert.True(mask.Contains(SampleLayers.ENEMY));
+        Assert.False(mask.Contains(SampleLayers.PLAYER));
         Assert.False(mask.Contains(32));
         Assert.True(back.Contains(3));
     }
@@ -40,12 +40,12 @@ public class LayerTests
     public void Collision_matrix_is_symmetric_and_checks_its_layers()
     {
         var matrix = new LayerCollisionMatrix();
-        matrix.IgnoreLayerCollision(Layers.PLAYER, Layers.PROJECTILE);
+        matrix.IgnoreLayerCollision(SampleLayers.PLAYER, SampleLayers.PROJECTILE);
 
-        Assert.True(matrix.GetIgnoreLayerCollision(Layers.PROJECTILE, Layers.PLAYER));
-        Assert.False(matrix.GetCollisionMask(Layers.PLAYER).Contains(Layers.PROJECTILE));
-        matrix.IgnoreLayerCollision(Layers.PROJECTILE, Layers.PLAYER, ignore: false);
-        Assert.False(matrix.GetIgnoreLayerCollision(Layers.PLAYER, Layers.PROJECTILE));
+        Assert.True(matrix.GetIgnoreLayerCollision(SampleLayers.PROJECTILE, SampleLayers.PLAYER));
+        Assert.False(matrix.GetCollisionMask(SampleLayers.PLAYER).Contains(SampleLayers.PROJECTILE));
+        matrix.IgnoreLayerCollision(SampleLayers.PROJECTILE, SampleLayers.PLAYER, ignore: false);
+        Assert.False(matrix.GetIgnoreLayerCollision(SampleLayers.PLAYER, SampleLayers.PROJECTILE));
         Assert.Throws<ArgumentOutOfRangeException>(() => matrix.IgnoreLayerCollision(32, 0));
         Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.FromLayer(-1));
     }

@@ -10,7 +10,7 @@ public class OverlapTests
     private static GameObject Enemy(Glidefire.Core.Engine engine, Vector3 position)
     {
         var root = engine.CreateObject("enemy");
-        root.Layer = Layers.ENEMY;
+        root.Layer = SampleLayers.ENEMY;
         root.Transform.Position = position;
         root.AddComponent<SphereCollider>(s => s.Radius = 0.5f);
         foreach (var offset in new[] { new Vector3(1, 0, 0), new Vector3(-1, 0, 0) })
@@ -31,9 +31,9 @@ public class OverlapTests
     {
         var engine = TestEngine.Create();
         Enemy(engine, Vector3.Zero);
-        Box(engine, new Vector3(0, 0, 2), Vector3.One, Layers.ENEMY, "zone").IsTrigger = true;
-        Box(engine, new Vector3(0, 2, 0), Vector3.One, Layers.ENVIRONMENT, "rock");
-        Box(engine, new Vector3(20, 0, 0), Vector3.One, Layers.ENEMY, "far away");
+        Box(engine, new Vector3(0, 0, 2), Vector3.One, SampleLayers.ENEMY, "zone").IsTrigger = true;
+        Box(engine, new Vector3(0, 2, 0), Vector3.One, SampleLayers.ENVIRONMENT, "rock");
+        Box(engine, new Vector3(20, 0, 0), Vector3.One, SampleLayers.ENEMY, "far away");
         var results = new List<Collider> { null! };
 
         var count = PhysicsWorld.Of(engine).OverlapSphere(Vector3.Zero, 2f, results, LayerMask.GetMask("Enemy"), triggers);

@@ -35,7 +35,7 @@ public class RaycastTests
     public void Ray_respects_mask_and_distance(string layers, string? expected, float maxDistance)
     {
         var engine = TestEngine.Create();
-        Box(engine, new Vector3(0, 0, 5), Vector3.One, Layers.ENEMY, "near");
+        Box(engine, new Vector3(0, 0, 5), Vector3.One, SampleLayers.ENEMY, "near");
         Box(engine, new Vector3(0, 0, 10), Vector3.One, Layers.DEFAULT, "far");
 
         var found = PhysicsWorld.Of(engine).Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, maxDistance, LayerMask.GetMask(layers.Split(',')));

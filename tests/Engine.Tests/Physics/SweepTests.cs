@@ -83,11 +83,11 @@ public class SweepTests
     {
         var engine = TestEngine.Create();
         var world = PhysicsWorld.Of(engine);
-        world.IgnoreLayerCollision(Layers.PROJECTILE, Layers.PLAYER);
-        Box(engine, new Vector3(0, 0, 3), Vector3.One, Layers.PLAYER, "player");
+        world.IgnoreLayerCollision(SampleLayers.PROJECTILE, SampleLayers.PLAYER);
+        Box(engine, new Vector3(0, 0, 3), Vector3.One, SampleLayers.PLAYER, "player");
         Box(engine, Vector3.Zero, new Vector3(4, 4, 4), name: "around");
         Box(engine, new Vector3(0, 0, 6), Vector3.One, name: "target");
-        var bullet = Sphere(engine, Vector3.Zero, 0.1f, Layers.PROJECTILE, "bullet");
+        var bullet = Sphere(engine, Vector3.Zero, 0.1f, SampleLayers.PROJECTILE, "bullet");
         var tail = new GameObject("tail", bullet.Transform);
         tail.Transform.LocalPosition = new Vector3(0, 0, 0.5f);
         tail.AddComponent<SphereCollider>(s => s.Radius = 0.1f);

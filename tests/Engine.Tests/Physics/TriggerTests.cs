@@ -102,8 +102,8 @@ public class TriggerTests
     public void Ignored_layers_never_enter()
     {
         var scene = Build();
-        PhysicsWorld.Of(scene.Engine).IgnoreLayerCollision(Layers.DEFAULT, Layers.ENEMY);
-        scene.Zone.GameObject.Layer = Layers.ENEMY;
+        PhysicsWorld.Of(scene.Engine).IgnoreLayerCollision(Layers.DEFAULT, SampleLayers.ENEMY);
+        scene.Zone.GameObject.Layer = SampleLayers.ENEMY;
         scene.Target.Transform.Position = Vector3.Zero;
         scene.Engine.Step(STEP);
 

@@ -14,7 +14,7 @@ public class ControlTests
     [InlineData(true, true, 1)]
     [InlineData(false, true, 0)]
     [InlineData(true, false, 0)]
-    public void ButtonClicksOnlyWhileInteractable(bool interactable, bool groupInteractable, int expected)
+    public void Button_clicks_only_while_interactable(bool interactable, bool groupInteractable, int expected)
     {
         var image = UiFixture.AddImage("button", _ui.Root.Transform, Vector2.Zero, new Vector2(200f));
         var button = image.GameObject.AddComponent<Button>(b => b.Interactable = interactable);
@@ -28,7 +28,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void ButtonTintsItsGraphicByState()
+    public void Button_tints_its_graphic_by_state()
     {
         var image = UiFixture.AddImage("button", _ui.Root.Transform, Vector2.Zero, new Vector2(200f));
         var button = image.GameObject.AddComponent<Button>();
@@ -46,7 +46,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void ToggleFlipsOnClickAndShowsItsGraphic()
+    public void Toggle_flips_on_click_and_shows_its_graphic()
     {
         var image = UiFixture.AddImage("toggle", _ui.Root.Transform, Vector2.Zero, new Vector2(200f));
         var check = UiFixture.AddImage("check", image.Transform, Vector2.Zero, new Vector2(50f));
@@ -65,7 +65,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void ToggleGroupKeepsOneOn()
+    public void Toggle_group_keeps_one_on()
     {
         var group = _ui.Root.GameObject.AddComponent<ToggleGroup>();
         var a = new GameObject("a", _ui.Root.Transform).AddComponent<Toggle>(t => t.Group = group);
@@ -84,7 +84,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void SliderFollowsPressAndDragFromTheFirstPixel()
+    public void Slider_follows_press_and_drag_from_the_first_pixel()
     {
         // 400 x 40 canvas units at the centre: screen x 170..370.
         var background = UiFixture.AddImage("slider", _ui.Root.Transform, Vector2.Zero, new Vector2(400f, 40f));

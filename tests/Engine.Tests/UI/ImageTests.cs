@@ -47,7 +47,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void QueueAppliesGroupAlphaTintAndHierarchyOrder()
+    public void Queue_applies_group_alpha_tint_and_hierarchy_order()
     {
         var panel = UiFixture.AddImage("panel", _ui.Root.Transform, Vector2.Zero, new Vector2(400f));
         panel.Color = new Color(1f, 0f, 0f, 0.8f);
@@ -74,7 +74,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void PreserveAspectFitsTheSpriteAboutThePivot()
+    public void Preserve_aspect_fits_the_sprite_about_the_pivot()
     {
         var sprite = Sprite.Create(new Texture(200, 100));
         var image = UiFixture.AddImage("icon", _ui.Root.Transform, Vector2.Zero, new Vector2(200f));
@@ -88,7 +88,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void RectMaskClipsDrawingAndHits()
+    public void Rect_mask_clips_drawing_and_hits()
     {
         var mask = RectTransform.CreateChild("mask", _ui.Root.Transform);
         mask.SizeDelta = new Vector2(200f);
@@ -106,7 +106,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void RotatedImageReportsItsCentreSizeAndAngle()
+    public void Rotated_image_reports_its_centre_size_and_angle()
     {
         var image = UiFixture.AddImage("tilted", _ui.Root.Transform, Vector2.Zero, new Vector2(200f, 100f));
         image.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);

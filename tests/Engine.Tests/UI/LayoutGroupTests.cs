@@ -12,7 +12,7 @@ public class LayoutGroupTests
     [InlineData(TextAnchor.UpperLeft, 10f)]
     [InlineData(TextAnchor.UpperCenter, 100f)]
     [InlineData(TextAnchor.UpperRight, 190f)]
-    public void HorizontalRowWithPaddingSpacingAndAlignment(TextAnchor alignment, float firstLeft)
+    public void Horizontal_row_with_padding_spacing_and_alignment(TextAnchor alignment, float firstLeft)
     {
         var panel = Panel(new Vector2(600f, 200f));
         panel.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
@@ -35,7 +35,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void VerticalStackWithControlledExpandingWidth()
+    public void Vertical_stack_with_controlled_expanding_width()
     {
         var panel = Panel(new Vector2(300f, 500f));
         panel.GameObject.AddComponent<VerticalLayoutGroup>(g =>
@@ -60,7 +60,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void HorizontalFlexibleChildrenShareTheSpareSpace()
+    public void Horizontal_flexible_children_share_the_spare_space()
     {
         var panel = Panel(new Vector2(400f, 100f));
         panel.GameObject.AddComponent<HorizontalLayoutGroup>(g => g.ChildControlWidth = true);
@@ -80,7 +80,7 @@ public class LayoutGroupTests
     [Theory]
     [InlineData(GridConstraint.Flexible, 3)]
     [InlineData(GridConstraint.FixedColumnCount, 2)]
-    public void GridFillsRowsFromTheTopLeft(GridConstraint constraint, int columns)
+    public void Grid_fills_rows_from_the_top_left(GridConstraint constraint, int columns)
     {
         var panel = Panel(new Vector2(350f, 400f));
         panel.GameObject.AddComponent<GridLayoutGroup>(g =>
@@ -104,7 +104,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void LayoutsAlsoRunInTheFramePass()
+    public void Layouts_also_run_in_the_frame_pass()
     {
         var panel = Panel(new Vector2(300f, 100f));
         panel.GameObject.AddComponent<HorizontalLayoutGroup>(g => g.Spacing = 10f);

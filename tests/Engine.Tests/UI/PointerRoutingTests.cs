@@ -13,7 +13,7 @@ public class PointerRoutingTests
     private readonly List<string> _log = [];
 
     [Fact]
-    public void TopmostSiblingTakesThePress()
+    public void Topmost_sibling_takes_the_press()
     {
         Recorded(UiFixture.AddImage("back", _ui.Root.Transform, Vector2.Zero, new Vector2(200f)));
         Recorded(UiFixture.AddImage("front", _ui.Root.Transform, Vector2.Zero, new Vector2(200f)));
@@ -25,7 +25,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void HigherCanvasWinsWhateverTheCreationOrder()
+    public void Higher_canvas_wins_whatever_the_creation_order()
     {
         var top = _ui.CreateCanvas("Top", 5);
         Recorded(UiFixture.AddImage("onTop", top.Transform, Vector2.Zero, new Vector2(200f)));
@@ -40,7 +40,7 @@ public class PointerRoutingTests
     [Theory]
     [InlineData(true, "front")]
     [InlineData(false, "back")]
-    public void CanvasGroupThatDoesNotBlockLetsThePointerThrough(bool blocks, string expected)
+    public void Canvas_group_that_does_not_block_lets_the_pointer_through(bool blocks, string expected)
     {
         Recorded(UiFixture.AddImage("back", _ui.Root.Transform, Vector2.Zero, new Vector2(200f)));
         var front = Recorded(UiFixture.AddImage("front", _ui.Root.Transform, Vector2.Zero, new Vector2(200f)));
@@ -52,7 +52,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void HandlerIsFoundOnTheNearestAncestor()
+    public void Handler_is_found_on_the_nearest_ancestor()
     {
         var panel = RectTransform.CreateChild("panel", _ui.Root.Transform);
         panel.GameObject.AddComponent<PointerRecorder>(r => r.Log = _log);
@@ -67,7 +67,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void NonRaycastTargetsAndMissesGetNothing()
+    public void Non_raycast_targets_and_misses_get_nothing()
     {
         var image = Recorded(UiFixture.AddImage("image", _ui.Root.Transform, Vector2.Zero, new Vector2(200f)));
         image.RaycastTarget = false;
@@ -103,7 +103,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void DragEventsCarryThePointerPositionAndEndAtRelease()
+    public void Drag_events_carry_the_pointer_position_and_end_at_release()
     {
         var recorder = Recorded(UiFixture.AddImage("pad", _ui.Root.Transform, Vector2.Zero, new Vector2(400f))).GetComponent<PointerRecorder>()!;
 
@@ -119,7 +119,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void ReleaseElsewhereGoesToThePressedObjectWithoutAClick()
+    public void Release_elsewhere_goes_to_the_pressed_object_without_a_click()
     {
         Recorded(UiFixture.AddImage("a", _ui.Root.Transform, new Vector2(-200f, 0f), new Vector2(100f)));
         Recorded(UiFixture.AddImage("b", _ui.Root.Transform, new Vector2(200f, 0f), new Vector2(100f)));
@@ -137,7 +137,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void ClickNeedsTheReleaseOverTheSameObject()
+    public void Click_needs_the_release_over_the_same_object()
     {
         Recorded(UiFixture.AddImage("a", _ui.Root.Transform, Vector2.Zero, new Vector2(100f)));
 
@@ -151,7 +151,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void DragOfAParentTakesThePressAwayFromTheChild()
+    public void Drag_of_a_parent_takes_the_press_away_from_the_child()
     {
         var list = RectTransform.CreateChild("list", _ui.Root.Transform);
         list.SizeDelta = new Vector2(400f);
@@ -171,7 +171,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void CancelReleasesWithoutAClickAndEndsTheDrag()
+    public void Cancel_releases_without_a_click_and_ends_the_drag()
     {
         Recorded(UiFixture.AddImage("pad", _ui.Root.Transform, Vector2.Zero, new Vector2(400f)));
 
@@ -185,7 +185,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void InputIsDeliveredInTheNextFramesInputPhase()
+    public void Input_is_delivered_in_the_next_frames_input_phase()
     {
         Recorded(UiFixture.AddImage("a", _ui.Root.Transform, Vector2.Zero, new Vector2(100f)));
 
@@ -197,7 +197,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void ThrowingHandlerIsReportedAndOthersStillRun()
+    public void Throwing_handler_is_reported_and_others_still_run()
     {
         var image = Recorded(UiFixture.AddImage("a", _ui.Root.Transform, Vector2.Zero, new Vector2(100f)));
         image.GameObject.AddComponent<Throwing>();
@@ -209,7 +209,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void DragDeltasAsFractionsOfTheScreen()
+    public void Drag_deltas_as_fractions_of_the_screen()
     {
         // The touch reader's sum: with a 1000 px wide screen, a press at x 100 and drags at 140 and 200.
         var ui = new UiFixture(1000, 1778);

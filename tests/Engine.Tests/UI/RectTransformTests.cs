@@ -42,7 +42,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void StretchedAnchorsWithOffsets()
+    public void Stretched_anchors_with_offsets()
     {
         var ui = new UiFixture();
         var rect = RectTransform.CreateChild("r", ui.Root.Transform);
@@ -65,7 +65,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void StretchedRectFollowsAScreenResize()
+    public void Stretched_rect_follows_a_screen_resize()
     {
         var ui = new UiFixture();
         var rect = RectTransform.CreateChild("r", ui.Root.Transform);
@@ -76,7 +76,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void NestedRectsComposeThroughTheHierarchy()
+    public void Nested_rects_compose_through_the_hierarchy()
     {
         var ui = new UiFixture();
         var panel = RectTransform.CreateChild("panel", ui.Root.Transform);
@@ -94,7 +94,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void MovingTheTransformBecomesTheAnchoredPosition()
+    public void Moving_the_transform_becomes_the_anchored_position()
     {
         var ui = new UiFixture();
         var rect = RectTransform.CreateChild("view", ui.Root.Transform);
@@ -109,7 +109,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void ScreenPointConvertsToLocal()
+    public void Screen_point_converts_to_local()
     {
         var ui = new UiFixture();
         var rect = RectTransform.CreateChild("r", ui.Root.Transform);
@@ -120,6 +120,24 @@ public class RectTransformTests
         Assert.Equal(-20f, local.Y, 3);
         Assert.True(rect.ContainsScreenPoint(new Vector2(320f, 505f)));
         Assert.False(rect.ContainsScreenPoint(new Vector2(321f, 480f)));
+    }
+
+    [Fact]
+    public void Children_built_before_their_canvas_wakes_still_fill_it()
+    {
+        var engine = TestEngine.Create();
+        engine.Scenes.Register(new SceneDefinition("Built", "Scenes/Built", static scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent<CanvasScaler>();
+            canvas.AddComponent<Canvas>();
+            RectTransform.CreateChild("Panel", canvas.Transform).Stretch();
+        }));
+
+        var panel = engine.Scenes.LoadSceneImmediate("Built").RootObjects[0].Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!;
+        engine.Step(TestEngine.FRAME);
+
+        AssertRect(new Rect(0f, 0f, ScreenInfo.DEFAULT_WIDTH, ScreenInfo.DEFAULT_HEIGHT), panel.ScreenRect);
     }
 
     private static void AssertRect(Rect expected, Rect actual)

@@ -7,7 +7,7 @@ namespace Glidefire.Tests.UI;
 public class TextureTests
 {
     [Fact]
-    public void PixelsRoundTripAndBumpTheVersion()
+    public void Pixels_round_trip_and_bump_the_version()
     {
         var texture = new Texture(4, 2);
         var before = texture.Version;
@@ -23,7 +23,7 @@ public class TextureTests
     [InlineData(-1, 0)]
     [InlineData(4, 0)]
     [InlineData(0, 2)]
-    public void OutsidePixelsThrow(int x, int y)
+    public void Outside_pixels_throw(int x, int y)
     {
         var texture = new Texture(4, 2);
 
@@ -31,7 +31,7 @@ public class TextureTests
     }
 
     [Fact]
-    public void RowsCopyTopDown()
+    public void Rows_copy_top_down()
     {
         var texture = new Texture(1, 2);
         texture.SetPixel(0, 0, Color.Red);
@@ -43,7 +43,7 @@ public class TextureTests
     }
 
     [Fact]
-    public void SharedWhiteSpriteIsReadOnly()
+    public void Shared_white_sprite_is_read_only()
     {
         var white = Sprite.White;
 
@@ -53,7 +53,7 @@ public class TextureTests
     }
 
     [Fact]
-    public void ProceduralShapesAreOpaqueInsideAndClearOutside()
+    public void Procedural_shapes_are_opaque_inside_and_clear_outside()
     {
         var circle = Texture.Circle(32, Color.White);
         var ring = Texture.Ring(32, 4f, Color.White);
@@ -68,7 +68,7 @@ public class TextureTests
     }
 
     [Fact]
-    public void SpriteRegionMustLieInsideItsTexture()
+    public void Sprite_region_must_lie_inside_its_texture()
     {
         var texture = new Texture(64, 32);
         var sprite = new Sprite(texture, new Rect(32, 0, 32, 16), new Vector2(0.5f), new Vector4(4f));

@@ -16,7 +16,7 @@ public static class AttackPrefabs
     public static Prefab<EnemyEntity> Enemy<T>(float health, Action<GameObject, T>? extra = null)
         where T : SimpleEnemy, new() => new("Attack Enemy", root =>
         {
-            root.Layer = Layers.ENEMY;
+            root.Layer = GameLayers.ENEMY;
             root.AddComponent<ObjectScope>();
             root.AddComponent<EnemyInstaller>();
             var enemy = root.AddComponent<T>();
@@ -30,7 +30,7 @@ public static class AttackPrefabs
     /// <summary>A child with a box collider on the "Enemy" layer and the given zone multipliers (none: a plain part).</summary>
     public static GameObject Part(GameObject root, string name, Vector3 at, params float[] multipliers)
     {
-        var part = new GameObject(name, root.Transform) { Layer = Layers.ENEMY };
+        var part = new GameObject(name, root.Transform) { Layer = GameLayers.ENEMY };
         part.Transform.LocalPosition = at;
         part.AddComponent<BoxCollider>();
         foreach (var multiplier in multipliers)

@@ -44,6 +44,25 @@ public class EnemyAttackTests
         Assert.Equal(["Can't parse health formula"], log.Errors);
     }
 
+    [Fact]
+    public void A_health_formula_below_one_gives_health_1_and_one_warning_for_any_number_of_enemies()
+    {
+        var level = new LevelFixture().Load();
+        level.Step();
+        using var log = Log.Capture();
+
+        var healths = Enumerable.Range(0, 5)
+            .Select(_ => Spawn(level, AttackPrefabs.Enemy<SimpleEnemy>(3f, (root, _) => root.AddComponent<HealthSetterByGameLevel>(h => h.Formula = new Formula<float>("-50")))))
+            .Select(e => e.GetComponent<HealthComponent>()!.MaxHealth)
+            .ToList();
+        level.Step(10);
+
+        Assert.All(healths, h => Assert.Equal(1f, h));
+        Assert.Equal(["Enemy health formula \"-50\" at level 1 gave -50, below the least usable 1; using 1."], log.Warnings);
+        Assert.Empty(log.Errors);
+        level.Engine.AssertNoErrors();
+    }
+
     [Theory]
     [InlineData("Weak", 20f)]
     [InlineData("Plain", 10f)]
@@ -144,11 +163,11 @@ public class EnemyAttackTests
     public void An_explode_on_death_blast_hurts_the_player_when_the_enemy_dies()
     {
         var level = new LevelFixture().Load();
-        level.Player.GameObject.Layer = Layers.PLAYER;
+        level.Player.GameObject.Layer = GameLayers.PLAYER;
         level.Player.GameObject.AddComponent<BoxCollider>();
         level.Step();
         var enemy = (SimpleEnemy)Spawn(level, AttackPrefabs.Enemy<SimpleEnemy>(5f, (root, _) =>
-            root.AddComponent<ExplodeOnDeath>(e => (e.LayersToDamage, e.Radius, e.DamageFormula) = (LayerMask.FromLayer(Layers.PLAYER), 5f, new Formula<float>("3+{0}")))));
+            root.AddComponent<ExplodeOnDeath>(e => (e.LayersToDamage, e.Radius, e.DamageFormula) = (LayerMask.FromLayer(GameLayers.PLAYER), 5f, new Formula<float>("3+{0}")))));
         enemy.Transform.Position = level.Player.Transform.Position + Vector3.UnitX;
         level.Step(2);
 
@@ -170,7 +189,7 @@ public class EnemyAttackTests
     {
         var blast = level.Engine.CreateObject("Blast");
         blast.Transform.Position = at;
-        return blast.AddComponent<BaseExplodeLogic>(b => (b.LayersToDamage, b.Radius, b.DamageFormula) = (LayerMask.FromLayer(Layers.ENEMY), 5f, new Formula<float>("7")));
+        return blast.AddComponent<BaseExplodeLogic>(b => (b.LayersToDamage, b.Radius, b.DamageFormula) = (LayerMask.FromLayer(GameLayers.ENEMY), 5f, new Formula<float>("7")));
     }
 
     private static int CountEffects(LevelFixture level)

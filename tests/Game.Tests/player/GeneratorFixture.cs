@@ -17,8 +17,10 @@ namespace Glidefire.Game.Tests.Player;
 /// </summary>
 public sealed class GeneratorFixture
 {
-    public GeneratorFixture(Action<SaveGame>? save = null, int launcherUnlock = 0, string hovercraftHealth = "100")
+    /// <param name="build">Adds more objects to the scene while it is built (injected like the rest).</param>
+    public GeneratorFixture(Action<SaveGame>? save = null, int launcherUnlock = 0, string hovercraftHealth = "100", Action<Scene>? build = null)
     {
+        _build = build;
         Hovercrafts = [Hovercraft("h1", 0, hovercraftHealth), Hovercraft("h2", 500, "200"), Hovercraft("h3", 900, "300")];
         Guns = [Gun("g1", 0, "4"), Gun("g2", 500, "6"), Gun("g3", 900, "9")];
         Launchers = [Launcher("l1", 0, launcherUnlock), Launcher("l2", 500, 0), Launcher("l3", 900, 0)];
@@ -27,6 +29,8 @@ public sealed class GeneratorFixture
         Level.With(Build).Load();
         Generator = Level.Player.PlayerGenerator!;
     }
+
+    private readonly Action<Scene>? _build;
 
     public LevelFixture Level { get; }
 
@@ -95,5 +99,6 @@ public sealed class GeneratorFixture
         var launcher = new GameObject("Launcher Placeholder", player.Transform);
         PlayerPartTemplates.BuildPlaceholderLauncher(launcher);
         Placeholders = [hovercraft, gun, launcher];
+        _build?.Invoke(scene);
     }
 }

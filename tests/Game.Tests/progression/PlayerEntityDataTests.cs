@@ -101,7 +101,7 @@ public sealed class PlayerEntityDataTests : IDisposable
     }
 
     [Fact]
-    public void Defaults()
+    public void A_new_entity_and_characteristic_hold_the_defaults()
     {
         var entity = new TestEntityData();
 

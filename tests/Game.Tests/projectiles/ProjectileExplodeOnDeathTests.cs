@@ -12,8 +12,8 @@ public class ProjectileExplodeOnDeathTests
     public void A_shootable_rocket_shot_down_goes_off_once_and_comes_back_from_the_pool_full()
     {
         var fixture = new ProjectileFixture();
-        var player = fixture.Box(new Vector3(1, 0, 0), Vector3.One, layer: Layers.PLAYER)!;
-        var pool = fixture.Pool(ProjectileTemplates.ShootableRocket, ProjectilePoolsIds.ID_ROCKET);
+        var player = fixture.Box(new Vector3(1, 0, 0), Vector3.One, layer: GameLayers.PLAYER)!;
+        var pool = fixture.Pool(ProjectileTemplates.ShootableRocket, ProjectilePoolsIds.IdRocket);
         var rocket = ProjectileFixture.Launch(pool, Vector3.Zero, Quaternion.Identity, damage: 4f, target: player.Transform);
         var health = rocket.GetComponent<HealthComponent>()!;
         var resolved = 0;

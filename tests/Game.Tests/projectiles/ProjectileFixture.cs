@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Content;
 using Glidefire.Injection;
 using Glidefire.Physics;
 using Saltmarsh.Projectile;
@@ -23,21 +24,7 @@ internal sealed class ProjectileFixture
 
     /// <summary>A projectile with a body of <paramref name="radius"/>; <paramref name="addParts"/> adds the mover and the payload.</summary>
     public static Prefab<ProjectileEntity> Template(Action<GameObject> addParts, float lifetime = ProjectileEntity.DEFAULT_LIFETIME_MAX, float radius = 0.1f) =>
-        new("TestProjectile", root =>
-        {
-            root.Layer = Layers.PROJECTILE;
-            root.AddComponent<ObjectScope>();
-            root.AddComponent<ProjectileInstaller>();
-            var entity = root.AddComponent<ProjectileEntity>(e => e.LifetimeMax = lifetime);
-            root.AddComponent<SphereCollider>(c => c.Radius = radius);
-            root.AddComponent<Rigidbody>(b =>
-            {
-                b.IsKinematic = true;
-                b.UseGravity = false;
-            });
-            addParts(root);
-            return entity;
-        });
+        ProjectileTemplates.Create("TestProjectile", radius, lifetime, addParts);
 
     public static Prefab<ProjectileEntity> Bullet(float speed = ProjectileMove.DEFAULT_SPEED, float lifetime = ProjectileEntity.DEFAULT_LIFETIME_MAX) =>
         Template(
@@ -48,33 +35,18 @@ internal sealed class ProjectileFixture
             },
             lifetime);
 
-    public ComponentPool<ProjectileEntity> Pool(Prefab<ProjectileEntity> template, string id = ProjectilePoolsIds.ID_BULLET)
+    public ComponentPool<ProjectileEntity> Pool(Prefab<ProjectileEntity> template, string id = ProjectilePoolsIds.IdBullet)
     {
         Container.BindComponentPool(id, template);
         return Container.Resolve<ComponentPool<ProjectileEntity>>(id);
     }
 
-    /// <summary>The launchers' protocol: take, switch off, set the pool, place, detach, arm, switch on.</summary>
-    public static ProjectileEntity Launch(IMemoryPool<ProjectileEntity> pool, Vector3 position, Quaternion rotation, float damage = ProjectilePayload.DEFAULT_DAMAGE, Transform? target = null)
-    {
-        var projectile = pool.Spawn();
-        projectile.GameObject.SetActive(false);
-        projectile.SetPool(pool);
-        projectile.Transform.Position = position;
-        projectile.Transform.Rotation = rotation;
-        projectile.Transform.SetParent(null, worldPositionStays: true);
-        projectile.SetDamage(damage);
-        if (projectile.Mover is ProjectileMoveToTarget rocket)
-        {
-            rocket.SetTarget(target);
-        }
-
-        projectile.GameObject.SetActive(true);
-        return projectile;
-    }
+    /// <summary>The launchers' one path: prepare (placed, armed, still off), then launch (switched on once).</summary>
+    public static ProjectileEntity Launch(IMemoryPool<ProjectileEntity> pool, Vector3 position, Quaternion rotation, float damage = ProjectilePayload.DEFAULT_DAMAGE, Transform? target = null) =>
+        ProjectileEntity.Prepare(pool, position, rotation, damage).Launch(target);
 
     /// <summary>A static box that records the hits it takes (or, without <paramref name="hitable"/>, just blocks).</summary>
-    public HitRecorder? Box(Vector3 position, Vector3 size, int layer = Layers.ENEMY, bool hitable = true)
+    public HitRecorder? Box(Vector3 position, Vector3 size, int layer = GameLayers.ENEMY, bool hitable = true)
     {
         var go = Engine.CreateObject("box");
         go.Layer = layer;

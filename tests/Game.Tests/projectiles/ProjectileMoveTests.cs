@@ -83,7 +83,7 @@ public class ProjectileMoveTests
         var fixture = new ProjectileFixture();
         var target = fixture.Engine.CreateObject("target").Transform;
         target.Position = new Vector3(60, 0, 80);
-        var pool = fixture.Pool(RocketTemplate(), ProjectilePoolsIds.ID_ROCKET);
+        var pool = fixture.Pool(RocketTemplate(), ProjectilePoolsIds.IdRocket);
         var rocket = ProjectileFixture.Launch(pool, Vector3.Zero, Quaternion.Identity, target: target);
         var mover = (ProjectileMoveToTarget)rocket.Mover;
         Assert.Equal(100f, mover.StartDistance, 3);
@@ -119,7 +119,7 @@ public class ProjectileMoveTests
         var fixture = new ProjectileFixture();
         var target = fixture.Engine.CreateObject("target").Transform;
         target.Position = new Vector3(100, 0, 0);
-        var pool = fixture.Pool(RocketTemplate(coefficient: 0f), ProjectilePoolsIds.ID_ROCKET);
+        var pool = fixture.Pool(RocketTemplate(coefficient: 0f), ProjectilePoolsIds.IdRocket);
         var rocket = ProjectileFixture.Launch(pool, Vector3.Zero, Quaternion.Identity, target: target);
         var mover = (ProjectileMoveToTarget)rocket.Mover;
 
@@ -136,7 +136,7 @@ public class ProjectileMoveTests
         var fixture = new ProjectileFixture();
         var target = fixture.Engine.CreateObject("target").Transform;
         target.Position = new Vector3(0.3f, 0.1f, 0.2f);
-        var pool = fixture.Pool(RocketTemplate(coefficient: 0f), ProjectilePoolsIds.ID_ROCKET);
+        var pool = fixture.Pool(RocketTemplate(coefficient: 0f), ProjectilePoolsIds.IdRocket);
         var rocket = ProjectileFixture.Launch(pool, Vector3.Zero, Quaternion.Identity, target: target);
 
         fixture.Engine.Step(ProjectileFixture.STEP);
@@ -150,7 +150,7 @@ public class ProjectileMoveTests
         var fixture = new ProjectileFixture();
         var target = fixture.Engine.CreateObject("target");
         target.Transform.Position = new Vector3(10, 0, 0);
-        var pool = fixture.Pool(RocketTemplate(coefficient: 0f), ProjectilePoolsIds.ID_ROCKET);
+        var pool = fixture.Pool(RocketTemplate(coefficient: 0f), ProjectilePoolsIds.IdRocket);
         var rocket = ProjectileFixture.Launch(pool, Vector3.Zero, Quaternion.Identity, target: target.Transform);
         target.Destroy();
         fixture.Engine.Step(ProjectileFixture.STEP);
@@ -166,7 +166,7 @@ public class ProjectileMoveTests
     public void A_rocket_launched_without_a_target_never_turns()
     {
         var fixture = new ProjectileFixture();
-        var pool = fixture.Pool(RocketTemplate(coefficient: 0f), ProjectilePoolsIds.ID_ROCKET);
+        var pool = fixture.Pool(RocketTemplate(coefficient: 0f), ProjectilePoolsIds.IdRocket);
         var rocket = ProjectileFixture.Launch(pool, Vector3.Zero, Quaternion.Identity);
 
         fixture.Engine.StepFrames(5, ProjectileFixture.STEP);

@@ -64,9 +64,9 @@ public class ProjectilePayloadTests
         var close = fixture.Box(center + new Vector3(1, 0, 0), new Vector3(0.5f, 0.5f, 0.5f))!;
         var edge = fixture.Box(center + new Vector3(0, 0, -3.5f), new Vector3(0.5f, 0.5f, 0.5f))!;
         var outside = fixture.Box(center + new Vector3(0, 6, 0), new Vector3(0.5f, 0.5f, 0.5f))!;
-        var otherLayer = fixture.Box(center + new Vector3(-1, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: Layers.PLAYER)!;
+        var otherLayer = fixture.Box(center + new Vector3(-1, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: GameLayers.PLAYER)!;
         var twoParts = fixture.Box(center + new Vector3(0, 2, 0), new Vector3(0.5f, 0.5f, 0.5f))!;
-        var second = new GameObject("second part", twoParts.Transform) { Layer = Layers.ENEMY };
+        var second = new GameObject("second part", twoParts.Transform) { Layer = GameLayers.ENEMY };
         second.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
         second.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.5f, 0.5f, 0.5f));
 
@@ -76,10 +76,10 @@ public class ProjectilePayloadTests
             root.AddComponent<ProjectilePayloadExplosion>(p =>
             {
                 p.Radius = 4f;
-                p.LayersToDamage = LayerMask.FromLayer(Layers.ENEMY);
+                p.LayersToDamage = LayerMask.FromLayer(GameLayers.ENEMY);
             });
         });
-        var pool = fixture.Pool(template, ProjectilePoolsIds.ID_ROCKET);
+        var pool = fixture.Pool(template, ProjectilePoolsIds.IdRocket);
         var projectile = ProjectileFixture.Launch(pool, center, Quaternion.Identity, damage: 12f);
         var resolved = 0;
         projectile.Payload.OnHitResolved += () => resolved++;

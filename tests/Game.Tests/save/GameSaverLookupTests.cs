@@ -10,7 +10,7 @@ public sealed class GameSaverLookupTests : IDisposable
     public GameSaverLookupTests()
     {
         _ = GameSaver.Save;
-        JsonSaver.FileSystem = _files;
+        GameSaverBase.FileSystem = _files;
     }
 
     public void Dispose() => _sandbox.Dispose();

@@ -5,6 +5,9 @@ namespace Glidefire.Game.Tests.Save;
 
 public sealed class GameSaverSettingsTests : IDisposable
 {
+    // 281 characters: a plain name, yet too long for any file system once ".json" and the temporary suffix are added.
+    private const string LONG_NAME = "SSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSS";
+
     private readonly string _assets = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
 
     public GameSaverSettingsTests() => Directory.CreateDirectory(_assets);
@@ -54,6 +57,7 @@ public sealed class GameSaverSettingsTests : IDisposable
     [InlineData("{\"EncryptionKey\":55296}", "EncryptionKey")]
     [InlineData("{\"SaveName\":\"../x\"}", "SaveName")]
     [InlineData("{\"SavesRelativeDirectory\":\"/tmp\"}", "SavesRelativeDirectory")]
+    [InlineData("{\"SaveName\":\"" + LONG_NAME + "\"}", "SaveName")]
     public void A_settings_asset_that_would_corrupt_or_misplace_saves_is_rejected_for_the_defaults(string json, string field)
     {
         File.WriteAllText(Path.Combine(_assets, "GameSaverSettings.json"), json);

@@ -121,4 +121,23 @@ public class SaveFileFormatTests
         Assert.Empty(File.ReadAllBytes(Path.Combine(sandbox.SaveDirectory, "Profile_X.json")));
         Assert.Null(JsonSaver.LoadJson<BaseProfile>(sandbox.SaveDirectory, "Profile_X"));
     }
+
+    [Fact]
+    public void The_store_uses_its_own_key_and_file_system_and_leaves_the_public_defaults_alone()
+    {
+        using var sandbox = new SaveSandbox(developmentBuild: false);
+        JsonSaver.EncryptionKey = 0x1234;
+        JsonSaver.FileSystem = new CountingFileSystem();
+        var files = new CountingFileSystem();
+        GameSaverBase.FileSystem = files;
+
+        GameSaver.Save.LevelProgress.Index = 2;
+        GameSaver.SaveChanged();
+
+        Assert.Equal(2, files.Writes);
+        Assert.Equal(0, ((CountingFileSystem)JsonSaver.FileSystem).Writes);
+        Assert.Equal(0x1234, JsonSaver.EncryptionKey);
+        Assert.Equal(JsonSaver.EncryptOrDecrypt(JsonSaver.ToJson(GameSaver.Save), GameSaverSettings.DEFAULT_ENCRYPTION_KEY), File.ReadAllText(sandbox.SavePath));
+        JsonSaver.EncryptionKey = 0;
+    }
 }

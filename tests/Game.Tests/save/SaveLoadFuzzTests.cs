@@ -16,7 +16,7 @@ public class SaveLoadFuzzTests(ITestOutputHelper output)
     public void Random_and_bit_flipped_save_files_never_crash_loading(bool developmentBuild)
     {
         using var sandbox = new SaveSandbox(developmentBuild);
-        JsonSaver.FileSystem = new UnsyncedFileSystem();
+        GameSaverBase.FileSystem = new UnsyncedFileSystem();
         var valid = ValidSaveBytes();
         var random = new Random(developmentBuild ? 11 : 12);
         int loaded = 0, replaced = 0;

@@ -82,10 +82,13 @@ public class SaveRecoveryTests
         GameSaver.SaveChanged();
         var before = File.ReadAllBytes(sandbox.SavePath);
 
-        JsonSaver.FileSystem = new CrashingFileSystem();
+        GameSaverBase.FileSystem = new CrashingFileSystem();
         GameSaver.Save.LevelProgress.Index = 4;
-        Assert.Throws<IOException>(GameSaver.SaveChanged);
-        JsonSaver.FileSystem = LocalFileSystem.Instance;
+        GameSaver.SaveChanged();
+        GameSaverBase.FileSystem = LocalFileSystem.Instance;
+
+        Assert.True(GameSaver.IsSavingFailing);
+        Assert.Equal(["SData.json"], Directory.GetFiles(sandbox.SaveDirectory).Select(Path.GetFileName));
 
         Assert.Equal(before, File.ReadAllBytes(sandbox.SavePath));
         GameSaverBase.ResetForTests();
@@ -132,7 +135,7 @@ public class SaveRecoveryTests
         GameSaver.Profiles["Alice"] = new BaseProfile();
         GameSaver.SaveProfile("Alice");
 
-        GameSaverBase.OnSavesDeleted();
+        GameSaverBase.RaiseSavesDeleted();
 
         Assert.Empty(File.ReadAllBytes(sandbox.SavePath));
         Assert.Empty(File.ReadAllBytes(Path.Combine(sandbox.SaveDirectory, "Profile_Alice.json")));

@@ -44,4 +44,22 @@ public class SafeAreaTests
         Assert.Equal(Vector2.Zero, panel.AnchorMin);
         Assert.Equal(Vector2.One, panel.AnchorMax);
     }
+
+    [Fact]
+    public void With_following_on_a_changed_safe_area_or_window_is_fitted_again()
+    {
+        var engine = TestEngine.Create();
+        engine.App.Screen.Set(1000, 2000);
+        var panel = RectTransform.CreateChild("Panel", engine.CreateObject("Canvas").AddComponent<Canvas>().Transform);
+        panel.GameObject.AddComponent<SafeArea>(a => a.FollowScreenChanges = true);
+
+        engine.App.Screen.Set(1000, 2000, new Rect(0, 100, 1000, 1800));
+        engine.Step(TestEngine.FRAME);
+        Assert.Equal(new Vector2(0f, 0.05f), panel.AnchorMin);
+
+        engine.App.Screen.Set(1600, 900);
+        engine.Step(TestEngine.FRAME);
+        Assert.Equal(Vector2.Zero, panel.AnchorMin);
+        Assert.Equal(Vector2.One, panel.AnchorMax);
+    }
 }

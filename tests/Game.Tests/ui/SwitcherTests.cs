@@ -25,7 +25,7 @@ public class SwitcherTests
             s.EnabledState = _on;
             s.DisabledState = _off;
             s.EnabledByDefault = enabledByDefault;
-            s.onStateChanged += _raised.Add;
+            s.OnStateChanged += _raised.Add;
         });
         return (switcher, button, image);
     }

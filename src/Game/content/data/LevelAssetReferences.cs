@@ -31,6 +31,95 @@ public sealed class LevelAssetReferences
         return false;
     }
 
+    /// <summary>A power-up asset by name, with its model and burst resolved; an unknown look id is logged and left out.</summary>
+    public bool TryPowerUp(string name, string field, out PowerUpLogic.PowerUp powerUp)
+    {
+        if (!_assets.TryLoad(name, out powerUp))
+        {
+            Error(field, $"no power-up asset '{name}'.");
+            return false;
+        }
+
+        Prefab? model = null;
+        Prefab? burst = null;
+        if (powerUp.ModelId is { } modelId && !PowerUpTemplates.TryModel(modelId, out model))
+        {
+            Log.Error($"Power-up '{name}': unknown model '{modelId}' (known: {string.Join(", ", PowerUpTemplates.ModelIds)}); it shows none.");
+        }
+
+        if (powerUp.DestroyVfxId is { } burstId && !PowerUpTemplates.TryBurst(burstId, out burst))
+        {
+            Log.Error($"Power-up '{name}': unknown destroy effect '{burstId}' (known: {string.Join(", ", PowerUpTemplates.BurstIds)}); it leaves none.");
+        }
+
+        powerUp.SetLooks(model, burst);
+        return true;
+    }
+
+    /// <summary>
+    /// A spawn's spline: a spline asset name, an inline object with points, or an object with
+    /// "fromPlayerPath" derived from <paramref name="playerPath"/>.
+    /// </summary>
+    public bool TrySpline(JsonElement element, string field, SplineData playerPath, out SplineData spline)
+    {
+        spline = null!;
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                if (_assets.TryLoad(element.GetString()!, out spline))
+                {
+                    return true;
+                }
+
+                Error(field, $"no usable spline asset '{element.GetString()}'.");
+                return false;
+            case JsonValueKind.Object when element.TryGetProperty("fromPlayerPath", out var derivation):
+                return TryDerive(derivation, field + ".fromPlayerPath", playerPath, out spline);
+            case JsonValueKind.Object when TryDeserialize(element, field, out SplineData? inline):
+                if (SplineData.Problem(inline!.Points) is { } problem)
+                {
+                    Error(field + ".points", problem);
+                    return false;
+                }
+
+                spline = inline;
+                return true;
+            case JsonValueKind.Object:
+                return false;
+            default:
+                Error(field, $"expected a spline asset name or an object with 'points' or 'fromPlayerPath', not {element.ValueKind}.");
+                return false;
+        }
+    }
+
+    private bool TryDerive(JsonElement element, string field, SplineData playerPath, out SplineData spline)
+    {
+        spline = null!;
+        SplineFromPath? derivation;
+        if (element.ValueKind == JsonValueKind.True)
+        {
+            derivation = new SplineFromPath();
+        }
+        else if (element.ValueKind != JsonValueKind.Object)
+        {
+            Error(field, $"expected true or an object with scale, lift and offset, not {element.ValueKind}.");
+            return false;
+        }
+        else if (!TryDeserialize(element, field, out derivation))
+        {
+            return false;
+        }
+
+        if (derivation!.Problem(playerPath) is { } problem)
+        {
+            Error(field, problem);
+            return false;
+        }
+
+        spline = derivation.Apply(playerPath);
+        return true;
+    }
+
     /// <summary>A curve asset name, an inline list of keys, or absent/null (no sway: true with a null curve).</summary>
     public bool TryCurve(JsonElement? element, string field, out AnimationCurveConfig? curve)
     {
@@ -54,7 +143,7 @@ public sealed class LevelAssetReferences
 
         if (value.ValueKind == JsonValueKind.Array && TryDeserialize(value, field, out AnimationCurve? keys))
         {
-            curve = new AnimationCurveConfig { Curve = keys! };
+            curve = new AnimationCurveConfig { Curve = AnimationCurveConfig.Repaired(keys, new AssetProblems(_assetName, _file, field), string.Empty) };
             return true;
         }
 
@@ -81,14 +170,8 @@ public sealed class LevelAssetReferences
                 Error(field, $"no movement asset '{element.GetString()}'.");
                 return false;
             case JsonValueKind.Object when TryDeserialize(element, field, out EnemyMovementConfig? inline):
-                if (inline!.ChaseDistance < 0f)
-                {
-                    Error(field + ".chaseDistance", $"must not be negative ({inline.ChaseDistance}).");
-                    return false;
-                }
-
-                movement = inline;
-                return true;
+                movement = inline!;
+                return AssetRegistry.Check(inline!, _assetName, _file, field);
             case JsonValueKind.Object:
                 return false;
             default:

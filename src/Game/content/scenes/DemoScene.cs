@@ -1,19 +1,33 @@
 using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Graphics;
+using Glidefire.Injection;
 using Glidefire.UI;
+using ToolsAndMechanics.ObjectPool;
 
 namespace Glidefire.Game.Content;
 
 /// <summary>
 /// A small scene that shows what the renderer can do until the game has levels: a lit, fogged
 /// ground, primitives of different colours (red on the right, blue on the left, so a mirrored image
-/// is obvious), a glowing sphere, a spinning block driven by an animator parameter and a fountain of particles.
+/// is obvious), a glowing sphere, a spinning block driven by an animator parameter, a fountain of particles,
+/// and both kinds of pool at work: sparks from the keyed object pool and bubbles from a container pool.
 /// </summary>
 public static class DemoScene
 {
     public const string NAME = "Demo";
     public const string SPIN_SPEED = "SpinSpeed";
+    public const float SPARK_INTERVAL = 0.6f;
+
+    private static readonly Prefab<Component> _bubble = new("Bubble", static root =>
+    {
+        root.Transform.LocalScale = new Vector3(0.3f);
+        return root.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = PrimitiveMesh.Sphere;
+            r.SharedMaterial = new Material("Bubble", new Color(0.75f, 0.9f, 1f, 0.5f)) { BlendMode = BlendMode.Transparent };
+        });
+    });
 
     public static void Build(Scene scene)
     {
@@ -81,7 +95,27 @@ public static class DemoScene
             p.BlendMode = BlendMode.Additive;
         });
 
+        BuildPools(scene, fountain.Transform.Position);
         BuildOverlay(scene);
+    }
+
+    /// <summary>Sparks flash on the two front shapes through the object pool; bubbles rise through "SimplePool".</summary>
+    private static void BuildPools(Scene scene, Vector3 bubblesFrom)
+    {
+        var pools = scene.CreateObject("Pools");
+        var scope = pools.AddComponent<SceneScope>();
+        scope.DataInstallers.Add(new ObjectPoolInstaller());
+        pools.AddComponent<SimpleObjectPoolInstaller>(i => i.template = _bubble);
+
+        var left = new GameObject("Sparks Left", pools.Transform);
+        left.Transform.Position = new Vector3(-3f, 1.8f, 2f);
+        var right = new GameObject("Sparks Right", pools.Transform);
+        right.Transform.Position = new Vector3(3f, 1.8f, 2f);
+        pools.AddComponent<ExampleObjectsSpawner>(s => s.Configure([ProjectileTemplates.HitSpark, ProjectileTemplates.HitSpark], [left.Transform, right.Transform], SPARK_INTERVAL));
+
+        var bubbles = new GameObject("Bubbles", pools.Transform);
+        bubbles.Transform.Position = bubblesFrom + new Vector3(0f, 0.5f, 1.5f);
+        bubbles.AddComponent<DemoBubbles>();
     }
 
     /// <summary>A canvas on top: a badge image, a half-filled bar and a caption.</summary>

@@ -1,16 +1,22 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Screens.Hud;
+using Glidefire.Game.Screens.Results;
 using Glidefire.Injection;
 using Glidefire.Physics;
 using Glidefire.Splines;
 using Glidefire.UI;
+using LevelRewardLogic;
+using LevelStatisticsLogic;
+using MedalsLogic;
 using ToolsAndMechanics.HealthSystem;
+using ToolsAndMechanics.UserInterfaceManager;
 
 namespace Glidefire.Game.Content;
 
 /// <summary>
 /// Builds a level scene from a level asset: the path, the player, the level manager with its waves,
-/// the damage flash and the stage. An unusable asset gives an empty stage; an entry whose references
+/// medals, statistics, reward and end of level with its result windows, the HUD and the stage. An unusable asset gives an empty stage; an entry whose references
 /// cannot be resolved is left out, and a wave left without entries is dropped (an empty wave would
 /// never complete).
 /// </summary>
@@ -18,23 +24,23 @@ public static class LevelSceneBuilder
 {
     // One "Rocket" pool serves both sides: its blast hurts the player and enemies alike, and shots bring it down.
     private static readonly Prefab<ProjectileEntity> _rocket = ProjectileTemplates.CreateShootableRocket(
-        LayerMask.FromLayer(Layers.PLAYER) | LayerMask.FromLayer(Layers.ENEMY), "Rocket");
+        LayerMask.FromLayer(GameLayers.PLAYER) | LayerMask.FromLayer(GameLayers.ENEMY), "Rocket");
 
     /// <summary>Debris of dead enemies is only for show: shots, bodies and other debris pass through it.</summary>
     public static void IgnoreDebrisCollisions(PhysicsWorld world)
     {
-        world.IgnoreLayerCollision(Layers.DEBRIS, Layers.PROJECTILE);
-        world.IgnoreLayerCollision(Layers.DEBRIS, Layers.PLAYER);
-        world.IgnoreLayerCollision(Layers.DEBRIS, Layers.ENEMY);
-        world.IgnoreLayerCollision(Layers.DEBRIS, Layers.DEBRIS);
-        world.IgnoreLayerCollision(Layers.DEBRIS, Layers.BULLET);
+        world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.PROJECTILE);
+        world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.PLAYER);
+        world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.ENEMY);
+        world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.DEBRIS);
+        world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.BULLET);
     }
 
     /// <summary>Bullets pass through each other; rockets, on their own layer, can still be shot down.</summary>
     public static void IgnoreUnusedCollisions(PhysicsWorld world)
     {
         IgnoreDebrisCollisions(world);
-        world.IgnoreLayerCollision(Layers.BULLET, Layers.BULLET);
+        world.IgnoreLayerCollision(GameLayers.BULLET, GameLayers.BULLET);
     }
 
     public static void Build(Scene scene, string assetName)
@@ -54,10 +60,26 @@ public static class LevelSceneBuilder
         var scope = level.AddComponent<SceneScope>();
         scope.DataInstallers.Add(new ToolsAndMechanics.ObjectPool.ObjectPoolInstaller());
         scope.DataInstallers.Add(EntityCatalogue.Of(assets));
+        scope.DataInstallers.Add(new WindowsManagerInstaller(ResultWindows.Canvas));
+        scope.DataInstallers.Add(LevelRewardInstaller.Of(assets));
+        scope.DataInstallers.Add(new ToolsAndMechanics.WorldUI.WorldUIInstaller());
+        var radar = WorldOverlayBuilder.Build(scene);
+        level.AddComponent<RadarLogic.RadarInstaller>(r => r.Radar = radar);
         var installer = level.AddComponent<LevelInstaller>();
         var manager = level.AddComponent<LevelManager>();
+        level.AddComponent<MedalsHandler>(h => MedalSet.Configure(h, assets));
+        level.AddComponent<MedalsHandlerInstaller>();
+        level.AddComponent<LevelStatistics>();
+        level.AddComponent<LevelStatisticsInstaller>();
         level.AddComponent<LevelResult>();
+
+        // Subscribes at creation, ahead of the end-of-level handler.
+        level.AddComponent<AnalyticsEvents.LevelAnalytics>();
+        level.AddComponent<AnalyticsEvents.CorvaneListener.CorvaneInitListener>();
+        level.AddComponent<FPSLocker>();
+        level.AddComponent<MultitouchDisabler>();
         level.AddComponent<LevelResultInstaller>();
+        level.AddComponent<EndLevelHandler>(e => (e.WinWindow, e.LoseWindow) = (ResultWindows.Win, ResultWindows.Lose));
         level.AddComponent<Subsystems.InputSystem.InputMediatorInstaller>();
         if (PlaySettings.Of(scene.Engine).Autoplay)
         {
@@ -71,6 +93,7 @@ public static class LevelSceneBuilder
         // The camera comes before the player: the generator hangs the launcher under the main camera
         // while the player wakes, so the camera must be enabled by then.
         var followCamera = PlaceholderLook.Stage(scene, null);
+        BuildScreenFraming(scene);
 
         var pathObject = new GameObject("Player Path", level.Transform);
         var path = AddSpline(pathObject, data.PlayerPath);
@@ -84,17 +107,47 @@ public static class LevelSceneBuilder
         var waves = new List<LevelWave>();
         for (var w = 0; w < data.Waves.Count; w++)
         {
-            var wave = BuildWave(level, data.Waves[w], w, references);
+            var wave = BuildWave(level, data.Waves[w], w, data.PlayerPath, references);
             if (wave != null)
             {
                 waves.Add(wave);
             }
         }
 
+        if (waves.Count == 0)
+        {
+            Log.Error($"Level '{assetName}': no wave could be built (see the lines above); the level cannot be won.");
+        }
+
         manager.Configure(projector, waves);
         TerrainBuilder.Build(scene, path);
         HudBuilder.Build(scene);
     }
+
+    /// <summary>
+    /// One framing of the camera per screen type: a tall, narrow window sees wider, a squarer one
+    /// narrower, so the sides of the track stay in view. Follows the window when it is resized.
+    /// </summary>
+    private static void BuildScreenFraming(Scene scene)
+    {
+        var root = scene.CreateObject("Screen Framing");
+        var resizer = root.AddComponent<ToolsAndMechanics.Utilities.EnvironmentResizer>(r => r.FollowScreenChanges = true);
+        foreach (var entry in resizer.screenSizes)
+        {
+            // Inactive until chosen, so only the chosen framing applies itself.
+            var variant = new GameObject($"Framing {entry.ScreenType}", root.Transform);
+            variant.SetActive(false);
+            variant.AddComponent<ToolsAndMechanics.Utilities.ScreenFieldOfView>(f => f.FieldOfView = FieldOfViewFor(entry.ScreenType));
+            entry.Object = variant;
+        }
+    }
+
+    private static float FieldOfViewFor(ToolsAndMechanics.Utilities.ScreenType type) => type switch
+    {
+        ToolsAndMechanics.Utilities.ScreenType.iPhoneX => 66f,
+        ToolsAndMechanics.Utilities.ScreenType.iPad => 54f,
+        _ => 60f,
+    };
 
     private static PlayerEntity BuildPlayer(Scene scene, LevelData data)
     {
@@ -109,12 +162,15 @@ public static class LevelSceneBuilder
             f.WrapMode = data.PlayerPath.Closed ? SplineWrapMode.Loop : SplineWrapMode.Stop;
         });
         root.AddComponent<MovementComponentPlayer>();
+        root.AddComponent<HapticsLogic.Misc.ActivateHapticOnDamage>(h => h.Type = Glidefire.Services.HapticKind.HeavyImpact);
+        root.AddComponent<HapticsLogic.Misc.ActivateHapticOnDeath>(h => h.Type = Glidefire.Services.HapticKind.Failure);
+        root.AddComponent<PlayerDeathVisual>(d => d.Explosion = EffectTemplates.CraftExplosion);
         var target = new GameObject("Target Point", root.Transform);
         target.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
         player.TargetPoint = target.Transform;
 
         // Hit by enemy bullets and blasts; the player's own shots start inside it and pass out.
-        root.Layer = Layers.PLAYER;
+        root.Layer = GameLayers.PLAYER;
         root.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, 0.5f, 0f), new Vector3(2.6f, 1f, 3.8f)));
 
         // Authored stand-ins; the generator replaces them with the saved choices before anything wakes.
@@ -128,7 +184,7 @@ public static class LevelSceneBuilder
         return player;
     }
 
-    private static LevelWave? BuildWave(GameObject level, WaveData data, int index, LevelAssetReferences references)
+    private static LevelWave? BuildWave(GameObject level, WaveData data, int index, SplineData playerPath, LevelAssetReferences references)
     {
         var waveObject = new GameObject($"Wave {index}", level.Transform);
         var wave = waveObject.AddComponent<LevelWave>(w => w.DelayBeforeSpawn = data.Delay);
@@ -140,22 +196,42 @@ public static class LevelSceneBuilder
             ok &= references.TryCurve(entry.OffsetX, field + ".offsetX", out var offsetX);
             ok &= references.TryCurve(entry.OffsetY, field + ".offsetY", out var offsetY);
             ok &= references.TryMovement(entry.Movement, field + ".movement", out var movement);
+            ok &= references.TrySpline(entry.Spline, field + ".spline", playerPath, out var splineData);
             if (!ok)
             {
                 continue;
             }
 
-            var spline = AddSpline(new GameObject($"Spline {e}", waveObject.Transform), entry.Spline);
-            wave.AddEnemy(new EnemyAndSplinePair(template, spline, entry.SpawnDistance, entry.DelayAfterSpawn, offsetX, offsetY, movement));
+            var spline = AddSpline(new GameObject($"Spline {e}", waveObject.Transform), splineData);
+            wave.AddEnemy(new EnemyAndSplinePair(EnemyOverlays.With(template), spline, entry.SpawnDistance, entry.DelayAfterSpawn, offsetX, offsetY, movement));
         }
 
         if (wave.Entries.Count > 0)
         {
+            AddPowerUps(waveObject, data, index, references);
             return wave;
         }
 
         waveObject.Destroy();
         return null;
+    }
+
+    private static void AddPowerUps(GameObject waveObject, WaveData data, int index, LevelAssetReferences references)
+    {
+        if (data.PowerUps.Count == 0)
+        {
+            return;
+        }
+
+        var manager = waveObject.AddComponent<PowerUpLogic.PowerUpManager>(m => m.PowerUpObject = PowerUpTemplates.PowerUpObject);
+        for (var p = 0; p < data.PowerUps.Count; p++)
+        {
+            var entry = data.PowerUps[p];
+            if (references.TryPowerUp(entry.PowerUp, $"$.waves[{index}].powerUps[{p}].powerUp", out var powerUp))
+            {
+                manager.PowerUps.Add(new PowerUpLogic.PowerUpManager.PowerUpData(powerUp, entry.Kills[0], entry.Kills[1]));
+            }
+        }
     }
 
     private static Spline AddSpline(GameObject gameObject, SplineData data) =>

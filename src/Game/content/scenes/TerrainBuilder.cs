@@ -36,7 +36,7 @@ public static class TerrainBuilder
         ground.AddBox(new Vector3(bounds.Center.X, -0.6f, bounds.Center.Z), new Vector3(size.X, 0.2f, size.Z));
 
         // The ground is solid for what falls on it (debris of dead enemies).
-        var floor = new GameObject("Floor", root.Transform) { Layer = Layers.ENVIRONMENT };
+        var floor = new GameObject("Floor", root.Transform) { Layer = GameLayers.ENVIRONMENT };
         floor.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(bounds.Center.X, -1.5f, bounds.Center.Z), new Vector3(size.X, 2f, size.Z)));
 
         // Mud banks ring the lagoon and reed beds dot them.
@@ -77,7 +77,7 @@ public static class TerrainBuilder
         LowPoly.Glow(LowPoly.Part(root, "Beacons", beacons.Build("Beacons"), Vector3.Zero, Vector3.One, new Color(0.3f, 0.15f, 0.05f)), BEACON);
     }
 
-    private static void AddReeds(MeshBuilder builder, Vector3 at, Random random)
+    internal static void AddReeds(MeshBuilder builder, Vector3 at, Random random)
     {
         builder.VertexColor = REED;
         var count = 4 + random.Next(5);
@@ -89,7 +89,7 @@ public static class TerrainBuilder
         }
     }
 
-    private static void AddRock(MeshBuilder builder, Vector3 at, float size, Random random)
+    internal static void AddRock(MeshBuilder builder, Vector3 at, float size, Random random)
     {
         builder.VertexColor = Color.Lerp(ROCK, SAND, (float)random.NextDouble() * 0.3f);
         var turn = Matrix4x4.CreateRotationY((float)(random.NextDouble() * MathF.Tau));

@@ -123,7 +123,7 @@ public static partial class PlayerPartTemplates
             c.VirtualCameraTR = cameraNode;
             c.VerticalAxis = -Vector3.UnitX;
             c.LimitVertical = new Vector2(-8f, 30f);
-            c.TargetLayer = LayerMask.FromLayer(Layers.ENEMY);
+            c.TargetLayer = LayerMask.FromLayer(GameLayers.ENEMY);
         });
     }
 
@@ -144,8 +144,8 @@ public static partial class PlayerPartTemplates
         root.AddComponent<RocketLauncherInstaller>();
         root.AddComponent<RocketLauncher>(l => l.ShootByTimer = false);
         var reach = new GameObject("Reach", root.Transform) { Layer = Layers.IGNORE_RAYCAST };
-        reach.AddComponent<SphereCollider>(s => (s.Radius, s.IsTrigger, s.ContactLayers) = (LAUNCHER_REACH, true, LayerMask.FromLayer(Layers.ENEMY)));
-        reach.AddComponent<RocketLauncherEnemyGetter>(g => g.EnemyLayers = LayerMask.FromLayer(Layers.ENEMY));
+        reach.AddComponent<SphereCollider>(s => (s.Radius, s.IsTrigger, s.ContactLayers) = (LAUNCHER_REACH, true, LayerMask.FromLayer(GameLayers.ENEMY)));
+        reach.AddComponent<RocketLauncherEnemyGetter>(g => g.EnemyLayers = LayerMask.FromLayer(GameLayers.ENEMY));
 
         Part(root, "Frame", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.25f * tubes + 0.15f, 0.35f, 0.9f), PLAYER_WHITE);
         for (var i = 0; i < tubes; i++)

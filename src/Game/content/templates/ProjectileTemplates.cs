@@ -29,23 +29,33 @@ public static partial class ProjectileTemplates
     public static Prefab<ProjectileEntity> Bullet { get; } = CreateBullet();
 
     /// <summary>The player's rocket: turns onto its target and blasts enemies around it.</summary>
-    public static Prefab<ProjectileEntity> Rocket { get; } = CreateRocket(LayerMask.FromLayer(Layers.ENEMY));
+    public static Prefab<ProjectileEntity> Rocket { get; } = CreateRocket(LayerMask.FromLayer(GameLayers.ENEMY));
 
     /// <summary>The enemies' rocket: blasts the player, and can be shot down on the way.</summary>
-    public static Prefab<ProjectileEntity> ShootableRocket { get; } = CreateShootableRocket(LayerMask.FromLayer(Layers.PLAYER));
+    public static Prefab<ProjectileEntity> ShootableRocket { get; } = CreateShootableRocket(LayerMask.FromLayer(GameLayers.PLAYER));
 
     /// <summary>A short spark where a shot lands, taken from the object pool; it goes back by itself.</summary>
     public static PoolableObjectData HitSpark { get; } = CreateHitSpark();
 
-    /// <param name="lifetime">Seconds of flight before a bullet that hit nothing goes back.</param>
-    public static Prefab<ProjectileEntity> CreateBullet(string name = "Bullet", float lifetime = BULLET_LIFETIME) => new(name, root =>
+    /// <summary>
+    /// A projectile of any kind: the shared root (see <see cref="AddProjectileRoot"/>) with a body of
+    /// <paramref name="radius"/>, then <paramref name="addParts"/> adds its mover, payload and look.
+    /// </summary>
+    public static Prefab<ProjectileEntity> Create(string name, float radius, float lifetime, Action<GameObject> addParts) => new(name, root =>
     {
-        var entity = AddProjectileRoot(root, BULLET_RADIUS, lifetime);
-        root.Layer = Layers.BULLET;
+        var entity = AddProjectileRoot(root, radius, lifetime);
+        addParts(root);
+        return entity;
+    });
+
+    /// <param name="lifetime">Seconds of flight before a bullet that hit nothing goes back.</param>
+    public static Prefab<ProjectileEntity> CreateBullet(string name = "Bullet", float lifetime = BULLET_LIFETIME) => Create(name, BULLET_RADIUS, lifetime, root =>
+    {
+        root.Layer = GameLayers.BULLET;
         root.AddComponent<ProjectileMoveForward>(m => m.Speed = BULLET_SPEED);
         root.AddComponent<ProjectilePayloadHitDamage>();
+        root.AddComponent<HapticsLogic.Misc.ActivateHapticsOnHit>(h => h.Type = Glidefire.Services.HapticKind.LightImpact);
         BuildBulletVisual(root);
-        return entity;
     });
 
     /// <param name="layersToDamage">Whose colliders the blast damages.</param>
@@ -75,7 +85,7 @@ public static partial class ProjectileTemplates
     /// <summary>Scope, installer, entity and the swept body shared by every projectile.</summary>
     private static ProjectileEntity AddProjectileRoot(GameObject root, float radius, float lifetime)
     {
-        root.Layer = Layers.PROJECTILE;
+        root.Layer = GameLayers.PROJECTILE;
         root.AddComponent<ObjectScope>();
         root.AddComponent<ProjectileInstaller>();
         var entity = root.AddComponent<ProjectileEntity>(e => e.LifetimeMax = lifetime);
@@ -102,6 +112,7 @@ public static partial class ProjectileTemplates
             p.LayersToDamage = layersToDamage;
         });
         root.AddComponent<ProjectilePayloadVFX>(v => v.Vfx = Explosion);
+        root.AddComponent<HapticsLogic.Misc.ActivateHapticsOnHit>(h => h.Type = Glidefire.Services.HapticKind.MediumImpact);
         BuildRocketVisual(root);
         return entity;
     }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
 
-namespace Glidefire.Game.Content;
-
 /// <summary>Keeps the camera behind and above a target, looking a little ahead of it, after everything has moved.</summary>
 public sealed class FollowCamera : Component
 {

@@ -3,8 +3,6 @@ using Glidefire.Core;
 using Glidefire.Graphics;
 using Glidefire.Injection;
 
-namespace Glidefire.Game.Content;
-
 /// <summary>
 /// Hands the level's main camera to the built gun's camera node: from the first frame on the camera
 /// rides that node (smoothed a little), so the screen centre is where the gun points. Without a gun
@@ -15,11 +13,16 @@ public sealed class FollowCameraOnGun : Component
     /// <summary>How quickly the camera catches up with its node (per second); high enough to feel locked on.</summary>
     public const float SHARPNESS = 18f;
 
+    /// <summary>How far behind and above the craft the camera watches its death from.</summary>
+    public const float DEATH_DISTANCE = 26f;
+    public const float DEATH_HEIGHT = 12f;
+
     [Inject(Optional = true)]
     private PlayerGenerator? _generator = null;
 
     private Transform? _node;
     private Transform? _camera;
+    private FollowCamera? _follow;
 
     /// <summary>Runs once before the first frame; the generator has built the gun by then.</summary>
     protected override void Start()
@@ -33,11 +36,25 @@ public sealed class FollowCameraOnGun : Component
         if (camera.GetComponent<FollowCamera>() is { } follow)
         {
             follow.Enabled = false;
+            _follow = follow;
         }
 
         _node = node;
         _camera = camera.Transform;
         _camera.SetPositionAndRotation(node.Position, node.Rotation);
+    }
+
+    /// <summary>
+    /// The player object goes off when the craft dies: the plain follow camera takes over again and
+    /// pulls back, so the player watches the wreck go up rather than a frozen gun view.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (_follow != null && _follow.Exists())
+        {
+            (_follow.Distance, _follow.Height) = (DEATH_DISTANCE, DEATH_HEIGHT);
+            _follow.Enabled = true;
+        }
     }
 
     /// <summary>After everything moved this frame, so the camera never lags a frame behind the gun.</summary>

@@ -17,14 +17,13 @@ public class Gun : Component
     [Inject] private GunVisual _visual = null!;
     [Inject] private HealthComponent _healthComponent = null!;
     [Inject] private IObjectPool _pool = null!;
-    [Inject(Id = ProjectilePoolsIds.ID_BULLET)] private IMemoryPool<ProjectileEntity> _bulletsPool = null!;
+    [Inject(Id = ProjectilePoolsIds.IdBullet)] private IMemoryPool<ProjectileEntity> _bulletsPool = null!;
 
     private readonly CompositeDisposable _shootingDisposable = [];
     private float _damage = 1f;
     private float _projectilesPerSecond = DEFAULT_PROJECTILES_PER_SECOND;
     private float _timePerProjectile = 1f / DEFAULT_PROJECTILES_PER_SECOND;
     private readonly FireCadence _cadence = new();
-    private bool _subscribedToOwner;
 
     /// <summary>Damage given to each bullet launched from now on.</summary>
     public float Damage => _damage;
@@ -71,19 +70,10 @@ public class Gun : Component
     protected override void Start()
     {
         UpdateRate();
-        _healthComponent.onDied += StopShooting;
-        _subscribedToOwner = true;
+        Subscribe(h => _healthComponent.onDied += h, h => _healthComponent.onDied -= h, StopShooting);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_subscribedToOwner)
-        {
-            _healthComponent.onDied -= StopShooting;
-        }
-
-        _shootingDisposable.Dispose();
-    }
+    protected override void OnDestroy() => _shootingDisposable.Dispose();
 
     private void UpdateRate()
     {
@@ -95,14 +85,7 @@ public class Gun : Component
     private void Shoot()
     {
         var muzzle = _visual.ProjectileOutputPoint;
-        var bullet = _bulletsPool.Spawn();
-        bullet.GameObject.SetActive(false);
-        bullet.SetPool(_bulletsPool);
-        bullet.Transform.Position = muzzle.Position;
-        bullet.Transform.Rotation = muzzle.Rotation;
-        bullet.Transform.SetParent(null, worldPositionStays: true);
-        bullet.SetDamage(_damage);
-        bullet.GameObject.SetActive(true);
+        ProjectileEntity.Prepare(_bulletsPool, muzzle.Position, muzzle.Rotation, _damage).Launch();
         if (_visual.BulletVFX is { } vfx)
         {
             _pool.GetObject(vfx, muzzle.Position, isGlobalPosition: true, muzzle.EulerAngles, isGlobalRotation: true, active: true, parent: null);

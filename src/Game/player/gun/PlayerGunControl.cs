@@ -28,7 +28,6 @@ public class PlayerGunControl : Component
     private Quaternion _defaultProjectilePointRotation = Quaternion.Identity;
     private float _horizontalAngle;
     private float _verticalAngle;
-    private bool _subscribed;
 
     /// <summary>Node for the level's camera set-up; not used by the aiming itself.</summary>
     public Transform? VirtualCameraTR { get; set; }
@@ -86,22 +85,11 @@ public class PlayerGunControl : Component
     /// <summary>Runs once before the first frame: listens to the input, takes the main camera and the muzzle's authored rotation.</summary>
     protected override void Start()
     {
-        _inputMediator.onDrag += Drag;
-        _inputMediator.onPressStart += StartShooting;
-        _inputMediator.onPressEnd += StopShooting;
-        _subscribed = true;
+        Subscribe(h => _inputMediator.onDrag += h, h => _inputMediator.onDrag -= h, Drag);
+        Subscribe(h => _inputMediator.onPressStart += h, h => _inputMediator.onPressStart -= h, StartShooting);
+        Subscribe(h => _inputMediator.onPressEnd += h, h => _inputMediator.onPressEnd -= h, StopShooting);
         _camera = Camera.Main(Engine);
         _defaultProjectilePointRotation = _visual.ProjectileOutputPoint.LocalRotation;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed)
-        {
-            _inputMediator.onDrag -= Drag;
-            _inputMediator.onPressStart -= StartShooting;
-            _inputMediator.onPressEnd -= StopShooting;
-        }
     }
 
     private void Drag(Vector2 delta)

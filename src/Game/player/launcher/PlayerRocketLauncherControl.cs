@@ -17,9 +17,9 @@ public class PlayerRocketLauncherControl : Component
     /// <summary>The launcher's parts; kept for the player generator, not used here.</summary>
     public RocketLauncherVisual Visual => _visual;
 
-    protected override void OnEnable() => _inputMediator.onPressEnd += OnPressEnd;
-
-    protected override void OnDisable() => _inputMediator.onPressEnd -= OnPressEnd;
+    /// <summary>Runs once at creation: listens to lifts while enabled.</summary>
+    protected override void Awake() =>
+        SubscribeWhileEnabled(h => _inputMediator.onPressEnd += h, h => _inputMediator.onPressEnd -= h, OnPressEnd);
 
     private void OnPressEnd() => _rocketLauncher.StartShooting();
 }

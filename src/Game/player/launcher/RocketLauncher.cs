@@ -17,7 +17,7 @@ public class RocketLauncher : Component
     [Inject] private RocketLauncherEnemyGetter _enemyGetter = null!;
     [Inject] private RocketLauncherVisual _visual = null!;
     [Inject] private HealthComponent _healthComponent = null!;
-    [Inject(Id = ProjectilePoolsIds.ID_ROCKET)] private IMemoryPool<ProjectileEntity> _rocketsPool = null!;
+    [Inject(Id = ProjectilePoolsIds.IdRocket)] private IMemoryPool<ProjectileEntity> _rocketsPool = null!;
 
     private readonly CompositeDisposable _shootingDisposable = [];
     private float _damage = 1f;
@@ -25,7 +25,6 @@ public class RocketLauncher : Component
     private float _cooldown = DEFAULT_COOLDOWN;
     private DateTimeOffset _lastShootTime;
     private readonly FireCadence _cadence = new();
-    private bool _subscribedToOwner;
 
     /// <summary>Raised after each successful launch.</summary>
     public event Action onShoot = delegate { };
@@ -82,19 +81,10 @@ public class RocketLauncher : Component
     {
         PushCooldown();
         _lastShootTime = Engine.App.Clock.GetLocalNow();
-        _healthComponent.onDied += StopShooting;
-        _subscribedToOwner = true;
+        Subscribe(h => _healthComponent.onDied += h, h => _healthComponent.onDied -= h, StopShooting);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_subscribedToOwner)
-        {
-            _healthComponent.onDied -= StopShooting;
-        }
-
-        _shootingDisposable.Dispose();
-    }
+    protected override void OnDestroy() => _shootingDisposable.Dispose();
 
     // A template may set the cooldown before the visual is injected; the first frame pushes it again.
     private void PushCooldown() => _visual?.ReloadVisual?.SetCooldown(_cooldown);
@@ -102,25 +92,20 @@ public class RocketLauncher : Component
     private void Launch()
     {
         var muzzle = _visual.ProjectileOutputPoint;
-        var rocket = _rocketsPool.Spawn();
-        rocket.GameObject.SetActive(false);
-        rocket.SetPool(_rocketsPool);
-        rocket.Transform.Position = muzzle.Position;
-        rocket.Transform.Rotation = muzzle.Rotation;
-        rocket.Transform.SetParent(null, worldPositionStays: true);
-        rocket.SetDamage(_damage);
-        if (rocket.Mover is ProjectileMoveToTarget seeker)
+        var rocket = ProjectileEntity.Prepare(_rocketsPool, muzzle.Position, muzzle.Rotation, _damage);
+        Transform? target = null;
+        if (rocket.Mover is ProjectileMoveToTarget)
         {
-            if (_enemyGetter.GetClosestEnemy() is not { } target)
+            if (_enemyGetter.GetClosestEnemy() is not { } closest)
             {
                 rocket.Despawn();
                 return;
             }
 
-            seeker.SetTarget(target.Transform);
+            target = closest.Transform;
         }
 
-        rocket.GameObject.SetActive(true);
+        rocket.Launch(target);
         _visual.ReloadVisual?.OnShoot(true);
         onShoot();
     }

@@ -1,21 +1,24 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Content;
 using Glidefire.Graphics;
 using Glidefire.UI;
 using Subsystems.InputSystem;
 
-namespace Glidefire.Game.Content;
+namespace Glidefire.Game.Screens.Hud;
 
 /// <summary>
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
-/// with its hit marker at the screen centre (where the gun points), the red damage flash and the
-/// result banner.
+/// with its hit marker at the screen centre (where the gun points), then inside the safe area the
+/// health bar with the level and wave captions under it, the power-up caption and the rocket reload
+/// bar, the red damage flash, the medal pop-ups, the player's notices and the haptics toggle.
 /// </summary>
 public static class HudBuilder
 {
     public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
     public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
-    public static readonly Color HEALTH = new(0.3f, 0.9f, 0.85f);
+    public static readonly Color CAPTION = new(1f, 1f, 1f, 0.92f);
+    public static readonly Color NOTICE = new(1f, 0.85f, 0.45f);
 
     public static void Build(Scene scene)
     {
@@ -29,35 +32,67 @@ public static class HudBuilder
         playArea.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Color.Clear, true));
         playArea.GameObject.AddComponent<InputReader>();
 
+        // The crosshair marks where the gun points: the screen's centre, whatever the safe area.
         BuildCrosshair(canvasObject.Transform);
-        BuildHealthBar(canvasObject.Transform);
+
+        // Everything the player reads or presses keeps clear of notches and rounded corners.
+        var safe = RectTransform.CreateChild("Safe Area", canvasObject.Transform);
+        safe.Stretch();
+        safe.GameObject.AddComponent<ToolsAndMechanics.SafeArea>(a => a.FollowScreenChanges = true);
+        HudHealth.Build(safe.Transform);
+        BuildCaption<LevelView>(safe.Transform, "Level", 0f, TextAnchor.MiddleLeft);
+        BuildCaption<WaveView>(safe.Transform, "Waves", 0.5f, TextAnchor.MiddleRight);
+        PowerUpCaptionBuilder.Build(safe.Transform);
+        ReloadBarBuilder.Build(safe.Transform).GameObject.AddComponent<HideOnPlayerDeath>();
 
         var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
         flash.Stretch();
         flash.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.9f, 0.05f, 0.05f, 0f), false));
         flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
 
-        var banner = RectTransform.CreateChild("Result", canvasObject.Transform);
-        (banner.AnchorMin, banner.AnchorMax) = (new Vector2(0f, 0.55f), new Vector2(1f, 0.65f));
-        banner.SizeDelta = Vector2.Zero;
-        banner.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.RaycastTarget) = (110f, TextAnchor.MiddleCenter, false));
-        banner.GameObject.AddComponent<LevelResultBanner>();
+        BuildMedals(safe.Transform);
+        BuildNotices(safe.Transform);
+
+        // Last, so it sits over the play area and takes its own clicks.
+        var haptics = Screens.Settings.HapticsToggleBuilder.Build(safe.Transform, 104f);
+        (haptics.AnchorMin, haptics.AnchorMax, haptics.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
+        haptics.AnchoredPosition = new Vector2(-36f, -40f);
     }
 
-    private static void BuildHealthBar(Transform canvas)
+    /// <summary>A caption in one half of the row under the health bar.</summary>
+    private static void BuildCaption<T>(Transform parent, string name, float left, TextAnchor alignment)
+        where T : Component, new()
     {
-        var back = RectTransform.CreateChild("Health Bar", canvas);
-        (back.AnchorMin, back.AnchorMax, back.Pivot) = (new Vector2(0.2f, 1f), new Vector2(0.8f, 1f), new Vector2(0.5f, 1f));
-        (back.AnchoredPosition, back.SizeDelta) = (new Vector2(0f, -70f), new Vector2(0f, 44f));
-        back.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.08f, 0.1f, 0.14f, 0.75f), false));
-        var fill = RectTransform.CreateChild("Fill", back.Transform);
-        fill.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(6f, 6f), new Vector2(-6f, -6f));
-        var image = fill.GameObject.AddComponent<Image>(i =>
-        {
-            (i.Color, i.RaycastTarget) = (HEALTH, false);
-            (i.Type, i.FillMethod, i.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 1f);
-        });
-        back.GameObject.AddComponent<HudHealthBar>(b => b.Bind(image));
+        var rect = RectTransform.CreateChild(name, parent);
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(left, 1f), new Vector2(left + 0.5f, 1f), new Vector2(0.5f, 1f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -156f), new Vector2(-120f, 60f));
+        rect.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (46f, alignment, CAPTION, false));
+        rect.GameObject.AddComponent<T>();
+    }
+
+    // A dark strip under the text keeps it readable over the bright sky.
+    private static void BuildNotices(Transform canvas)
+    {
+        var notices = RectTransform.CreateChild("Notices", canvas);
+        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.6f), new Vector2(0.96f, 0.68f));
+        notices.SizeDelta = Vector2.Zero;
+        var backdrop = RectTransform.CreateChild("Backdrop", notices.Transform);
+        backdrop.Stretch();
+        backdrop.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.05f, 0.06f, 0.09f, 0.6f), false));
+        var text = RectTransform.CreateChild("Text", notices.Transform);
+        text.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(16f, 8f), new Vector2(-16f, -8f));
+        text.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
+        notices.GameObject.AddComponent<NoticeBanner>();
+    }
+
+    // Medal pop-ups in a centred row below the level and wave captions, out of the crosshair's way.
+    private static void BuildMedals(Transform canvas)
+    {
+        var row = RectTransform.CreateChild("Medals", canvas);
+        (row.AnchorMin, row.AnchorMax, row.Pivot) = (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
+        (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0f, -230f), new Vector2(0f, MedalTemplates.POP_UP_SIZE + 60f));
+        row.GameObject.AddComponent<HorizontalLayoutGroup>(g => (g.ChildAlignment, g.Spacing) = (TextAnchor.UpperCenter, 16f));
+        row.GameObject.AddComponent<MedalsLogic.UI.MedalsViewQueue>(q => q.MedalViewTemplate = MedalTemplates.PopUp);
     }
 
     private static void BuildCrosshair(Transform canvas)
@@ -86,5 +121,6 @@ public static class HudBuilder
         }
 
         crosshair.GameObject.AddComponent<UIAimVisual>(v => v.HitCanvasGroup = group);
+        crosshair.GameObject.AddComponent<HideOnPlayerDeath>();
     }
 }

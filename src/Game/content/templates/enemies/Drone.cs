@@ -19,7 +19,7 @@ public static partial class EnemyPrefabs
         enemy.DistanceToPlayerForExplode = DRONE_EXPLODE_DISTANCE;
         root.AddComponent<ExplodeOnDeath>(e =>
         {
-            e.LayersToDamage = LayerMask.FromLayer(Layers.PLAYER);
+            e.LayersToDamage = LayerMask.FromLayer(GameLayers.PLAYER);
             e.Radius = DRONE_BLAST_RADIUS;
             e.DamageFormula = new Formula<float>("15+{0}*2");
         });

@@ -23,7 +23,7 @@ public static partial class EnemyPrefabs
     private static T AddEnemyRoot<T>(GameObject root, string healthFormula, float maxHealth)
         where T : SimpleEnemy, new()
     {
-        root.Layer = Layers.ENEMY;
+        root.Layer = GameLayers.ENEMY;
         root.AddComponent<ObjectScope>();
         root.AddComponent<EnemyInstaller>();
         var enemy = root.AddComponent<T>(e => e.DamageVFX = ProjectileTemplates.HitSpark);
@@ -48,7 +48,7 @@ public static partial class EnemyPrefabs
     private static void Piece(MeshRenderer part, bool blink = true)
     {
         var piece = part.GameObject;
-        piece.Layer = Layers.DEBRIS;
+        piece.Layer = GameLayers.DEBRIS;
         // A spin that differs from piece to piece, taken from where the piece sits.
         var at = part.Transform.LocalPosition;
         var spin = new Vector3(4f + (3f * at.Z), 6f - (4f * at.X), 3f + (5f * at.Y));
@@ -63,7 +63,7 @@ public static partial class EnemyPrefabs
     /// <summary>A box collider with a hit zone on its own child object.</summary>
     private static GameObject Zone(GameObject root, string name, Vector3 localPosition, Vector3 size, float multiplier)
     {
-        var zone = new GameObject(name, root.Transform) { Layer = Layers.ENEMY };
+        var zone = new GameObject(name, root.Transform) { Layer = GameLayers.ENEMY };
         zone.Transform.LocalPosition = localPosition;
         zone.AddComponent<BoxCollider>(c => c.Size = size);
         zone.AddComponent<HitZoneMultiplier>(z => z.Multiplier = multiplier);
@@ -99,8 +99,8 @@ public static partial class EnemyPrefabs
             l.SetCooldown(3.5f);
         });
         var reach = new GameObject("Reach", launcherObject.Transform) { Layer = Layers.IGNORE_RAYCAST };
-        reach.AddComponent<SphereCollider>(s => (s.Radius, s.IsTrigger, s.ContactLayers) = (ROCKETEER_REACH, true, LayerMask.FromLayer(Layers.PLAYER)));
-        reach.AddComponent<RocketLauncherEnemyGetter>(g => g.EnemyLayers = LayerMask.FromLayer(Layers.PLAYER));
+        reach.AddComponent<SphereCollider>(s => (s.Radius, s.IsTrigger, s.ContactLayers) = (ROCKETEER_REACH, true, LayerMask.FromLayer(GameLayers.PLAYER)));
+        reach.AddComponent<RocketLauncherEnemyGetter>(g => g.EnemyLayers = LayerMask.FromLayer(GameLayers.PLAYER));
         var muzzle = Node(launcherObject.Transform, "Muzzle", new Vector3(0f, 0.3f, 1.2f));
         muzzle.LocalRotation = Rotation.Euler(-30f, 0f, 0f);
         launcherObject.AddComponent<RocketLauncherVisual>(v => v.ProjectileOutputPoint = muzzle);

@@ -1,0 +1,38 @@
+using Glidefire.Core;
+
+namespace Glidefire.Game.Desktop;
+
+/// <summary>
+/// The last word of a game that hit an error nothing else caught: the full trace goes to the log,
+/// the player gets one short line naming the version and where that log is.
+/// </summary>
+public static class CrashReport
+{
+    public const int EXIT_CODE = 1;
+
+    public static string Message(string version, string logPath) =>
+        $"Glidefire {version} stopped on an unexpected error. The details are in {logPath}";
+
+    /// <summary>Appends the trace to the log (timed, never through a link), prints the short message and gives the exit code.</summary>
+    public static int Report(Exception error, string logPath, TextWriter output)
+    {
+        var logged = false;
+        using (var log = FileLogSink.TryOpen(logPath, out _))
+        {
+            if (log != null)
+            {
+                log.Write(new LogEntry(LogLevel.Error, $"Glidefire {GameVersion.Current} crashed: {error}"));
+                logged = log.IsWriting;
+            }
+        }
+
+        if (!logged)
+        {
+            // The log cannot take it: the trace goes out with the message instead of being lost.
+            output.WriteLine(error.ToString());
+        }
+
+        output.WriteLine(Message(GameVersion.Current, logPath));
+        return EXIT_CODE;
+    }
+}

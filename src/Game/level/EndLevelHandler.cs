@@ -1,0 +1,109 @@
+using System.Collections;
+using Brimfold.GameSaver;
+using Glidefire.Core;
+using Glidefire.Injection;
+using LevelRewardLogic;
+using ToolsAndMechanics.UserInterfaceManager;
+
+/// <summary>
+/// Decides how the level ends: won when the level manager completes its last wave, lost when the
+/// player's health dies; the first outcome sticks and the other is ignored. Either way the reward is
+/// paid; a win then advances the saved progress (after the reward, so it is paid for the level just
+/// played). The result window opens after a pause of game time. The level's result record, when
+/// there is one, takes the same outcome (the bot and the headless summary read it).
+/// </summary>
+public class EndLevelHandler : Component
+{
+    private float _winDelay = 2f;
+    private float _loseDelay = 1f;
+
+    [Inject]
+    private IWindowsManager _windowsManager = null!;
+
+    [Inject]
+    private LevelManager _levelManager = null!;
+
+    [Inject]
+    private PlayerEntity _player = null!;
+
+    [Inject]
+    private LevelReward _rewardHandler = null!;
+
+    [Inject(Optional = true)]
+    private LevelResult? _result = null;
+
+    private bool _levelEnd;
+
+    /// <summary>Game seconds between the win and its window (at least 0).</summary>
+    public float WinDelay
+    {
+        get => _winDelay;
+        set => _winDelay = MathF.Max(0f, value);
+    }
+
+    /// <summary>Game seconds between the loss and its window (at least 0).</summary>
+    public float LoseDelay
+    {
+        get => _loseDelay;
+        set => _loseDelay = MathF.Max(0f, value);
+    }
+
+    public WindowData? WinWindow { get; set; }
+
+    public WindowData? LoseWindow { get; set; }
+
+    /// <summary>Whether the level has ended (never cleared).</summary>
+    public bool LevelEnded => _levelEnd;
+
+    /// <summary>
+    /// Runs once before the first frame. Listeners that subscribed at creation (analytics) hear the
+    /// completion first, so they read the level index before it is advanced here.
+    /// </summary>
+    protected override void Start()
+    {
+        Subscribe<Action>(h => _levelManager.onLevelCompleted += h, h => _levelManager.onLevelCompleted -= h, OnLevelCompleted);
+        var health = _player.HealthComponent;
+        Subscribe<Action>(h => health.onDied += h, h => health.onDied -= h, OnPlayerDied);
+    }
+
+    private void OnLevelCompleted()
+    {
+        if (_levelEnd)
+        {
+            return;
+        }
+
+        _levelEnd = true;
+        _rewardHandler.ApplyReward(true);
+
+        // Recorded before the progress moves on, so the result (and its log line) names the level just played.
+        _result?.Decide(LevelOutcome.Won);
+        GameSaver.CompleteLevel();
+        StartRoutine(OpenAfter(_winDelay, WinWindow));
+    }
+
+    private void OnPlayerDied()
+    {
+        if (_levelEnd)
+        {
+            return;
+        }
+
+        _levelEnd = true;
+        _rewardHandler.ApplyReward(false);
+        _result?.Decide(LevelOutcome.Lost);
+        StartRoutine(OpenAfter(_loseDelay, LoseWindow));
+    }
+
+    private IEnumerator OpenAfter(float delay, WindowData? window)
+    {
+        yield return new WaitForSeconds(delay);
+        if (window == null)
+        {
+            Log.Error($"{nameof(EndLevelHandler)} on '{Name}' has no result window to open.");
+            yield break;
+        }
+
+        _windowsManager.OpenWindow(window, true);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Globalization;
+using Glidefire.Core;
+
+/// <summary>
+/// Keeps authored formula results usable: a value outside its range (a health of -50, a rate of 0)
+/// is clamped, and each distinct case is logged once per game so a formula evaluated for every
+/// spawn cannot flood the log.
+/// </summary>
+public static class FormulaRange
+{
+    /// <summary>The smallest rate (shots or attacks per second) a weapon is given.</summary>
+    public const float MIN_RATE = 0.01f;
+
+    /// <summary>Clamps into [<paramref name="min"/>, <paramref name="max"/>]; NaN becomes <paramref name="min"/>. <paramref name="what"/> names the formula in the log line.</summary>
+    public static float Clamp(float value, float min, float max, string what)
+    {
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        var clamped = float.IsNaN(value) ? min : Math.Clamp(value, min, max);
+        var logged = Engine.Current is { } engine ? engine.GetService(static _ => new HashSet<string>(StringComparer.Ordinal)) : null;
+        if (logged == null || logged.Add(what))
+        {
+            var why = float.IsNaN(value) ? "not a number" : value < min ? $"below the least usable {Format(min)}" : $"above the most usable {Format(max)}";
+            Log.Warning($"{what} gave {Format(value)}, {why}; using {Format(clamped)}.");
+        }
+
+        return clamped;
+    }
+
+    private static string Format(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+}

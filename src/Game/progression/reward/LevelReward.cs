@@ -1,0 +1,51 @@
+using Brimfold.GameSaver;
+using Glidefire.Core;
+
+namespace LevelRewardLogic;
+
+/// <summary>
+/// Pays the money of a finished level: the win or the loss formula evaluated at the number of the
+/// level just played (the saved index + 1, read at the call). A missing or unusable formula pays 0;
+/// the money is still increased (by 0) so it is saved and announced in every case.
+/// </summary>
+public class LevelReward
+{
+    private readonly ScriptableFormulaInt? _winReward;
+    private readonly ScriptableFormulaInt? _loseReward;
+
+    public LevelReward(ScriptableFormulaInt? winFormula, ScriptableFormulaInt? loseFormula)
+    {
+        _winReward = winFormula;
+        _loseReward = loseFormula;
+    }
+
+    /// <summary>The amount paid by the last <see cref="ApplyReward"/>; 0 before any.</summary>
+    public int CurrentReward { get; private set; }
+
+    /// <summary>Computes, stores and pays the reward; call before the level progress is advanced.</summary>
+    public void ApplyReward(bool successed)
+    {
+        CurrentReward = 0;
+        var asset = successed ? _winReward : _loseReward;
+        if (asset != null)
+        {
+            CurrentReward = Calculate(asset, GameSaver.Save.LevelProgress.Index + 1);
+        }
+
+        Currency.IncreaseValue(CurrencyType.Money, CurrentReward);
+    }
+
+    private static int Calculate(ScriptableFormulaInt asset, int levelNumber)
+    {
+        try
+        {
+            return asset.Formula.Calculate(levelNumber);
+        }
+        catch (FormatException exception)
+        {
+            // A template naming a placeholder other than {0} must not stop the level's end.
+            Log.Error($"Reward formula '{asset.Name}' ('{asset.Formula.Template}') cannot be filled in: {exception.Message}; the reward is 0.");
+            return 0;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Glidefire.Core;
+
+namespace LevelRewardLogic;
+
+/// <summary>Names the formula assets of the level reward: one for a won level, one for a lost one.</summary>
+public sealed class LevelRewardSettings : DataAsset
+{
+    public required string WinFormula { get; init; }
+
+    public required string LoseFormula { get; init; }
+}

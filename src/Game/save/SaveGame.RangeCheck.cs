@@ -1,0 +1,67 @@
+using Brimfold.GameSaver;
+using Glidefire.Core;
+
+/// <summary>
+/// Values an edited or damaged file can hold that the game cannot play with are brought into range
+/// after loading, one warning per field; the game plays on with the corrected record.
+/// </summary>
+public sealed partial class SaveGame : IRangeChecked
+{
+    /// <summary>Far beyond any campaign, yet safe to add 1 to and to pass to formulas.</summary>
+    public const int MAX_LEVEL_INDEX = 99_999;
+
+    /// <summary>Upper bound of any stored upgrade level; an entity's own maximum is applied where it is known.</summary>
+    public const int MAX_UPGRADE_LEVEL = 9_999;
+
+    public const int MAX_WAVE_INDEX = 9_999;
+
+    void IRangeChecked.BringIntoRange()
+    {
+        Settings ??= new Settings();
+        LevelProgress ??= new LevelProgress();
+        PlayerParts ??= new PlayerParts();
+        DropNulls(CurrencyDatas, nameof(CurrencyDatas));
+        DropNulls(SellableDatas, nameof(SellableDatas));
+        DropNulls(EntityUpgrades, nameof(EntityUpgrades));
+
+        foreach (var currency in CurrencyDatas)
+        {
+            currency.Value = Clamp(currency.Value, 0, int.MaxValue, $"{nameof(CurrencyDatas)}[Type {currency.Type}].{nameof(CurrencyData.Value)}");
+        }
+
+        var progress = LevelProgress;
+        progress.Index = Clamp(progress.Index, 0, MAX_LEVEL_INDEX, $"{nameof(LevelProgress)}.{nameof(LevelProgress.Index)}");
+        progress.LastSendedLevelIndex = Clamp(progress.LastSendedLevelIndex, -1, MAX_LEVEL_INDEX, $"{nameof(LevelProgress)}.{nameof(LevelProgress.LastSendedLevelIndex)}");
+        progress.LastSendedWaveIndex = Clamp(progress.LastSendedWaveIndex, -1, MAX_WAVE_INDEX, $"{nameof(LevelProgress)}.{nameof(LevelProgress.LastSendedWaveIndex)}");
+
+        foreach (var entity in EntityUpgrades)
+        {
+            DropNulls(entity.Upgrades, $"{nameof(EntityUpgrades)}['{entity.EntityId}'].{nameof(EntityUpgradesSaveData.Upgrades)}");
+            foreach (var pair in entity.Upgrades)
+            {
+                pair.Level = Clamp(pair.Level, 0, MAX_UPGRADE_LEVEL, $"{nameof(EntityUpgrades)}['{entity.EntityId}'].{pair.Type}");
+            }
+        }
+    }
+
+    internal static int Clamp(int value, int min, int max, string field)
+    {
+        var clamped = Math.Clamp(value, min, max);
+        if (clamped != value)
+        {
+            Log.Warning($"Save value {field} = {value} is out of range [{min}, {max}]; using {clamped}.");
+        }
+
+        return clamped;
+    }
+
+    private static void DropNulls<T>(List<T> list, string field)
+        where T : class
+    {
+        var removed = list.RemoveAll(static entry => entry == null);
+        if (removed > 0)
+        {
+            Log.Warning($"Save value {field} held {removed} empty entr{(removed == 1 ? "y" : "ies")}; dropped.");
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.Game.Content;
+using Glidefire.Game.Screens.Theme;
+using Glidefire.Injection;
+using Glidefire.Tweening;
+using Glidefire.UI;
+using LevelRewardLogic.UI;
+using LevelStatisticsLogic;
+using ToolsAndMechanics.Tweens;
+using ToolsAndMechanics.UserInterfaceManager;
+
+namespace Glidefire.Game.Screens.Results;
+
+/// <summary>
+/// The result window of a level, in the menus' look: a dimmed screen and a panel that pops in with
+/// the title, the reward, the kill count, the medals earned (appearing one after another) and the
+/// buttons. Stored inactive, so it stays hidden until the window manager opens it.
+/// </summary>
+public static class ResultWindowBuilder
+{
+    public const float PANEL_WIDTH = 940f;
+    public const float PANEL_HEIGHT = 1420f;
+    public const float MEDAL_STAGGER = 0.35f;
+    public const string NO_MEDALS = "No medals this time";
+
+    private static readonly Color _dim = new(0.01f, 0.02f, 0.05f, 0.7f);
+
+    /// <summary>A window template: <paramref name="title"/> in <paramref name="titleColor"/>, and one button per action, the first the main one.</summary>
+    public static Prefab<Window> Template(string name, string title, Color titleColor, params (string Caption, ResultAction Action)[] buttons) =>
+        new(name, root =>
+        {
+            root.SetActive(false);
+            RectTransform.Require(root).Stretch();
+            root.AddComponent<ObjectScope>();
+            root.AddComponent<WindowInstaller>();
+            var window = root.AddComponent<Window>();
+
+            var dim = RectTransform.CreateChild("Dim", root.Transform);
+            dim.Stretch();
+            dim.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (_dim, true));
+            var fade = dim.GameObject.AddComponent<AlphaTween>(t => Appear(t, 0.3f, Ease.OutQuad));
+            (fade.StartAlpha, fade.EndAlpha) = (0f, _dim.A);
+
+            var panel = ThemeBuilder.Panel(root.Transform, "Panel", ThemeColors.PANEL);
+            panel.SizeDelta = new Vector2(PANEL_WIDTH, PANEL_HEIGHT);
+            var pop = panel.GameObject.AddComponent<ScaleTween>(t => Appear(t, 0.35f, Ease.OutBack));
+            (pop.StartScale, pop.EndScale) = (new Vector3(0.8f), Vector3.One);
+            root.AddComponent<TweenAnimationWindow>(a => a.OpenTweens.AddRange([fade, pop]));
+
+            BuildTitle(panel.Transform, title, titleColor);
+            BuildReward(panel.Transform);
+            var statistics = panel.GameObject.AddComponent<LevelStatisctivsView>(v => v.DelayBetweenMedals = MEDAL_STAGGER);
+            BuildKills(panel.Transform, statistics);
+            BuildMedals(panel.Transform, statistics);
+            BuildButtons(panel.Transform, buttons);
+            return window;
+        });
+
+    // Open animations run in real time from their start values, whatever the game's time scale.
+    private static void Appear(AbstractTween tween, float duration, Ease ease) =>
+        (tween.Duration, tween.EaseType, tween.IgnoreTimeScale, tween.OverrideValueOnExecute) = (duration, ease, true, true);
+
+    private static void BuildTitle(Transform panel, string title, Color color)
+    {
+        var text = ThemeBuilder.Label(panel, "Title", title, ThemeSizes.FONT_TITLE, color, TextAnchor.MiddleCenter);
+        PlaceTop(text.RectTransform, 60f, PANEL_WIDTH - 80f, 120f);
+    }
+
+    private static void BuildReward(Transform panel)
+    {
+        var pill = RectTransform.CreateChild("Reward", panel);
+        pill.GameObject.AddComponent<Image>(i => (i.Sprite, i.Type, i.Color, i.RaycastTarget) = (ThemeSprites.Panel, ImageType.Sliced, ThemeColors.PANEL_SUNKEN, false));
+        PlaceTop(pill, 220f, 780f, 150f);
+
+        var coin = RectTransform.CreateChild("Coin", pill.Transform);
+        (coin.AnchorMin, coin.AnchorMax, coin.Pivot) = (new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        (coin.AnchoredPosition, coin.SizeDelta) = (new Vector2(36f, 0f), new Vector2(104f, 104f));
+        coin.GameObject.AddComponent<Image>(i => (i.Sprite, i.RaycastTarget) = (ThemeSprites.Coin, false));
+
+        var amount = ThemeBuilder.Label(pill.Transform, "Amount", LevelRewardView.PREFIX, ThemeSizes.FONT_HEADING + 8f, ThemeColors.GOLD, TextAnchor.MiddleCenter);
+        amount.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(150f, 0f), new Vector2(-40f, 0f));
+        amount.GameObject.AddComponent<LevelRewardView>(v => v.RewardText = amount);
+    }
+
+    private static void BuildKills(Transform panel, LevelStatisctivsView statistics)
+    {
+        var row = RectTransform.CreateChild("Kills", panel);
+        PlaceTop(row, 420f, 780f, 90f);
+        var caption = ThemeBuilder.Label(row.Transform, "Caption", "Enemies destroyed", ThemeSizes.FONT_BODY, ThemeColors.TEXT_MUTED);
+        caption.RectTransform.Stretch();
+        // Empty until the statistics view fills it at the window's first frame, so no stale 0 shows.
+        var count = ThemeBuilder.Label(row.Transform, "Count", string.Empty, ThemeSizes.FONT_HEADING, ThemeColors.TEXT, TextAnchor.MiddleRight);
+        count.RectTransform.Stretch();
+        statistics.KillsCountText = count;
+    }
+
+    private static void BuildMedals(Transform panel, LevelStatisctivsView statistics)
+    {
+        var caption = ThemeBuilder.Label(panel, "Medals Caption", "Medals", ThemeSizes.FONT_BODY, ThemeColors.TEXT_MUTED);
+        PlaceTop(caption.RectTransform, 530f, 780f, 70f);
+
+        var tray = RectTransform.CreateChild("Medals", panel);
+        tray.GameObject.AddComponent<Image>(i => (i.Sprite, i.Type, i.Color, i.RaycastTarget) = (ThemeSprites.Panel, ImageType.Sliced, ThemeColors.PANEL_SUNKEN, false));
+        PlaceTop(tray, 610f, 860f, 410f);
+
+        // Two rows of five fit; a longer list is clipped rather than drawn over the buttons.
+        tray.GameObject.AddComponent<RectMask2D>();
+        var grid = RectTransform.CreateChild("Grid", tray.Transform);
+        grid.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(10f, 10f), new Vector2(-10f, -10f));
+        grid.GameObject.AddComponent<GridLayoutGroup>(g =>
+        {
+            (g.CellSize, g.Spacing, g.ChildAlignment) = (new Vector2(168f, 190f), new Vector2(0f, 6f), TextAnchor.MiddleCenter);
+            (g.Constraint, g.ConstraintCount) = (GridConstraint.FixedColumnCount, 5);
+        });
+        (statistics.MedalsParent, statistics.MedalIconTemplate) = (grid, MedalTemplates.Icon);
+
+        var none = ThemeBuilder.Label(tray.Transform, "None", NO_MEDALS, ThemeSizes.FONT_SMALL, ThemeColors.TEXT_MUTED, TextAnchor.MiddleCenter);
+        none.RectTransform.Stretch();
+        none.GameObject.AddComponent<NoMedalsHint>();
+    }
+
+    private static void BuildButtons(Transform panel, (string Caption, ResultAction Action)[] buttons)
+    {
+        // The first button is the main one and the widest; the others share the row beneath it.
+        var bottom = 60f;
+        if (buttons.Length > 1)
+        {
+            var width = (780f - (ThemeSizes.SPACING * (buttons.Length - 2))) / (buttons.Length - 1);
+            for (var i = 1; i < buttons.Length; i++)
+            {
+                var button = ThemeBuilder.Button(panel, buttons[i].Caption, buttons[i].Caption, ButtonStyle.Neutral, ThemeSizes.FONT_BODY);
+                var x = -390f + (width / 2f) + ((i - 1) * (width + ThemeSizes.SPACING));
+                PlaceBottom(button.Rect, x, bottom, width, 112f);
+                ResultButtonActions.Attach(button.Button.GameObject, buttons[i].Action);
+            }
+
+            bottom += 112f + ThemeSizes.SPACING;
+        }
+
+        if (buttons.Length > 0)
+        {
+            var main = ThemeBuilder.Button(panel, buttons[0].Caption, buttons[0].Caption, ButtonStyle.Primary);
+            PlaceBottom(main.Rect, 0f, bottom, 780f, ThemeSizes.BUTTON_HEIGHT);
+            ResultButtonActions.Attach(main.Button.GameObject, buttons[0].Action);
+        }
+    }
+
+    // Centred horizontally, its top edge `top` below the parent's top.
+    private static void PlaceTop(RectTransform rect, float top, float width, float height)
+    {
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -top), new Vector2(width, height));
+    }
+
+    // Its centre `x` right of the parent's centre, its bottom edge `bottom` above the parent's bottom.
+    private static void PlaceBottom(RectTransform rect, float x, float bottom, float width, float height)
+    {
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(x, bottom), new Vector2(width, height));
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.Game.Content;
+using Glidefire.Game.Screens.Theme;
+using Glidefire.UI;
+using HapticsLogic.UI;
+
+namespace Glidefire.Game.Screens.Settings;
+
+/// <summary>The haptics on/off button: a themed tile with the phone picture; a click flips the setting and saves it.</summary>
+public static class HapticsToggleBuilder
+{
+    /// <summary>Builds the toggle under <paramref name="parent"/>, <paramref name="size"/> canvas units square; place it with the returned rect.</summary>
+    public static RectTransform Build(Transform parent, float size = 112f)
+    {
+        var rect = ThemeBuilder.Panel(parent, "Haptics Toggle", ThemeColors.PANEL_RAISED with { A = 0.85f }, shadow: false);
+        rect.SizeDelta = new Vector2(size, size);
+        var icon = RectTransform.CreateChild("Icon", rect.Transform);
+        icon.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(8f, 8f), new Vector2(-8f, -8f));
+        var picture = icon.GameObject.AddComponent<Image>(i => (i.PreserveAspect, i.RaycastTarget) = (true, false));
+
+        var button = ThemeBuilder.Clickable(rect, picture);
+        rect.GameObject.AddComponent<HapticsSwitch>(s => (s.Button, s.Image, s.EnabledState, s.DisabledState) = (button, picture, HapticIcons.On(), HapticIcons.Off()));
+        return rect;
+    }
+}
