@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Glidefire.Core;
+using Glidefire.Services;
 using Raylib_cs;
 
 namespace Glidefire.Desktop;
@@ -12,6 +14,9 @@ namespace Glidefire.Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
+    /// <summary>Raylib's own messages shown: warnings and errors.</summary>
+    public const TraceLogLevel TRACE_LOG_LEVEL = TraceLogLevel.Warning;
+
     private readonly Engine _engine;
     private readonly DesktopHostOptions _options;
     private readonly MousePointer _mouse = new();
@@ -31,7 +36,7 @@ public sealed class DesktopHost
     /// <summary>Told about the mouse (as a finger) each frame before the engine steps.</summary>
     public List<IPointerListener> PointerListeners { get; } = [];
 
-    /// <summary>Whether the Escape key closes the window (the game's quick way out).</summary>
+    /// <summary>Whether the Escape key closes the window; otherwise it goes to the game as <see cref="AppCommands.Back"/>.</summary>
     public bool QuitOnEscape { get; set; }
 
     /// <summary>Frames run so far.</summary>
@@ -64,7 +69,7 @@ public sealed class DesktopHost
     /// <summary>Opens the window, runs frames and closes it again. Returns 0, or 1 when the screenshot could not be saved.</summary>
     public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         try
@@ -74,10 +79,6 @@ public sealed class DesktopHost
             if (_options.Icon != null)
             {
                 SetWindowIcon(_options.Icon);
-            }
-            if (_options.Fullscreen)
-            {
-                Raylib.ToggleBorderlessWindowed();
             }
 
             using var renderer = new SceneRenderer(_engine);
@@ -100,9 +101,11 @@ public sealed class DesktopHost
     private int Loop(SceneRenderer renderer)
     {
         var closing = false;
+        var commands = AppCommands.Of(_engine);
+        var windowCommands = new WindowCommands(commands, _options.Fullscreen);
         while (true)
         {
-            closing |= Raylib.WindowShouldClose() || (QuitOnEscape && Raylib.IsKeyPressed(KeyboardKey.Escape));
+            closing |= Raylib.WindowShouldClose() || (QuitOnEscape && Raylib.IsKeyPressed(KeyboardKey.Escape)) || commands.QuitRequested;
             var last = closing || (_options.Frames is { } frames && FrameCount + 1 >= frames);
             if (closing && FrameCount > 0 && _options.ScreenshotPath == null)
             {
@@ -110,24 +113,24 @@ public sealed class DesktopHost
             }
 
             ApplyFrameRate();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
+            windowCommands.Apply();
 
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             _engine.App.Screen.Set(width, height);
 
             // The frame after a close request only redraws (for the screenshot); the game does not step.
+            var workStart = Stopwatch.GetTimestamp();
             if (!closing)
             {
                 _mouse.Poll(PointerListeners, height);
+                windowCommands.Poll(forwardEscape: !QuitOnEscape);
                 var delta = FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime();
                 _engine.Step(Math.Clamp(delta, 0f, _options.MaxDeltaTime));
                 _cursor.Update(_engine);
             }
 
+            var drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.Render();
             foreach (var canvas in CanvasRenderers)
@@ -135,10 +138,13 @@ public sealed class DesktopHost
                 canvas.Render(_engine, width, height);
             }
 
+            // Drawing ends before the swap and the frame-rate wait, which EndDrawing holds.
+            Rlgl.DrawRenderBatchActive();
+            var drawEnd = Stopwatch.GetTimestamp();
             var saved = !last || _options.ScreenshotPath == null || SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
             FrameCount++;
-            _frameTimes.Add(Raylib.GetFrameTime());
+            _frameTimes.Add(Raylib.GetFrameTime(), Stopwatch.GetElapsedTime(workStart, drawStart).TotalSeconds, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalSeconds);
             if (last)
             {
                 return saved ? 0 : 1;

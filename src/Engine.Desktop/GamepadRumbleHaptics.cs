@@ -5,9 +5,9 @@ namespace Glidefire.Desktop;
 
 /// <summary>
 /// Plays haptics as a rumble of every connected gamepad, by the kind's <see cref="HapticProfile"/>:
-/// the heavy left motor for weighty kinds, the light right one for quick ones. Raylib's desktop (GLFW)
-/// build has no rumble and ignores the call with a warning of its own, so this only works where the
-/// native library supports it; without a gamepad nothing is called.
+/// the heavy left motor for weighty kinds, the light right one for quick ones. The native raylib that
+/// Raylib-cs ships (the desktop GLFW build) has no rumble and ignores the call, so this only works with
+/// a native library that supports it (an SDL build); without a gamepad nothing is called.
 /// </summary>
 public sealed class GamepadRumbleHaptics : IHapticDevice
 {
@@ -28,7 +28,10 @@ public sealed class GamepadRumbleHaptics : IHapticDevice
         {
             if (Raylib.IsGamepadAvailable(gamepad))
             {
+                // Without rumble support raylib warns on every call; one hit can ask twice, so keep it quiet.
+                Raylib.SetTraceLogLevel(TraceLogLevel.Error);
                 Raylib.SetGamepadVibration(gamepad, heavy, light, profile.Duration);
+                Raylib.SetTraceLogLevel(DesktopHost.TRACE_LOG_LEVEL);
             }
         }
     }

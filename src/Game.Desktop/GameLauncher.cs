@@ -83,8 +83,11 @@ public static class GameLauncher
                 // The game's own chance (power-up timing, effects) follows the bot's seed, so a bot run repeats.
                 GameRandom.Seed(options.Seed);
             }
-            GameScenes.Register(engine);
-            var start = options.Scene ?? GameScenes.FIRST_SCENE;
+
+            var catalogue = GameScenes.Register(engine);
+
+            // The game starts in the main menu the level catalogue names.
+            var start = options.Scene ?? catalogue.GetMainMenuLevel().ScenePath;
             if (engine.Scenes.IndexOf(start) < 0)
             {
                 Console.Error.WriteLine($"Unknown scene '{start}'. Scenes: {string.Join(", ", engine.Scenes.Definitions.Select(d => d.Name))}");
@@ -125,8 +128,16 @@ public static class GameLauncher
                 Icon = GameIcon.Create(64),
             });
             host.CanvasRenderers.Add(new UiCanvasRenderer());
+            using var sound = RaylibSoundPlayer.Open();
+            if (sound.IsAudible)
+            {
+                SoundLogic.SoundBank.Preload();
+                Glidefire.Services.AudioService.Of(engine).Player = sound;
+            }
+
             Glidefire.Services.HapticsLibrary.Of(engine).AddDevice(new GamepadRumbleHaptics());
-            host.QuitOnEscape = true;
+            // Escape goes to the game (pause, back, the quit question); the window's close button still quits.
+            Glidefire.Services.AppCommands.Of(engine).Fullscreen = options.Fullscreen || global::GameSaver.Save.Settings.Fullscreen;
             host.PointerListeners.Add(new EventSystemPointerBridge(engine));
             return host.Run();
         }

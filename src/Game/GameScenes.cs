@@ -10,7 +10,7 @@ public static class GameScenes
     public const string MAIN_MENU = "MainMenu";
     public const string LEVEL_01 = "Level01";
 
-    /// <summary>The scene the game starts in.</summary>
+    /// <summary>The scene the game starts in: the main menu of the shipped catalogue.</summary>
     public const string FIRST_SCENE = MAIN_MENU;
 
     /// <summary>

@@ -55,6 +55,12 @@ public sealed class AssetRegistry
         where T : DataAsset
     {
         asset = null!;
+        if (string.IsNullOrEmpty(name))
+        {
+            // A reference left empty in a data file: nothing by that name, and nothing to crash on.
+            Log.Error($"An asset of type {typeof(T).Name} was asked for without a name.");
+            return false;
+        }
         if (_assets.TryGetValue(name, out var cached))
         {
             if (cached is T typed)
@@ -93,7 +99,7 @@ public sealed class AssetRegistry
             return asset;
         }
 
-        if (!_assets.ContainsKey(name) && (PathOf(name) is not { } path || !File.Exists(path)))
+        if (!string.IsNullOrEmpty(name) && !_assets.ContainsKey(name) && (PathOf(name) is not { } path || !File.Exists(path)))
         {
             Log.Error($"Asset '{name}' not found{(Root == null ? string.Empty : $" in {Root}")}.");
         }
@@ -150,19 +156,34 @@ public sealed class AssetRegistry
         }
 
         asset.Name = name;
-        var errors = new List<string>();
-        asset.Validate(errors);
-        if (errors.Count > 0)
+        try
         {
-            foreach (var error in errors)
-            {
-                Log.Error($"Asset '{name}' ({path}): {error}");
-            }
-
+            return Check(asset, name, path) ? asset : null;
+        }
+        catch (Exception exception) when (exception is NullReferenceException or ArgumentException or InvalidOperationException or IndexOutOfRangeException or FormatException or OverflowException)
+        {
+            // A check that trips over a value nobody foresaw must cost the asset, not the game.
+            Log.Error($"Asset '{name}' ({path}) could not be checked ({exception.GetType().Name}: {exception.Message}); it is treated as malformed.");
             return null;
         }
+    }
 
-        return asset;
+    /// <summary>
+    /// Repairs and validates an asset read from a file, or a part of one read inline (then
+    /// <paramref name="fieldPrefix"/> says where it sits); false when it is unusable. Every problem is logged.
+    /// </summary>
+    public static bool Check(DataAsset asset, string name, string path, string fieldPrefix = "$")
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        asset.Repair(new AssetProblems(name, path, fieldPrefix));
+        var errors = new List<string>();
+        asset.Validate(errors);
+        foreach (var error in errors)
+        {
+            Log.Error($"Asset '{name}' ({path}){(fieldPrefix == "$" ? string.Empty : $" at '{fieldPrefix}'")}: {error}");
+        }
+
+        return errors.Count == 0;
     }
 
     private string? PathOf(string name)

@@ -7,7 +7,7 @@ namespace Glidefire.Services;
 
 /// <summary>
 /// The desktop's analytics transport: appends each event as one JSON line to a file (by default
-/// "analytics.jsonl" in the data directory) and flushes it to the disc before returning, so a crash or
+/// "analytics.jsonl" in the data directory) and hands it to the operating system before returning, so a crash or
 /// a kill of the game never loses an event already sent. When the next line would take the file past
 /// <see cref="MaxBytes"/>, the file is renamed to "&lt;name&gt;.1.jsonl" (replacing the older one) and a
 /// new one is started. A line torn by a kill in mid-write is closed off before the next is appended.
@@ -43,6 +43,9 @@ public sealed class JsonLinesAnalyticsFile : IAnalyticsSink
         get => _maxBytes;
         set => _maxBytes = Math.Max(1024, value);
     }
+
+    /// <summary>The game's version, written into every event when set, so events of different builds can be told apart.</summary>
+    public string? Version { get; set; }
 
     /// <summary>The file in <paramref name="dataDirectory"/> under the usual name.</summary>
     public static JsonLinesAnalyticsFile InDirectory(string dataDirectory) => new(System.IO.Path.Combine(dataDirectory, FILE_NAME));
@@ -81,6 +84,10 @@ public sealed class JsonLinesAnalyticsFile : IAnalyticsSink
         }
 
         _json.WriteString("name", analyticsEvent.Name);
+        if (!string.IsNullOrEmpty(Version))
+        {
+            _json.WriteString("version", Version);
+        }
         if (analyticsEvent.Value is { } value)
         {
             if (float.IsFinite(value))
@@ -136,6 +143,7 @@ public sealed class JsonLinesAnalyticsFile : IAnalyticsSink
         _checkedTail = true;
         stream.Seek(0, SeekOrigin.End);
         stream.Write(line);
-        stream.Flush(flushToDisk: true);
+        // Handed to the OS before returning: a crash or kill of the game cannot lose it (only a power cut could).
+        stream.Flush(flushToDisk: false);
     }
 }

@@ -19,15 +19,23 @@ public sealed class AnalyticsSettings : DataAsset
 
     /// <summary>
     /// Wires the engine's analytics SDK to the events file in the data directory and sets the
-    /// publisher's start-up delay; call once at game start, before the first scene loads.
+    /// publisher's start-up delay; call at game start, before the first scene loads (later calls do nothing).
     /// </summary>
     public static void Install(Engine engine)
     {
+        var sdk = AnalyticsSdk.Of(engine);
+        if (sdk.Sinks.Any(static s => s is JsonLinesAnalyticsFile))
+        {
+            // Installed already: a second file sink would write every event twice.
+            return;
+        }
+
         var settings = engine.App.Assets.TryLoad<AnalyticsSettings>(ASSET_NAME, out var asset) ? asset : new AnalyticsSettings();
         PublisherSdk.Of(engine).InitializationDelay = settings.PublisherInitDelay;
         var file = JsonLinesAnalyticsFile.InDirectory(engine.App.PersistentDataPath);
         file.MaxBytes = settings.MaxFileBytes;
-        AnalyticsSdk.Of(engine).AddSink(file);
+        file.Version = Glidefire.Game.GameVersion.Current;
+        sdk.AddSink(file);
     }
 
     protected override void Validate(List<string> errors)

@@ -7,17 +7,28 @@ public sealed class LevelView : AbstractText
 {
     public const string DEFAULT_CAPTION = "Level {0}";
 
+    private string _str = DEFAULT_CAPTION;
+    private int _extraNumber;
+
     /// <summary>The caption; {0} is the level number.</summary>
-    public string Caption { get; set; } = DEFAULT_CAPTION;
+    public string Caption
+    {
+        get => _str;
+        set => _str = value;
+    }
 
     /// <summary>Added to the shown number (a view of a later level).</summary>
-    public int ExtraNumber { get; set; }
+    public int ExtraNumber
+    {
+        get => _extraNumber;
+        set => _extraNumber = value;
+    }
 
     protected override void OnEnable()
     {
         if (_text != null)
         {
-            _text.Content = string.Format(CultureInfo.InvariantCulture, Caption, GameSaver.Save.LevelProgress.Index + ExtraNumber + 1);
+            _text.Content = string.Format(CultureInfo.InvariantCulture, _str, GameSaver.Save.LevelProgress.Index + _extraNumber + 1);
         }
     }
 }

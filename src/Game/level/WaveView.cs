@@ -14,16 +14,22 @@ public sealed class WaveView : AbstractText
     [Inject]
     private LevelManager _levelManager = null!;
 
-    /// <summary>The caption; {0} is the wave number, {1} the number of waves.</summary>
-    public string Caption { get; set; } = DEFAULT_CAPTION;
+    private string _str = DEFAULT_CAPTION;
 
-    protected override void OnEnable()
+    /// <summary>The caption; {0} is the wave number, {1} the number of waves.</summary>
+    public string Caption
     {
-        Refresh();
-        _levelManager.onWaveCompleted += Refresh;
+        get => _str;
+        set => _str = value;
     }
 
-    protected override void OnDisable() => _levelManager.onWaveCompleted -= Refresh;
+    protected override void Awake()
+    {
+        base.Awake();
+        SubscribeWhileEnabled(h => _levelManager.onWaveCompleted += h, h => _levelManager.onWaveCompleted -= h, Refresh);
+    }
+
+    protected override void OnEnable() => Refresh();
 
     private void Refresh()
     {
@@ -32,6 +38,6 @@ public sealed class WaveView : AbstractText
             return;
         }
 
-        _text.Content = string.Format(CultureInfo.InvariantCulture, Caption, Math.Max(_levelManager.CurrentWaveIndex + 1, 1), _levelManager.WavesCount);
+        _text.Content = string.Format(CultureInfo.InvariantCulture, _str, Math.Max(_levelManager.CurrentWaveIndex + 1, 1), _levelManager.WavesCount);
     }
 }

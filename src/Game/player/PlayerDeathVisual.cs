@@ -23,9 +23,8 @@ public class PlayerDeathVisual : Component
     public event Action<Vector3> onExploded = delegate { };
 
     /// <summary>Runs once at creation; the health is injected.</summary>
-    protected override void Awake() => _healthComponent.onDied += OnDied;
-
-    protected override void OnDestroy() => _healthComponent.onDied -= OnDied;
+    protected override void Awake() =>
+        Subscribe(h => _healthComponent.onDied += h, h => _healthComponent.onDied -= h, OnDied);
 
     private void OnDied()
     {

@@ -36,6 +36,18 @@ public sealed class JsonLinesAnalyticsFileTests : IDisposable
     }
 
     [Fact]
+    public void Events_carry_the_version_once_it_is_set()
+    {
+        var file = JsonLinesAnalyticsFile.InDirectory(_dir);
+        file.Version = "1.2.0+4.1a2b3c4";
+
+        file.Write(new AnalyticsEvent(AnalyticsEventKind.Design, "Level Started:Level001", ProgressionStatus.Undefined, null), _time);
+
+        using var line = JsonDocument.Parse(File.ReadAllLines(file.Path).Single());
+        Assert.Equal("1.2.0+4.1a2b3c4", line.RootElement.GetProperty("version").GetString());
+    }
+
+    [Fact]
     public void A_full_file_is_rotated_once_keeping_the_newest_events()
     {
         var file = JsonLinesAnalyticsFile.InDirectory(_dir);

@@ -23,7 +23,10 @@ public class LevelHapticsTests
         GameScenes.Register(engine);
         GameSaver.Save.IsHapticsEnabled = enabled;
         var device = RecordingHapticDevice.AttachTo(engine);
-        engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
+        var scene = engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
+        var player = scene.FindComponent<PlayerEntity>()!;
+        Assert.Same(player.HealthComponent, player.GetComponent<HapticsLogic.Misc.ActivateHapticOnDamage>()!.Health);
+        Assert.Same(player.HealthComponent, player.GetComponent<HapticsLogic.Misc.ActivateHapticOnDeath>()!.Health);
         var shakenFrames = 0;
 
         for (var i = 0; i < FRAMES; i++)

@@ -1,5 +1,8 @@
 using Glidefire.Core;
 using Glidefire.Game;
+using Glidefire.Game.Screens.Results;
+using Glidefire.Injection;
+using ToolsAndMechanics.UserInterfaceManager;
 
 namespace Glidefire.Game.Tests.Level;
 
@@ -45,5 +48,30 @@ public class LevelPlaythroughTests
 
         engine.AssertNoErrors();
         Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_bot_win_pays_the_reward_into_the_save_on_disk_advances_the_level_and_opens_the_win_window()
+    {
+        var engine = TestEngine.Create(AssetRegistry.FindDefault());
+        PlaySettings.Of(engine).Autoplay = true;
+        GameScenes.Register(engine);
+        var scene = engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
+        var result = scene.FindComponent<LevelResult>()!;
+        for (var frame = 0; frame < MAX_FRAMES && result.Outcome == LevelOutcome.Running; frame++)
+        {
+            engine.Step(TestEngine.FRAME);
+        }
+
+        Assert.Equal(LevelOutcome.Won, result.Outcome);
+        engine.StepSeconds(2.1f, TestEngine.FRAME);
+
+        // The shipped win formula pays 100 + 50 per level number.
+        var saved = File.ReadAllText(Path.Combine(engine.App.PersistentDataPath, "Prog", "SData.json"));
+        Assert.Contains("\"CurrencyDatas\":[{\"Type\":0,\"Value\":150}]", saved, StringComparison.Ordinal);
+        Assert.Contains("\"LevelProgress\":{\"Index\":1,", saved, StringComparison.Ordinal);
+        var windows = Scopes.ContainerFor(scene.FindComponent<EndLevelHandler>()!).Resolve<IWindowsManager>();
+        Assert.True(windows.GetWindowByData(ResultWindows.Win).IsOpen);
+        engine.AssertNoErrors();
     }
 }

@@ -76,9 +76,9 @@ public sealed class LevelAssetReferences
             case JsonValueKind.Object when element.TryGetProperty("fromPlayerPath", out var derivation):
                 return TryDerive(derivation, field + ".fromPlayerPath", playerPath, out spline);
             case JsonValueKind.Object when TryDeserialize(element, field, out SplineData? inline):
-                if (inline!.Points.Count < 2)
+                if (SplineData.Problem(inline!.Points) is { } problem)
                 {
-                    Error(field + ".points", $"needs at least 2 points, not {inline.Points.Count}.");
+                    Error(field + ".points", problem);
                     return false;
                 }
 
@@ -143,7 +143,7 @@ public sealed class LevelAssetReferences
 
         if (value.ValueKind == JsonValueKind.Array && TryDeserialize(value, field, out AnimationCurve? keys))
         {
-            curve = new AnimationCurveConfig { Curve = keys! };
+            curve = new AnimationCurveConfig { Curve = AnimationCurveConfig.Repaired(keys, new AssetProblems(_assetName, _file, field), string.Empty) };
             return true;
         }
 
@@ -170,14 +170,8 @@ public sealed class LevelAssetReferences
                 Error(field, $"no movement asset '{element.GetString()}'.");
                 return false;
             case JsonValueKind.Object when TryDeserialize(element, field, out EnemyMovementConfig? inline):
-                if (inline!.ChaseDistance < 0f)
-                {
-                    Error(field + ".chaseDistance", $"must not be negative ({inline.ChaseDistance}).");
-                    return false;
-                }
-
-                movement = inline;
-                return true;
+                movement = inline!;
+                return AssetRegistry.Check(inline!, _assetName, _file, field);
             case JsonValueKind.Object:
                 return false;
             default:

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimfold.GameSaver;
 using Glidefire.Core;
 using Glidefire.Game.Screens.Map;
 using Glidefire.Graphics;
@@ -40,13 +41,16 @@ public static class MapWorldBuilder
         Lighting(scene);
         Landscape(root, lastZ);
 
+        // The map repeats every pointCount levels; its numbers are those of the round being played.
+        var index = GameSaver.Save.LevelProgress.Index;
+        var firstNumber = index - LevelsContainer.IndexOf(index, pointCount) + 1;
         var points = new List<MapPoint>(pointCount);
         var minX = float.MaxValue;
         var maxX = float.MinValue;
         for (var i = 0; i < pointCount; i++)
         {
             var at = RoadAt(i * POINT_SPACING);
-            points.Add(Point(root, i, at));
+            points.Add(Point(root, i, firstNumber + i, at));
             (minX, maxX) = (MathF.Min(minX, at.X), MathF.Max(maxX, at.X));
         }
 
@@ -88,7 +92,7 @@ public static class MapWorldBuilder
         return movement;
     }
 
-    private static MapPoint Point(GameObject root, int index, Vector3 at)
+    private static MapPoint Point(GameObject root, int index, int number, Vector3 at)
     {
         var go = new GameObject($"Point {index + 1}", root.Transform);
         go.Transform.Position = at + new Vector3(0f, POINT_HEIGHT, 0f);
@@ -101,7 +105,7 @@ public static class MapWorldBuilder
 
         // A post holds each badge over the road, so its place on the ground reads from the slanted view.
         LowPoly.Part(go, "Post", PrimitiveMesh.Cylinder, new Vector3(0f, -POINT_HEIGHT * 0.7f, 0f), new Vector3(0.14f, POINT_HEIGHT * 0.3f, 0.14f), _roadEdge);
-        go.AddComponent<MapPointNumber>(n => (n.Number, n.ViewTemplate) = (index + 1, MapPanelBuilder.NumberTemplate));
+        go.AddComponent<MapPointNumber>(n => (n.Number, n.ViewTemplate) = (number, MapPanelBuilder.NumberTemplate));
         return go.AddComponent<MapPoint>(p => (p.Animation, p.Renderer, p.ActiveSprite, p.DisabledSprite) = (scale, renderer, MapLooks.ActivePoint, MapLooks.DisabledPoint));
     }
 

@@ -14,21 +14,25 @@ public static class MedalTemplates
     public const float POP_UP_SIZE = 150f;
     public const float ICON_SIZE = 136f;
 
-    public static readonly Color NAME_COLOR = new(1f, 0.95f, 0.8f);
+    /// <summary>Dark over the bright sky and sand of a level.</summary>
+    public static readonly Color POP_UP_NAME_COLOR = new(0.06f, 0.08f, 0.16f);
 
-    public static Prefab<MedalView> PopUp { get; } = new("Medal Pop-up", root => Build(root, POP_UP_SIZE, 30f, view =>
+    /// <summary>Light over the result window's dark tray.</summary>
+    public static readonly Color ICON_NAME_COLOR = new(1f, 0.95f, 0.8f);
+
+    public static Prefab<MedalView> PopUp { get; } = new("Medal Pop-up", root => Build(root, POP_UP_SIZE, 30f, POP_UP_NAME_COLOR, view =>
     {
         (view.ShowMedalDuration, view.MedalLifeTime, view.HideMedalDuration) = (0.3f, 1.4f, 0.25f);
         view.NeedHiding = true;
     }));
 
-    public static Prefab<MedalView> Icon { get; } = new("Medal Icon", root => Build(root, ICON_SIZE, 24f, view =>
+    public static Prefab<MedalView> Icon { get; } = new("Medal Icon", root => Build(root, ICON_SIZE, 24f, ICON_NAME_COLOR, view =>
     {
         (view.ShowMedalDuration, view.StartScale) = (0.35f, 2.2f);
         view.NeedHiding = false;
     }));
 
-    private static MedalView Build(GameObject root, float size, float fontSize, Action<MedalView> tune)
+    private static MedalView Build(GameObject root, float size, float fontSize, Color nameColor, Action<MedalView> tune)
     {
         root.SetActive(false);
         var rect = RectTransform.Require(root);
@@ -45,7 +49,7 @@ public static class MedalTemplates
         (label.AnchoredPosition, label.SizeDelta) = (Vector2.Zero, new Vector2(0f, fontSize * 1.5f));
         var text = label.GameObject.AddComponent<Text>(t =>
         {
-            (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (fontSize, TextAnchor.MiddleCenter, NAME_COLOR, false);
+            (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (fontSize, TextAnchor.MiddleCenter, nameColor, false);
             t.HorizontalOverflow = HorizontalWrapMode.Overflow;
         });
 

@@ -52,14 +52,8 @@ public class MedalsHandler : Component
     /// <summary>Runs once at creation; the level manager is injected.</summary>
     protected override void Awake()
     {
-        _levelManager.onEnemyKilled += OnEnemyKilled;
-        _levelManager.onWaveCompleted += EndStreak;
-    }
-
-    protected override void OnDestroy()
-    {
-        _levelManager.onEnemyKilled -= OnEnemyKilled;
-        _levelManager.onWaveCompleted -= EndStreak;
+        Subscribe(h => _levelManager.onEnemyKilled += h, h => _levelManager.onEnemyKilled -= h, OnEnemyKilled);
+        Subscribe(h => _levelManager.onWaveCompleted += h, h => _levelManager.onWaveCompleted -= h, EndStreak);
     }
 
     protected override void Update()

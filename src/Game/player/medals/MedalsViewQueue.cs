@@ -63,14 +63,8 @@ public class MedalsViewQueue : Component
     {
         ViewParent ??= GetComponent<RectTransform>();
         _onViewCompleted = OnViewCompleted;
-        _medalsHandler.onMedalAchieved += Enqueue;
-        _levelManager.onLevelCompleted += SwitchOff;
-    }
-
-    protected override void OnDestroy()
-    {
-        _medalsHandler.onMedalAchieved -= Enqueue;
-        _levelManager.onLevelCompleted -= SwitchOff;
+        Subscribe<Action<Medal>>(h => _medalsHandler.onMedalAchieved += h, h => _medalsHandler.onMedalAchieved -= h, Enqueue);
+        Subscribe(h => _levelManager.onLevelCompleted += h, h => _levelManager.onLevelCompleted -= h, SwitchOff);
     }
 
     protected override void Update()

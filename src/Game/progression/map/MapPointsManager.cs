@@ -13,6 +13,7 @@ public sealed class MapPointsManager : Component
 {
     private readonly List<MapPoint> _points = [];
     private float _startDelay;
+    private MapCameraMovement? _mapCamera;
 
     /// <summary>Game seconds before the highlight moves to the current point; never below 0.</summary>
     public float StartDelay
@@ -21,7 +22,11 @@ public sealed class MapPointsManager : Component
         set => _startDelay = MathF.Max(0f, value);
     }
 
-    public MapCameraMovement? MapCamera { get; set; }
+    public MapCameraMovement? MapCamera
+    {
+        get => _mapCamera;
+        set => _mapCamera = value;
+    }
 
     /// <summary>The level points, first level first.</summary>
     public List<MapPoint> Points => _points;
@@ -55,7 +60,7 @@ public sealed class MapPointsManager : Component
         if (c > 0)
         {
             _points[c - 1].SetState(true, false);
-            MapCamera?.WarpTo(_points[c - 1].Transform.Position);
+            _mapCamera?.WarpTo(_points[c - 1].Transform.Position);
         }
 
         yield return new WaitForSeconds(_startDelay);
@@ -65,6 +70,6 @@ public sealed class MapPointsManager : Component
             _points[c - 1].SetState(false, true);
         }
 
-        MapCamera?.MoveTo(_points[c].Transform.Position);
+        _mapCamera?.MoveTo(_points[c].Transform.Position);
     }
 }

@@ -20,9 +20,8 @@ public class LevelStatistics : Component
     public IReadOnlyList<Medal> AchievedMedals => _medalsHandler.AchievedMedals;
 
     /// <summary>Runs once at creation; the level manager is injected.</summary>
-    protected override void Awake() => _levelManager.onEnemyKilled += OnEnemyKilled;
-
-    protected override void OnDestroy() => _levelManager.onEnemyKilled -= OnEnemyKilled;
+    protected override void Awake() =>
+        Subscribe(h => _levelManager.onEnemyKilled += h, h => _levelManager.onEnemyKilled -= h, OnEnemyKilled);
 
     private void OnEnemyKilled() => TotalKillsCount++;
 }

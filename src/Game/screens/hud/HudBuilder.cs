@@ -10,8 +10,8 @@ namespace Glidefire.Game.Screens.Hud;
 /// <summary>
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
 /// with its hit marker at the screen centre (where the gun points), then inside the safe area the
-/// health bar with the level and wave captions under it, the rocket reload bar, the red damage
-/// flash, the medal pop-ups, the player's notices and the haptics toggle.
+/// health bar with the level and wave captions under it, the power-up caption and the rocket reload
+/// bar, the red damage flash, the medal pop-ups, the player's notices and the haptics toggle.
 /// </summary>
 public static class HudBuilder
 {
@@ -43,20 +43,15 @@ public static class HudBuilder
         BuildCaption<LevelView>(safe.Transform, "Level", 0f, TextAnchor.MiddleLeft);
         BuildCaption<WaveView>(safe.Transform, "Waves", 0.5f, TextAnchor.MiddleRight);
         PowerUpCaptionBuilder.Build(safe.Transform);
-        ReloadBarBuilder.Build(safe.Transform);
+        ReloadBarBuilder.Build(safe.Transform).GameObject.AddComponent<HideOnPlayerDeath>();
 
         var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
         flash.Stretch();
         flash.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.9f, 0.05f, 0.05f, 0f), false));
         flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
 
-        BuildMedals(canvasObject.Transform);
-
-        var notices = RectTransform.CreateChild("Notices", canvasObject.Transform);
-        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.6f), new Vector2(0.96f, 0.68f));
-        notices.SizeDelta = Vector2.Zero;
-        notices.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
-        notices.GameObject.AddComponent<NoticeBanner>();
+        BuildMedals(safe.Transform);
+        BuildNotices(safe.Transform);
 
         // Last, so it sits over the play area and takes its own clicks.
         var haptics = Screens.Settings.HapticsToggleBuilder.Build(safe.Transform, 104f);
@@ -65,14 +60,29 @@ public static class HudBuilder
     }
 
     /// <summary>A caption in one half of the row under the health bar.</summary>
-    private static void BuildCaption<T>(Transform canvas, string name, float left, TextAnchor alignment)
+    private static void BuildCaption<T>(Transform parent, string name, float left, TextAnchor alignment)
         where T : Component, new()
     {
-        var rect = RectTransform.CreateChild(name, canvas);
+        var rect = RectTransform.CreateChild(name, parent);
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(left, 1f), new Vector2(left + 0.5f, 1f), new Vector2(0.5f, 1f));
-        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -126f), new Vector2(-120f, 60f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -156f), new Vector2(-120f, 60f));
         rect.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (46f, alignment, CAPTION, false));
         rect.GameObject.AddComponent<T>();
+    }
+
+    // A dark strip under the text keeps it readable over the bright sky.
+    private static void BuildNotices(Transform canvas)
+    {
+        var notices = RectTransform.CreateChild("Notices", canvas);
+        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.6f), new Vector2(0.96f, 0.68f));
+        notices.SizeDelta = Vector2.Zero;
+        var backdrop = RectTransform.CreateChild("Backdrop", notices.Transform);
+        backdrop.Stretch();
+        backdrop.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.05f, 0.06f, 0.09f, 0.6f), false));
+        var text = RectTransform.CreateChild("Text", notices.Transform);
+        text.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(16f, 8f), new Vector2(-16f, -8f));
+        text.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
+        notices.GameObject.AddComponent<NoticeBanner>();
     }
 
     // Medal pop-ups in a centred row below the level and wave captions, out of the crosshair's way.
@@ -80,7 +90,7 @@ public static class HudBuilder
     {
         var row = RectTransform.CreateChild("Medals", canvas);
         (row.AnchorMin, row.AnchorMax, row.Pivot) = (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
-        (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0f, -200f), new Vector2(0f, MedalTemplates.POP_UP_SIZE + 60f));
+        (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0f, -230f), new Vector2(0f, MedalTemplates.POP_UP_SIZE + 60f));
         row.GameObject.AddComponent<HorizontalLayoutGroup>(g => (g.ChildAlignment, g.Spacing) = (TextAnchor.UpperCenter, 16f));
         row.GameObject.AddComponent<MedalsLogic.UI.MedalsViewQueue>(q => q.MedalViewTemplate = MedalTemplates.PopUp);
     }
@@ -111,5 +121,6 @@ public static class HudBuilder
         }
 
         crosshair.GameObject.AddComponent<UIAimVisual>(v => v.HitCanvasGroup = group);
+        crosshair.GameObject.AddComponent<HideOnPlayerDeath>();
     }
 }

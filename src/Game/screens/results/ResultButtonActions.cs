@@ -2,7 +2,10 @@ using Glidefire.Core;
 
 namespace Glidefire.Game.Screens.Results;
 
-/// <summary>Gives a result button its behaviour: the level catalogue's scene buttons go where they say.</summary>
+/// <summary>
+/// Gives a result button its behaviour; the one place that maps an action to a button component:
+/// the level catalogue's scene buttons, which go where they say.
+/// </summary>
 public static class ResultButtonActions
 {
     public static void Attach(GameObject button, ResultAction action)

@@ -93,12 +93,14 @@ public static class ThemeBuilder
         return new ThemedButton(rect, button, FaceOf(rect), label);
     }
 
-    /// <summary>Makes a themed panel a button with the themed states; <paramref name="labels"/> dim while it is disabled.</summary>
+    /// <summary>Makes a themed panel a button with the themed states and a haptic per click; <paramref name="labels"/> dim while it is disabled.</summary>
     public static Button Clickable(RectTransform panel, params Graphic[] labels)
     {
         var face = FaceOf(panel);
         var button = panel.GameObject.AddComponent<Button>(b => (b.TargetGraphic, b.Colors) = (face, _buttonTints));
         panel.GameObject.AddComponent<ButtonFeedback>(f => f.Labels.AddRange(labels));
+        panel.GameObject.AddComponent<HapticsLogic.ButtonHaptic>(h => h.Button = button);
+        panel.GameObject.AddComponent<SoundLogic.ButtonSound>();
         return button;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Glidefire.Core;
 using Glidefire.Injection;
 using Glidefire.UI;
@@ -16,10 +17,15 @@ public class Tab : Component
     [GetAttribute.GetInChildren]
     private Text? _text = null;
 
+    private TabUI _enabledState = new();
+    private TabUI _disabledState = new();
     private GameObject?[] _switchWithTab = [];
+    private RectTransform? _targetObject;
+    private bool _updateLayoutOnEnable;
 
     /// <summary>Raised when a click selects this tab.</summary>
-    public event Action<Tab> onTriggered = delegate { };
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The tab's documented event name, which its tab system listens to.")]
+    public event Action<Tab> OnTriggered = delegate { };
 
     /// <summary>Whether the tab is the selected one.</summary>
     public bool IsEnabled { get; private set; }
@@ -36,9 +42,17 @@ public class Tab : Component
         set => _text = value;
     }
 
-    public TabUI EnabledState { get; set; } = new();
+    public TabUI EnabledState
+    {
+        get => _enabledState;
+        set => _enabledState = value ?? new TabUI();
+    }
 
-    public TabUI DisabledState { get; set; } = new();
+    public TabUI DisabledState
+    {
+        get => _disabledState;
+        set => _disabledState = value ?? new TabUI();
+    }
 
     /// <summary>Objects shown while the tab is enabled and hidden while it is not.</summary>
     public GameObject?[] SwitchWithTab
@@ -48,10 +62,18 @@ public class Tab : Component
     }
 
     /// <summary>Optional: the tab's content panel, shown only while the tab is enabled.</summary>
-    public RectTransform? TargetObject { get; set; }
+    public RectTransform? TargetObject
+    {
+        get => _targetObject;
+        set => _targetObject = value;
+    }
 
     /// <summary>Rebuild the panel's layout right after each state change.</summary>
-    public bool UpdateLayoutOnEnable { get; set; }
+    public bool UpdateLayoutOnEnable
+    {
+        get => _updateLayoutOnEnable;
+        set => _updateLayoutOnEnable = value;
+    }
 
     /// <summary>Bound to the click of the tab's button.</summary>
     public virtual void OnClick()
@@ -62,7 +84,7 @@ public class Tab : Component
         }
 
         SetState(true);
-        onTriggered(this);
+        OnTriggered(this);
     }
 
     /// <summary>Selects or deselects the tab and applies its look.</summary>
@@ -79,15 +101,15 @@ public class Tab : Component
 
     protected virtual void UpdateState()
     {
-        var data = IsEnabled ? EnabledState : DisabledState;
+        var data = IsEnabled ? _enabledState : _disabledState;
         SetImageState(data);
         SetTextState(data);
-        if (TargetObject != null && TargetObject.Exists())
+        if (_targetObject != null && _targetObject.Exists())
         {
-            TargetObject.GameObject.SetActive(IsEnabled);
-            if (UpdateLayoutOnEnable)
+            _targetObject.GameObject.SetActive(IsEnabled);
+            if (_updateLayoutOnEnable)
             {
-                LayoutRebuilder.ForceRebuildLayoutImmediate(TargetObject);
+                LayoutRebuilder.ForceRebuildLayoutImmediate(_targetObject);
             }
         }
     }

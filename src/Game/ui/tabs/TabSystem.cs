@@ -8,23 +8,19 @@ namespace TabSystemLogic;
 /// </summary>
 public sealed class TabSystem : Component
 {
-    private readonly Action<Tab> _onTabTriggered;
-
-    public TabSystem()
-    {
-        _onTabTriggered = OnTabTriggered;
-    }
+    private readonly List<Tab?> _tabs = [];
 
     /// <summary>The tabs in display order; set before the group wakes.</summary>
-    public List<Tab?> Tabs { get; } = [];
+    public List<Tab?> Tabs => _tabs;
 
+    /// <summary>Runs once at creation: listens to every listed tab until the group is destroyed.</summary>
     protected override void Awake()
     {
-        foreach (var tab in Tabs)
+        foreach (var tab in _tabs)
         {
             if (IsAlive(tab))
             {
-                tab.onTriggered += _onTabTriggered;
+                Subscribe(h => tab.OnTriggered += h, h => tab.OnTriggered -= h, OnTabTriggered);
             }
         }
     }
@@ -32,7 +28,7 @@ public sealed class TabSystem : Component
     protected override void OnEnable()
     {
         var first = true;
-        foreach (var tab in Tabs)
+        foreach (var tab in _tabs)
         {
             if (!IsAlive(tab))
             {
@@ -44,20 +40,9 @@ public sealed class TabSystem : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        foreach (var tab in Tabs)
-        {
-            if (tab != null)
-            {
-                tab.onTriggered -= _onTabTriggered;
-            }
-        }
-    }
-
     private void OnTabTriggered(Tab triggered)
     {
-        foreach (var tab in Tabs)
+        foreach (var tab in _tabs)
         {
             if (IsAlive(tab) && tab != triggered)
             {

@@ -5,6 +5,7 @@ using Glidefire.Injection;
 
 namespace Glidefire.Game.Tests.Content.Data;
 
+[Collection(EnemyStatics.NAME)]
 public sealed class LevelCatalogueTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
@@ -34,6 +35,25 @@ public sealed class LevelCatalogueTests : IDisposable
         Assert.Same(catalogue, ProjectScope.Of(engine).Container.Resolve<LevelsContainer>());
         GameSaver.Save.LevelProgress.Index = 1;
         Assert.Equal("Scenes/Dunes", catalogue.GetCurrentLevel().ScenePath);
+    }
+
+    [Fact]
+    public void Every_level_of_the_shipped_campaign_builds_its_waves_without_errors()
+    {
+        using var log = Log.Capture();
+        var engine = TestEngine.Create(AssetRegistry.FindDefault());
+        var catalogue = GameScenes.Register(engine);
+
+        Assert.True(catalogue.Levels.Count >= 2);
+        foreach (var level in catalogue.Levels)
+        {
+            var scene = engine.Scenes.LoadSceneImmediate(level.ScenePath);
+            engine.Step(TestEngine.FRAME);
+            Assert.True(scene.FindComponent<LevelManager>()!.WavesCount > 0, level.ScenePath);
+        }
+
+        Assert.Empty(log.Errors);
+        engine.AssertNoErrors();
     }
 
     [Fact]

@@ -72,6 +72,8 @@ public class LevelContentTests
     [InlineData(SPLINE, "\"spline\": \"splines/none\"", "$.waves[0].enemies[0].spline", "splines/none")]
     [InlineData(SPLINE, "\"spline\": 42", "$.waves[0].enemies[0].spline", "Number")]
     [InlineData(SPLINE, "\"spline\": { \"points\": [[5, 0, 0]] }", "$.waves[0].enemies[0].spline.points", "2 points")]
+    [InlineData(SPLINE, "\"spline\": { \"points\": [[5, 0, 0], [5, 0, 0], [5, 0, 0]] }", "$.waves[0].enemies[0].spline.points", "no length")]
+    [InlineData(SPLINE, "\"spline\": { \"points\": [[5, 0, 0], [5, 1e999, 9]] }", "$.waves[0].enemies[0].spline.points", "not finite")]
     [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"scale\": 0 } }", "$.waves[0].enemies[0].spline.fromPlayerPath", "'scale'")]
     [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"lfit\": 2 } }", "$.waves[0].enemies[0].spline.fromPlayerPath", "lfit")]
     [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"offset\": -60 } }", "$.waves[0].enemies[0].spline.fromPlayerPath", "past the path's centre")]
@@ -183,7 +185,11 @@ public class LevelContentTests
     [InlineData(""" "look": "lava", """, "marsh", true)]
     public void A_level_is_drawn_in_the_look_it_names_and_an_unknown_or_missing_look_is_the_marsh(string field, string drawn, bool logged)
     {
-        var (engine, log, file) = LoadLevel("{" + field + """ "playerPath": { "points": [[0, 0, 0], [0, 0, 100]] }, "waves": [] }""");
+        var (engine, log, file) = LoadLevel("{" + field + """
+             "playerPath": { "points": [[0, 0, 0], [0, 0, 100]] },
+             "waves": [{ "delay": 1, "enemies": [{ "template": "gunner", "spline": { "fromPlayerPath": { "lift": 3 } }, "spawnDistance": 10, "delayAfterSpawn": 1,
+               "movement": { "chaseDistance": 20, "chaseSpeed": 20, "followSpeed": 12 } }] }] }
+            """);
         using var capture = log;
 
         Assert.True(TerrainLooks.TryGet(drawn, out var look));

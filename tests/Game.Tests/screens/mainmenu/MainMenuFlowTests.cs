@@ -80,6 +80,26 @@ public class MainMenuFlowTests
         engine.AssertNoErrors();
     }
 
+    [Fact]
+    public void After_the_last_level_the_map_starts_over_with_the_numbers_of_the_next_round()
+    {
+        var engine = TestEngine.Create(AssetRegistry.FindDefault());
+        var catalogue = GameScenes.Register(engine);
+        var count = catalogue.Levels.Count;
+        GameSaver.Save.LevelProgress.Index = count + 1;
+        var menu = engine.Scenes.LoadSceneImmediate(GameScenes.FIRST_SCENE);
+        engine.StepSeconds(MapWorldBuilder.START_DELAY + 0.2f, TestEngine.FRAME);
+
+        var map = menu.FindComponent<MapPointsManager>()!;
+        Assert.Equal(1, map.CurrentPointIndex);
+        var numbers = new List<Glidefire.Game.Screens.Map.MapPointNumber>();
+        menu.FindComponents(numbers, includeInactive: true);
+        Assert.Equal(Enumerable.Range(count + 1, count), numbers.Select(n => n.Number));
+        Assert.Equal($"Level {count + 2}", menu.FindComponent<LevelView>()!.GetComponent<Text>()!.Content);
+        Assert.Equal(catalogue.Levels[1], catalogue.GetCurrentLevel());
+        engine.AssertNoErrors();
+    }
+
     private static void RunWhile(Engine engine, Func<bool> condition)
     {
         for (var frame = 0; frame < MAX_FRAMES && condition(); frame++)
