@@ -55,6 +55,29 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_bot_run_with_a_seed_prints_the_same_result_line_every_time()
+    {
+        var runs = new[] { "one", "two" }.Select(name => GameProcess.RunHeadless(
+            "--headless", "--autoplay", "--scene", "Level01", "--seed", "5", "--data-dir", Path.Combine(_directory, name))).ToList();
+
+        Assert.All(runs, r => Assert.True(r.ExitCode == 0, r.Stderr));
+        Assert.StartsWith("result: won", runs[0].Stdout, StringComparison.Ordinal);
+        Assert.Equal(runs[0].Stdout, runs[1].Stdout);
+    }
+
+    [Theory]
+    [InlineData("--seed")]
+    [InlineData("--seed", "soon")]
+    [InlineData("--seed", "1.5")]
+    public void A_seed_that_is_not_a_whole_number_is_refused_with_exit_code_2(params string[] arguments)
+    {
+        var run = GameProcess.RunHeadless([.. arguments, "--data-dir", _directory]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--seed needs a whole number.", run.Stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_log_that_is_a_link_is_left_alone_and_the_game_plays_on()
     {
         var target = Path.Combine(_directory, "precious.txt");
