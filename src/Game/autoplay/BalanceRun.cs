@@ -33,7 +33,9 @@ public static class BalanceRun
         var directory = Path.Combine(Path.GetTempPath(), "glidefire-balance", Guid.NewGuid().ToString("N"));
         EnemyEntity.ResetStaticEvents();
         GameRandom.Seed(seed);
-        var engine = new Engine(new EngineOptions { DataDirectory = directory, Assets = assets });
+        // The wall clock follows the frames (the rocket launcher reloads by it), so a run does not depend on the machine's speed.
+        var clock = new SteppedClock(DateTimeOffset.UnixEpoch);
+        var engine = new Engine(new EngineOptions { DataDirectory = directory, Assets = assets, Clock = clock });
         try
         {
             var play = PlaySettings.Of(engine);
@@ -51,6 +53,7 @@ public static class BalanceRun
             var steps = (int)MathF.Ceiling(MAX_SECONDS / frame);
             for (var i = 0; i < steps && result is { Outcome: LevelOutcome.Running }; i++)
             {
+                clock.Advance(frame);
                 engine.Step(frame);
             }
 
