@@ -19,7 +19,11 @@ public class MainMenuFlowTests
     public void A_new_player_presses_play_wins_the_first_level_and_comes_back_to_the_map_moved_on()
     {
         using var log = Log.Capture();
-        var engine = TestEngine.Create(AssetRegistry.FindDefault());
+
+        // As a headless bot run plays: the wall clock (the rocket launcher reloads by it) follows the frames, and chance follows the seed.
+        var clock = new SteppedClock(DateTimeOffset.UnixEpoch);
+        GameRandom.Seed(PlaySettings.DEFAULT_BOT_SEED);
+        var engine = TestEngine.Create(AssetRegistry.FindDefault(), clock);
         PlaySettings.Of(engine).Autoplay = true;
         GameScenes.Register(engine);
         engine.Scenes.LoadSceneImmediate(GameScenes.FIRST_SCENE);
@@ -27,11 +31,11 @@ public class MainMenuFlowTests
         Assert.NotNull(engine.ActiveScene.FindComponent<MenuAutoplayBot>());
 
         // The bot taps PLAY where it is drawn.
-        RunWhile(engine, () => engine.ActiveScene.Name == GameScenes.MAIN_MENU);
+        RunWhile(engine, () => engine.ActiveScene.Name == GameScenes.MAIN_MENU, clock);
         Assert.Equal(GameScenes.LEVEL_01, engine.ActiveScene.Name);
 
         var result = engine.ActiveScene.FindComponent<LevelResult>()!;
-        RunWhile(engine, () => result.Outcome == LevelOutcome.Running);
+        RunWhile(engine, () => result.Outcome == LevelOutcome.Running, clock);
         Assert.Equal(LevelOutcome.Won, result.Outcome);
         Assert.Equal(1, GameSaver.Save.LevelProgress.Index);
 
@@ -100,10 +104,11 @@ public class MainMenuFlowTests
         engine.AssertNoErrors();
     }
 
-    private static void RunWhile(Engine engine, Func<bool> condition)
+    private static void RunWhile(Engine engine, Func<bool> condition, SteppedClock? clock = null)
     {
         for (var frame = 0; frame < MAX_FRAMES && condition(); frame++)
         {
+            clock?.Advance(TestEngine.FRAME);
             engine.Step(TestEngine.FRAME);
         }
     }

@@ -84,7 +84,7 @@ public static partial class EnemyPrefabs
         var muzzle = Node(pitch, "Muzzle", new Vector3(0f, 0f, 1.3f));
         gunObject.AddComponent<GunVisual>(v => (v.HorizontalRotor, v.VerticalRotor, v.ProjectileOutputPoint) = (yaw, pitch, muzzle));
         gunObject.AddComponent<SimpleEnemyGunController>();
-        gunObject.AddComponent<GunDamageSetterByGameLevel>(d => (d.Formula, d.MaxValue) = (new Formula<float>("2+{0}*0.5"), 40f));
+        gunObject.AddComponent<GunDamageSetterByGameLevel>(d => (d.Formula, d.MaxValue) = (new Formula<float>("3+{0}*0.5"), 40f));
     }
 
     private static void BuildLauncher(GameObject root, Vector3 at)

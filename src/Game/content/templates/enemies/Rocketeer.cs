@@ -15,7 +15,7 @@ public static partial class EnemyPrefabs
     /// <summary>A dark grey rocket platform with orange pods; fires shootable rockets on a timer.</summary>
     public static Prefab<EnemyEntity> Rocketeer { get; } = new("Rocketeer", root =>
     {
-        var enemy = AddEnemyRoot<SimpleEnemy>(root, "{0}*14", 500f);
+        var enemy = AddEnemyRoot<SimpleEnemy>(root, "26+{0}*14", 500f);
         Piece(Part(root, "Body", Wedge, Vector3.Zero, new Vector3(2.4f, 0.9f, 2.8f), ENEMY_GREY));
         Piece(Part(root, "Pod L", PrimitiveMesh.Cylinder, new Vector3(-1.2f, 0.3f, 0f), new Vector3(0.5f, 0.9f, 0.5f), ENEMY_ORANGE, new Vector3(90f, 0f, 0f)));
         Piece(Part(root, "Pod R", PrimitiveMesh.Cylinder, new Vector3(1.2f, 0.3f, 0f), new Vector3(0.5f, 0.9f, 0.5f), ENEMY_ORANGE, new Vector3(90f, 0f, 0f)));
