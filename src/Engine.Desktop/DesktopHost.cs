@@ -123,7 +123,9 @@ public sealed class DesktopHost
             _engine.App.Screen.Set(width, height);
 
             // The frame after a close request only redraws (for the screenshot); the game does not step.
-            if (!closing)
+            // A held frame (hit-stop) draws the last picture again; the engine pauses, its deltas untouched.
+            var held = FrameCount > 0 && FrameHold.Of(_engine).Consume(Raylib.GetFrameTime());
+            if (!closing && !held)
             {
                 _mouse.Poll(PointerListeners, height);
                 var delta = FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime();

@@ -143,8 +143,14 @@ public static class GameLauncher
     private static void RunHeadless(Engine engine, LaunchOptions options)
     {
         var frames = options.Frames ?? DEFAULT_HEADLESS_FRAMES;
+        var hold = FrameHold.Of(engine);
         for (var i = 0; i < frames; i++)
         {
+            // A held frame (hit-stop) shows the same picture; it is not a step and not counted.
+            while (hold.Consume(HEADLESS_DELTA))
+            {
+            }
+
             engine.Step(HEADLESS_DELTA);
             if (options.Autoplay && engine.ActiveScene.FindComponent<LevelResult>() is { Outcome: not LevelOutcome.Running })
             {

@@ -253,7 +253,7 @@ public sealed class ParticleSystem : Component
         var duration = Math.Max(Duration, 1e-4f);
         EmitBursts(start, Math.Min(end, duration), toLocal);
         var emittingTime = Looping ? dt : Math.Min(dt, duration - start);
-        _rateAccumulator += RateOverTime * emittingTime;
+        _rateAccumulator += RateOverTime * emittingTime * RenderQuality.Of(Engine).ParticleDensity;
         var due = (int)_rateAccumulator;
         _rateAccumulator -= due;
         for (var i = 0; i < due && _count < _particles.Length; i++)
@@ -287,7 +287,8 @@ public sealed class ParticleSystem : Component
             var burst = Bursts[b];
             if (burst.Time >= from && burst.Time < to)
             {
-                for (var i = 0; i < burst.Count && _count < _particles.Length; i++)
+                var count = RenderQuality.Of(Engine).Scale(burst.Count);
+                for (var i = 0; i < count && _count < _particles.Length; i++)
                 {
                     SpawnOne(toLocal);
                 }

@@ -47,6 +47,7 @@ public static class LevelSceneBuilder
         }
 
         IgnoreDebrisCollisions(PhysicsWorld.Of(scene.Engine));
+        ToolsAndMechanics.Utilities.GraphicsQualitySetting.Apply(scene.Engine);
         var references = new LevelAssetReferences(assets, assetName);
         var level = scene.CreateObject("Level");
         var scope = level.AddComponent<SceneScope>();
@@ -61,6 +62,7 @@ public static class LevelSceneBuilder
         level.AddComponent<LevelStatistics>();
         level.AddComponent<LevelStatisticsInstaller>();
         level.AddComponent<LevelResult>();
+        level.AddComponent<KillImpact>();
 
         // Subscribes at creation, ahead of the end-of-level handler.
         level.AddComponent<AnalyticsEvents.LevelAnalytics>();

@@ -59,6 +59,9 @@ public static class HudBuilder
         var haptics = Screens.Settings.HapticsToggleBuilder.Build(safe.Transform, 104f);
         (haptics.AnchorMin, haptics.AnchorMax, haptics.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
         haptics.AnchoredPosition = new Vector2(-36f, -40f);
+        var quality = Screens.Settings.QualityButtonBuilder.Build(safe.Transform, 104f);
+        (quality.AnchorMin, quality.AnchorMax, quality.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
+        quality.AnchoredPosition = new Vector2(-36f, -156f);
     }
 
     // Medal pop-ups in a centred row below the health bar, out of the crosshair's way.

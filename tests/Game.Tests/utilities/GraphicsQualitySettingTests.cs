@@ -1,0 +1,78 @@
+using System.Text;
+using Brimfold.GameSaver;
+using Glidefire.Core;
+using Glidefire.Game.Screens.Settings;
+using Glidefire.Game.Tests.Save;
+using Glidefire.Graphics;
+using ToolsAndMechanics.Utilities;
+
+namespace Glidefire.Game.Tests.Utilities;
+
+/// <summary>The graphics quality as the player sets it: applied to the renderer at once, saved, and read back by the next level.</summary>
+[Collection(EnemyStatics.NAME)]
+public class GraphicsQualitySettingTests
+{
+    [Theory]
+    [InlineData(GraphicsQuality.Low, "\"Quality\":\"Low\"")]
+    [InlineData(GraphicsQuality.Medium, "\"Quality\":\"Medium\"")]
+    public void A_chosen_quality_is_saved_and_the_next_level_starts_with_it(GraphicsQuality chosen, string stored)
+    {
+        using var sandbox = new SaveSandbox(assetsRoot: AssetRegistry.FindDefault().Root);
+        GraphicsQualitySetting.Set(sandbox.Engine, chosen);
+        Assert.Contains(stored, File.ReadAllText(sandbox.SavePath), StringComparison.Ordinal);
+
+        GameSaverBase.ResetForTests();
+        RenderQuality.Of(sandbox.Engine).Level = GraphicsQuality.High;
+        GameScenes.Register(sandbox.Engine);
+        sandbox.Engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
+
+        Assert.Equal(chosen, RenderQuality.Of(sandbox.Engine).Level);
+    }
+
+    [Fact]
+    public void High_is_the_default_and_leaves_the_save_as_it_was_before_the_setting_existed()
+    {
+        using var sandbox = new SaveSandbox();
+        GraphicsQualitySetting.Set(sandbox.Engine, GraphicsQuality.Low);
+        GraphicsQualitySetting.Set(sandbox.Engine, GraphicsQuality.High);
+
+        Assert.Contains("\"Settings\":{\"SoundsOn\":true,\"HapticsOn\":true}", File.ReadAllText(sandbox.SavePath), StringComparison.Ordinal);
+        Assert.Equal(GraphicsQuality.High, GraphicsQualitySetting.Saved);
+    }
+
+    [Theory]
+    [InlineData("Ultra")]
+    [InlineData("2")]
+    [InlineData("")]
+    public void An_unknown_stored_quality_logs_one_warning_and_plays_at_high(string stored)
+    {
+        using var sandbox = new SaveSandbox();
+        sandbox.WriteSaveBytes(Encoding.UTF8.GetBytes($"{{\"Settings\":{{\"Quality\":\"{stored}\"}}}}"));
+        using var log = Log.Capture();
+
+        GraphicsQualitySetting.Apply(sandbox.Engine);
+
+        Assert.Equal(GraphicsQuality.High, RenderQuality.Of(sandbox.Engine).Level);
+        Assert.Single(log.Warnings, w => w.Contains("Settings.Quality", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_hud_button_steps_low_medium_high_and_shows_each()
+    {
+        using var sandbox = new SaveSandbox(assetsRoot: AssetRegistry.FindDefault().Root);
+        var engine = sandbox.Engine;
+        GameScenes.Register(engine);
+        var scene = engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
+        engine.Step(TestEngine.FRAME);
+        var button = scene.FindComponent<QualityCycleButton>()!;
+        var seen = new List<(GraphicsQuality, string?, string?)>();
+
+        for (var i = 0; i < 3; i++)
+        {
+            button.GetComponent<Glidefire.UI.Button>()!.Click();
+            seen.Add((RenderQuality.Of(engine).Level, button.Caption!.Content, GameSaver.Save.Settings.Quality));
+        }
+
+        Assert.Equal([(GraphicsQuality.Low, "LOW", "Low"), (GraphicsQuality.Medium, "MED", "Medium"), (GraphicsQuality.High, "HIGH", null)], seen);
+    }
+}
