@@ -17,7 +17,7 @@ namespace Glidefire.Desktop;
 /// Call <see cref="Render"/> between BeginDrawing and EndDrawing. Allocates nothing per frame once its
 /// buffers have grown.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable
 {
     private readonly Engine _engine;
     private readonly RenderWorld _world;
@@ -34,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
         _engine = engine;
         _world = RenderWorld.Of(engine);
         _shader = new LitShader();
+        _effects = new RenderEffects();
     }
 
     /// <summary>Meshes drawn in the last frame.</summary>
@@ -61,6 +62,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _particles.Dispose();
+        _effects.Dispose();
         _shader.Dispose();
     }
 
@@ -84,10 +86,12 @@ public sealed class SceneRenderer : IDisposable
 
     private void RenderCamera(EngineCamera camera)
     {
+        BeforeCamera(camera);
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+                DrawSky(camera);
                 break;
             case CameraClearFlags.DepthOnly:
                 Rlgl.DrawRenderBatchActive();
@@ -114,19 +118,22 @@ public sealed class SceneRenderer : IDisposable
             var material = renderer.GetDrawMaterial(0);
             if (material.BlendMode != EngineBlend.Opaque)
             {
+                NoteGlow(meshRenderer, material, model);
                 AddTransparent(meshRenderer, model, Vector3.DistanceSquared(cameraPosition, model.Translation));
                 continue;
             }
 
             DrawMesh(meshRenderer, mesh, model);
+            NoteGlow(meshRenderer, material, model);
         }
 
         DrawTransparent();
         _particles.Draw(_world, camera);
         Raylib.EndMode3D();
+        DrawGlow(camera, view, projection);
     }
 
-    private static void BeginCamera(Matrix4x4 view, Matrix4x4 projection)
+    internal static void BeginCamera(Matrix4x4 view, Matrix4x4 projection)
     {
         // BeginMode3D with our own matrices: raylib's layout is the transpose of System.Numerics'.
         Rlgl.DrawRenderBatchActive();
@@ -149,6 +156,7 @@ public sealed class SceneRenderer : IDisposable
         var lightColor = light == null ? Vector3.Zero : ColorConvert.ToVector3(light.Color) * light.Intensity;
         var fog = new Vector3(settings.FogStart, settings.FogEnd, settings.FogEnabled ? 1f : 0f);
         _shader.SetFrame(lightDirection, lightColor, ColorConvert.ToVector3(settings.AmbientColor), camera.Transform.Position, ColorConvert.ToVector3(settings.FogColor), fog);
+        SetEffectUniforms();
     }
 
     private void DrawMesh(MeshRenderer renderer, Graphics.Mesh mesh, Matrix4x4 model)
@@ -170,7 +178,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void ApplyMaterial(EngineMaterial material)
     {
-        _shader.SetSurface(ColorConvert.ToVector4(material.Color), ColorConvert.ToVector4(material.EffectiveEmission), material.Lit);
+        _shader.SetSurface(ColorConvert.ToVector4(material.Color), ColorConvert.ToVector4(material.EffectiveEmission), material.Lit, material.IsKeywordEnabled(EngineMaterial.WATER_KEYWORD));
     }
 
     private void AddTransparent(MeshRenderer renderer, Matrix4x4 model, float distanceSquared)

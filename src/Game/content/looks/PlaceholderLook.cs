@@ -27,9 +27,17 @@ public static class PlaceholderLook
         var settings = RenderSettings.Of(scene);
         settings.AmbientColor = new Color(0.35f, 0.38f, 0.45f);
         settings.FogEnabled = true;
-        settings.FogColor = _sky;
         settings.FogStart = 40f;
         settings.FogEnd = 160f;
+
+        // The marsh's midday sky; the fog is the horizon's colour so the distance melts into the sky.
+        settings.SkyEnabled = true;
+        settings.SkyZenithColor = new Color(0.24f, 0.47f, 0.8f);
+        settings.SkyHorizonColor = _sky;
+        settings.SunColor = new Color(1f, 0.93f, 0.78f);
+        settings.CloudColor = new Color(1f, 0.98f, 0.95f, 0.85f);
+        settings.CloudCover = 0.45f;
+        settings.FogColor = settings.SkyHorizonColor;
 
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 30f, -60f);

@@ -49,7 +49,8 @@ public static class TerrainBuilder
         var lagoon = new MeshBuilder { VertexColor = Color.White };
         lagoon.AddFrustum(Vector3.Zero, 1f, 1f, 0.05f, 64);
         // WATER is translucent, so the part gets a transparent material.
-        LowPoly.Part(root, "Lagoon", lagoon.Build("Lagoon"), new Vector3(bounds.Center.X, -0.45f, bounds.Center.Z), new Vector3(inner.X * 0.95f, 1f, inner.Z * 0.95f), WATER);
+        var water = LowPoly.Part(root, "Lagoon", lagoon.Build("Lagoon"), new Vector3(bounds.Center.X, -0.45f, bounds.Center.Z), new Vector3(inner.X * 0.95f, 1f, inner.Z * 0.95f), WATER);
+        water.SharedMaterial!.EnableKeyword(Material.WATER_KEYWORD);
 
         var props = new MeshBuilder();
         for (var i = 0; i < 26; i++)
