@@ -329,6 +329,13 @@ public sealed class ParticleSystem : Component
             return (point * shape.Radius, direction);
         }
 
+        if (shape.Type == ParticleShapeType.Ring)
+        {
+            var angle = GameRandom.Range(0f, MathF.Tau);
+            var outwardRing = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+            return (outwardRing * shape.Radius, outwardRing);
+        }
+
         var disc = GameRandom.InsideUnitCircle;
         var k = disc.Length();
         var tilt = shape.Angle * Mathf.DEG2RAD * k;

@@ -51,6 +51,7 @@ public static class TerrainBuilder
         // WATER is translucent, so the part gets a transparent material.
         var water = LowPoly.Part(root, "Lagoon", lagoon.Build("Lagoon"), new Vector3(bounds.Center.X, -0.45f, bounds.Center.Z), new Vector3(inner.X * 0.95f, 1f, inner.Z * 0.95f), WATER);
         water.SharedMaterial!.EnableKeyword(Material.WATER_KEYWORD);
+        water.GameObject.AddComponent<WaterArea>(a => a.Radii = new Vector2(inner.X * 0.95f, inner.Z * 0.95f));
 
         var props = new MeshBuilder();
         for (var i = 0; i < 26; i++)
