@@ -22,6 +22,8 @@ public sealed partial class SceneRenderer
 
     public bool GlowAllowed { get; set; } = true;
 
+    public bool ParticlesAllowed { get; set; } = true;
+
     private RenderQuality Quality => RenderQuality.Of(_engine);
 
     private void BeforeCamera(EngineCamera camera)
@@ -89,7 +91,11 @@ public sealed partial class SceneRenderer
         }
 
         _shader.SetGlowOnly(false);
-        _particles.Draw(_world, camera, additiveOnly: true);
+        if (ParticlesAllowed)
+        {
+            _particles.Draw(_world, camera, additiveOnly: true);
+        }
+
         Raylib.EndMode3D();
         _effects.Glow.EndAndComposite();
         Array.Clear(_glowing, 0, _glowingCount);

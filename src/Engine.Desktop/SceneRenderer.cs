@@ -128,7 +128,11 @@ public sealed partial class SceneRenderer : IDisposable
         }
 
         DrawTransparent();
-        _particles.Draw(_world, camera);
+        if (ParticlesAllowed)
+        {
+            _particles.Draw(_world, camera);
+        }
+
         Raylib.EndMode3D();
         DrawGlow(camera, view, projection);
     }
