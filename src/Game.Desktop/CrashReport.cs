@@ -1,4 +1,4 @@
-using System.Globalization;
+using Glidefire.Core;
 
 namespace Glidefire.Game.Desktop;
 
@@ -13,15 +13,20 @@ public static class CrashReport
     public static string Message(string version, string logPath) =>
         $"Glidefire {version} stopped on an unexpected error. The details are in {logPath}";
 
-    /// <summary>Appends the trace to the log, prints the short message and gives the exit code.</summary>
+    /// <summary>Appends the trace to the log (timed, never through a link), prints the short message and gives the exit code.</summary>
     public static int Report(Exception error, string logPath, TextWriter output)
     {
-        try
+        var logged = false;
+        using (var log = FileLogSink.TryOpen(logPath, out _))
         {
-            var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
-            File.AppendAllText(logPath, $"{stamp} [crash] Glidefire {GameVersion.Current}: {error}{Environment.NewLine}");
+            if (log != null)
+            {
+                log.Write(new LogEntry(LogLevel.Error, $"Glidefire {GameVersion.Current} crashed: {error}"));
+                logged = log.IsWriting;
+            }
         }
-        catch (Exception logError) when (logError is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+
+        if (!logged)
         {
             // The log cannot take it: the trace goes out with the message instead of being lost.
             output.WriteLine(error.ToString());

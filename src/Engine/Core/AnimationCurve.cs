@@ -11,7 +11,14 @@ public sealed class AnimationCurve
     public AnimationCurve(params Keyframe[] keys)
     {
         _keys = [.. keys.OrderBy(k => k.Time)];
+        for (var i = 1; i < keys.Length && !KeysWereSorted; i++)
+        {
+            KeysWereSorted = keys[i].Time < keys[i - 1].Time;
+        }
     }
+
+    /// <summary>Whether the keys were given out of time order (and put in order), so authored data can say so.</summary>
+    public bool KeysWereSorted { get; }
 
     public IReadOnlyList<Keyframe> Keys => _keys;
 

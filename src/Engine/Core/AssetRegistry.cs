@@ -150,19 +150,25 @@ public sealed class AssetRegistry
         }
 
         asset.Name = name;
+        return Check(asset, name, path) ? asset : null;
+    }
+
+    /// <summary>
+    /// Repairs and validates an asset read from a file, or a part of one read inline (then
+    /// <paramref name="fieldPrefix"/> says where it sits); false when it is unusable. Every problem is logged.
+    /// </summary>
+    public static bool Check(DataAsset asset, string name, string path, string fieldPrefix = "$")
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        asset.Repair(new AssetProblems(name, path, fieldPrefix));
         var errors = new List<string>();
         asset.Validate(errors);
-        if (errors.Count > 0)
+        foreach (var error in errors)
         {
-            foreach (var error in errors)
-            {
-                Log.Error($"Asset '{name}' ({path}): {error}");
-            }
-
-            return null;
+            Log.Error($"Asset '{name}' ({path}){(fieldPrefix == "$" ? string.Empty : $" at '{fieldPrefix}'")}: {error}");
         }
 
-        return asset;
+        return errors.Count == 0;
     }
 
     private string? PathOf(string name)

@@ -12,7 +12,16 @@ public abstract class DataAsset
     [JsonIgnore]
     public string Name { get; protected internal set; } = string.Empty;
 
-    /// <summary>Checks the loaded values; add one message per bad field (naming the field). Runs after loading.</summary>
+    /// <summary>
+    /// Replaces loaded values that have a sound fallback (a speed of 0, a negative delay, a null list
+    /// entry), reporting each through <paramref name="problems"/>. Runs after loading, before
+    /// <see cref="Validate"/>; must cope with any field being null.
+    /// </summary>
+    protected internal virtual void Repair(AssetProblems problems)
+    {
+    }
+
+    /// <summary>Checks the loaded values that have no fallback; add one message per bad field (naming the field). An error rejects the asset.</summary>
     protected internal virtual void Validate(List<string> errors)
     {
     }

@@ -99,7 +99,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
             }
 
             // Unbuffered: each line is one write, and closing has nothing left to flush (and fail on).
-            var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            // Shared for writing too, so a crash report from another thread can still append its trace.
+            var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
 
             // Checked again once open: a link slipped in between would have been followed.
             if (IsLink(Path))

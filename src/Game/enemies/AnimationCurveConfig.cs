@@ -3,5 +3,36 @@ using Glidefire.Core;
 /// <summary>One authored curve: a value for a time in seconds (an enemy's sideways or vertical sway).</summary>
 public sealed class AnimationCurveConfig : DataAsset
 {
-    public AnimationCurve Curve { get; init; } = AnimationCurve.Constant(0f);
+    private AnimationCurve _curve = AnimationCurve.Constant(0f);
+
+    public AnimationCurve Curve { get => _curve; init => _curve = value; }
+
+    /// <summary>
+    /// The curve with keys that are not finite left out, and flat at 0 when no key is left; out-of-order
+    /// keys (already put in order) are reported too. <paramref name="field"/> names the list of keys.
+    /// </summary>
+    public static AnimationCurve Repaired(AnimationCurve? curve, AssetProblems problems, string field)
+    {
+        if (curve == null || curve.Length == 0)
+        {
+            problems.Report(field, "has no keys", "using a flat curve at 0");
+            return AnimationCurve.Constant(0f);
+        }
+
+        if (curve.KeysWereSorted)
+        {
+            problems.Report(field, "keys are not in time order", "using them sorted by time");
+        }
+
+        var finite = curve.Keys.Where(static k => float.IsFinite(k.Time) && float.IsFinite(k.Value) && float.IsFinite(k.InTangent) && float.IsFinite(k.OutTangent)).ToArray();
+        if (finite.Length == curve.Length)
+        {
+            return curve;
+        }
+
+        problems.Report(field, $"{curve.Length - finite.Length} key(s) hold numbers that are not finite", finite.Length == 0 ? "using a flat curve at 0" : "leaving them out");
+        return finite.Length == 0 ? AnimationCurve.Constant(0f) : new AnimationCurve(finite);
+    }
+
+    protected override void Repair(AssetProblems problems) => _curve = Repaired(_curve, problems, "curve");
 }

@@ -3,20 +3,29 @@ using Glidefire.Core;
 /// <summary>Speeds and chase distance of one spawned enemy; also its weapons' firing range.</summary>
 public sealed class EnemyMovementConfig : DataAsset
 {
+    /// <summary>What a speed that cannot move an enemy (0, negative, not a number) is replaced by.</summary>
+    public const float FALLBACK_CHASE_SPEED = 20f;
+
+    public const float FALLBACK_FOLLOW_SPEED = 12f;
+
+    private float _chaseDistance;
+    private float _chaseSpeed;
+    private float _followSpeed;
+
     /// <summary>Horizontal distance to the player below which the enemy cruises instead of catching up.</summary>
-    public float ChaseDistance { get; init; }
+    public float ChaseDistance { get => _chaseDistance; init => _chaseDistance = value; }
 
     /// <summary>Speed along the spline while farther than <see cref="ChaseDistance"/>.</summary>
-    public float ChaseSpeed { get; init; }
+    public float ChaseSpeed { get => _chaseSpeed; init => _chaseSpeed = value; }
 
     /// <summary>Speed along the spline while nearer, and the speed of direct pursuit.</summary>
-    public float FollowSpeed { get; init; }
+    public float FollowSpeed { get => _followSpeed; init => _followSpeed = value; }
 
-    protected override void Validate(List<string> errors)
+    // An enemy that cannot move never reaches the player and its wave never ends.
+    protected override void Repair(AssetProblems problems)
     {
-        if (ChaseDistance < 0f)
-        {
-            errors.Add($"field '{nameof(ChaseDistance)}' must not be negative ({ChaseDistance}).");
-        }
+        _chaseDistance = problems.NotNegative("chaseDistance", _chaseDistance);
+        _chaseSpeed = problems.Positive("chaseSpeed", _chaseSpeed, FALLBACK_CHASE_SPEED);
+        _followSpeed = problems.Positive("followSpeed", _followSpeed, FALLBACK_FOLLOW_SPEED);
     }
 }

@@ -6,7 +6,7 @@ using Glidefire.Core;
 /// </summary>
 public sealed class RocketLauncherData : PlayerEntityData<PlayerRocketLauncherControl>
 {
-    private readonly int _unlockAtLevel;
+    private int _unlockAtLevel;
 
     public RocketLauncherData()
     {
@@ -19,10 +19,16 @@ public sealed class RocketLauncherData : PlayerEntityData<PlayerRocketLauncherCo
         _unlockAtLevel = authored._unlockAtLevel;
     }
 
-    /// <summary>The first level progress index (zero-based) that gets this launcher; at least 0.</summary>
+    /// <summary>The first level progress index (zero-based) that gets this launcher; at least 0 (a file's negative value is reported).</summary>
     public int UnlockAtLevel
     {
         get => _unlockAtLevel;
-        init => _unlockAtLevel = Math.Max(0, value);
+        init => _unlockAtLevel = value;
+    }
+
+    protected override void Repair(AssetProblems problems)
+    {
+        base.Repair(problems);
+        _unlockAtLevel = problems.NotNegative("unlockAtLevel", _unlockAtLevel);
     }
 }

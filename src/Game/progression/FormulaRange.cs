@@ -23,7 +23,8 @@ public static class FormulaRange
         var logged = Engine.Current is { } engine ? engine.GetService(static _ => new HashSet<string>(StringComparer.Ordinal)) : null;
         if (logged == null || logged.Add(what))
         {
-            Log.Warning($"{what} gave {Format(value)}, out of range [{Format(min)}, {Format(max)}]; using {Format(clamped)}.");
+            var why = float.IsNaN(value) ? "not a number" : value < min ? $"below the least usable {Format(min)}" : $"above the most usable {Format(max)}";
+            Log.Warning($"{what} gave {Format(value)}, {why}; using {Format(clamped)}.");
         }
 
         return clamped;

@@ -14,20 +14,25 @@ public abstract class PlayerEntityData : DataAsset
     /// <summary>Raised by <see cref="Upgrade"/> after all levels rose.</summary>
     public event Action onUpgraded = static () => { };
 
+    private int _price;
+    private string _displayName = string.Empty;
+    private int _maxLevel = 10;
+    private List<CharacteristicData> _characteristics = [];
+
     public string Id { get; init; } = string.Empty;
 
-    /// <summary>Purchase price; 0 or less counts as free.</summary>
-    public int Price { get; init; }
+    /// <summary>Purchase price; 0 or less counts as free (a file's negative price is reported and read as 0).</summary>
+    public int Price { get => _price; init => _price = value; }
 
     /// <summary>Price of the next upgrade; {0} is the current level.</summary>
     public Formula<int> UpgradesPrice { get; init; } = new();
 
-    public int MaxLevel { get; init; } = 10;
+    public int MaxLevel { get => _maxLevel; init => _maxLevel = value; }
 
     /// <summary>The characteristics in display order; a null entry (a missing asset) is skipped.</summary>
-    public List<CharacteristicData> Characteristics { get; init; } = [];
+    public List<CharacteristicData> Characteristics { get => _characteristics; init => _characteristics = value; }
 
-    public string DisplayName { get; init; } = string.Empty;
+    public string DisplayName { get => _displayName; init => _displayName = value; }
 
     /// <summary>Picture on the upgrade screen; drawn in code at start-up, so never read from the asset file.</summary>
     [JsonIgnore]
@@ -119,6 +124,33 @@ public abstract class PlayerEntityData : DataAsset
         CharacteristicType.AttackSpeed => FormulaRange.MIN_RATE,
         _ => 0f,
     };
+
+    protected override void Repair(AssetProblems problems)
+    {
+        // Negative prices and levels would read as free and as never upgradable without a word.
+        _price = problems.NotNegative("price", _price);
+        if (_displayName == null)
+        {
+            problems.Report("displayName", "is null", "showing the id");
+            _displayName = Id ?? string.Empty;
+        }
+
+        _maxLevel = problems.NotNegative("maxLevel", _maxLevel);
+        _characteristics = problems.WithoutNulls("characteristics", _characteristics);
+        for (var i = 0; i < _characteristics.Count; i++)
+        {
+            _characteristics[i].RepairIn(problems, $"characteristics[{i}]");
+        }
+    }
+
+    protected override void Validate(List<string> errors)
+    {
+        // The id is the entity's key in the save: without one, every entity would share one record.
+        if (string.IsNullOrWhiteSpace(Id))
+        {
+            errors.Add("field '$.id' is empty: an entity needs an id to be saved under.");
+        }
+    }
 
     private CharacteristicData? FindCharacteristic(CharacteristicType type)
     {

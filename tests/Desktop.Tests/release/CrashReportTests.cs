@@ -38,6 +38,21 @@ public sealed class CrashReportTests : IDisposable
         Assert.Contains(CrashReport.Message(GameVersion.Current, Path.Combine(_directory, "missing", "log.txt")), screen.ToString());
     }
 
+    [Fact]
+    public void A_log_that_is_a_link_is_not_written_through_and_the_trace_goes_out_instead()
+    {
+        var target = Path.Combine(_directory, "precious.txt");
+        File.WriteAllText(target, "keep me");
+        var log = Path.Combine(_directory, "log.txt");
+        File.CreateSymbolicLink(log, target);
+        var screen = new StringWriter();
+
+        CrashReport.Report(Thrown(), log, screen);
+
+        Assert.Equal("keep me", File.ReadAllText(target));
+        Assert.Contains("wheel fell off", screen.ToString());
+    }
+
     private static InvalidOperationException Thrown()
     {
         try

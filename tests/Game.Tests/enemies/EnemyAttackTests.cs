@@ -44,6 +44,25 @@ public class EnemyAttackTests
         Assert.Equal(["Can't parse health formula"], log.Errors);
     }
 
+    [Fact]
+    public void A_health_formula_below_one_gives_health_1_and_one_warning_for_any_number_of_enemies()
+    {
+        var level = new LevelFixture().Load();
+        level.Step();
+        using var log = Log.Capture();
+
+        var healths = Enumerable.Range(0, 5)
+            .Select(_ => Spawn(level, AttackPrefabs.Enemy<SimpleEnemy>(3f, (root, _) => root.AddComponent<HealthSetterByGameLevel>(h => h.Formula = new Formula<float>("-50")))))
+            .Select(e => e.GetComponent<HealthComponent>()!.MaxHealth)
+            .ToList();
+        level.Step(10);
+
+        Assert.All(healths, h => Assert.Equal(1f, h));
+        Assert.Equal(["Enemy health formula \"-50\" at level 1 gave -50, below the least usable 1; using 1."], log.Warnings);
+        Assert.Empty(log.Errors);
+        level.Engine.AssertNoErrors();
+    }
+
     [Theory]
     [InlineData("Weak", 20f)]
     [InlineData("Plain", 10f)]

@@ -31,6 +31,31 @@ public sealed class LevelAssetReferences
         return false;
     }
 
+    /// <summary>A power-up asset by name, with its model and burst resolved; an unknown look id is logged and left out.</summary>
+    public bool TryPowerUp(string name, string field, out PowerUpLogic.PowerUp powerUp)
+    {
+        if (!_assets.TryLoad(name, out powerUp))
+        {
+            Error(field, $"no power-up asset '{name}'.");
+            return false;
+        }
+
+        Prefab? model = null;
+        Prefab? burst = null;
+        if (powerUp.ModelId is { } modelId && !PowerUpTemplates.TryModel(modelId, out model))
+        {
+            Log.Error($"Power-up '{name}': unknown model '{modelId}' (known: {string.Join(", ", PowerUpTemplates.ModelIds)}); it shows none.");
+        }
+
+        if (powerUp.DestroyVfxId is { } burstId && !PowerUpTemplates.TryBurst(burstId, out burst))
+        {
+            Log.Error($"Power-up '{name}': unknown destroy effect '{burstId}' (known: {string.Join(", ", PowerUpTemplates.BurstIds)}); it leaves none.");
+        }
+
+        powerUp.SetLooks(model, burst);
+        return true;
+    }
+
     /// <summary>
     /// A spawn's spline: a spline asset name, an inline object with points, or an object with
     /// "fromPlayerPath" derived from <paramref name="playerPath"/>.
@@ -51,9 +76,9 @@ public sealed class LevelAssetReferences
             case JsonValueKind.Object when element.TryGetProperty("fromPlayerPath", out var derivation):
                 return TryDerive(derivation, field + ".fromPlayerPath", playerPath, out spline);
             case JsonValueKind.Object when TryDeserialize(element, field, out SplineData? inline):
-                if (inline!.Points.Count < 2)
+                if (SplineData.Problem(inline!.Points) is { } problem)
                 {
-                    Error(field + ".points", $"needs at least 2 points, not {inline.Points.Count}.");
+                    Error(field + ".points", problem);
                     return false;
                 }
 
@@ -118,7 +143,7 @@ public sealed class LevelAssetReferences
 
         if (value.ValueKind == JsonValueKind.Array && TryDeserialize(value, field, out AnimationCurve? keys))
         {
-            curve = new AnimationCurveConfig { Curve = keys! };
+            curve = new AnimationCurveConfig { Curve = AnimationCurveConfig.Repaired(keys, new AssetProblems(_assetName, _file, field), string.Empty) };
             return true;
         }
 
@@ -145,14 +170,8 @@ public sealed class LevelAssetReferences
                 Error(field, $"no movement asset '{element.GetString()}'.");
                 return false;
             case JsonValueKind.Object when TryDeserialize(element, field, out EnemyMovementConfig? inline):
-                if (inline!.ChaseDistance < 0f)
-                {
-                    Error(field + ".chaseDistance", $"must not be negative ({inline.ChaseDistance}).");
-                    return false;
-                }
-
-                movement = inline;
-                return true;
+                movement = inline!;
+                return AssetRegistry.Check(inline!, _assetName, _file, field);
             case JsonValueKind.Object:
                 return false;
             default:

@@ -15,9 +15,9 @@ public sealed class SpawnData
 
     public required JsonElement Spline { get; init; }
 
-    public required float SpawnDistance { get; init; }
+    public required float SpawnDistance { get; set; }
 
-    public required float DelayAfterSpawn { get; init; }
+    public required float DelayAfterSpawn { get; set; }
 
     public JsonElement? OffsetX { get; init; }
 

@@ -41,33 +41,36 @@ public static class MedalPictures
         texture.Fill(Color.Clear);
 
         // Ribbon tails behind the disc, each a slanted band with a stripe down its middle.
-        Draw(texture, ribbon, p => Band(p, new Vector2(30f, 0f), new Vector2(58f, 70f), 15f));
-        Draw(texture, ribbon, p => Band(p, new Vector2(98f, 0f), new Vector2(70f, 70f), 15f));
-        Draw(texture, stripe, p => Band(p, new Vector2(30f, 0f), new Vector2(58f, 70f), 4f));
-        Draw(texture, stripe, p => Band(p, new Vector2(98f, 0f), new Vector2(70f, 70f), 4f));
+        DrawBand(texture, ribbon, new Vector2(30f, 0f), new Vector2(58f, 70f), 15f);
+        DrawBand(texture, ribbon, new Vector2(98f, 0f), new Vector2(70f, 70f), 15f);
+        DrawBand(texture, stripe, new Vector2(30f, 0f), new Vector2(58f, 70f), 4f);
+        DrawBand(texture, stripe, new Vector2(98f, 0f), new Vector2(70f, 70f), 4f);
 
         // Dark edge, rim, shaded face (light from the top left) and a thin inner ring.
-        Draw(texture, Shade(metal, 0.45f), p => Disc(p, _centre, 46f));
-        Draw(texture, Shade(metal, 0.85f), p => Disc(p, _centre, 43f));
+        Draw(texture, Shade(metal, 0.45f), Around(_centre, 46f), p => Disc(p, _centre, 46f));
+        Draw(texture, Shade(metal, 0.85f), Around(_centre, 43f), p => Disc(p, _centre, 43f));
         DrawShaded(texture, metal, 37f);
-        Draw(texture, Shade(metal, 0.7f), p => Disc(p, _centre, 31f) && !Disc(p, _centre, 29f));
+        Draw(texture, Shade(metal, 0.7f), Around(_centre, 31f), p => Disc(p, _centre, 31f) && !Disc(p, _centre, 29f));
 
         if (look == MedalLook.Savage)
         {
-            Draw(texture, new Color(0.98f, 0.35f, 0.1f), p => Star(p, _centre, 12, 30f, 14f, 0.2f));
-            Draw(texture, new Color(1f, 0.85f, 0.3f), p => Star(p, _centre, 12, 18f, 9f, 0.2f));
-            Draw(texture, new Color(0.12f, 0.04f, 0.04f), p => Disc(p, _centre, 7f));
+            Draw(texture, new Color(0.98f, 0.35f, 0.1f), Around(_centre, 30f), p => Star(p, _centre, 12, 30f, 14f, 0.2f));
+            Draw(texture, new Color(1f, 0.85f, 0.3f), Around(_centre, 18f), p => Star(p, _centre, 12, 18f, 9f, 0.2f));
+            Draw(texture, new Color(0.12f, 0.04f, 0.04f), Around(_centre, 7f), p => Disc(p, _centre, 7f));
         }
         else
         {
-            var emblem = Color.Lerp(metal, Color.White, 0.6f);
+            // Raised light on dark metals, engraved dark on light ones, so the emblem always reads.
+            var light = (0.3f * metal.R) + (0.59f * metal.G) + (0.11f * metal.B) > 0.7f;
+            var emblem = light ? Shade(metal, 0.62f) : Color.Lerp(metal, Color.White, 0.6f);
             var chevrons = (int)look + 1;
             var top = _centre.Y - 20f + (chevrons * 2f);
-            Draw(texture, emblem, p => Star(p, new Vector2(_centre.X, top), 5, 14f, 6f, -MathF.PI / 2f));
+            var star = new Vector2(_centre.X, top);
+            Draw(texture, emblem, Around(star, 14f), p => Star(p, star, 5, 14f, 6f, -MathF.PI / 2f));
             for (var i = 0; i < chevrons; i++)
             {
-                var y = top + 14f + (i * 7f);
-                Draw(texture, emblem, p => Chevron(p, new Vector2(_centre.X, y), 16f, 3f));
+                var tip = new Vector2(_centre.X, top + 14f + (i * 7f));
+                Draw(texture, emblem, Around(tip, 19f), p => Chevron(p, tip, 16f, 3f));
             }
         }
 
@@ -88,7 +91,7 @@ public static class MedalPictures
     private static void DrawShaded(Texture texture, Color metal, float radius)
     {
         var light = new Vector2(-0.6f, -0.8f);
-        Paint(texture, p => Disc(p, _centre, radius), (x, y) =>
+        Paint(texture, Around(_centre, radius), p => Disc(p, _centre, radius), (x, y) =>
         {
             var d = (new Vector2(x, y) - _centre) / radius;
             var k = 0.95f + (0.3f * Vector2.Dot(d, light));
@@ -96,34 +99,32 @@ public static class MedalPictures
         });
     }
 
-    private static void Draw(Texture texture, Color color, Func<Vector2, bool> inside) => Paint(texture, inside, (_, _) => color);
+    private static void Draw(Texture texture, Color color, (Vector2 Min, Vector2 Max) bounds, Func<Vector2, bool> inside) =>
+        Paint(texture, bounds, inside, (_, _) => color);
 
-    // Paints top-down picture coordinates (y grows downwards) over what is there already.
-    private static void Paint(Texture texture, Func<Vector2, bool> inside, Func<float, float, Color> colorAt)
+    private static void DrawBand(Texture texture, Color color, Vector2 a, Vector2 b, float halfWidth) =>
+        Draw(texture, color, (Vector2.Min(a, b) - new Vector2(halfWidth), Vector2.Max(a, b) + new Vector2(halfWidth)), p => Band(p, a, b, halfWidth));
+
+    private static (Vector2 Min, Vector2 Max) Around(Vector2 centre, float radius) => (centre - new Vector2(radius), centre + new Vector2(radius));
+
+    // Paints top-down picture coordinates (y grows downwards) over what is there already, only
+    // inside the bounds, and supersamples only the pixels a shape's edge crosses.
+    private static void Paint(Texture texture, (Vector2 Min, Vector2 Max) bounds, Func<Vector2, bool> inside, Func<float, float, Color> colorAt)
     {
-        const float STEP = 1f / SAMPLES;
-        for (var y = 0; y < SIZE; y++)
+        var x0 = Math.Clamp((int)MathF.Floor(bounds.Min.X) - 1, 0, SIZE);
+        var y0 = Math.Clamp((int)MathF.Floor(bounds.Min.Y) - 1, 0, SIZE);
+        var x1 = Math.Clamp((int)MathF.Ceiling(bounds.Max.X) + 1, 0, SIZE);
+        var y1 = Math.Clamp((int)MathF.Ceiling(bounds.Max.Y) + 1, 0, SIZE);
+        for (var y = y0; y < y1; y++)
         {
-            for (var x = 0; x < SIZE; x++)
+            for (var x = x0; x < x1; x++)
             {
-                var hits = 0;
-                for (var sy = 0; sy < SAMPLES; sy++)
-                {
-                    for (var sx = 0; sx < SAMPLES; sx++)
-                    {
-                        if (inside(new Vector2(x + ((sx + 0.5f) * STEP), y + ((sy + 0.5f) * STEP))))
-                        {
-                            hits++;
-                        }
-                    }
-                }
-
-                if (hits == 0)
+                var coverage = Coverage(inside, x, y);
+                if (coverage <= 0f)
                 {
                     continue;
                 }
 
-                var coverage = hits / (float)(SAMPLES * SAMPLES);
                 var row = SIZE - 1 - y;
                 var below = texture.GetPixel(x, row);
                 var top = colorAt(x + 0.5f, y + 0.5f);
@@ -139,6 +140,32 @@ public static class MedalPictures
                 texture.SetPixel(x, row, blended);
             }
         }
+    }
+
+    private static float Coverage(Func<Vector2, bool> inside, int x, int y)
+    {
+        // The corners and the centre agree for a pixel wholly inside or outside the shape.
+        var centre = inside(new Vector2(x + 0.5f, y + 0.5f));
+        if (inside(new Vector2(x, y)) == centre && inside(new Vector2(x + 1f, y)) == centre
+            && inside(new Vector2(x, y + 1f)) == centre && inside(new Vector2(x + 1f, y + 1f)) == centre)
+        {
+            return centre ? 1f : 0f;
+        }
+
+        const float STEP = 1f / SAMPLES;
+        var hits = 0;
+        for (var sy = 0; sy < SAMPLES; sy++)
+        {
+            for (var sx = 0; sx < SAMPLES; sx++)
+            {
+                if (inside(new Vector2(x + ((sx + 0.5f) * STEP), y + ((sy + 0.5f) * STEP))))
+                {
+                    hits++;
+                }
+            }
+        }
+
+        return hits / (float)(SAMPLES * SAMPLES);
     }
 
     private static bool Disc(Vector2 p, Vector2 centre, float radius) => Vector2.DistanceSquared(p, centre) <= radius * radius;

@@ -55,6 +55,9 @@ public static class LevelSceneBuilder
         scope.DataInstallers.Add(EntityCatalogue.Of(assets));
         scope.DataInstallers.Add(new WindowsManagerInstaller(ResultWindows.Canvas));
         scope.DataInstallers.Add(LevelRewardInstaller.Of(assets));
+        scope.DataInstallers.Add(new ToolsAndMechanics.WorldUI.WorldUIInstaller());
+        var radar = WorldOverlayBuilder.Build(scene);
+        level.AddComponent<RadarLogic.RadarInstaller>(r => r.Radar = radar);
         var installer = level.AddComponent<LevelInstaller>();
         var manager = level.AddComponent<LevelManager>();
         level.AddComponent<MedalsHandler>(h => MedalSet.Configure(h, assets));
@@ -103,6 +106,11 @@ public static class LevelSceneBuilder
             {
                 waves.Add(wave);
             }
+        }
+
+        if (waves.Count == 0)
+        {
+            Log.Error($"Level '{assetName}': no wave could be built (see the lines above); the level cannot be won.");
         }
 
         manager.Configure(projector, waves);
@@ -203,16 +211,35 @@ public static class LevelSceneBuilder
             }
 
             var spline = AddSpline(new GameObject($"Spline {e}", waveObject.Transform), splineData);
-            wave.AddEnemy(new EnemyAndSplinePair(template, spline, entry.SpawnDistance, entry.DelayAfterSpawn, offsetX, offsetY, movement));
+            wave.AddEnemy(new EnemyAndSplinePair(EnemyOverlays.With(template), spline, entry.SpawnDistance, entry.DelayAfterSpawn, offsetX, offsetY, movement));
         }
 
         if (wave.Entries.Count > 0)
         {
+            AddPowerUps(waveObject, data, index, references);
             return wave;
         }
 
         waveObject.Destroy();
         return null;
+    }
+
+    private static void AddPowerUps(GameObject waveObject, WaveData data, int index, LevelAssetReferences references)
+    {
+        if (data.PowerUps.Count == 0)
+        {
+            return;
+        }
+
+        var manager = waveObject.AddComponent<PowerUpLogic.PowerUpManager>(m => m.PowerUpObject = PowerUpTemplates.PowerUpObject);
+        for (var p = 0; p < data.PowerUps.Count; p++)
+        {
+            var entry = data.PowerUps[p];
+            if (references.TryPowerUp(entry.PowerUp, $"$.waves[{index}].powerUps[{p}].powerUp", out var powerUp))
+            {
+                manager.PowerUps.Add(new PowerUpLogic.PowerUpManager.PowerUpData(powerUp, entry.Kills[0], entry.Kills[1]));
+            }
+        }
     }
 
     private static Spline AddSpline(GameObject gameObject, SplineData data) =>

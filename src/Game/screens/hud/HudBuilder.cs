@@ -17,7 +17,6 @@ public static class HudBuilder
 {
     public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
     public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
-    public static readonly Color HEALTH = new(0.3f, 0.9f, 0.85f);
     public static readonly Color NOTICE = new(1f, 0.85f, 0.45f);
 
     public static void Build(Scene scene)
@@ -39,7 +38,8 @@ public static class HudBuilder
         var safe = RectTransform.CreateChild("Safe Area", canvasObject.Transform);
         safe.Stretch();
         safe.GameObject.AddComponent<ToolsAndMechanics.SafeArea>(a => a.FollowScreenChanges = true);
-        BuildHealthBar(safe.Transform);
+        HudHealth.Build(safe.Transform);
+        PowerUpCaptionBuilder.Build(safe.Transform);
         ReloadBarBuilder.Build(safe.Transform).GameObject.AddComponent<HideOnPlayerDeath>();
 
         var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
@@ -48,12 +48,7 @@ public static class HudBuilder
         flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
 
         BuildMedals(safe.Transform);
-
-        var notices = RectTransform.CreateChild("Notices", safe.Transform);
-        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.6f), new Vector2(0.96f, 0.68f));
-        notices.SizeDelta = Vector2.Zero;
-        notices.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
-        notices.GameObject.AddComponent<NoticeBanner>();
+        BuildNotices(safe.Transform);
 
         // Last, so it sits over the play area and takes its own clicks.
         var haptics = Screens.Settings.HapticsToggleBuilder.Build(safe.Transform, 104f);
@@ -64,6 +59,21 @@ public static class HudBuilder
         quality.AnchoredPosition = new Vector2(-36f, -156f);
     }
 
+    // A dark strip under the text keeps it readable over the bright sky.
+    private static void BuildNotices(Transform canvas)
+    {
+        var notices = RectTransform.CreateChild("Notices", canvas);
+        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.6f), new Vector2(0.96f, 0.68f));
+        notices.SizeDelta = Vector2.Zero;
+        var backdrop = RectTransform.CreateChild("Backdrop", notices.Transform);
+        backdrop.Stretch();
+        backdrop.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.05f, 0.06f, 0.09f, 0.6f), false));
+        var text = RectTransform.CreateChild("Text", notices.Transform);
+        text.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(16f, 8f), new Vector2(-16f, -8f));
+        text.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
+        notices.GameObject.AddComponent<NoticeBanner>();
+    }
+
     // Medal pop-ups in a centred row below the health bar, out of the crosshair's way.
     private static void BuildMedals(Transform canvas)
     {
@@ -72,22 +82,6 @@ public static class HudBuilder
         (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0f, -150f), new Vector2(0f, MedalTemplates.POP_UP_SIZE + 60f));
         row.GameObject.AddComponent<HorizontalLayoutGroup>(g => (g.ChildAlignment, g.Spacing) = (TextAnchor.UpperCenter, 16f));
         row.GameObject.AddComponent<MedalsLogic.UI.MedalsViewQueue>(q => q.MedalViewTemplate = MedalTemplates.PopUp);
-    }
-
-    private static void BuildHealthBar(Transform canvas)
-    {
-        var back = RectTransform.CreateChild("Health Bar", canvas);
-        (back.AnchorMin, back.AnchorMax, back.Pivot) = (new Vector2(0.2f, 1f), new Vector2(0.8f, 1f), new Vector2(0.5f, 1f));
-        (back.AnchoredPosition, back.SizeDelta) = (new Vector2(0f, -70f), new Vector2(0f, 44f));
-        back.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.08f, 0.1f, 0.14f, 0.75f), false));
-        var fill = RectTransform.CreateChild("Fill", back.Transform);
-        fill.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(6f, 6f), new Vector2(-6f, -6f));
-        var image = fill.GameObject.AddComponent<Image>(i =>
-        {
-            (i.Color, i.RaycastTarget) = (HEALTH, false);
-            (i.Type, i.FillMethod, i.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 1f);
-        });
-        back.GameObject.AddComponent<HudHealthBar>(b => b.Bind(image));
     }
 
     private static void BuildCrosshair(Transform canvas)

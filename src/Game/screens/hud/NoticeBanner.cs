@@ -3,21 +3,25 @@ using Glidefire.UI;
 
 /// <summary>
 /// Shows the player's notices (<see cref="PlayerNotices"/>) for a few seconds of real time each,
-/// newest last; notices posted before the scene was built show too. Hidden when there is none.
+/// newest last; notices posted before the scene was built show too. The text and its optional
+/// backdrop (an image below this object) are hidden when there is none.
 /// </summary>
 public class NoticeBanner : Component
 {
     public const float SHOW_SECONDS = 8f;
     public const int MAX_LINES = 3;
 
-    [GetAttribute.GetInObject]
-    private Text? _text = null;
+    private Text? _text;
+    private Image? _backdrop;
 
     private PlayerNotices _notices = null!;
     private float _hideAt = float.NegativeInfinity;
 
     protected override void Awake()
     {
+        // Looked up here rather than injected: the banner also serves scenes built without a scope.
+        _text = GetComponentInChildren<Text>(includeInactive: true);
+        _backdrop = GetComponentInChildren<Image>(includeInactive: true);
         _notices = PlayerNotices.Of(Engine);
         Subscribe<Action<PlayerNotices.Notice>>(h => _notices.posted += h, h => _notices.posted -= h, OnPosted);
         Refresh();
@@ -57,5 +61,9 @@ public class NoticeBanner : Component
 
         _text.Content = string.Join("\n", lines);
         _text.Enabled = lines.Count > 0;
+        if (_backdrop != null)
+        {
+            _backdrop.Enabled = lines.Count > 0;
+        }
     }
 }

@@ -89,7 +89,8 @@ public static class ResultWindowBuilder
         PlaceTop(row, 420f, 780f, 90f);
         var caption = ThemeBuilder.Label(row.Transform, "Caption", "Enemies destroyed", ThemeSizes.FONT_BODY, ThemeColors.TEXT_MUTED);
         caption.RectTransform.Stretch();
-        var count = ThemeBuilder.Label(row.Transform, "Count", "0", ThemeSizes.FONT_HEADING, ThemeColors.TEXT, TextAnchor.MiddleRight);
+        // Empty until the statistics view fills it at the window's first frame, so no stale 0 shows.
+        var count = ThemeBuilder.Label(row.Transform, "Count", string.Empty, ThemeSizes.FONT_HEADING, ThemeColors.TEXT, TextAnchor.MiddleRight);
         count.RectTransform.Stretch();
         statistics.KillsCountText = count;
     }

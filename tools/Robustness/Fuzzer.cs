@@ -1,0 +1,205 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Glidefire.Core;
+using Glidefire.Game;
+using Glidefire.Game.Content;
+
+namespace Glidefire.Robustness;
+
+/// <summary>
+/// Loads damaged files the way the game does and counts what happens: half save files (random bytes,
+/// flipped bits, damaged JSON), half data files (every authored asset, damaged). A crash is an
+/// exception that escapes a load, or one the engine caught while a level built from the file ran.
+/// </summary>
+internal static class Fuzzer
+{
+    /// <summary>Every this-many files, the game also plays a level on the result.</summary>
+    private const int PLAY_EVERY = 25;
+
+    private const int PLAY_FRAMES = 240;
+
+    public static int Run(int files, int seed)
+    {
+        var random = new Random(seed);
+        var mutator = new JsonMutator(random);
+        var shipped = AssetRegistry.FindDefault().Root ?? throw new InvalidOperationException("The assets folder was not found.");
+        using var assetsCopy = new Sandbox("fuzz-assets");
+        CopyDirectory(shipped, assetsCopy.Directory);
+        var dataFiles = Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(shipped, f)[..^5].Replace('\\', '/'))
+            .Where(n => n != "GameSaverSettings")
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+        var validSave = ValidSave();
+        var tally = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        var faults = new List<string>();
+        var clock = Stopwatch.StartNew();
+        var played = 0;
+
+        for (var i = 0; i < files; i++)
+        {
+            var play = i % PLAY_EVERY == 0;
+            played += play ? 1 : 0;
+            try
+            {
+                var outcome = i % 2 == 0
+                    ? FuzzSave(random, mutator, validSave, play, assetsCopy.Directory)
+                    : FuzzData(random, mutator, dataFiles, shipped, assetsCopy.Directory, play);
+                tally[outcome] = tally.GetValueOrDefault(outcome) + 1;
+                if (outcome.StartsWith("FAULT", StringComparison.Ordinal))
+                {
+                    faults.Add($"file {i}: {outcome}");
+                }
+            }
+            catch (Exception exception)
+            {
+                faults.Add($"file {i}: {exception.GetType().Name}: {exception.Message}");
+            }
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"fuzzer: {files} files ({(files + 1) / 2} saves, {files / 2} data files), {played} levels played on the results, {faults.Count} crashes ({clock.Elapsed.TotalSeconds:F1} s)"));
+        foreach (var (outcome, count) in tally)
+        {
+            Console.WriteLine($"  {count,6}  {outcome}");
+        }
+
+        foreach (var fault in faults.Take(20))
+        {
+            Console.WriteLine("  " + fault);
+        }
+
+        return faults.Count == 0 ? 0 : 1;
+    }
+
+    private static string FuzzSave(Random random, JsonMutator mutator, string validJson, bool play, string assetsRoot)
+    {
+        using var sandbox = new Sandbox("fuzz-save");
+        var scrambled = random.Next(2) == 0;
+        var kind = random.Next(3);
+        var key = scrambled ? Brimfold.GameSaver.GameSaverSettings.DEFAULT_ENCRYPTION_KEY : 0;
+        var bytes = kind switch
+        {
+            0 => RandomBytes(random),
+            1 => Flip(Encoding.UTF8.GetBytes(Scramble(validJson, key)), random),
+            _ => Encoding.UTF8.GetBytes(Scramble(mutator.Mutate(validJson), key)),
+        };
+        Directory.CreateDirectory(sandbox.SaveDirectory);
+        File.WriteAllBytes(sandbox.SavePath, bytes);
+
+        using var log = Log.Capture();
+        var engine = sandbox.NewEngine(play ? new AssetRegistry(assetsRoot) : null, developmentBuild: !scrambled);
+        var save = GameSaver.Save;
+        _ = GameSaver.GetCurrencyData(CurrencyType.Money).Value + save.LevelProgress.Index + save.PlayerParts.GunId.Length;
+        _ = GameSaver.GetEntitySaveData("gun_blaster").GetLevel(CharacteristicType.Damage);
+        if (play && PlayLevel(engine) is { } fault)
+        {
+            return "FAULT save " + fault;
+        }
+
+        var what = new[] { "random bytes", "flipped bits", "damaged JSON" }[kind];
+        var result = log.Errors.Any() ? "unreadable, kept aside, default used" : log.Warnings.Any() ? "values brought into range" : "loaded as is";
+        return $"save ({what}): {result}";
+    }
+
+    private static string FuzzData(Random random, JsonMutator mutator, string[] names, string shipped, string assetsRoot, bool play)
+    {
+        var name = names[random.Next(names.Length)];
+        var path = Path.Combine(assetsRoot, name + ".json");
+        var original = File.ReadAllText(Path.Combine(shipped, name + ".json"));
+        File.WriteAllText(path, mutator.Mutate(original));
+        try
+        {
+            using var log = Log.Capture();
+            var kind = name.Split('/')[0];
+            var asset = kind switch
+            {
+                "levels" => (DataAsset?)AssetRegistry.Parse<LevelData>(name, path),
+                "enemies" => AssetRegistry.Parse<EnemyMovementConfig>(name, path),
+                "curves" => AssetRegistry.Parse<AnimationCurveConfig>(name, path),
+                _ when name.EndsWith("catalogue", StringComparison.Ordinal) => AssetRegistry.Parse<EntityCatalogueList>(name, path),
+                _ when name.Contains("gun", StringComparison.Ordinal) => AssetRegistry.Parse<GunData>(name, path),
+                _ when name.Contains("launcher", StringComparison.Ordinal) => AssetRegistry.Parse<RocketLauncherData>(name, path),
+                _ => AssetRegistry.Parse<HovercraftData>(name, path),
+            };
+
+            // Levels, curves and movements all feed the one level; play it on the damaged file.
+            if (play || kind == "levels" && random.Next(4) == 0)
+            {
+                using var sandbox = new Sandbox("fuzz-data");
+                var engine = sandbox.NewEngine(new AssetRegistry(assetsRoot), developmentBuild: true);
+                if (PlayLevel(engine) is { } fault)
+                {
+                    return $"FAULT {name}: {fault}";
+                }
+            }
+
+            var result = asset == null ? "refused, logged" : log.Errors.Any() ? "repaired, logged" : "loaded as is";
+            return $"data ({kind}): {result}";
+        }
+        finally
+        {
+            File.WriteAllText(path, original);
+        }
+    }
+
+    /// <summary>Builds the first level and lets the bot play a few seconds; a description of what went wrong, or null.</summary>
+    private static string? PlayLevel(Engine engine)
+    {
+        PlaySettings.Of(engine).Autoplay = true;
+        GameScenes.Register(engine);
+        engine.Scenes.LoadSceneImmediate(GameScenes.FIRST_SCENE);
+        for (var i = 0; i < PLAY_FRAMES; i++)
+        {
+            engine.Step(1f / 60f);
+        }
+
+        return engine.CaughtErrors.Count == 0 ? null : engine.CaughtErrors[0].ToString();
+    }
+
+    private static string ValidSave()
+    {
+        var save = new SaveGame();
+        save.CurrencyDatas.Add(new CurrencyData(CurrencyType.Money) { Value = 250 });
+        save.SellableDatas.Add(new SellableData("gun_cannon") { Has = true });
+        var upgrades = new EntityUpgradesSaveData("gun_blaster");
+        upgrades.Upgrades.Add(new TypeLevelPair(CharacteristicType.Damage, 4));
+        upgrades.Upgrades.Add(new TypeLevelPair(CharacteristicType.AttackSpeed, 2));
+        save.EntityUpgrades.Add(upgrades);
+        save.LevelProgress.Index = 3;
+        save.PlayerParts.GunId = "gun_cannon";
+        return System.Text.Json.JsonSerializer.Serialize(save, new System.Text.Json.JsonSerializerOptions { IncludeFields = true });
+    }
+
+    private static string Scramble(string text, int key) =>
+        key == 0 ? text : new string(text.Select(c => (char)(c ^ key)).ToArray());
+
+    private static byte[] RandomBytes(Random random)
+    {
+        var bytes = new byte[random.Next(0, 96)];
+        random.NextBytes(bytes);
+        return bytes;
+    }
+
+    private static byte[] Flip(byte[] valid, Random random)
+    {
+        var bytes = (byte[])valid.Clone();
+        for (var i = random.Next(1, 4); i > 0; i--)
+        {
+            bytes[random.Next(bytes.Length)] ^= (byte)(1 << random.Next(8));
+        }
+
+        return bytes;
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+}
