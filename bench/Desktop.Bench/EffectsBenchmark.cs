@@ -16,8 +16,8 @@ public static class EffectsBenchmark
 {
     private const float DELTA = 1f / 60f;
     private const int SEARCH_FRAMES = 6_000;
-    private const int FRAMES = 60;
-    private const int BLOCKS = 3;
+    private const int FRAMES = 120;
+    private const int BLOCKS = 5;
 
     public static void Run()
     {
@@ -111,6 +111,7 @@ public static class EffectsBenchmark
                 continue;
             }
 
+            found.Clear();
             engine.ActiveScene.FindComponents(found);
             var enemies = found.Count;
             var particles = 0;

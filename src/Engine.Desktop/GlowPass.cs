@@ -31,18 +31,20 @@ internal sealed class GlowPass : IDisposable
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 step;
+        uniform float gain;
         out vec4 finalColor;
         void main()
         {
             vec3 sum = texture(texture0, fragTexCoord).rgb * 0.227;
             sum += (texture(texture0, fragTexCoord + step * 1.385).rgb + texture(texture0, fragTexCoord - step * 1.385).rgb) * 0.316;
             sum += (texture(texture0, fragTexCoord + step * 3.231).rgb + texture(texture0, fragTexCoord - step * 3.231).rgb) * 0.07;
-            finalColor = vec4(sum, 1.0);
+            finalColor = vec4(sum * gain, 1.0);
         }
         """;
 
     private readonly Shader _blur;
     private readonly int _step;
+    private readonly int _gain;
     private RenderTexture2D _a;
     private RenderTexture2D _b;
     private int _width;
@@ -52,6 +54,7 @@ internal sealed class GlowPass : IDisposable
     {
         _blur = Raylib.LoadShaderFromMemory(VERTEX, BLUR);
         _step = Raylib.GetShaderLocation(_blur, "step");
+        _gain = Raylib.GetShaderLocation(_blur, "gain");
         IsReady = Raylib.IsShaderValid(_blur);
     }
 
@@ -73,20 +76,14 @@ internal sealed class GlowPass : IDisposable
     public void EndAndComposite()
     {
         Raylib.EndTextureMode();
-        Blur(_a, _b, new Vector2(1f / _width, 0f));
-        Blur(_b, _a, new Vector2(0f, 1f / _height));
+        Blur(_a, _b, new Vector2(1f / _width, 0f), 1f);
 
-        var tint = (byte)Math.Clamp((int)(255 * Math.Min(Intensity, 1f)), 0, 255);
+        // The strength goes in with the second blur, so one additive draw composites it.
+        Blur(_b, _a, new Vector2(0f, 1f / _height), Intensity);
         var source = new Rectangle(0, 0, _width, -_height);
         var target = new Rectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
-        Raylib.DrawTexturePro(_a.Texture, source, target, Vector2.Zero, 0f, new Raylib_cs.Color(tint, tint, tint, (byte)255));
-        if (Intensity > 1f)
-        {
-            var extra = (byte)Math.Clamp((int)(255 * (Intensity - 1f)), 0, 255);
-            Raylib.DrawTexturePro(_a.Texture, source, target, Vector2.Zero, 0f, new Raylib_cs.Color(extra, extra, extra, (byte)255));
-        }
-
+        Raylib.DrawTexturePro(_a.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
     }
 
@@ -96,11 +93,12 @@ internal sealed class GlowPass : IDisposable
         Raylib.UnloadShader(_blur);
     }
 
-    private void Blur(RenderTexture2D from, RenderTexture2D to, Vector2 step)
+    private void Blur(RenderTexture2D from, RenderTexture2D to, Vector2 step, float gain)
     {
         Raylib.BeginTextureMode(to);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.SetShaderValue(_blur, _step, step, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_blur, _gain, gain, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_blur);
         Raylib.DrawTextureRec(from.Texture, new Rectangle(0, 0, _width, -_height), Vector2.Zero, Raylib_cs.Color.White);
         Raylib.EndShaderMode();

@@ -44,7 +44,7 @@ public sealed partial class SceneRenderer
     private void DrawSky(EngineCamera camera)
     {
         var settings = RenderSettings.Of(_engine.ActiveScene);
-        if (SkyAllowed && settings.SkyEnabled && _effects.Sky.IsReady)
+        if (SkyAllowed && settings.SkyEnabled && camera.ClearFlags == CameraClearFlags.SolidColor && _effects.Sky.IsReady)
         {
             _effects.Sky.Draw(camera, settings, _world.MainLight?.Direction ?? -Vector3.UnitY, _engine.Time.UnscaledTime);
         }

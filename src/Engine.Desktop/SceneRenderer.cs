@@ -91,7 +91,6 @@ public sealed partial class SceneRenderer : IDisposable
         {
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
-                DrawSky(camera);
                 break;
             case CameraClearFlags.DepthOnly:
                 Rlgl.DrawRenderBatchActive();
@@ -127,6 +126,7 @@ public sealed partial class SceneRenderer : IDisposable
             NoteGlow(meshRenderer, material, model);
         }
 
+        DrawSky(camera);
         DrawTransparent();
         if (ParticlesAllowed)
         {

@@ -8,15 +8,16 @@ namespace Glidefire.Desktop;
 /// <summary>
 /// The sky behind a camera: a gradient from the horizon to the zenith, the sun's disc and halo where the
 /// light comes from, and slowly drifting clouds, in the scene's <see cref="RenderSettings"/> colours. One
-/// full-screen quad, drawn instead of the clear colour. Create after the window opens; dispose before it closes.
+/// full-screen quad at the far plane, drawn after the opaque meshes so the depth test leaves out every pixel
+/// they cover; the clouds come from a tiling noise texture made once, so a pixel costs two lookups.
+/// Create after the window opens; dispose before it closes.
 /// </summary>
 internal sealed class SkyRenderer : IDisposable
 {
     private const string VERTEX = """
         #version 330
         in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        void main() { gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0); }
         """;
 
     private const string FRAGMENT = """
@@ -33,16 +34,8 @@ internal sealed class SkyRenderer : IDisposable
         uniform vec4 cloudColor;
         uniform float cloudCover;
         uniform float time;
+        uniform sampler2D texture0;
         out vec4 finalColor;
-
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-        float noise(vec2 p)
-        {
-            vec2 i = floor(p);
-            vec2 f = fract(p);
-            vec2 u = f * f * (3.0 - 2.0 * f);
-            return mix(mix(hash(i), hash(i + vec2(1, 0)), u.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), u.x), u.y);
-        }
 
         void main()
         {
@@ -55,7 +48,7 @@ internal sealed class SkyRenderer : IDisposable
             if (d.y > 0.0 && cloudCover > 0.0)
             {
                 vec2 uv = d.xz / (d.y + 0.12) * 1.4 + vec2(time * 0.018, time * 0.007);
-                float n = noise(uv) * 0.6 + noise(uv * 2.3 + 7.1) * 0.3 + noise(uv * 5.1 - 3.7) * 0.1;
+                float n = texture(texture0, uv * 0.25).r * 0.65 + texture(texture0, uv * 0.6 + 0.37).r * 0.35;
                 float c = smoothstep(1.0 - cloudCover, 1.15 - cloudCover * 0.6, n) * smoothstep(0.0, 0.18, d.y);
                 vec3 cloud = cloudColor.rgb * (0.8 + 0.35 * s) + sunColor * pow(s, 8.0) * 0.3;
                 sky = mix(sky, cloud, c * cloudColor.a);
@@ -64,7 +57,10 @@ internal sealed class SkyRenderer : IDisposable
         }
         """;
 
+    private const int NOISE_SIZE = 128;
+
     private readonly Shader _shader;
+    private readonly Texture2D _noise;
     private readonly int _resolution;
     private readonly int _forward;
     private readonly int _right;
@@ -94,12 +90,16 @@ internal sealed class SkyRenderer : IDisposable
         _cloudColor = Raylib.GetShaderLocation(_shader, "cloudColor");
         _cloudCover = Raylib.GetShaderLocation(_shader, "cloudCover");
         _time = Raylib.GetShaderLocation(_shader, "time");
+        _noise = BuildNoise();
     }
 
     /// <summary>False where the shader did not compile; the camera's clear colour is used then.</summary>
     public bool IsReady { get; }
 
-    /// <summary>Fills the screen with the sky as <paramref name="camera"/> sees it (before the camera's 3D pass).</summary>
+    /// <summary>
+    /// Fills what the opaque meshes left empty with the sky as <paramref name="camera"/> sees it; call inside
+    /// the camera's 3D pass, after the opaque meshes and before the transparent ones.
+    /// </summary>
     public void Draw(EngineCamera camera, RenderSettings settings, Vector3 lightDirection, float time)
     {
         var width = Raylib.GetRenderWidth();
@@ -123,12 +123,78 @@ internal sealed class SkyRenderer : IDisposable
         Set(_cloudColor, ColorConvert.ToVector4(settings.CloudColor));
         Raylib.SetShaderValue(_shader, _cloudCover, Math.Clamp(settings.CloudCover, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _time, time, ShaderUniformDataType.Float);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rlgl.SetTexture(_noise.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(-1f, -1f, 0f, 0f);
+        Corner(1f, -1f, 1f, 0f);
+        Corner(1f, 1f, 1f, 1f);
+        Corner(-1f, 1f, 0f, 1f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => Raylib.UnloadShader(_shader);
+    private static void Corner(float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(x, y, 0f);
+    }
+
+    // Smooth value noise that tiles, so the clouds drift forever without a seam.
+    private static Texture2D BuildNoise()
+    {
+        const int CELLS = 8;
+        var random = new Random(5);
+        var lattice = new float[CELLS * CELLS];
+        for (var i = 0; i < lattice.Length; i++)
+        {
+            lattice[i] = (float)random.NextDouble();
+        }
+
+        var image = Raylib.GenImageColor(NOISE_SIZE, NOISE_SIZE, Raylib_cs.Color.Black);
+        for (var y = 0; y < NOISE_SIZE; y++)
+        {
+            for (var x = 0; x < NOISE_SIZE; x++)
+            {
+                var value = (Sample(lattice, CELLS, x * CELLS / (float)NOISE_SIZE, y * CELLS / (float)NOISE_SIZE) * 0.7f)
+                    + (Sample(lattice, CELLS, x * CELLS * 2 / (float)NOISE_SIZE, y * CELLS * 2 / (float)NOISE_SIZE) * 0.3f);
+                var b = (byte)Math.Clamp((int)(value * 255f), 0, 255);
+                Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(b, b, b, (byte)255));
+            }
+        }
+
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+
+    private static float Sample(float[] lattice, int cells, float x, float y)
+    {
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        fx = fx * fx * (3f - (2f * fx));
+        fy = fy * fy * (3f - (2f * fy));
+        float At(int i, int j) => lattice[(((j % cells) + cells) % cells * cells) + (((i % cells) + cells) % cells)];
+        var top = float.Lerp(At(x0, y0), At(x0 + 1, y0), fx);
+        var bottom = float.Lerp(At(x0, y0 + 1), At(x0 + 1, y0 + 1), fx);
+        return float.Lerp(top, bottom, fy);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(_noise);
+        Raylib.UnloadShader(_shader);
+    }
 
     private void Set(int location, Vector2 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec2);
 
