@@ -17,7 +17,7 @@ public static class EffectsBenchmark
     private const float DELTA = 1f / 60f;
     private const int SEARCH_FRAMES = 6_000;
     private const int FRAMES = 120;
-    private const int BLOCKS = 5;
+    private const int BLOCKS = 4;
 
     public static void Run()
     {
@@ -38,6 +38,10 @@ public static class EffectsBenchmark
                 ("without particles", static r => r.ParticlesAllowed = false),
                 ("without sky", static r => r.SkyAllowed = false),
                 ("all four off", static r => (r.ShadowsAllowed, r.GlowAllowed, r.ParticlesAllowed, r.SkyAllowed) = (false, false, false, false)),
+                ("only shadows", static r => (r.GlowAllowed, r.ParticlesAllowed, r.SkyAllowed) = (false, false, false)),
+                ("only glow", static r => (r.ShadowsAllowed, r.ParticlesAllowed, r.SkyAllowed) = (false, false, false)),
+                ("only particles", static r => (r.ShadowsAllowed, r.GlowAllowed, r.SkyAllowed) = (false, false, false)),
+                ("only sky", static r => (r.ShadowsAllowed, r.GlowAllowed, r.ParticlesAllowed) = (false, false, false)),
             };
             var medians = new List<double>[variants.Length];
             for (var v = 0; v < variants.Length; v++)
@@ -62,7 +66,8 @@ public static class EffectsBenchmark
             for (var v = 0; v < variants.Length; v++)
             {
                 var ms = Median(medians[v]) / 1000;
-                var cost = v == 0 ? "" : $"{(all / 1000) - ms:F2}";
+                // "without X" rows: the effect's cost is the full frame less this one; "only X": this one less all off.
+                var cost = v == 0 || v == 5 ? "" : v < 5 ? $"{(all / 1000) - ms:F2}" : $"{ms - (Median(medians[5]) / 1000):F2}";
                 Console.WriteLine($"| {variants[v].Name} | {ms:F2} | {cost} |");
             }
 

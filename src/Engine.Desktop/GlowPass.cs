@@ -5,7 +5,7 @@ namespace Glidefire.Desktop;
 
 /// <summary>
 /// Soft bloom of emissive parts: the glowing surfaces and additive particles are drawn again into a
-/// quarter-size target, blurred there in two directions and added over the finished picture. Only what
+/// quarter-size target (before the screen's pass), blurred there in two directions and added over the finished picture. Only what
 /// glows is drawn, so the pass costs little on a software renderer. Create after the window opens;
 /// dispose before it closes.
 /// </summary>
@@ -72,14 +72,19 @@ internal sealed class GlowPass : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
-    /// <summary>Ends the glow drawing, blurs it and adds it over the screen.</summary>
-    public void EndAndComposite()
+    /// <summary>Ends the glow drawing and blurs it, ready for <see cref="Composite"/>.</summary>
+    public void End()
     {
         Raylib.EndTextureMode();
         Blur(_a, _b, new Vector2(1f / _width, 0f), 1f);
 
         // The strength goes in with the second blur, so one additive draw composites it.
         Blur(_b, _a, new Vector2(0f, 1f / _height), Intensity);
+    }
+
+    /// <summary>Adds the blurred glow over the screen.</summary>
+    public void Composite()
+    {
         var source = new Rectangle(0, 0, _width, -_height);
         var target = new Rectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);

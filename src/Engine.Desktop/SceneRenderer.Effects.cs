@@ -12,8 +12,8 @@ namespace Glidefire.Desktop;
 public sealed partial class SceneRenderer
 {
     private readonly RenderEffects _effects;
-    private GlowDraw[] _glowing = new GlowDraw[32];
-    private int _glowingCount;
+    private bool _glowReady;
+    private bool _skyReady;
 
     /// <summary>Switch a pass off for the frames that follow (the render benchmark times each one this way).</summary>
     public bool SkyAllowed { get; set; } = true;
@@ -28,7 +28,6 @@ public sealed partial class SceneRenderer
 
     private void BeforeCamera(EngineCamera camera)
     {
-        _glowingCount = 0;
         var light = _world.MainLight;
         if (ShadowsAllowed && Quality.Shadows && camera.IsMain && light != null && _effects.Shadows.IsReady)
         {
@@ -39,14 +38,26 @@ public sealed partial class SceneRenderer
         {
             _shader.SetShadows(0, ShadowPass.SIZE, Matrix4x4.Identity);
         }
+
+        PrepareSky(camera);
+        PrepareGlow(camera);
+    }
+
+    private void PrepareSky(EngineCamera camera)
+    {
+        var settings = RenderSettings.Of(_engine.ActiveScene);
+        _skyReady = SkyAllowed && settings.SkyEnabled && camera.ClearFlags == CameraClearFlags.SolidColor && _effects.Sky.IsReady;
+        if (_skyReady)
+        {
+            _effects.Sky.Prepare(camera, settings, _world.MainLight?.Direction ?? -Vector3.UnitY, _engine.Time.UnscaledTime);
+        }
     }
 
     private void DrawSky(EngineCamera camera)
     {
-        var settings = RenderSettings.Of(_engine.ActiveScene);
-        if (SkyAllowed && settings.SkyEnabled && camera.ClearFlags == CameraClearFlags.SolidColor && _effects.Sky.IsReady)
+        if (_skyReady)
         {
-            _effects.Sky.Draw(camera, settings, _world.MainLight?.Direction ?? -Vector3.UnitY, _engine.Time.UnscaledTime);
+            _effects.Sky.Draw();
         }
     }
 
@@ -57,37 +68,33 @@ public sealed partial class SceneRenderer
         _shader.SetEffects(_engine.Time.UnscaledTime, flash?.Transform.Position ?? Vector3.Zero, color, flash?.Range ?? 0f);
     }
 
-    // Remembers what glows this frame, for the bloom pass.
-    private void NoteGlow(MeshRenderer renderer, EngineMaterial material, Matrix4x4 model)
+    private static bool Glows(EngineMaterial material)
     {
         var emission = material.EffectiveEmission;
-        if (emission.R + emission.G + emission.B <= 0.02f && !(material.BlendMode == EngineBlend.Additive && !material.Lit))
-        {
-            return;
-        }
-
-        if (_glowingCount == _glowing.Length)
-        {
-            Array.Resize(ref _glowing, _glowing.Length * 2);
-        }
-
-        _glowing[_glowingCount++] = new GlowDraw(renderer, model);
+        return emission.R + emission.G + emission.B > 0.02f || (material.BlendMode == EngineBlend.Additive && !material.Lit);
     }
 
-    private void DrawGlow(EngineCamera camera, Matrix4x4 view, Matrix4x4 projection)
+    // The glow target is drawn and blurred before the screen's own pass starts: a software renderer then
+    // never has to finish the screen half-way and load it back for another target.
+    private void PrepareGlow(EngineCamera camera)
     {
+        _glowReady = false;
         if (!GlowAllowed || !Quality.Bloom || !camera.IsMain || !_effects.Glow.IsReady)
         {
             return;
         }
 
         _effects.Glow.Begin();
-        BeginCamera(view, projection);
+        BeginCamera(camera.ViewMatrix, camera.ProjectionMatrix);
         _shader.SetGlowOnly(true);
         Rlgl.DisableDepthTest();
-        for (var i = 0; i < _glowingCount; i++)
+        var mask = camera.CullingMask;
+        foreach (var renderer in _world.Renderers)
         {
-            DrawMesh(_glowing[i].Renderer, _glowing[i].Renderer.Mesh!, _glowing[i].Model);
+            if (renderer is MeshRenderer { Mesh: { } mesh } meshRenderer && (mask & (1 << renderer.GameObject.Layer)) != 0 && Glows(renderer.GetDrawMaterial(0)))
+            {
+                DrawMesh(meshRenderer, mesh, renderer.Transform.LocalToWorld);
+            }
         }
 
         _shader.SetGlowOnly(false);
@@ -97,10 +104,16 @@ public sealed partial class SceneRenderer
         }
 
         Raylib.EndMode3D();
-        _effects.Glow.EndAndComposite();
-        Array.Clear(_glowing, 0, _glowingCount);
-        _glowingCount = 0;
+        _effects.Glow.End();
+        _glowReady = true;
     }
 
-    private readonly record struct GlowDraw(MeshRenderer Renderer, Matrix4x4 Model);
+    private void DrawGlow()
+    {
+        if (_glowReady)
+        {
+            _effects.Glow.Composite();
+        }
+    }
+
 }

@@ -117,13 +117,11 @@ public sealed partial class SceneRenderer : IDisposable
             var material = renderer.GetDrawMaterial(0);
             if (material.BlendMode != EngineBlend.Opaque)
             {
-                NoteGlow(meshRenderer, material, model);
                 AddTransparent(meshRenderer, model, Vector3.DistanceSquared(cameraPosition, model.Translation));
                 continue;
             }
 
             DrawMesh(meshRenderer, mesh, model);
-            NoteGlow(meshRenderer, material, model);
         }
 
         DrawSky(camera);
@@ -134,7 +132,7 @@ public sealed partial class SceneRenderer : IDisposable
         }
 
         Raylib.EndMode3D();
-        DrawGlow(camera, view, projection);
+        DrawGlow();
     }
 
     internal static void BeginCamera(Matrix4x4 view, Matrix4x4 projection)

@@ -90,7 +90,7 @@ internal sealed class ShadowPass : IDisposable
         var mask = camera.CullingMask;
         foreach (var renderer in world.Renderers)
         {
-            if (renderer is not MeshRenderer { Mesh: { } mesh } || (mask & (1 << renderer.GameObject.Layer)) == 0)
+            if (renderer is not MeshRenderer { Mesh: { } mesh, CastShadows: true } || (mask & (1 << renderer.GameObject.Layer)) == 0)
             {
                 continue;
             }
@@ -114,6 +114,7 @@ internal sealed class ShadowPass : IDisposable
 
         Rlgl.SetCullFace(1);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         Rlgl.DisableFramebuffer();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();

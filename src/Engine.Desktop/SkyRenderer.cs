@@ -7,17 +7,40 @@ namespace Glidefire.Desktop;
 
 /// <summary>
 /// The sky behind a camera: a gradient from the horizon to the zenith, the sun's disc and halo where the
-/// light comes from, and slowly drifting clouds, in the scene's <see cref="RenderSettings"/> colours. One
-/// full-screen quad at the far plane, drawn after the opaque meshes so the depth test leaves out every pixel
-/// they cover; the clouds come from a tiling noise texture made once, so a pixel costs two lookups.
+/// light comes from, and slowly drifting clouds, in the scene's <see cref="RenderSettings"/> colours. The sky
+/// is worked out at a quarter of the screen's size (before the screen's pass; it is smooth, and the clouds
+/// come from a tiling noise texture made once), then stretched over the screen as one quad at the far
+/// plane after the opaque meshes, so the depth test leaves out every pixel they cover.
 /// Create after the window opens; dispose before it closes.
 /// </summary>
 internal sealed class SkyRenderer : IDisposable
 {
+    public const int DOWNSCALE = 4;
+
     private const string VERTEX = """
         #version 330
         in vec3 vertexPosition;
-        void main() { gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0); }
+        void main() { gl_Position = vec4(vertexPosition.xy, 0.0, 1.0); }
+        """;
+
+    private const string BLIT_VERTEX = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0);
+        }
+        """;
+
+    private const string BLIT_FRAGMENT = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); }
         """;
 
     private const string FRAGMENT = """
@@ -60,7 +83,11 @@ internal sealed class SkyRenderer : IDisposable
     private const int NOISE_SIZE = 128;
 
     private readonly Shader _shader;
+    private readonly Shader _blit;
     private readonly Texture2D _noise;
+    private RenderTexture2D _target;
+    private int _width;
+    private int _height;
     private readonly int _resolution;
     private readonly int _forward;
     private readonly int _right;
@@ -77,7 +104,8 @@ internal sealed class SkyRenderer : IDisposable
     public SkyRenderer()
     {
         _shader = Raylib.LoadShaderFromMemory(VERTEX, FRAGMENT);
-        IsReady = Raylib.IsShaderValid(_shader);
+        _blit = Raylib.LoadShaderFromMemory(BLIT_VERTEX, BLIT_FRAGMENT);
+        IsReady = Raylib.IsShaderValid(_shader) && Raylib.IsShaderValid(_blit);
         _resolution = Raylib.GetShaderLocation(_shader, "resolution");
         _forward = Raylib.GetShaderLocation(_shader, "cameraForward");
         _right = Raylib.GetShaderLocation(_shader, "cameraRight");
@@ -96,14 +124,12 @@ internal sealed class SkyRenderer : IDisposable
     /// <summary>False where the shader did not compile; the camera's clear colour is used then.</summary>
     public bool IsReady { get; }
 
-    /// <summary>
-    /// Fills what the opaque meshes left empty with the sky as <paramref name="camera"/> sees it; call inside
-    /// the camera's 3D pass, after the opaque meshes and before the transparent ones.
-    /// </summary>
-    public void Draw(EngineCamera camera, RenderSettings settings, Vector3 lightDirection, float time)
+    /// <summary>Works out the sky as <paramref name="camera"/> sees it, into the small target; call before the screen's pass.</summary>
+    public void Prepare(EngineCamera camera, RenderSettings settings, Vector3 lightDirection, float time)
     {
-        var width = Raylib.GetRenderWidth();
-        var height = Raylib.GetRenderHeight();
+        EnsureTarget(Math.Max(1, Raylib.GetRenderWidth() / DOWNSCALE), Math.Max(1, Raylib.GetRenderHeight() / DOWNSCALE));
+        var width = _width;
+        var height = _height;
         var view = camera.ViewMatrix;
 
         // The view matrix's columns are the drawn camera's axes (shake and kick included).
@@ -125,10 +151,32 @@ internal sealed class SkyRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _time, time, ShaderUniformDataType.Float);
 
         Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(_target);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(_shader);
+        Quad(_noise.Id);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Fills what the opaque meshes left empty with the prepared sky; call inside the camera's 3D pass, after the opaque meshes.</summary>
+    public void Draw()
+    {
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Raylib.BeginShaderMode(_shader);
-        Rlgl.SetTexture(_noise.Id);
+        Raylib.BeginShaderMode(_blit);
+        Quad(_target.Texture.Id);
+        Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Quad(uint texture)
+    {
+        Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         Corner(-1f, -1f, 0f, 0f);
@@ -137,9 +185,24 @@ internal sealed class SkyRenderer : IDisposable
         Corner(-1f, 1f, 0f, 1f);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Raylib.EndShaderMode();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void EnsureTarget(int width, int height)
+    {
+        if (width == _width && height == _height)
+        {
+            return;
+        }
+
+        if (_width > 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+        }
+
+        (_width, _height) = (width, height);
+        _target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
     }
 
     private static void Corner(float x, float y, float u, float v)
@@ -192,6 +255,12 @@ internal sealed class SkyRenderer : IDisposable
 
     public void Dispose()
     {
+        if (_width > 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+        }
+
+        Raylib.UnloadShader(_blit);
         Raylib.UnloadTexture(_noise);
         Raylib.UnloadShader(_shader);
     }

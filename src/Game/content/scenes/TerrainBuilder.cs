@@ -44,7 +44,7 @@ public static class TerrainBuilder
         ground.VertexColor = MUD;
         ground.AddMesh(PrimitiveMesh.Cylinder, Matrix4x4.CreateScale(inner.X * 2.5f, 0.05f, inner.Z * 2.5f) * Matrix4x4.CreateTranslation(bounds.Center.X, -0.52f, bounds.Center.Z));
         var banks = ground.Build("Ground");
-        LowPoly.Part(root, "Ground", banks, Vector3.Zero, Vector3.One, Color.White);
+        LowPoly.Part(root, "Ground", banks, Vector3.Zero, Vector3.One, Color.White).CastShadows = false;
 
         var lagoon = new MeshBuilder { VertexColor = Color.White };
         lagoon.AddFrustum(Vector3.Zero, 1f, 1f, 0.05f, 64);

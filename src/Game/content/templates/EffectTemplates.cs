@@ -106,11 +106,12 @@ public static class EffectTemplates
 
     private static void Trail(ParticleSystem p, Color color, float gravity)
     {
-        (p.MaxParticles, p.Looping, p.Duration, p.RateOverTime) = (90, true, 1f, 50f);
-        p.StartLifetime = new FloatRange(0.6f, 1f);
+        // Small and few: they pass right under the camera, where big soft quads would cost the most to fill.
+        (p.MaxParticles, p.Looping, p.Duration, p.RateOverTime) = (48, true, 1f, 32f);
+        p.StartLifetime = new FloatRange(0.5f, 0.9f);
         p.StartSpeed = new FloatRange(1.5f, 3.5f);
-        p.StartSize = new FloatRange(0.4f, 0.8f);
-        p.SizeOverLifetime = new LifetimeCurve(1f, 2.6f);
+        p.StartSize = new FloatRange(0.3f, 0.55f);
+        p.SizeOverLifetime = new LifetimeCurve(1f, 2f);
         p.ColorOverLifetime = new Gradient(color, color.WithAlpha(0f));
         (p.GravityModifier, p.SimulationSpace, p.Shape) = (gravity, ParticleSimulationSpace.World, ParticleShape.Cone(30f, 0.9f));
     }
