@@ -323,20 +323,20 @@ public sealed class ParticleSystem : Component
         var shape = Shape;
         if (shape.Type == ParticleShapeType.Sphere)
         {
-            var point = GameRandom.InsideUnitSphere;
+            var point = GameRandom.InsideUnitSphereOf(GameRandom.Effects);
             var length = point.Length();
-            var direction = length > 1e-4f ? point / length : GameRandom.OnUnitSphere;
+            var direction = length > 1e-4f ? point / length : GameRandom.OnUnitSphereOf(GameRandom.Effects);
             return (point * shape.Radius, direction);
         }
 
         if (shape.Type == ParticleShapeType.Ring)
         {
-            var angle = GameRandom.Range(0f, MathF.Tau);
+            var angle = GameRandom.Range(GameRandom.Effects, 0f, MathF.Tau);
             var outwardRing = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
             return (outwardRing * shape.Radius, outwardRing);
         }
 
-        var disc = GameRandom.InsideUnitCircle;
+        var disc = GameRandom.InsideUnitCircleOf(GameRandom.Effects);
         var k = disc.Length();
         var tilt = shape.Angle * Mathf.DEG2RAD * k;
         var outward = k > 1e-4f ? disc / k : Vector2.Zero;

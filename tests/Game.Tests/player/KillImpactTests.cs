@@ -3,7 +3,7 @@ using Glidefire.Graphics;
 
 namespace Glidefire.Game.Tests.Player;
 
-/// <summary>The hit-stop and camera kick on a kill are presentation only: the bot's game ends the same with or without them.</summary>
+/// <summary>The hit-stop, the camera kick and the quality level are presentation only: the bot's game ends the same with or without them.</summary>
 [Collection(EnemyStatics.NAME)]
 public class KillImpactTests
 {
@@ -47,13 +47,24 @@ public class KillImpactTests
         raise.Invoke(manager, null);
     }
 
-    // Steps the level as the launcher does; a held frame is drawn again without a step.
-    private static (string Summary, int HeldFrames) Play(bool honourHold)
+    [Fact]
+    public void The_quality_level_never_changes_how_the_bots_game_ends()
     {
+        var (high, _) = Play(honourHold: true, GraphicsQuality.High);
+        var (low, _) = Play(honourHold: true, GraphicsQuality.Low);
+
+        Assert.Equal(high, low);
+    }
+
+    // Steps the level as the launcher does; a held frame is drawn again without a step.
+    private static (string Summary, int HeldFrames) Play(bool honourHold, GraphicsQuality quality = GraphicsQuality.High)
+    {
+        GameRandom.Seed(24);
         var engine = TestEngine.Create(AssetRegistry.FindDefault());
         PlaySettings.Of(engine).Autoplay = true;
         GameScenes.Register(engine);
         var scene = engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
+        RenderQuality.Of(engine).Level = quality;
         var result = scene.FindComponent<LevelResult>()!;
         var hold = FrameHold.Of(engine);
         var held = 0;

@@ -39,6 +39,9 @@ public static class TerrainBuilder
         var floor = new GameObject("Floor", root.Transform) { Layer = GameLayers.ENVIRONMENT };
         floor.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(bounds.Center.X, -1.5f, bounds.Center.Z), new Vector3(size.X, 2f, size.Z)));
 
+        // Shots that miss kick up sand where they land (enemies throw metal sparks instead).
+        floor.AddComponent<ObjectHitableVFX>(v => v.VFX = EffectTemplates.GroundDust);
+
         // Mud banks ring the lagoon and reed beds dot them.
         var inner = bounds.Extents * 0.7f;
         ground.VertexColor = MUD;

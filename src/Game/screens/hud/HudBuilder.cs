@@ -46,6 +46,7 @@ public static class HudBuilder
         flash.Stretch();
         flash.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.9f, 0.05f, 0.05f, 0f), false));
         flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
+        BuildHurtDirection(canvasObject.Transform);
 
         BuildMedals(safe.Transform);
         BuildNotices(safe.Transform);
@@ -72,6 +73,26 @@ public static class HudBuilder
         text.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(16f, 8f), new Vector2(-16f, -8f));
         text.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
         notices.GameObject.AddComponent<NoticeBanner>();
+    }
+
+    // A red mark on a ring about the centre that turns toward where the last hit came from.
+    private static void BuildHurtDirection(Transform canvas)
+    {
+        var ring = RectTransform.CreateChild("Hurt Direction", canvas);
+        (ring.AnchorMin, ring.AnchorMax, ring.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var group = ring.GameObject.AddComponent<CanvasGroup>(g => (g.Alpha, g.BlocksRaycasts) = (0f, false));
+        for (var i = -1; i <= 1; i++)
+        {
+            // Three short bars along an arc read as a curved mark.
+            var bar = RectTransform.CreateChild($"Mark {i + 1}", ring.Transform);
+            var angle = i * 9f;
+            bar.AnchoredPosition = new Vector2(-MathF.Sin(angle * Mathf.DEG2RAD), MathF.Cos(angle * Mathf.DEG2RAD)) * 230f;
+            bar.SizeDelta = new Vector2(i == 0 ? 48f : 36f, 12f);
+            bar.Transform.LocalRotation = Rotation.Euler(0f, 0f, angle);
+            bar.GameObject.AddComponent<Image>(img => (img.Color, img.RaycastTarget) = (new Color(1f, 0.15f, 0.1f, 0.9f), false));
+        }
+
+        ring.GameObject.AddComponent<HurtDirectionIndicator>(d => d.Group = group);
     }
 
     // Medal pop-ups in a centred row below the health bar, out of the crosshair's way.
