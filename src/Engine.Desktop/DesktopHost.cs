@@ -124,11 +124,11 @@ public sealed class DesktopHost
 
             // The frame after a close request only redraws (for the screenshot); the game does not step.
             // A held frame (hit-stop) draws the last picture again; the engine pauses, its deltas untouched.
-            var held = FrameCount > 0 && FrameHold.Of(_engine).Consume(Raylib.GetFrameTime());
+            var held = FrameCount > 0 && FrameHold.Of(_engine).Consume(_options.FixedDeltaTime ?? Raylib.GetFrameTime());
             if (!closing && !held)
             {
                 _mouse.Poll(PointerListeners, height);
-                var delta = FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime();
+                var delta = _options.FixedDeltaTime ?? (FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime());
                 _engine.Step(Math.Clamp(delta, 0f, _options.MaxDeltaTime));
                 _cursor.Update(_engine);
             }

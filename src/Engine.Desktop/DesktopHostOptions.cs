@@ -23,4 +23,7 @@ public sealed class DesktopHostOptions
 
     /// <summary>Longest frame step handed to the engine, so a stall (window drag, debugger) does not jump the game.</summary>
     public float MaxDeltaTime { get; init; } = 0.1f;
+
+    /// <summary>When set, every frame steps the engine by this many seconds instead of the frame's real time (reproducible screenshots).</summary>
+    public float? FixedDeltaTime { get; init; }
 }

@@ -113,6 +113,7 @@ public static class GameLauncher
                 Fullscreen = options.Fullscreen,
                 Frames = options.Frames,
                 ScreenshotPath = options.Screenshot,
+                FixedDeltaTime = options.FixedStep ? HEADLESS_DELTA : null,
                 Icon = GameIcon.Create(64),
             });
             host.CanvasRenderers.Add(new UiCanvasRenderer());

@@ -19,6 +19,7 @@ public sealed class LaunchOptions
           --autoplay           let the built-in bot play
           --frames N           stop after N frames (headless: 600 unless given; the window: until closed)
           --screenshot FILE    save the last frame as a PNG
+          --fixed-step         step the window's game by 1/60 s a frame, however long frames take (same moments for screenshots)
           --window WxH         window size in pixels (default 540x960)
           --fullscreen         start in full screen (F11 toggles)
 
@@ -41,6 +42,9 @@ public sealed class LaunchOptions
     public bool Autoplay { get; private set; }
 
     public int? Frames { get; private set; }
+
+    /// <summary>The window steps the game by a fixed 1/60 s per frame instead of the frame's real time.</summary>
+    public bool FixedStep { get; private set; }
 
     public string? Screenshot { get; private set; }
 
@@ -105,6 +109,9 @@ public sealed class LaunchOptions
                         return null;
                     }
 
+                    break;
+                case "--fixed-step":
+                    options.FixedStep = true;
                     break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)

@@ -10,9 +10,9 @@ public class KillImpactTests
     private const int MAX_FRAMES = 20_000;
 
     [Fact]
-    public void The_bots_result_line_is_the_same_with_and_without_the_hit_stop()
+    public void The_bots_result_line_is_the_same_with_and_without_the_hit_stop_and_the_kick()
     {
-        var (without, heldWithout) = Play(honourHold: false);
+        var (without, heldWithout) = Play(honourHold: false, kick: false);
         var (with, heldWith) = Play(honourHold: true);
 
         Assert.Equal(without, with);
@@ -57,7 +57,7 @@ public class KillImpactTests
     }
 
     // Steps the level as the launcher does; a held frame is drawn again without a step.
-    private static (string Summary, int HeldFrames) Play(bool honourHold, GraphicsQuality quality = GraphicsQuality.High)
+    private static (string Summary, int HeldFrames) Play(bool honourHold, GraphicsQuality quality = GraphicsQuality.High, bool kick = true)
     {
         GameRandom.Seed(24);
         var engine = TestEngine.Create(AssetRegistry.FindDefault());
@@ -65,6 +65,11 @@ public class KillImpactTests
         GameScenes.Register(engine);
         var scene = engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
         RenderQuality.Of(engine).Level = quality;
+        if (!kick)
+        {
+            scene.FindComponent<KillImpact>()!.KickDistance = 0f;
+        }
+
         var result = scene.FindComponent<LevelResult>()!;
         var hold = FrameHold.Of(engine);
         var held = 0;
