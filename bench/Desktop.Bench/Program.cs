@@ -7,6 +7,9 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
 {
     ["render"] = RenderBenchmark.Run,
     ["effects"] = EffectsBenchmark.Run,
+
+    // The yardstick for start-up: a bare raylib window up to its first presented frame, then closed.
+    ["bare-window"] = BareWindow.Run,
 };
 
 if (DesktopHost.IsDisplayMissing)

@@ -16,6 +16,9 @@ public static class GameLauncher
     /// <summary>Frames a headless run steps when --frames is not given (10 s of game time).</summary>
     public const int DEFAULT_HEADLESS_FRAMES = 600;
 
+    /// <summary>Frames a headless run with the bot steps at most without --frames (an hour of play); it stops once a level is decided.</summary>
+    public const int DEFAULT_AUTOPLAY_FRAMES = 216_000;
+
     public const string LOG_FILE = "log.txt";
 
     public const string NO_SAVING_NOTICE = "The data directory cannot be used: this session is not saved. See the console.";
@@ -60,7 +63,9 @@ public static class GameLauncher
         try
         {
             Log.Info($"Glidefire {GameVersion.Current} started; options: {(options.Arguments.Count == 0 ? "(none)" : string.Join(' ', options.Arguments))}; data directory: {dataDirectory}");
-            var engine = new Engine(new EngineOptions { DataDirectory = dataDirectory });
+            // Headless, the wall clock follows the fixed frames, so a run's result does not depend on the machine's speed.
+            var clock = options.Headless ? new SteppedClock(DateTimeOffset.UtcNow) : null;
+            var engine = new Engine(new EngineOptions { DataDirectory = dataDirectory, Clock = clock });
             var playerNotices = PlayerNotices.Of(engine);
             notices.ForEach(playerNotices.Add);
             if (fileLog != null)
@@ -74,8 +79,10 @@ public static class GameLauncher
                 Log.Info($"Scene '{scene.Name}' loaded.");
             };
             PlaySettings.Of(engine).Autoplay = options.Autoplay;
-            GameScenes.Register(engine);
-            var start = options.Scene ?? GameScenes.FIRST_SCENE;
+            var catalogue = GameScenes.Register(engine);
+
+            // The game starts in the main menu the level catalogue names.
+            var start = options.Scene ?? catalogue.GetMainMenuLevel().ScenePath;
             if (engine.Scenes.IndexOf(start) < 0)
             {
                 Console.Error.WriteLine($"Unknown scene '{start}'. Scenes: {string.Join(", ", engine.Scenes.Definitions.Select(d => d.Name))}");
@@ -96,7 +103,7 @@ public static class GameLauncher
                     Console.Error.WriteLine("--screenshot needs the window; it is ignored with --headless.");
                 }
 
-                RunHeadless(engine, options);
+                RunHeadless(engine, clock!, options);
                 return 0;
             }
 
@@ -117,8 +124,16 @@ public static class GameLauncher
                 Icon = GameIcon.Create(64),
             });
             host.CanvasRenderers.Add(new UiCanvasRenderer());
+            using var sound = RaylibSoundPlayer.Open();
+            if (sound.IsAudible)
+            {
+                SoundLogic.SoundBank.Preload();
+                Glidefire.Services.AudioService.Of(engine).Player = sound;
+            }
+
             Glidefire.Services.HapticsLibrary.Of(engine).AddDevice(new GamepadRumbleHaptics());
-            host.QuitOnEscape = true;
+            // Escape goes to the game (pause, back, the quit question); the window's close button still quits.
+            Glidefire.Services.AppCommands.Of(engine).Fullscreen = options.Fullscreen || global::GameSaver.Save.Settings.Fullscreen;
             host.PointerListeners.Add(new EventSystemPointerBridge(engine));
             return host.Run();
         }
@@ -138,20 +153,21 @@ public static class GameLauncher
     private static string DataDirectoryOf(LaunchOptions options) => options.DataDirectory ?? AppServices.DefaultDataDirectory();
 
     /// <summary>
-    /// Steps fixed frames without a window. With the bot playing it stops once the level is decided
-    /// and prints the one-line summary.
+    /// Steps fixed frames without a window. With the bot playing (from the menu it presses play first)
+    /// it stops once a level is decided and prints the one-line summary.
     /// </summary>
-    private static void RunHeadless(Engine engine, LaunchOptions options)
+    private static void RunHeadless(Engine engine, SteppedClock clock, LaunchOptions options)
     {
-        var frames = options.Frames ?? DEFAULT_HEADLESS_FRAMES;
+        var frames = options.Frames ?? (options.Autoplay ? DEFAULT_AUTOPLAY_FRAMES : DEFAULT_HEADLESS_FRAMES);
         var hold = FrameHold.Of(engine);
         for (var i = 0; i < frames; i++)
         {
-            // A held frame (hit-stop) shows the same picture; it is not a step and not counted.
+            // A held frame (hit-stop) shows the same picture; it is not a step, not counted, and the clock does not move.
             while (hold.Consume(HEADLESS_DELTA))
             {
             }
 
+            clock.Advance(HEADLESS_DELTA);
             engine.Step(HEADLESS_DELTA);
             if (options.Autoplay && engine.ActiveScene.FindComponent<LevelResult>() is { Outcome: not LevelOutcome.Running })
             {

@@ -4,6 +4,10 @@ using Glidefire.Core;
 using Glidefire.Game.Screens.Settings;
 using Glidefire.Game.Tests.Save;
 using Glidefire.Graphics;
+using Glidefire.Injection;
+using Glidefire.Services;
+using Glidefire.UI;
+using ToolsAndMechanics.UserInterfaceManager;
 using ToolsAndMechanics.Utilities;
 
 namespace Glidefire.Game.Tests.Utilities;
@@ -36,7 +40,7 @@ public class GraphicsQualitySettingTests
         GraphicsQualitySetting.Set(sandbox.Engine, GraphicsQuality.Low);
         GraphicsQualitySetting.Set(sandbox.Engine, GraphicsQuality.High);
 
-        Assert.Contains("\"Settings\":{\"SoundsOn\":true,\"HapticsOn\":true}", File.ReadAllText(sandbox.SavePath), StringComparison.Ordinal);
+        Assert.DoesNotContain("Quality", File.ReadAllText(sandbox.SavePath), StringComparison.Ordinal);
         Assert.Equal(GraphicsQuality.High, GraphicsQualitySetting.Saved);
     }
 
@@ -57,22 +61,38 @@ public class GraphicsQualitySettingTests
     }
 
     [Fact]
-    public void The_hud_button_steps_low_medium_high_and_shows_each()
+    public void The_settings_window_button_steps_low_medium_high_and_shows_each()
     {
         using var sandbox = new SaveSandbox(assetsRoot: AssetRegistry.FindDefault().Root);
         var engine = sandbox.Engine;
+        EnemyEntity.ResetStaticEvents();
         GameScenes.Register(engine);
         var scene = engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
-        engine.Step(TestEngine.FRAME);
-        var button = scene.FindComponent<QualityCycleButton>()!;
+        engine.StepSeconds(1f, TestEngine.FRAME);
+        var windows = Scopes.ContainerFor(scene.FindComponent<PauseHandler>()!).Resolve<IWindowsManager>();
+        AppCommands.Of(engine).Back();
+        engine.StepSeconds(0.5f, TestEngine.FRAME);
+        Click(engine, windows.GetWindowByData(Glidefire.Game.Screens.Pause.PauseWindow.Data).GameObject.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Settings"));
+        var button = windows.GetWindowByData(SettingsWindow.Data).GameObject.GetComponentsInChildren<QualityCycleButton>().Single();
         var seen = new List<(GraphicsQuality, string?, string?)>();
 
         for (var i = 0; i < 3; i++)
         {
-            button.GetComponent<Glidefire.UI.Button>()!.Click();
+            Click(engine, button.GetComponent<Button>()!);
             seen.Add((RenderQuality.Of(engine).Level, button.Caption!.Content, GameSaver.Save.Settings.Quality));
         }
 
         Assert.Equal([(GraphicsQuality.Low, "LOW", "Low"), (GraphicsQuality.Medium, "MED", "Medium"), (GraphicsQuality.High, "HIGH", null)], seen);
+    }
+
+    // Presses and releases the pointer over the button's centre, as a player's click does.
+    private static void Click(Engine engine, Button button)
+    {
+        var centre = button.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var events = EventSystem.Of(engine);
+        events.PointerDown(centre);
+        engine.Step(TestEngine.FRAME);
+        events.PointerUp(centre);
+        engine.Step(TestEngine.FRAME);
     }
 }

@@ -33,9 +33,18 @@ public static class LevelSceneBuilder
         world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.PLAYER);
         world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.ENEMY);
         world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.DEBRIS);
+        world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.BULLET);
     }
 
-    public static void Build(Scene scene, string assetName)
+    /// <summary>Bullets pass through each other; rockets, on their own layer, can still be shot down.</summary>
+    public static void IgnoreUnusedCollisions(PhysicsWorld world)
+    {
+        IgnoreDebrisCollisions(world);
+        world.IgnoreLayerCollision(GameLayers.BULLET, GameLayers.BULLET);
+    }
+
+    /// <param name="chapter">Zero-based chapter of the campaign the level belongs to (its music).</param>
+    public static void Build(Scene scene, string assetName, int chapter = 0)
     {
         var assets = scene.Engine.App.Assets;
         var data = assets.Load<LevelData>(assetName);
@@ -46,7 +55,7 @@ public static class LevelSceneBuilder
             return;
         }
 
-        IgnoreDebrisCollisions(PhysicsWorld.Of(scene.Engine));
+        IgnoreUnusedCollisions(PhysicsWorld.Of(scene.Engine));
         ToolsAndMechanics.Utilities.GraphicsQualitySetting.Apply(scene.Engine);
         var references = new LevelAssetReferences(assets, assetName);
         var level = scene.CreateObject("Level");
@@ -75,6 +84,10 @@ public static class LevelSceneBuilder
         level.AddComponent<LevelResultInstaller>();
         level.AddComponent<EndLevelHandler>(e => (e.WinWindow, e.LoseWindow) = (ResultWindows.Win, ResultWindows.Lose));
         level.AddComponent<Subsystems.InputSystem.InputMediatorInstaller>();
+        level.AddComponent<SoundLogic.LevelSoundCues>();
+        level.AddComponent<PauseHandler>();
+        level.AddComponent<PauseHandlerInstaller>();
+        level.AddComponent<SoundLogic.ChapterMusic>(m => m.Chapter = chapter);
         if (PlaySettings.Of(scene.Engine).Autoplay)
         {
             level.AddComponent<Autoplay.AutoplayBot>();

@@ -22,6 +22,9 @@ public static class TerrainBuilder
     public static readonly Color BEACON = new(1f, 0.55f, 0.15f);
 
     private const float PYLON_SPACING = 24f;
+
+    // However long a path is authored, the scenery along it stays a bounded mesh.
+    private const int MAX_PYLONS = 1_000;
     private const float PYLON_SIDE_OFFSET = 9f;
 
     public static void Build(Scene scene, Spline path)
@@ -82,7 +85,7 @@ public static class TerrainBuilder
         LowPoly.Glow(LowPoly.Part(root, "Beacons", beacons.Build("Beacons"), Vector3.Zero, Vector3.One, new Color(0.3f, 0.15f, 0.05f)), BEACON);
     }
 
-    private static void AddReeds(MeshBuilder builder, Vector3 at, Random random)
+    internal static void AddReeds(MeshBuilder builder, Vector3 at, Random random)
     {
         builder.VertexColor = REED;
         var count = 4 + random.Next(5);
@@ -94,7 +97,7 @@ public static class TerrainBuilder
         }
     }
 
-    private static void AddRock(MeshBuilder builder, Vector3 at, float size, Random random)
+    internal static void AddRock(MeshBuilder builder, Vector3 at, float size, Random random)
     {
         builder.VertexColor = Color.Lerp(ROCK, SAND, (float)random.NextDouble() * 0.3f);
         var turn = Matrix4x4.CreateRotationY((float)(random.NextDouble() * MathF.Tau));
@@ -123,7 +126,7 @@ public static class TerrainBuilder
             yield break;
         }
 
-        var count = Math.Max(1, (int)(length / PYLON_SPACING));
+        var count = (int)Math.Clamp(length / PYLON_SPACING, 1f, MAX_PYLONS);
         for (var i = 0; i < count; i++)
         {
             var sample = path.Evaluate((double)i / count);

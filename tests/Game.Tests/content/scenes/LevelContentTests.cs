@@ -23,7 +23,7 @@ public class LevelContentTests
         using var log = Log.Capture();
         var engine = TestEngine.Create(AssetRegistry.FindDefault());
         GameScenes.Register(engine);
-        engine.Scenes.LoadSceneImmediate(GameScenes.FIRST_SCENE);
+        engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
         var manager = engine.ActiveScene.FindComponent<LevelManager>()!;
         var player = engine.ActiveScene.FindComponent<PlayerEntity>()!;
         var start = player.Transform.Position;
@@ -102,7 +102,7 @@ public class LevelContentTests
         using var log = Log.Capture();
         var engine = TestEngine.Create(AssetRegistry.FindDefault());
         GameScenes.Register(engine);
-        engine.Scenes.LoadSceneImmediate(GameScenes.FIRST_SCENE);
+        engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
         var managers = new List<PowerUpLogic.PowerUpManager>();
         engine.ActiveScene.FindComponents(managers);
 
