@@ -52,11 +52,11 @@ public static class GraphicsQualitySetting
         _ => GraphicsQuality.Low,
     };
 
-    /// <summary>The short caption the settings button shows.</summary>
+    /// <summary>The caption the settings button shows.</summary>
     public static string Caption(GraphicsQuality quality) => quality switch
     {
-        GraphicsQuality.Low => "LOW",
-        GraphicsQuality.Medium => "MED",
-        _ => "HIGH",
+        GraphicsQuality.Low => "Low",
+        GraphicsQuality.Medium => "Medium",
+        _ => "High",
     };
 }

@@ -82,7 +82,7 @@ public class GraphicsQualitySettingTests
             seen.Add((RenderQuality.Of(engine).Level, button.Caption!.Content, GameSaver.Save.Settings.Quality));
         }
 
-        Assert.Equal([(GraphicsQuality.Low, "LOW", "Low"), (GraphicsQuality.Medium, "MED", "Medium"), (GraphicsQuality.High, "HIGH", null)], seen);
+        Assert.Equal([(GraphicsQuality.Low, "Low", "Low"), (GraphicsQuality.Medium, "Medium", "Medium"), (GraphicsQuality.High, "High", null)], seen);
     }
 
     // Presses and releases the pointer over the button's centre, as a player's click does.

@@ -34,10 +34,7 @@ public static class SettingsWindow
                 AppCommands.Of(engine).Fullscreen = on;
             }
         }));
-        var graphics = rows.Row("Graphics");
-        var quality = QualityButtonBuilder.Build(graphics.Transform, 100f);
-        (quality.AnchorMin, quality.AnchorMax, quality.Pivot) = (new(1f, 0.5f), new(1f, 0.5f), new(1f, 0.5f));
-        quality.AnchoredPosition = new(0f, 0f);
+        MenuWindowBuilder.RightOf(rows.Row("Graphics"), QualityButtonBuilder.Build(rows.Panel));
         rows.Button("Back", ButtonStyle.Primary).Button.GameObject.AddComponent<CloseCurrentWindowButton>();
     }));
 }
