@@ -9,6 +9,7 @@ namespace Glidefire.Game.Content;
 public static class PlaceholderLook
 {
     private static readonly Color _sky = new(0.55f, 0.7f, 0.86f);
+    private static readonly Color _sun = new(1f, 0.96f, 0.88f);
 
     /// <summary>A hovercraft hull with a cockpit, side skirts and a glowing thruster, facing +z.</summary>
     public static void Hovercraft(GameObject root)
@@ -21,6 +22,21 @@ public static class PlaceholderLook
         Glow(Part(root, "Thruster", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, -1.8f), new Vector3(0.7f, 0.1f, 0.7f), Color.Black, new Vector3(90f, 0f, 0f)), new Color(0.3f, 0.9f, 1f));
     }
 
+    /// <summary>
+    /// A sky from a chapter's horizon and sun colours: deeper toward the zenith, clouds lit by the sun, and
+    /// the fog set to the horizon so the distance melts into the sky.
+    /// </summary>
+    public static void ApplySky(RenderSettings settings, Color horizon, Color sun, float cloudCover = 0.45f)
+    {
+        settings.SkyEnabled = true;
+        settings.SkyHorizonColor = horizon;
+        settings.SkyZenithColor = new Color(horizon.R * 0.45f, horizon.G * 0.67f, horizon.B * 0.93f);
+        settings.SunColor = sun;
+        settings.CloudColor = Color.Lerp(horizon, sun, 0.6f).WithAlpha(0.85f);
+        settings.CloudCover = cloudCover;
+        settings.FogColor = horizon;
+    }
+
     /// <summary>The camera (following <paramref name="follow"/> when given), the sun and the fog.</summary>
     public static FollowCamera Stage(Scene scene, Transform? follow)
     {
@@ -30,14 +46,7 @@ public static class PlaceholderLook
         settings.FogStart = 40f;
         settings.FogEnd = 160f;
 
-        // The marsh's midday sky; the fog is the horizon's colour so the distance melts into the sky.
-        settings.SkyEnabled = true;
-        settings.SkyZenithColor = new Color(0.24f, 0.47f, 0.8f);
-        settings.SkyHorizonColor = _sky;
-        settings.SunColor = new Color(1f, 0.93f, 0.78f);
-        settings.CloudColor = new Color(1f, 0.98f, 0.95f, 0.85f);
-        settings.CloudCover = 0.45f;
-        settings.FogColor = settings.SkyHorizonColor;
+        ApplySky(settings, _sky, _sun);
 
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 30f, -60f);
@@ -47,7 +56,7 @@ public static class PlaceholderLook
 
         var sun = scene.CreateObject("Sun");
         sun.Transform.Rotation = Rotation.Euler(50f, -30f, 0f);
-        sun.AddComponent<Light>(l => l.Color = new Color(1f, 0.96f, 0.88f));
+        sun.AddComponent<Light>(l => l.Color = _sun);
         return followCamera;
     }
 }
