@@ -129,6 +129,11 @@ public sealed class DesktopHost
                 _mouse.Poll(PointerListeners, height);
                 windowCommands.Poll(forwardEscape: !QuitOnEscape);
                 var delta = _options.FixedDeltaTime ?? (FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime());
+                if (_options.FixedDeltaTime is { } step)
+                {
+                    _options.SteppedClock?.Advance(step);
+                }
+
                 _engine.Step(Math.Clamp(delta, 0f, _options.MaxDeltaTime));
                 _cursor.Update(_engine);
             }

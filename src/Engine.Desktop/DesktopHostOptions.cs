@@ -26,4 +26,7 @@ public sealed class DesktopHostOptions
 
     /// <summary>When set, every frame steps the engine by this many seconds instead of the frame's real time (reproducible screenshots).</summary>
     public float? FixedDeltaTime { get; init; }
+
+    /// <summary>With <see cref="FixedDeltaTime"/>: the engine's wall clock, moved on by each step so wall-clock waits follow the steps too.</summary>
+    public Glidefire.Core.SteppedClock? SteppedClock { get; init; }
 }

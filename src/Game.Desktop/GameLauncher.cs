@@ -63,8 +63,8 @@ public static class GameLauncher
         try
         {
             Log.Info($"Glidefire {GameVersion.Current} started; options: {(options.Arguments.Count == 0 ? "(none)" : string.Join(' ', options.Arguments))}; data directory: {dataDirectory}");
-            // Headless, the wall clock follows the fixed frames, so a run's result does not depend on the machine's speed.
-            var clock = options.Headless ? new SteppedClock(DateTimeOffset.UtcNow) : null;
+            // Headless (and with --fixed-step) the wall clock follows the fixed frames, so a run does not depend on the machine's speed.
+            var clock = options.Headless || options.FixedStep ? new SteppedClock(DateTimeOffset.UtcNow) : null;
             var engine = new Engine(new EngineOptions { DataDirectory = dataDirectory, Clock = clock });
             var playerNotices = PlayerNotices.Of(engine);
             notices.ForEach(playerNotices.Add);
@@ -121,6 +121,7 @@ public static class GameLauncher
                 Frames = options.Frames,
                 ScreenshotPath = options.Screenshot,
                 FixedDeltaTime = options.FixedStep ? HEADLESS_DELTA : null,
+                SteppedClock = clock,
                 Icon = GameIcon.Create(64),
             });
             host.CanvasRenderers.Add(new UiCanvasRenderer());
