@@ -11,7 +11,7 @@ namespace Glidefire.Game.Screens.Hud;
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
 /// with its hit marker at the screen centre (where the gun points), then inside the safe area the
 /// health bar with the level and wave captions under it, the power-up caption and the rocket reload
-/// bar, the red damage flash, the medal pop-ups, the player's notices and the haptics toggle.
+/// bar, the how-to-shoot hint, the red damage flash and edge glow, the medal pop-ups, the player's notices and the haptics toggle.
 /// </summary>
 public static class HudBuilder
 {
@@ -45,10 +45,8 @@ public static class HudBuilder
         PowerUpCaptionBuilder.Build(safe.Transform);
         ReloadBarBuilder.Build(safe.Transform).GameObject.AddComponent<HideOnPlayerDeath>();
 
-        var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
-        flash.Stretch();
-        flash.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.9f, 0.05f, 0.05f, 0f), false));
-        flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
+        FireHintBuilder.Build(safe.Transform);
+        DamageFeedbackBuilder.Build(canvasObject.Transform);
 
         BuildMedals(safe.Transform);
         BuildNotices(safe.Transform);
