@@ -6,7 +6,8 @@ namespace Glidefire.Desktop;
 
 /// <summary>
 /// The native window around one engine: opens a resizable window, and each frame reports the window
-/// size to the engine's screen, delivers the mouse to <see cref="PointerListeners"/>, steps the engine
+/// size to the engine's screen, delivers the mouse to <see cref="PointerListeners"/> and the keys and
+/// gamepad to <see cref="AimInput"/>, steps the engine
 /// by the frame's real time, draws every camera and then <see cref="CanvasRenderers"/>. Frame pacing
 /// follows the engine's target frame rate. Runs on the calling thread until the window closes or the
 /// frame budget is spent; one host (one window) at a time per process.
@@ -19,6 +20,7 @@ public sealed class DesktopHost
     private readonly Engine _engine;
     private readonly DesktopHostOptions _options;
     private readonly MousePointer _mouse = new();
+    private readonly KeyboardGamepadAim _keys = new();
     private readonly HoverCursor _cursor = new();
     private int _targetFrameRate = int.MinValue;
     private readonly FrameTimeStats _frameTimes = new();
@@ -122,6 +124,7 @@ public sealed class DesktopHost
             if (!closing)
             {
                 _mouse.Poll(PointerListeners, height);
+                _keys.Poll(AimInput.Of(_engine));
                 windowCommands.Poll(forwardEscape: !QuitOnEscape);
                 var delta = FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime();
                 _engine.Step(Math.Clamp(delta, 0f, _options.MaxDeltaTime));

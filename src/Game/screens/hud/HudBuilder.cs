@@ -31,6 +31,7 @@ public static class HudBuilder
         playArea.Stretch();
         playArea.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Color.Clear, true));
         playArea.GameObject.AddComponent<InputReader>();
+        playArea.GameObject.AddComponent<AimInputReader>();
 
         // The crosshair marks where the gun points: the screen's centre, whatever the safe area.
         BuildCrosshair(canvasObject.Transform);
