@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Glidefire.Core;
 using Glidefire.Services;
 using Raylib_cs;
@@ -121,6 +122,7 @@ public sealed class DesktopHost
             _engine.App.Screen.Set(width, height);
 
             // The frame after a close request only redraws (for the screenshot); the game does not step.
+            var workStart = Stopwatch.GetTimestamp();
             if (!closing)
             {
                 _mouse.Poll(PointerListeners, height);
@@ -131,6 +133,7 @@ public sealed class DesktopHost
                 _cursor.Update(_engine);
             }
 
+            var drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.Render();
             foreach (var canvas in CanvasRenderers)
@@ -138,10 +141,13 @@ public sealed class DesktopHost
                 canvas.Render(_engine, width, height);
             }
 
+            // Drawing ends before the swap and the frame-rate wait, which EndDrawing holds.
+            Rlgl.DrawRenderBatchActive();
+            var drawEnd = Stopwatch.GetTimestamp();
             var saved = !last || _options.ScreenshotPath == null || SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
             FrameCount++;
-            _frameTimes.Add(Raylib.GetFrameTime());
+            _frameTimes.Add(Raylib.GetFrameTime(), Stopwatch.GetElapsedTime(workStart, drawStart).TotalSeconds, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalSeconds);
             if (last)
             {
                 return saved ? 0 : 1;

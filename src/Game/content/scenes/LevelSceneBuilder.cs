@@ -33,6 +33,14 @@ public static class LevelSceneBuilder
         world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.PLAYER);
         world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.ENEMY);
         world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.DEBRIS);
+        world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.BULLET);
+    }
+
+    /// <summary>Bullets pass through each other; rockets, on their own layer, can still be shot down.</summary>
+    public static void IgnoreUnusedCollisions(PhysicsWorld world)
+    {
+        IgnoreDebrisCollisions(world);
+        world.IgnoreLayerCollision(GameLayers.BULLET, GameLayers.BULLET);
     }
 
     /// <param name="chapter">Zero-based chapter of the campaign the level belongs to (its music).</param>
@@ -47,7 +55,7 @@ public static class LevelSceneBuilder
             return;
         }
 
-        IgnoreDebrisCollisions(PhysicsWorld.Of(scene.Engine));
+        IgnoreUnusedCollisions(PhysicsWorld.Of(scene.Engine));
         var references = new LevelAssetReferences(assets, assetName);
         var level = scene.CreateObject("Level");
         var scope = level.AddComponent<SceneScope>();
