@@ -123,7 +123,11 @@ public sealed class DesktopHost
 
             // The frame after a close request only redraws (for the screenshot); the game does not step.
             var workStart = Stopwatch.GetTimestamp();
-            if (!closing)
+            if (!closing && _options.Playback is { } playback)
+            {
+                _engine.Step(playback());
+            }
+            else if (!closing)
             {
                 _mouse.Poll(PointerListeners, height);
                 _keys.Poll(AimInput.Of(_engine));

@@ -21,6 +21,8 @@ public sealed class LaunchOptions
           --screenshot FILE    save the last frame as a PNG
           --window WxH         window size in pixels (default 540x960)
           --fullscreen         start in full screen (F11 toggles)
+          --record FILE        record the run until its first level is decided: seed, progress and input
+          --replay FILE        play a recorded run back (in the window, or with --headless) and print its result line
 
         Exit codes: 0 normal end, 1 the game cannot run here (unusable --data-dir, no display) or an unexpected error, 2 a bad option or scene.
         """;
@@ -49,6 +51,15 @@ public sealed class LaunchOptions
     public int WindowHeight { get; private set; } = 960;
 
     public bool Fullscreen { get; private set; }
+
+    /// <summary>Where to write the recording of this run; null records nothing.</summary>
+    public string? Record { get; private set; }
+
+    /// <summary>The recording to play back; null plays live.</summary>
+    public string? Replay { get; private set; }
+
+    /// <summary>Whether --window was given (a replay otherwise opens at its recorded size).</summary>
+    public bool WindowGiven { get; private set; }
 
     public static LaunchOptions? TryParse(IReadOnlyList<string> args, out string error)
     {
@@ -106,6 +117,24 @@ public sealed class LaunchOptions
                     }
 
                     break;
+                case "--record":
+                    options.Record = Value();
+                    if (string.IsNullOrWhiteSpace(options.Record))
+                    {
+                        error = "--record needs a file name.";
+                        return null;
+                    }
+
+                    break;
+                case "--replay":
+                    options.Replay = Value();
+                    if (string.IsNullOrWhiteSpace(options.Replay))
+                    {
+                        error = "--replay needs a file name.";
+                        return null;
+                    }
+
+                    break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
                     {
@@ -124,11 +153,19 @@ public sealed class LaunchOptions
 
                     options.WindowWidth = width;
                     options.WindowHeight = height;
+                    options.WindowGiven = true;
                     break;
                 default:
                     error = $"Unknown option '{arg}'. Try --help.";
                     return null;
             }
+        }
+
+        // A replay brings its own start, input and length.
+        if (options.Replay != null && (options.Record != null || options.Autoplay || options.Scene != null || options.Frames != null))
+        {
+            error = "--replay plays the recorded run as it was; it cannot be combined with --record, --autoplay, --scene or --frames.";
+            return null;
         }
 
         return options;
