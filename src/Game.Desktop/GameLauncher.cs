@@ -124,8 +124,7 @@ public static class GameLauncher
 
                 if (replay != null)
                 {
-                    replay.PlayToEnd(engine);
-                    return ReplayOptions.Finish(replay, engine, print: true);
+                    return ReplayOptions.PlayHeadless(replay, engine, options.Frames);
                 }
 
                 RunHeadless(engine, clock!, options);
@@ -144,7 +143,7 @@ public static class GameLauncher
                 Width = size.Item1,
                 Height = size.Item2,
                 Fullscreen = options.Fullscreen,
-                Frames = replay?.FrameCount ?? options.Frames,
+                Frames = replay != null ? Math.Min(replay.FrameCount, options.Frames ?? int.MaxValue) : options.Frames,
                 Playback = replay != null ? replay.BeforeFrame : null,
                 ScreenshotPath = options.Screenshot,
                 Icon = GameIcon.Create(64),

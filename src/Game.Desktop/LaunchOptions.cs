@@ -22,7 +22,8 @@ public sealed class LaunchOptions
           --window WxH         window size in pixels (default 540x960)
           --fullscreen         start in full screen (F11 toggles)
           --record FILE        record the run until its first level is decided: seed, progress and input
-          --replay FILE        play a recorded run back (in the window, or with --headless) and print its result line
+          --replay FILE        play a recorded run back (in the window, or with --headless) and print its result line;
+                               with --frames N only its first N frames
 
         Exit codes: 0 normal end, 1 the game cannot run here (unusable --data-dir, no display) or an unexpected error, 2 a bad option or scene.
         """;
@@ -162,9 +163,9 @@ public sealed class LaunchOptions
         }
 
         // A replay brings its own start, input and length.
-        if (options.Replay != null && (options.Record != null || options.Autoplay || options.Scene != null || options.Frames != null))
+        if (options.Replay != null && (options.Record != null || options.Autoplay || options.Scene != null))
         {
-            error = "--replay plays the recorded run as it was; it cannot be combined with --record, --autoplay, --scene or --frames.";
+            error = "--replay plays the recorded run as it was; it cannot be combined with --record, --autoplay or --scene.";
             return null;
         }
 

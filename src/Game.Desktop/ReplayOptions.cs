@@ -34,6 +34,23 @@ internal static class ReplayOptions
     /// <summary>Where a replay's engine keeps its files: never the player's own saves or analytics.</summary>
     public static string ScratchDirectory() => Path.Combine(Path.GetTempPath(), $"glidefire-replay-{Environment.ProcessId}");
 
+    /// <summary>Plays the replay headless, whole or its first <paramref name="frames"/>, and prints the result line; a whole one is compared with the recording.</summary>
+    public static int PlayHeadless(ReplayPlayer player, Engine engine, int? frames)
+    {
+        for (var i = 0; i < (frames ?? int.MaxValue) && !player.IsFinished; i++)
+        {
+            engine.Step(player.BeforeFrame());
+        }
+
+        if (!player.IsFinished)
+        {
+            Console.WriteLine(ReplayPlayer.ResultOf(engine));
+            return 0;
+        }
+
+        return Finish(player, engine, print: true);
+    }
+
     /// <summary>Prints the replay's result line (headless) and compares it with the recorded one: 0 when equal, else <see cref="DIVERGED"/>.</summary>
     public static int Finish(ReplayPlayer player, Engine engine, bool print)
     {

@@ -57,6 +57,12 @@ public sealed class ReplayPlayer : IDisposable
         global::GameSaver.UseInMemory(save ?? throw new ReplayFileException("The replay's progress is empty."));
         PlaySettings.Of(engine).Autoplay = false;
         _frames = ReplayClock.Attach(engine, _file.Seed, _file.StartTicks);
+
+        // The first scene is built for the screen the recording started on.
+        if (FirstScreen is { } screen)
+        {
+            engine.App.Screen.Set(screen.Width, screen.Height);
+        }
     }
 
     /// <summary>Feeds the next frame's inputs and returns its delta, for the caller to step; 0 once finished.</summary>
