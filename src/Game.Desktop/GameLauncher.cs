@@ -2,6 +2,7 @@ using Glidefire.Core;
 using Glidefire.Desktop;
 using Glidefire.Game;
 using Glidefire.Game.Content;
+using Glidefire.Game.Replays;
 
 namespace Glidefire.Game.Desktop;
 
@@ -60,7 +61,7 @@ public static class GameLauncher
         }
 
         Log.AddSink(console);
-        Glidefire.Game.Replays.ReplayRecorder? recorder = null;
+        ReplayRecorder? recorder = null;
         string? scratch = null;
         try
         {
@@ -107,13 +108,13 @@ public static class GameLauncher
             {
                 replay?.Prepare(engine);
             }
-            catch (Glidefire.Game.Replays.ReplayFileException e)
+            catch (ReplayFileException e)
             {
                 Console.Error.WriteLine(e.Message);
                 return 2;
             }
 
-            recorder = options.Record != null ? Glidefire.Game.Replays.ReplayRecorder.Start(engine, start, Random.Shared.Next(), DateTimeOffset.UtcNow) : null;
+            recorder = options.Record != null ? ReplayRecorder.Start(engine, start, Random.Shared.Next(), DateTimeOffset.UtcNow) : null;
             engine.Scenes.LoadSceneImmediate(start);
             if (options.Headless)
             {

@@ -25,7 +25,8 @@ public sealed class LaunchOptions
           --replay FILE        play a recorded run back (in the window, or with --headless) and print its result line;
                                with --frames N only its first N frames
 
-        Exit codes: 0 normal end, 1 the game cannot run here (unusable --data-dir, no display) or an unexpected error, 2 a bad option or scene.
+        Exit codes: 0 normal end, 1 the game cannot run here (unusable --data-dir, no display) or an unexpected error, 2 a bad option,
+        scene or replay file, 3 a replay that did not end with its recorded result.
         """;
 
     public bool Help { get; private set; }

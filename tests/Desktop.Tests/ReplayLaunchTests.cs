@@ -23,6 +23,13 @@ public sealed class ReplayLaunchTests : IDisposable
         Assert.Equal(0, played.ExitCode);
         Assert.Equal(recorded.Stdout.Trim(), played.Stdout.Trim());
         Assert.Equal(save, File.ReadAllBytes(Path.Combine(data, "Prog", "SData.json")));
+
+        // A recording whose result no longer comes out is a regression: said, and code 3.
+        File.WriteAllText(replay, File.ReadAllText(replay).Replace(recorded.Stdout.Trim(), "result: lost kills=0 time=1.0", StringComparison.Ordinal));
+        var diverged = GameProcess.RunHeadless("--headless", "--replay", replay, "--data-dir", data);
+        Assert.Equal(3, diverged.ExitCode);
+        Assert.Equal(recorded.Stdout.Trim(), diverged.Stdout.Trim());
+        Assert.Contains("did not end as recorded", diverged.Stderr, StringComparison.Ordinal);
     }
 
     [Theory]
