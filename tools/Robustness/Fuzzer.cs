@@ -15,7 +15,7 @@ namespace Glidefire.Robustness;
 internal static class Fuzzer
 {
     /// <summary>Every this-many files, the game also plays a level on the result.</summary>
-    private const int PLAY_EVERY = 25;
+    private const int PLAY_EVERY = 10;
 
     private const int PLAY_FRAMES = 240;
 
