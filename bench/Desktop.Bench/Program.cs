@@ -6,6 +6,9 @@ using Glidefire.Desktop;
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["render"] = RenderBenchmark.Run,
+
+    // The yardstick for start-up: a bare raylib window up to its first presented frame, then closed.
+    ["bare-window"] = BareWindow.Run,
 };
 
 if (DesktopHost.IsDisplayMissing)

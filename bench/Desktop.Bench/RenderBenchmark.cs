@@ -64,6 +64,7 @@ public static class RenderBenchmark
             Console.WriteLine($"our renderer (engine step + draw): median {ourMedian / 1000:F2} ms/frame = {1e6 / ourMedian:F0} fps, {bytes:F1} bytes allocated per frame");
             Console.WriteLine($"raylib direct DrawMesh + 2D calls: median {theirMedian / 1000:F2} ms/frame = {1e6 / theirMedian:F0} fps");
             Console.WriteLine($"  ours:   {ourFrame.Sections.Report()}");
+            Console.WriteLine($"  ours, as the game logs it: {ourFrame.Stats.Summary()}");
             Console.WriteLine($"  direct: {direct.Sections.Report()}");
             Console.WriteLine($"ratio (our frame time / direct): {ourMedian / theirMedian:F2}x (blocks: {string.Join(", ", ours.Zip(theirs, (a, b) => (a / b).ToString("F2")))})");
         }
@@ -78,19 +79,25 @@ public static class RenderBenchmark
     {
         public SectionTimes Sections { get; } = new("engine step", "scene", "canvas", "present");
 
+        public FrameTimeStats Stats { get; } = new(skippedFrames: WARMUP);
+
         public void Run()
         {
-            var t = Sections.Start();
+            var start = Sections.Start();
             engine.Step(1f / 60f);
-            t = Sections.Lap(0, t);
+            var drawStart = Sections.Lap(0, start);
             Raylib.BeginDrawing();
             renderer.Render();
-            t = Sections.Lap(1, t);
+            var t = Sections.Lap(1, drawStart);
             canvas.Render(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            t = Sections.Lap(2, t);
+            Rlgl.DrawRenderBatchActive();
+            var drawEnd = Sections.Lap(2, t);
             Raylib.EndDrawing();
-            Sections.Lap(3, t);
+            var end = Sections.Lap(3, drawEnd);
+            Stats.Add(Seconds(start, end), Seconds(start, drawStart), Seconds(drawStart, drawEnd));
         }
+
+        private static double Seconds(long from, long to) => (to - from) / (double)System.Diagnostics.Stopwatch.Frequency;
     }
 
     private static List<(Mesh Mesh, Matrix4x4 Model, EngineColor Color)> BuildScene(Engine engine)

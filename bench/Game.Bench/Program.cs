@@ -4,8 +4,11 @@ using Glidefire.Bench;
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["projectiles"] = ProjectileBenchmark.Run,
+    ["stress"] = StressBenchmark.Run,
     ["feedback"] = FeedbackBenchmark.Run,
+    ["worldui"] = WorldUIBenchmark.Run,
     ["upgrades"] = UpgradeScreenBenchmark.Run,
+    ["menu"] = MainMenuBenchmark.Run,
 };
 
 return BenchmarkMenu.Run(args, benchmarks);

@@ -78,7 +78,7 @@ public static class ProjectileBenchmark
         var world = PhysicsWorld.Of(engine);
 
         // As in a level: shots fly through each other.
-        world.IgnoreLayerCollision(GameLayers.PROJECTILE, GameLayers.PROJECTILE);
+        world.IgnoreLayerCollision(GameLayers.BULLET, GameLayers.BULLET);
         container.BindComponentPool(ProjectilePoolsIds.IdBullet, ProjectileTemplates.CreateBullet(lifetime: lifetime));
         var pool = container.Resolve<ComponentPool<ProjectileEntity>>(ProjectilePoolsIds.IdBullet);
 

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Glidefire.Core;
+using Glidefire.Services;
 using Raylib_cs;
 
 namespace Glidefire.Desktop;
@@ -34,7 +36,7 @@ public sealed class DesktopHost
     /// <summary>Told about the mouse (as a finger) each frame before the engine steps.</summary>
     public List<IPointerListener> PointerListeners { get; } = [];
 
-    /// <summary>Whether the Escape key closes the window (the game's quick way out).</summary>
+    /// <summary>Whether the Escape key closes the window; otherwise it goes to the game as <see cref="AppCommands.Back"/>.</summary>
     public bool QuitOnEscape { get; set; }
 
     /// <summary>Frames run so far.</summary>
@@ -78,10 +80,6 @@ public sealed class DesktopHost
             {
                 SetWindowIcon(_options.Icon);
             }
-            if (_options.Fullscreen)
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
 
             using var renderer = new SceneRenderer(_engine);
             return Loop(renderer);
@@ -103,9 +101,11 @@ public sealed class DesktopHost
     private int Loop(SceneRenderer renderer)
     {
         var closing = false;
+        var commands = AppCommands.Of(_engine);
+        var windowCommands = new WindowCommands(commands, _options.Fullscreen);
         while (true)
         {
-            closing |= Raylib.WindowShouldClose() || (QuitOnEscape && Raylib.IsKeyPressed(KeyboardKey.Escape));
+            closing |= Raylib.WindowShouldClose() || (QuitOnEscape && Raylib.IsKeyPressed(KeyboardKey.Escape)) || commands.QuitRequested;
             var last = closing || (_options.Frames is { } frames && FrameCount + 1 >= frames);
             if (closing && FrameCount > 0 && _options.ScreenshotPath == null)
             {
@@ -113,24 +113,24 @@ public sealed class DesktopHost
             }
 
             ApplyFrameRate();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
+            windowCommands.Apply();
 
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             _engine.App.Screen.Set(width, height);
 
             // The frame after a close request only redraws (for the screenshot); the game does not step.
+            var workStart = Stopwatch.GetTimestamp();
             if (!closing)
             {
                 _mouse.Poll(PointerListeners, height);
+                windowCommands.Poll(forwardEscape: !QuitOnEscape);
                 var delta = FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime();
                 _engine.Step(Math.Clamp(delta, 0f, _options.MaxDeltaTime));
                 _cursor.Update(_engine);
             }
 
+            var drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.Render();
             foreach (var canvas in CanvasRenderers)
@@ -138,10 +138,13 @@ public sealed class DesktopHost
                 canvas.Render(_engine, width, height);
             }
 
+            // Drawing ends before the swap and the frame-rate wait, which EndDrawing holds.
+            Rlgl.DrawRenderBatchActive();
+            var drawEnd = Stopwatch.GetTimestamp();
             var saved = !last || _options.ScreenshotPath == null || SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
             FrameCount++;
-            _frameTimes.Add(Raylib.GetFrameTime());
+            _frameTimes.Add(Raylib.GetFrameTime(), Stopwatch.GetElapsedTime(workStart, drawStart).TotalSeconds, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalSeconds);
             if (last)
             {
                 return saved ? 0 : 1;

@@ -10,7 +10,8 @@ namespace Glidefire.Desktop;
 
 /// <summary>
 /// Draws an engine's render world with raylib: every enabled camera in increasing depth, opaque meshes
-/// first, then transparent ones farthest first, then particles. The engine's left-handed matrices go to
+/// first, then transparent ones farthest first, then sprites, then particles; what lies wholly
+/// outside a camera's view volume is skipped. The engine's left-handed matrices go to
 /// the GPU unchanged (transposed into raylib's layout); the camera's projection already maps its
 /// left-handed view space to OpenGL clip space, so nothing is mirrored and what
 /// <see cref="EngineCamera.WorldToScreenPoint"/> computes is where a point is drawn.
@@ -24,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly MeshCache _meshes = new();
     private readonly ParticleRenderer _particles = new();
+    private readonly SpriteDrawer _sprites = new();
     private readonly DepthClear _depthClear = new();
     private readonly List<EngineCamera> _cameras = [];
     private TransparentDraw[] _transparent = new TransparentDraw[64];
@@ -39,11 +41,15 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawnMeshes { get; private set; }
 
+    /// <summary>Mesh renderers left out in the last frame because no camera could see them.</summary>
+    public int CulledMeshes { get; private set; }
+
     public MeshCache Meshes => _meshes;
 
     public void Render()
     {
         DrawnMeshes = 0;
+        CulledMeshes = 0;
         SortCameras();
         if (_cameras.Count == 0)
         {
@@ -61,6 +67,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _particles.Dispose();
+        _sprites.Dispose();
         _shader.Dispose();
     }
 
@@ -102,11 +109,18 @@ public sealed class SceneRenderer : IDisposable
 
         var cameraPosition = camera.Transform.Position;
         var mask = camera.CullingMask;
+        var frustum = new Frustum(view * projection);
         _transparentCount = 0;
         foreach (var renderer in _world.Renderers)
         {
             if (renderer is not MeshRenderer { Mesh: { } mesh } meshRenderer || (mask & (1 << renderer.GameObject.Layer)) == 0)
             {
+                continue;
+            }
+
+            if (!frustum.Intersects(meshRenderer.WorldBounds))
+            {
+                CulledMeshes++;
                 continue;
             }
 
@@ -122,6 +136,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         DrawTransparent();
+        _sprites.Draw(_world, camera);
         _particles.Draw(_world, camera);
         Raylib.EndMode3D();
     }

@@ -16,6 +16,9 @@ public static class GameLauncher
     /// <summary>Frames a headless run steps when --frames is not given (10 s of game time).</summary>
     public const int DEFAULT_HEADLESS_FRAMES = 600;
 
+    /// <summary>Frames a headless run with the bot steps at most without --frames (an hour of play); it stops once a level is decided.</summary>
+    public const int DEFAULT_AUTOPLAY_FRAMES = 216_000;
+
     public const string LOG_FILE = "log.txt";
 
     public const string NO_SAVING_NOTICE = "The data directory cannot be used: this session is not saved. See the console.";
@@ -74,8 +77,10 @@ public static class GameLauncher
                 Log.Info($"Scene '{scene.Name}' loaded.");
             };
             PlaySettings.Of(engine).Autoplay = options.Autoplay;
-            GameScenes.Register(engine);
-            var start = options.Scene ?? GameScenes.FIRST_SCENE;
+            var catalogue = GameScenes.Register(engine);
+
+            // The game starts in the main menu the level catalogue names.
+            var start = options.Scene ?? catalogue.GetMainMenuLevel().ScenePath;
             if (engine.Scenes.IndexOf(start) < 0)
             {
                 Console.Error.WriteLine($"Unknown scene '{start}'. Scenes: {string.Join(", ", engine.Scenes.Definitions.Select(d => d.Name))}");
@@ -116,8 +121,16 @@ public static class GameLauncher
                 Icon = GameIcon.Create(64),
             });
             host.CanvasRenderers.Add(new UiCanvasRenderer());
+            using var sound = RaylibSoundPlayer.Open();
+            if (sound.IsAudible)
+            {
+                SoundLogic.SoundBank.Preload();
+                Glidefire.Services.AudioService.Of(engine).Player = sound;
+            }
+
             Glidefire.Services.HapticsLibrary.Of(engine).AddDevice(new GamepadRumbleHaptics());
-            host.QuitOnEscape = true;
+            // Escape goes to the game (pause, back, the quit question); the window's close button still quits.
+            Glidefire.Services.AppCommands.Of(engine).Fullscreen = options.Fullscreen || global::GameSaver.Save.Settings.Fullscreen;
             host.PointerListeners.Add(new EventSystemPointerBridge(engine));
             return host.Run();
         }
@@ -137,12 +150,12 @@ public static class GameLauncher
     private static string DataDirectoryOf(LaunchOptions options) => options.DataDirectory ?? AppServices.DefaultDataDirectory();
 
     /// <summary>
-    /// Steps fixed frames without a window. With the bot playing it stops once the level is decided
-    /// and prints the one-line summary.
+    /// Steps fixed frames without a window. With the bot playing (from the menu it presses play first)
+    /// it stops once a level is decided and prints the one-line summary.
     /// </summary>
     private static void RunHeadless(Engine engine, LaunchOptions options)
     {
-        var frames = options.Frames ?? DEFAULT_HEADLESS_FRAMES;
+        var frames = options.Frames ?? (options.Autoplay ? DEFAULT_AUTOPLAY_FRAMES : DEFAULT_HEADLESS_FRAMES);
         for (var i = 0; i < frames; i++)
         {
             engine.Step(HEADLESS_DELTA);

@@ -12,7 +12,10 @@ public static class GameLayers
     public const int ENVIRONMENT = PLAYER + 4;
     public const int DEBRIS = PLAYER + 5;
 
-    /// <summary>Names the game's layers ("Player", "Enemy", "Projectile", "PowerUp", "Environment", "Debris"); safe to call again.</summary>
+    /// <summary>Bullets, apart from the other projectiles so that they can pass through each other.</summary>
+    public const int BULLET = PLAYER + 6;
+
+    /// <summary>Names the game's layers ("Player", "Enemy", "Projectile", "PowerUp", "Environment", "Debris", "Bullet"); safe to call again.</summary>
     public static void Register()
     {
         Layers.SetName(PLAYER, "Player");
@@ -21,5 +24,6 @@ public static class GameLayers
         Layers.SetName(POWER_UP, "PowerUp");
         Layers.SetName(ENVIRONMENT, "Environment");
         Layers.SetName(DEBRIS, "Debris");
+        Layers.SetName(BULLET, "Bullet");
     }
 }

@@ -4,27 +4,33 @@ using Glidefire.Injection;
 
 namespace Glidefire.Game;
 
-/// <summary>The game's scenes in build order.</summary>
+/// <summary>The game's scenes in build order: the main menu, the campaign's levels from the catalogue, the demo, the upgrade screen and the theme gallery.</summary>
 public static class GameScenes
 {
+    public const string MAIN_MENU = "MainMenu";
     public const string LEVEL_01 = "Level01";
-    public const string LEVEL_01_ASSET = "levels/level01";
 
-    /// <summary>The scene the game starts in.</summary>
-    public const string FIRST_SCENE = LEVEL_01;
+    /// <summary>The scene the game starts in: the main menu of the shipped catalogue.</summary>
+    public const string FIRST_SCENE = MAIN_MENU;
 
-    /// <summary>Names the game's layers, registers every scene and hooks injection into scene loads; call before the first load.</summary>
-    public static void Register(Engine engine)
+    /// <summary>
+    /// Names the game's layers, registers every scene, hooks injection into scene loads and installs
+    /// the level catalogue in the application scope (every scene's buttons reach it); call before the
+    /// first load.
+    /// </summary>
+    public static LevelsContainer Register(Engine engine)
     {
         GameLayers.Register();
-        ProjectScope.Of(engine);
+        var project = ProjectScope.Of(engine);
         AnalyticsEvents.AnalyticsSettings.Install(engine);
 
         // The desktop has no vibration motor: haptics shake the camera instead.
         Glidefire.Services.CameraShakeHaptics.Of(engine);
+        var catalogue = LevelCatalogue.Register(engine, MainMenuScene.Build);
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
         engine.Scenes.Register(new SceneDefinition(UpgradesScene.NAME, "Scenes/Upgrades", UpgradesScene.Build));
         engine.Scenes.Register(new SceneDefinition(ThemeGalleryScene.NAME, "Scenes/Theme", ThemeGalleryScene.Build));
-        engine.Scenes.Register(new SceneDefinition(LEVEL_01, "Scenes/Level01", static scene => LevelSceneBuilder.Build(scene, LEVEL_01_ASSET)));
+        project.AddInstaller(catalogue);
+        return catalogue;
     }
 }

@@ -48,7 +48,9 @@ public sealed class LauncherTests : IDisposable
         var starts = lines.Where(l => l.Contains(" started; options: ", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, starts.Count);
         Assert.Contains($"--autoplay --frames 20000 --data-dir {_directory}; data directory: {_directory}", starts[0], StringComparison.Ordinal);
-        Assert.Equal(2, lines.Count(l => l.EndsWith("[Info] Scene 'Level01' loaded.", StringComparison.Ordinal)));
+        // Both runs start in the menu; the bot's run pressed play and went on to the first level.
+        Assert.Equal(2, lines.Count(l => l.EndsWith("[Info] Scene 'MainMenu' loaded.", StringComparison.Ordinal)));
+        Assert.Single(lines, l => l.EndsWith("[Info] Scene 'Level01' loaded.", StringComparison.Ordinal));
         Assert.Single(lines, l => l.Contains("[Info] Level 1 (Level01) won: kills ", StringComparison.Ordinal));
     }
 

@@ -66,4 +66,46 @@ public class WindowSmokeTests
             Directory.Delete(directory, recursive: true);
         }
     }
+    [DisplayFact]
+    public void The_game_opens_in_the_main_menu_with_the_first_levels_badge_over_the_map()
+    {
+        var directory = Path.Combine(Path.GetTempPath(), "glidefire-smoke", Guid.NewGuid().ToString("N"));
+        var shot = Path.Combine(directory, "menu.png");
+
+        var (exitCode, output) = GameProcess.Run("--screenshot", shot, "--frames", "90", "--window", "540x960", "--data-dir", directory);
+
+        Assert.True(exitCode == 0, output);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            int badge = 0, play = 0;
+            for (var y = 0; y < image.Height; y += 2)
+            {
+                for (var x = 0; x < image.Width; x += 2)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+
+                    // The selected point's gold badge is a sprite drawn in the 3D map, above the middle.
+                    if (y is > 200 and < 480 && c.R > 200 && c.G is > 140 and < 215 && c.B < 90)
+                    {
+                        badge++;
+                    }
+
+                    // The play button's accent face near the bottom.
+                    if (y is > 680 and < 850 && c.B > 170 && c.G > 130 && c.R < 90)
+                    {
+                        play++;
+                    }
+                }
+            }
+
+            Assert.True(badge > 150, $"badge pixels {badge}");
+            Assert.True(play > 2000, $"play button pixels {play}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Directory.Delete(directory, recursive: true);
+        }
+    }
 }

@@ -213,6 +213,11 @@ public abstract class Component
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;
 
+    /// <summary>Runs when the object's layer changes; engine parts that file objects by layer override it.</summary>
+    internal virtual void OnLayerChanged()
+    {
+    }
+
     internal void Dispatch(LifecycleStep step)
     {
         switch (step)

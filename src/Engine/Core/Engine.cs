@@ -57,6 +57,9 @@ public sealed class Engine
     /// <summary>Exceptions caught from components; tests fail on them.</summary>
     public IReadOnlyList<CaughtError> CaughtErrors => _errors;
 
+    /// <summary>Told as each section of a frame begins (null: nobody, the default).</summary>
+    public IFrameSectionObserver? SectionObserver { get; set; }
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Creates an object at the root of the active scene.</summary>
@@ -69,6 +72,8 @@ public sealed class Engine
     public void Step(float deltaSeconds)
     {
         _current = this;
+        var observer = SectionObserver;
+        observer?.OnSection(FrameSection.Input);
         Time.BeginFrame(deltaSeconds);
         RunSystems(FramePhase.Input);
         Lifecycle.RunStarts();
@@ -79,20 +84,30 @@ public sealed class Engine
             Time.FixedAccumulator -= fixedDelta;
             Time.AdvanceFixed();
             Time.InFixedStep = true;
+            observer?.OnSection(FrameSection.FixedUpdate);
             Lifecycle.RunPass(Lifecycle.FixedUpdates, LifecycleStep.FixedUpdate);
+            observer?.OnSection(FrameSection.PhysicsStep);
             RunSystems(FramePhase.FixedStep);
             Time.InFixedStep = false;
+            observer?.OnSection(FrameSection.Input);
             Lifecycle.RunStarts();
         }
 
+        observer?.OnSection(FrameSection.Update);
         Lifecycle.RunPass(Lifecycle.Updates, LifecycleStep.Update);
+        observer?.OnSection(FrameSection.Routines);
         Routines.Tick();
+        observer?.OnSection(FrameSection.PostUpdate);
         RunSystems(FramePhase.PostUpdate);
+        observer?.OnSection(FrameSection.LateUpdate);
         Lifecycle.RunPass(Lifecycle.LateUpdates, LifecycleStep.LateUpdate);
+        observer?.OnSection(FrameSection.PostLateUpdate);
         RunSystems(FramePhase.PostLateUpdate);
 
+        observer?.OnSection(FrameSection.EndOfFrame);
         Lifecycle.ProcessDestroys();
         Scenes.ProcessPendingLoad();
+        observer?.OnSection(FrameSection.Done);
     }
 
     /// <summary>Steps <paramref name="frames"/> frames of a fixed delta.</summary>

@@ -29,6 +29,9 @@ public sealed class GameObject
 
     public string Name { get; set; }
 
+    /// <summary>Slot in its scene's root list while it is a root, else -1.</summary>
+    internal int RootIndex { get; set; } = -1;
+
     public Transform Transform { get; }
 
     public Scene Scene { get; private set; }
@@ -39,9 +42,24 @@ public sealed class GameObject
     public int Layer
     {
         get => _layer;
-        set => _layer = value is >= 0 and < 32
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are 0..31.");
+        set
+        {
+            if (value is < 0 or >= 32)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are 0..31.");
+            }
+
+            if (_layer == value)
+            {
+                return;
+            }
+
+            _layer = value;
+            for (var i = 0; i < Components.Count; i++)
+            {
+                Components[i].OnLayerChanged();
+            }
+        }
     }
 
     public bool ActiveSelf => _activeSelf;

@@ -35,5 +35,17 @@ public sealed class Prefab<T> : Prefab
 
     public override Type RootType => typeof(T);
 
+    /// <summary>A template that builds this one, then lets <paramref name="extend"/> add to the copy's root component.</summary>
+    public Prefab<T> Extend(string name, Action<T> extend)
+    {
+        ArgumentNullException.ThrowIfNull(extend);
+        return new Prefab<T>(name, root =>
+        {
+            var component = _build(root);
+            extend(component);
+            return component;
+        });
+    }
+
     internal override Component BuildInto(GameObject root) => _build(root);
 }

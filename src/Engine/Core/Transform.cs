@@ -10,7 +10,8 @@ public enum Space
 
 /// <summary>
 /// Placement of a scene object: local position, rotation and scale relative to its parent, and the
-/// children in hierarchy order. World values are derived through the parent chain on demand.
+/// children in hierarchy order. World values are derived through the parent chain on demand and
+/// cached until this node or an ancestor moves (every change bumps <see cref="Version"/> down the tree).
 /// </summary>
 public sealed class Transform
 {
@@ -19,12 +20,29 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // World placement as of _worldVersion, and the matrix as of _matrixVersion.
+    private int _worldVersion = -1;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _lossyScale;
+    private int _matrixVersion = -1;
+    private Matrix4x4 _localToWorld;
+
     internal Transform(GameObject gameObject)
     {
         GameObject = gameObject;
     }
 
     public GameObject GameObject { get; }
+
+    /// <summary>The one system watching this transform (the physics world of its colliders), or null.</summary>
+    internal ITransformObserver? Observer { get; set; }
+
+    /// <summary>How many of the observer's parts watch this transform (colliders on the object).</summary>
+    internal int ObserverRefs { get; set; }
+
+    /// <summary>The observer's round in which it last heard of a move here.</summary>
+    internal int MovedRound { get; set; } = -1;
 
     public string Name => GameObject.Name;
 
@@ -87,13 +105,23 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            EnsureWorld();
+            return _worldPosition;
+        }
+
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Parent.Rotation * _localRotation;
+        get
+        {
+            EnsureWorld();
+            return _worldRotation;
+        }
+
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -104,7 +132,14 @@ public sealed class Transform
     }
 
     /// <summary>World scale as the product of the local scales up the chain (exact without skew).</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            EnsureWorld();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -121,9 +156,15 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
-                * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent == null ? local : local * Parent.LocalToWorld;
+            if (_matrixVersion != Version)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+                _localToWorld = Parent == null ? local : local * Parent.LocalToWorld;
+                _matrixVersion = Version;
+            }
+
+            return _localToWorld;
         }
     }
 
@@ -299,14 +340,42 @@ public sealed class Transform
         {
             Parent._children.Remove(this);
             Parent = null;
+            Touch();
         }
     }
 
     internal List<Transform> ChildList => _children;
 
+    /// <summary>Brings the cached world placement up to date from the parent's (same arithmetic as deriving it afresh).</summary>
+    private void EnsureWorld()
+    {
+        if (_worldVersion == Version)
+        {
+            return;
+        }
+
+        if (Parent == null)
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            var parent = Parent;
+            parent.EnsureWorld();
+            _worldPosition = parent._worldPosition + Vector3.Transform(_localPosition * parent._lossyScale, parent._worldRotation);
+            _worldRotation = parent._worldRotation * _localRotation;
+            _lossyScale = parent._lossyScale * _localScale;
+        }
+
+        _worldVersion = Version;
+    }
+
     private void Touch()
     {
         Version++;
+        Observer?.OnMoved(this);
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].Touch();

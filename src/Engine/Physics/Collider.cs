@@ -24,7 +24,10 @@ public abstract class Collider : Component
     internal int SyncedShapeVersion = -1;
     internal int ShapeVersion;
     internal bool NeedsRebucket;
-    internal bool Oversized;
+    internal int HashLevel = -1;
+    internal int HashedLayerBit;
+    internal int LayerListIndex = -1;
+    internal bool HashedAsTrigger;
     internal CellRange Cells;
     internal int QueryStamp;
     internal int TriggerPairs;
@@ -57,6 +60,13 @@ public abstract class Collider : Component
             World?.OnTriggerFlagChanged(this);
         }
     }
+
+    /// <summary>
+    /// The layers this collider may touch or overlap, on top of the world's layer matrix (default
+    /// everything). A pair forms only when each side's mask holds the other's layer, so a wide trigger
+    /// that looks for one layer costs nothing for the crowds on the others.
+    /// </summary>
+    public LayerMask ContactLayers { get; set; } = LayerMask.Everything;
 
     /// <summary>The enabled rigid body on this object or its nearest ancestor, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => World != null ? _attached : FindBodyComponent();
@@ -105,6 +115,8 @@ public abstract class Collider : Component
     }
 
     /// <summary>Joins the world; sealed so every collider registers the same way.</summary>
+    internal override void OnLayerChanged() => World?.OnLayerChanged(this);
+
     protected sealed override void OnEnable() => PhysicsWorld.Of(Engine).Register(this);
 
     protected sealed override void OnDisable() => World?.Unregister(this);

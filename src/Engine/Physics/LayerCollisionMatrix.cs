@@ -41,5 +41,7 @@ public sealed class LayerCollisionMatrix
         return _collidesWith[layer];
     }
 
+    internal int MaskOf(int layer) => _collidesWith[layer];
+
     internal bool Collides(int a, int b) => (_collidesWith[a] & (1 << b)) != 0;
 }

@@ -46,6 +46,18 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            if (body.IsSleeping)
+            {
+                // Moved by code or with its parent: it may no longer rest where it slept.
+                if (body.Transform.Version == body.SleepVersion)
+                {
+                    body.PreSolveVelocity = Vector3.Zero;
+                    continue;
+                }
+
+                body.WakeUp();
+            }
+
             var velocity = body.Velocity + (body.AccumulatedAcceleration * dt);
             if (body.UseGravity)
             {
@@ -67,22 +79,43 @@ public sealed partial class PhysicsWorld
 
             transform.SetPositionAndRotation(transform.Position + (velocity * dt), rotation);
             SyncBody(body);
-            Resolve(body, ref velocity, ref angular);
-            body.Velocity = velocity;
-            body.AngularVelocity = angular;
+            var supported = Resolve(body, ref velocity, ref angular);
+            body.SetStepVelocities(velocity, angular);
+            UpdateRest(body, supported);
+        }
+    }
+
+    private static void UpdateRest(Rigidbody body, bool supported)
+    {
+        var threshold = body.SleepThreshold * body.SleepThreshold;
+        if (!supported || body.Velocity.LengthSquared() > threshold || body.AngularVelocity.LengthSquared() > threshold)
+        {
+            body.RestSteps = 0;
+            return;
+        }
+
+        if (++body.RestSteps >= Rigidbody.SLEEP_STEPS)
+        {
+            body.Sleep();
         }
     }
 
     /// <summary>Pushes a dynamic body out of static and kinematic colliders, then bounces and slows it on each.</summary>
-    private void Resolve(Rigidbody body, ref Vector3 velocity, ref Vector3 angular)
+    /// <summary>Returns whether anything pushed the body, i.e. whether it rests on or against something.</summary>
+    private bool Resolve(Rigidbody body, ref Vector3 velocity, ref Vector3 angular)
     {
+        var pushed = false;
         for (var iteration = 0; iteration < RESOLVE_ITERATIONS; iteration++)
         {
             if (!PushOutOnce(body, ref velocity, ref angular))
             {
-                return;
+                return pushed;
             }
+
+            pushed = true;
         }
+
+        return pushed;
     }
 
     private bool PushOutOnce(Rigidbody body, ref Vector3 velocity, ref Vector3 angular)
@@ -98,13 +131,13 @@ public sealed partial class PhysicsWorld
             }
 
             _candidates.Clear();
-            _hash.Collect(own.CachedBounds, NextQueryStamp(), _candidates);
             var ownLayer = own.GameObject.Layer;
+            _broad.Collect(own.CachedBounds, NextQueryStamp(), _candidates, PairLayers(own));
             for (var i = 0; i < _candidates.Count; i++)
             {
                 var other = _candidates[i];
                 if (other.IsTrigger || SameOwner(own, other) || (other.Attached is { IsKinematic: false })
-                    || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer))
+                    || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer) || !Accepts(other, ownLayer))
                 {
                     continue;
                 }

@@ -34,6 +34,12 @@ public sealed partial class PhysicsWorld
         for (var b = 0; b < _bodies.Count; b++)
         {
             var body = _bodies[b];
+            if (body.IsSleeping)
+            {
+                // Its pairs stay as they were; awake bodies that touch it still find it.
+                continue;
+            }
+
             for (var c = 0; c < body.Colliders.Count; c++)
             {
                 var own = body.Colliders[c];
@@ -43,18 +49,30 @@ public sealed partial class PhysicsWorld
                 }
 
                 _candidates.Clear();
-                _hash.Collect(own.CachedBounds.Expand(offset), NextQueryStamp(), _candidates);
                 var ownLayer = own.GameObject.Layer;
-                for (var i = 0; i < _candidates.Count; i++)
+                var near = own.CachedBounds.Expand(offset);
+                var candidates = _candidates;
+                if (body.SweptStep == _stepStamp && body.Colliders.Count == 1 && Inside(near, body.SweptBounds))
                 {
-                    var other = _candidates[i];
-                    if (other.IsTrigger || SameOwner(own, other) || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer))
+                    // This step's sweep already asked the broad phase about everywhere the body could touch now.
+                    candidates = body.SweptCandidates;
+                }
+                else
+                {
+                    _broad.Collect(near, NextQueryStamp(), _candidates, PairLayers(own));
+                }
+
+                for (var i = 0; i < candidates.Count; i++)
+                {
+                    var other = candidates[i];
+                    if (other.World != this || other.IsTrigger || !other.CachedBounds.Intersects(near) || SameOwner(own, other)
+                        || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer) || !Accepts(other, ownLayer))
                     {
                         continue;
                     }
 
-                    // Pairs of two bodies are seen from both sides; take them once.
-                    if (other.Attached != null && other.Id < own.Id)
+                    // Pairs of two awake bodies are seen from both sides; take them once.
+                    if (other.Attached is { IsSleeping: false } && other.Id < own.Id)
                     {
                         continue;
                     }
@@ -76,6 +94,11 @@ public sealed partial class PhysicsWorld
 
                     pair.A = own;
                     pair.B = other;
+                    if (other.Attached is { IsSleeping: true } sleeper)
+                    {
+                        sleeper.WakeUp();
+                    }
+
                     own.ContactPairs++;
                     other.ContactPairs++;
                     var relative = body.PreSolveVelocity - (other.Attached?.PreSolveVelocity ?? Vector3.Zero);
@@ -88,7 +111,7 @@ public sealed partial class PhysicsWorld
         _candidates.Clear();
         foreach (var (key, pair) in _contactPairs)
         {
-            if (pair.Stamp != _stepStamp)
+            if (pair.Stamp != _stepStamp && !Dormant(pair))
             {
                 pair.A.ContactPairs--;
                 pair.B.ContactPairs--;
@@ -104,12 +127,12 @@ public sealed partial class PhysicsWorld
         {
             var trigger = _triggers[t];
             _candidates.Clear();
-            _hash.Collect(trigger.CachedBounds, NextQueryStamp(), _candidates);
             var triggerLayer = trigger.GameObject.Layer;
+            _broad.Collect(trigger.CachedBounds, NextQueryStamp(), _candidates, PairLayers(trigger));
             for (var i = 0; i < _candidates.Count; i++)
             {
                 var other = _candidates[i];
-                if (other.IsTrigger || SameOwner(trigger, other) || !CollisionMatrix.Collides(triggerLayer, other.GameObject.Layer))
+                if (other.IsTrigger || SameOwner(trigger, other) || !CollisionMatrix.Collides(triggerLayer, other.GameObject.Layer) || !Accepts(other, triggerLayer))
                 {
                     continue;
                 }
@@ -151,6 +174,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>A pair nobody looked at this step because no awake body is in it: it lasts until one wakes.</summary>
+    private static bool Dormant(in ColliderPair pair) =>
+        (pair.A.Attached is { IsSleeping: true } && pair.B.Attached is null or { IsSleeping: true })
+        || (pair.B.Attached is { IsSleeping: true } && pair.A.Attached is null);
+
+    private static bool Inside(in Bounds inner, in Bounds outer) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z
+        && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
+
     private void DropContactPairs(Collider collider)
     {
         if (collider.ContactPairs == 0)
@@ -162,6 +194,9 @@ public sealed partial class PhysicsWorld
         {
             if (pair.A == collider || pair.B == collider)
             {
+                // What rested on it must fall again.
+                pair.A.Attached?.WakeUp();
+                pair.B.Attached?.WakeUp();
                 pair.A.ContactPairs--;
                 pair.B.ContactPairs--;
                 _contactPairs.Remove(key);

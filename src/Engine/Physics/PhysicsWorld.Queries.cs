@@ -31,69 +31,10 @@ public sealed partial class PhysicsWorld
         var best = maxDistance;
         var found = false;
 
-        var oversized = _hash.Oversized;
-        for (var i = 0; i < oversized.Count; i++)
+        found |= RaycastIn(_broad, ray, dir, mask, hitTriggers, stamp, ref best, ref hit);
+        if (hitTriggers)
         {
-            var collider = oversized[i];
-            collider.QueryStamp = stamp;
-            found |= TestRay(collider, ray, dir, mask, hitTriggers, ref best, ref hit);
-        }
-
-        if (!ClipToOccupied(origin, dir, best, out var tEnter, out var tExit))
-        {
-            return found;
-        }
-
-        // Walk the cells along the ray, nearest first (Amanatides-Woo), and stop once a hit lies before the next cell.
-        var cellSize = _hash.CellSize;
-        var start = origin + (dir * tEnter);
-        var x = _hash.Cell(start.X);
-        var y = _hash.Cell(start.Y);
-        var z = _hash.Cell(start.Z);
-        var stepX = dir.X > 0 ? 1 : -1;
-        var stepY = dir.Y > 0 ? 1 : -1;
-        var stepZ = dir.Z > 0 ? 1 : -1;
-        var tMaxX = NextBoundary(origin.X, dir.X, x, cellSize);
-        var tMaxY = NextBoundary(origin.Y, dir.Y, y, cellSize);
-        var tMaxZ = NextBoundary(origin.Z, dir.Z, z, cellSize);
-        var tDeltaX = dir.X != 0f ? cellSize / MathF.Abs(dir.X) : float.PositiveInfinity;
-        var tDeltaY = dir.Y != 0f ? cellSize / MathF.Abs(dir.Y) : float.PositiveInfinity;
-        var tDeltaZ = dir.Z != 0f ? cellSize / MathF.Abs(dir.Z) : float.PositiveInfinity;
-        for (var guard = 0; guard < 1_000_000; guard++)
-        {
-            for (var node = _hash.FirstNode(x, y, z); node >= 0; node = _hash.NextNode(node))
-            {
-                var collider = _hash.NodeCollider(node);
-                if (collider.QueryStamp == stamp)
-                {
-                    continue;
-                }
-
-                collider.QueryStamp = stamp;
-                found |= TestRay(collider, ray, dir, mask, hitTriggers, ref best, ref hit);
-            }
-
-            var tNext = MathF.Min(tMaxX, MathF.Min(tMaxY, tMaxZ));
-            if (best <= tNext || tNext > MathF.Min(tExit, best))
-            {
-                break;
-            }
-
-            if (tMaxX <= tMaxY && tMaxX <= tMaxZ)
-            {
-                x += stepX;
-                tMaxX += tDeltaX;
-            }
-            else if (tMaxY <= tMaxZ)
-            {
-                y += stepY;
-                tMaxY += tDeltaY;
-            }
-            else
-            {
-                z += stepZ;
-                tMaxZ += tDeltaZ;
-            }
+            found |= RaycastIn(_triggerBroad, ray, dir, mask, hitTriggers, stamp, ref best, ref hit);
         }
 
         return found;
@@ -161,14 +102,23 @@ public sealed partial class PhysicsWorld
 
             EnsureShape(own);
             var shape = own.Shape;
-            var sweptBounds = own.CachedBounds.Encapsulate(own.CachedBounds.Translate(dir * MathF.Min(distance, 1e7f)));
+            // Wide by the contact offset, so the contact step can reuse the result where the body ends.
+            var sweptBounds = own.CachedBounds.Encapsulate(own.CachedBounds.Translate(dir * MathF.Min(distance, 1e7f))).Expand(ContactOffset);
             _candidates.Clear();
-            _hash.Collect(sweptBounds, NextQueryStamp(), _candidates);
             var ownLayer = own.GameObject.Layer;
+            _broad.Collect(sweptBounds, NextQueryStamp(), _candidates, PairLayers(own));
+            if (colliders.Count == 1)
+            {
+                body.SweptCandidates.Clear();
+                body.SweptCandidates.AddRange(_candidates);
+                body.SweptBounds = sweptBounds;
+                body.SweptStep = _stepStamp + 1;
+            }
+
             for (var i = 0; i < _candidates.Count; i++)
             {
                 var other = _candidates[i];
-                if (other.IsTrigger || other.Attached == body || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer))
+                if (other.IsTrigger || other.Attached == body || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer) || !Accepts(other, ownLayer))
                 {
                     continue;
                 }
@@ -229,6 +179,93 @@ public sealed partial class PhysicsWorld
         results.Add(hit);
     }
 
+    private bool RaycastIn(BroadPhase broad, in WorldShape ray, Vector3 dir, LayerMask mask, bool hitTriggers, int stamp, ref float best, ref RaycastHit hit)
+    {
+        var found = false;
+        var oversized = broad.Oversized;
+        for (var i = 0; i < oversized.Count; i++)
+        {
+            var collider = oversized[i];
+            collider.QueryStamp = stamp;
+            found |= TestRay(collider, ray, dir, mask, hitTriggers, ref best, ref hit);
+        }
+
+        for (var level = 0; level < BroadPhase.LEVELS; level++)
+        {
+            var hash = broad.Level(level);
+            if ((hash.LayersPresent & mask.Value) != 0)
+            {
+                found |= WalkRay(hash, ray, dir, mask, hitTriggers, stamp, ref best, ref hit);
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>Tests the colliders of the cells along the ray, nearest first (Amanatides-Woo), until a hit lies before the next cell.</summary>
+    private bool WalkRay(SpatialHash hash, in WorldShape ray, Vector3 dir, LayerMask mask, bool hitTriggers, int stamp, ref float best, ref RaycastHit hit)
+    {
+        var origin = ray.P0;
+        var found = false;
+        if (!ClipToOccupied(hash, origin, dir, best, out var tEnter, out var tExit))
+        {
+            return false;
+        }
+
+        var cellSize = hash.CellSize;
+        var start = origin + (dir * tEnter);
+        var x = hash.Cell(start.X);
+        var y = hash.Cell(start.Y);
+        var z = hash.Cell(start.Z);
+        var stepX = dir.X > 0 ? 1 : -1;
+        var stepY = dir.Y > 0 ? 1 : -1;
+        var stepZ = dir.Z > 0 ? 1 : -1;
+        var tMaxX = NextBoundary(origin.X, dir.X, x, cellSize);
+        var tMaxY = NextBoundary(origin.Y, dir.Y, y, cellSize);
+        var tMaxZ = NextBoundary(origin.Z, dir.Z, z, cellSize);
+        var tDeltaX = dir.X != 0f ? cellSize / MathF.Abs(dir.X) : float.PositiveInfinity;
+        var tDeltaY = dir.Y != 0f ? cellSize / MathF.Abs(dir.Y) : float.PositiveInfinity;
+        var tDeltaZ = dir.Z != 0f ? cellSize / MathF.Abs(dir.Z) : float.PositiveInfinity;
+        for (var guard = 0; guard < 1_000_000; guard++)
+        {
+            for (var node = hash.FirstNode(x, y, z, mask.Value); node >= 0; node = hash.NextNode(node))
+            {
+                var collider = hash.NodeCollider(node);
+                if (collider.QueryStamp == stamp || (hash.NodeLayerBit(node) & mask.Value) == 0)
+                {
+                    continue;
+                }
+
+                collider.QueryStamp = stamp;
+                found |= TestRay(collider, ray, dir, mask, hitTriggers, ref best, ref hit);
+            }
+
+            var tNext = MathF.Min(tMaxX, MathF.Min(tMaxY, tMaxZ));
+            if (best <= tNext || tNext > MathF.Min(tExit, best))
+            {
+                break;
+            }
+
+            if (tMaxX <= tMaxY && tMaxX <= tMaxZ)
+            {
+                x += stepX;
+                tMaxX += tDeltaX;
+            }
+            else if (tMaxY <= tMaxZ)
+            {
+                y += stepY;
+                tMaxY += tDeltaY;
+            }
+            else
+            {
+                z += stepZ;
+                tMaxZ += tDeltaZ;
+            }
+        }
+
+        return found;
+    }
+
     private static float NextBoundary(float origin, float dir, int cell, float cellSize)
     {
         if (dir > 0f)
@@ -250,7 +287,14 @@ public sealed partial class PhysicsWorld
     private void CollectOverlaps(in WorldShape shape, LayerMask mask, bool hitTriggers)
     {
         _candidates.Clear();
-        _hash.Collect(shape.ComputeBounds(), NextQueryStamp(), _candidates);
+        var bounds = shape.ComputeBounds();
+        var stamp = NextQueryStamp();
+        _broad.Collect(bounds, stamp, _candidates, mask.Value);
+        if (hitTriggers)
+        {
+            _triggerBroad.Collect(bounds, stamp, _candidates, mask.Value);
+        }
+
         var kept = 0;
         for (var i = 0; i < _candidates.Count; i++)
         {
@@ -310,13 +354,13 @@ public sealed partial class PhysicsWorld
     };
 
     /// <summary>Clips the ray to the box of occupied cells; false when it misses that box.</summary>
-    private bool ClipToOccupied(Vector3 origin, Vector3 dir, float maxDistance, out float tEnter, out float tExit)
+    private static bool ClipToOccupied(SpatialHash hash, Vector3 origin, Vector3 dir, float maxDistance, out float tEnter, out float tExit)
     {
         tEnter = 0f;
         tExit = maxDistance;
-        var min = _hash.OccupiedMin;
-        var max = _hash.OccupiedMax;
-        if (_hash.CellCount == 0 || !(min.X <= max.X))
+        var min = hash.OccupiedMin;
+        var max = hash.OccupiedMax;
+        if (hash.CellCount == 0 || !(min.X <= max.X))
         {
             return false;
         }

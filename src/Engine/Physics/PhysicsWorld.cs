@@ -10,7 +10,7 @@ namespace Glidefire.Physics;
 /// <see cref="SyncTransforms"/> (call it to see objects moved since, in the same frame). A body's own
 /// colliders are always swept from where they are now.
 /// </summary>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : ITransformObserver
 {
     public const float DEFAULT_CELL_SIZE = 4f;
 
@@ -20,12 +20,15 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _candidates = [];
     private readonly List<Collider> _scratchColliders = [];
-    private readonly SpatialHash _hash = new(DEFAULT_CELL_SIZE);
+    // Solid colliders and triggers apart: contacts, sweeps and trigger overlaps only ever look for
+    // solid ones, so big trigger zones cost them nothing.
+    private readonly BroadPhase _broad = new(DEFAULT_CELL_SIZE);
+    private readonly BroadPhase _triggerBroad = new(DEFAULT_CELL_SIZE);
 
-    // Flat copies of each registered collider's transform and last seen version, so the per-step
-    // check of thousands of static colliders reads two arrays and one transform each.
-    private Transform[] _syncTransforms = new Transform[64];
-    private int[] _syncVersions = new int[64];
+    // Transforms of colliders that moved since the last sync; static scenery costs nothing per step.
+    private readonly List<Transform> _moved = [];
+    private readonly List<Collider> _movedColliders = [];
+    private int _syncRound;
     private int _nextId = 1;
     private int _queryStamp;
     private int _stepStamp;
@@ -55,7 +58,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Edge of a broad-phase cell in world units (default 4). Changing it rebuilds the hash.</summary>
     public float CellSize
     {
-        get => _hash.CellSize;
+        get => _broad.CellSize;
         set
         {
             if (!(value > 0f) || !float.IsFinite(value))
@@ -63,10 +66,11 @@ public sealed partial class PhysicsWorld
                 throw new ArgumentOutOfRangeException(nameof(value), value, "The cell size must be a finite value above 0.");
             }
 
-            _hash.Reset(value);
+            _broad.Reset(value);
+            _triggerBroad.Reset(value);
             foreach (var collider in _colliders)
             {
-                _hash.Insert(collider);
+                Insert(collider);
             }
         }
     }
@@ -90,16 +94,42 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings every collider that moved or changed shape up to date in the broad phase.</summary>
     public void SyncTransforms()
     {
-        var transforms = _syncTransforms;
-        var versions = _syncVersions;
-        for (var i = 0; i < _colliders.Count; i++)
+        // Moves made while syncing (none expected) land in the next round.
+        _syncRound++;
+        for (var i = 0; i < _moved.Count; i++)
         {
-            if (transforms[i].Version != versions[i])
+            var transform = _moved[i];
+            if (transform.Observer != this)
             {
-                var collider = _colliders[i];
-                Sync(collider);
-                versions[i] = collider.SyncedVersion;
+                continue;
             }
+
+            _movedColliders.Clear();
+            var components = transform.GameObject.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is Collider { World: not null } collider && collider.World == this)
+                {
+                    _movedColliders.Add(collider);
+                }
+            }
+
+            for (var c = 0; c < _movedColliders.Count; c++)
+            {
+                Sync(_movedColliders[c]);
+            }
+        }
+
+        _moved.Clear();
+        _movedColliders.Clear();
+    }
+
+    void ITransformObserver.OnMoved(Transform transform)
+    {
+        if (transform.MovedRound != _syncRound)
+        {
+            transform.MovedRound = _syncRound;
+            _moved.Add(transform);
         }
     }
 
@@ -108,7 +138,7 @@ public sealed partial class PhysicsWorld
     {
         if (collider.Index >= 0)
         {
-            _syncVersions[collider.Index] = int.MinValue;
+            ((ITransformObserver)this).OnMoved(collider.CachedTransform!);
         }
     }
 
@@ -143,13 +173,7 @@ public sealed partial class PhysicsWorld
         collider.Index = _colliders.Count;
         collider.CachedTransform = collider.Transform;
         _colliders.Add(collider);
-        if (collider.Index >= _syncTransforms.Length)
-        {
-            Array.Resize(ref _syncTransforms, _syncTransforms.Length * 2);
-            Array.Resize(ref _syncVersions, _syncVersions.Length * 2);
-        }
-
-        _syncTransforms[collider.Index] = collider.CachedTransform;
+        Watch(collider.CachedTransform);
         if (collider.IsTrigger)
         {
             _triggers.Add(collider);
@@ -160,8 +184,7 @@ public sealed partial class PhysicsWorld
         collider.SyncedVersion = -1;
         EnsureShape(collider);
         collider.NeedsRebucket = false;
-        _syncVersions[collider.Index] = collider.SyncedVersion;
-        _hash.Insert(collider);
+        Insert(collider);
     }
 
     internal void Unregister(Collider collider)
@@ -171,14 +194,12 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        _hash.Remove(collider);
+        BroadPhaseOf(collider).Remove(collider);
         var last = _colliders.Count - 1;
         var moved = _colliders[last];
         _colliders[collider.Index] = moved;
-        _syncTransforms[collider.Index] = _syncTransforms[last];
-        _syncVersions[collider.Index] = _syncVersions[last];
-        _syncTransforms[last] = null!;
         moved.Index = collider.Index;
+        Unwatch(collider.CachedTransform!);
         _colliders.RemoveAt(last);
         collider.Index = -1;
         if (collider.IsTrigger)
@@ -191,6 +212,15 @@ public sealed partial class PhysicsWorld
         collider.World = null;
         DropContactPairs(collider);
         ExitTriggerPairsNow(collider, body);
+    }
+
+    /// <summary>Files a collider whose object changed layer under its new layer at once.</summary>
+    internal void OnLayerChanged(Collider collider)
+    {
+        if (collider.World == this)
+        {
+            BroadPhaseOf(collider).Update(collider);
+        }
     }
 
     internal void OnTriggerFlagChanged(Collider collider)
@@ -288,7 +318,7 @@ public sealed partial class PhysicsWorld
         }
 
         collider.NeedsRebucket = false;
-        _hash.Update(collider);
+        BroadPhaseOf(collider).Update(collider);
         var parent = collider.CachedTransform!.Parent;
         if (parent != collider.CachedParent)
         {
@@ -299,6 +329,42 @@ public sealed partial class PhysicsWorld
     }
 
     private int NextQueryStamp() => ++_queryStamp;
+
+    private void Watch(Transform transform)
+    {
+        if (transform.Observer != this)
+        {
+            // A collider's transform belongs to one world; a new one takes it over.
+            transform.Observer = this;
+            transform.ObserverRefs = 0;
+            transform.MovedRound = -1;
+        }
+
+        transform.ObserverRefs++;
+    }
+
+    private static void Unwatch(Transform transform)
+    {
+        if (--transform.ObserverRefs <= 0)
+        {
+            transform.Observer = null;
+            transform.ObserverRefs = 0;
+        }
+    }
+
+    private void Insert(Collider collider)
+    {
+        collider.HashedAsTrigger = collider.IsTrigger;
+        BroadPhaseOf(collider).Insert(collider);
+    }
+
+    private BroadPhase BroadPhaseOf(Collider collider) => collider.HashedAsTrigger ? _triggerBroad : _broad;
+
+    /// <summary>The layers <paramref name="collider"/> pairs with: the matrix row of its layer within its own mask.</summary>
+    private int PairLayers(Collider collider) => CollisionMatrix.MaskOf(collider.GameObject.Layer) & collider.ContactLayers.Value;
+
+    /// <summary>Whether a candidate found on <paramref name="ownLayer"/>'s mask also accepts that layer.</summary>
+    private static bool Accepts(Collider other, int ownLayer) => (other.ContactLayers.Value & (1 << ownLayer)) != 0;
 
     private void Step()
     {

@@ -7,10 +7,15 @@ namespace Glidefire.Physics;
 /// Makes its object (and the colliders on it and below it, up to the next body) a physics body.
 /// A dynamic body is moved by the world each physics step (gravity, forces, velocity, a simple
 /// bounce-and-friction response against static and kinematic colliders); a kinematic body moves only
-/// where code puts it. Dynamic bodies do not push each other.
+/// where code puts it. Dynamic bodies do not push each other. A dynamic body that has rested on
+/// something for <see cref="SLEEP_STEPS"/> steps falls asleep and costs nothing until a force, a move,
+/// a new velocity, a touch by a moving body or the loss of what it rests on wakes it.
 /// </summary>
 public sealed class Rigidbody : Component
 {
+    /// <summary>Physics steps of rest (slow and supported) before a body falls asleep.</summary>
+    public const int SLEEP_STEPS = 25;
+
     private float _mass = 1f;
     private float _drag;
     private float _angularDrag = 0.05f;
@@ -24,6 +29,16 @@ public sealed class Rigidbody : Component
     internal Vector3 PreSolveVelocity;
     internal Vector3? PendingPosition;
     internal Quaternion? PendingRotation;
+    internal int RestSteps;
+
+    // What the last sweep of a one-collider body found nearby: the contact step reuses it instead of
+    // asking the broad phase again when the body ended inside the swept box.
+    internal readonly List<Collider> SweptCandidates = [];
+    internal int SweptStep;
+    internal Bounds SweptBounds;
+    internal int SleepVersion;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
 
     public bool IsKinematic { get; set; }
 
@@ -66,11 +81,68 @@ public sealed class Rigidbody : Component
         set => _friction = NonNegative(value);
     }
 
-    /// <summary>World velocity in m/s.</summary>
-    public Vector3 Velocity { get; set; }
+    /// <summary>World velocity in m/s. Setting a non-zero one wakes the body.</summary>
+    public Vector3 Velocity
+    {
+        get => _velocity;
+        set
+        {
+            _velocity = value;
+            if (value != Vector3.Zero)
+            {
+                WakeUp();
+            }
+        }
+    }
 
-    /// <summary>World angular velocity in radians per second.</summary>
-    public Vector3 AngularVelocity { get; set; }
+    /// <summary>World angular velocity in radians per second. Setting a non-zero one wakes the body.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (value != Vector3.Zero)
+            {
+                WakeUp();
+            }
+        }
+    }
+
+    /// <summary>Speed (m/s, and rad/s for turning) below which a supported body counts as resting (default 0.1).</summary>
+    public float SleepThreshold { get; set; } = 0.1f;
+
+    /// <summary>Whether the world has stopped moving the body until something wakes it.</summary>
+    public bool IsSleeping { get; private set; }
+
+    /// <summary>Lets the world move the body again from the next physics step.</summary>
+    public void WakeUp()
+    {
+        IsSleeping = false;
+        RestSteps = 0;
+    }
+
+    /// <summary>Stops the body where it is until something wakes it (kinematic bodies never sleep).</summary>
+    public void Sleep()
+    {
+        if (IsKinematic)
+        {
+            return;
+        }
+
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+        AccumulatedAcceleration = Vector3.Zero;
+        IsSleeping = true;
+        SleepVersion = Transform.Version;
+    }
+
+    /// <summary>Sets the velocities from the world's step without waking anything.</summary>
+    internal void SetStepVelocities(Vector3 velocity, Vector3 angular)
+    {
+        _velocity = velocity;
+        _angularVelocity = angular;
+    }
 
     /// <summary>The body's world position (its object's).</summary>
     public Vector3 Position => Transform.Position;
@@ -88,6 +160,8 @@ public sealed class Rigidbody : Component
         {
             return;
         }
+
+        WakeUp();
 
         switch (mode)
         {
@@ -139,10 +213,18 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Moves the body to <paramref name="position"/> at the next physics step.</summary>
-    public void MovePosition(Vector3 position) => PendingPosition = position;
+    public void MovePosition(Vector3 position)
+    {
+        PendingPosition = position;
+        WakeUp();
+    }
 
     /// <summary>Turns the body to <paramref name="rotation"/> at the next physics step.</summary>
-    public void MoveRotation(Quaternion rotation) => PendingRotation = Quaternion.Normalize(rotation);
+    public void MoveRotation(Quaternion rotation)
+    {
+        PendingRotation = Quaternion.Normalize(rotation);
+        WakeUp();
+    }
 
     /// <summary>
     /// Sweeps every non-trigger collider of this body from where it is now along <paramref name="direction"/>

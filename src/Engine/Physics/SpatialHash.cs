@@ -6,25 +6,25 @@ namespace Glidefire.Physics;
 /// <summary>
 /// Uniform spatial hash of collider bounds: an open-addressing table of cells (linear probing,
 /// backward-shift deletion) whose entries head singly linked lists in one pooled node array, so a
-/// lookup touches few cache lines and steady-state moves allocate nothing. A collider is re-bucketed
-/// only when the block of cells it covers changes; colliders covering very many cells (ground planes)
-/// live in a separate list that every query looks at.
+/// lookup touches few cache lines and steady-state moves allocate nothing. Each node and each cell
+/// keeps the layer bits of its colliders, so a query for some layers skips the others without
+/// touching them. <see cref="BroadPhase"/> decides which colliders live here and in which cells.
 /// </summary>
 internal sealed class SpatialHash
 {
-    public const int MAX_CELLS_PER_COLLIDER = 512;
     private const int COORDINATE_LIMIT = (1 << 20) - 1;
     private const long EMPTY = long.MinValue;
 
-    private readonly List<Collider> _oversized = [];
     private long[] _keys = [];
     private int[] _heads = [];
+    private int[] _layers = [];
     private int _mask;
     private int _count;
     private Node[] _nodes = new Node[256];
     private int _nodeCount;
     private int _freeNode = -1;
     private float _inverseCellSize;
+    private readonly int[] _collidersOnLayer = new int[Layers.COUNT];
 
     public SpatialHash(float cellSize)
     {
@@ -33,8 +33,6 @@ internal sealed class SpatialHash
 
     public float CellSize { get; private set; }
 
-    public IReadOnlyList<Collider> Oversized => _oversized;
-
     /// <summary>World box of every cell ever occupied (grows only); ray walks are clipped to it.</summary>
     public Vector3 OccupiedMin { get; private set; }
 
@@ -42,17 +40,22 @@ internal sealed class SpatialHash
 
     public int CellCount => _count;
 
+    /// <summary>Bits of the layers that have any collider here; a query for none of them can skip this hash.</summary>
+    public int LayersPresent { get; private set; }
+
     /// <summary>Empties the hash and sets a new cell size (callers re-insert).</summary>
     public void Reset(float cellSize)
     {
         _keys = new long[1024];
         Array.Fill(_keys, EMPTY);
         _heads = new int[1024];
+        _layers = new int[1024];
         _mask = 1023;
         _count = 0;
         _nodeCount = 0;
         _freeNode = -1;
-        _oversized.Clear();
+        Array.Clear(_collidersOnLayer);
+        LayersPresent = 0;
         CellSize = cellSize;
         _inverseCellSize = 1f / cellSize;
         OccupiedMin = new Vector3(float.PositiveInfinity);
@@ -64,18 +67,15 @@ internal sealed class SpatialHash
     public CellRange RangeOf(Bounds bounds) =>
         new(Cell(bounds.Min.X), Cell(bounds.Min.Y), Cell(bounds.Min.Z), Cell(bounds.Max.X), Cell(bounds.Max.Y), Cell(bounds.Max.Z));
 
-    public void Insert(Collider collider)
+    /// <summary>Adds the collider to every cell of <paramref name="range"/> under the layer bit <paramref name="layerBit"/>.</summary>
+    public void Insert(Collider collider, CellRange range, int layerBit)
     {
-        var range = RangeOf(collider.CachedBounds);
-        collider.Cells = range;
-        if (range.Count > MAX_CELLS_PER_COLLIDER)
+        var layer = System.Numerics.BitOperations.TrailingZeroCount(layerBit);
+        if (_collidersOnLayer[layer]++ == 0)
         {
-            collider.Oversized = true;
-            _oversized.Add(collider);
-            return;
+            LayersPresent |= layerBit;
         }
 
-        collider.Oversized = false;
         for (var x = range.MinX; x <= range.MaxX; x++)
         {
             for (var y = range.MinY; y <= range.MaxY; y++)
@@ -85,8 +85,10 @@ internal sealed class SpatialHash
                     var slot = FindOrAddSlot(Key(x, y, z));
                     var node = NewNode();
                     _nodes[node].Collider = collider;
+                    _nodes[node].LayerBit = layerBit;
                     _nodes[node].Next = _heads[slot];
                     _heads[slot] = node;
+                    _layers[slot] |= layerBit;
                 }
             }
         }
@@ -95,16 +97,14 @@ internal sealed class SpatialHash
         OccupiedMax = Vector3.Max(OccupiedMax, new Vector3(range.MaxX + 1, range.MaxY + 1, range.MaxZ + 1) * CellSize);
     }
 
-    public void Remove(Collider collider)
+    public void Remove(Collider collider, CellRange range, int layerBit)
     {
-        if (collider.Oversized)
+        var layer = System.Numerics.BitOperations.TrailingZeroCount(layerBit);
+        if (--_collidersOnLayer[layer] == 0)
         {
-            _oversized.Remove(collider);
-            collider.Oversized = false;
-            return;
+            LayersPresent &= ~layerBit;
         }
 
-        var range = collider.Cells;
         for (var x = range.MinX; x <= range.MaxX; x++)
         {
             for (var y = range.MinY; y <= range.MaxY; y++)
@@ -117,39 +117,21 @@ internal sealed class SpatialHash
         }
     }
 
-    /// <summary>Moves a collider whose bounds changed; nothing happens while it stays in the same cells.</summary>
-    public void Update(Collider collider)
-    {
-        var range = RangeOf(collider.CachedBounds);
-        if (range == collider.Cells && (collider.Oversized == (range.Count > MAX_CELLS_PER_COLLIDER)))
-        {
-            return;
-        }
-
-        Remove(collider);
-        Insert(collider);
-    }
-
     /// <summary>
-    /// Appends to <paramref name="results"/> every collider whose bounds (as of its last sync) meet
-    /// <paramref name="bounds"/>, each once (marked with <paramref name="stamp"/>).
+    /// Appends to <paramref name="results"/> every collider on <paramref name="layers"/> whose bounds (as
+    /// of its last sync) meet <paramref name="bounds"/>, each once (marked with <paramref name="stamp"/>).
     /// </summary>
-    public void Collect(Bounds bounds, int stamp, List<Collider> results)
+    public void Collect(Bounds bounds, int stamp, List<Collider> results, int layers)
     {
-        for (var i = 0; i < _oversized.Count; i++)
-        {
-            Add(_oversized[i], bounds, stamp, results);
-        }
-
         var range = RangeOf(bounds);
         if (range.Count > (4L * _count) + 64)
         {
             // A query wider than the populated space: walking the cells we have is cheaper.
             for (var slot = 0; slot <= _mask; slot++)
             {
-                if (_keys[slot] != EMPTY)
+                if (_keys[slot] != EMPTY && (_layers[slot] & layers) != 0)
                 {
-                    AddCell(_heads[slot], bounds, stamp, results);
+                    AddCell(_heads[slot], bounds, stamp, results, layers);
                 }
             }
 
@@ -163,23 +145,25 @@ internal sealed class SpatialHash
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
                 {
                     var slot = FindSlot(Key(x, y, z));
-                    if (slot >= 0)
+                    if (slot >= 0 && (_layers[slot] & layers) != 0)
                     {
-                        AddCell(_heads[slot], bounds, stamp, results);
+                        AddCell(_heads[slot], bounds, stamp, results, layers);
                     }
                 }
             }
         }
     }
 
-    /// <summary>First node of the cell's list, or -1 for an empty cell; walk with <see cref="NextNode"/>.</summary>
-    public int FirstNode(int x, int y, int z)
+    /// <summary>First node of the cell's list, or -1 for a cell empty of <paramref name="layers"/>; walk with <see cref="NextNode"/>.</summary>
+    public int FirstNode(int x, int y, int z, int layers)
     {
         var slot = FindSlot(Key(x, y, z));
-        return slot >= 0 ? _heads[slot] : -1;
+        return slot >= 0 && (_layers[slot] & layers) != 0 ? _heads[slot] : -1;
     }
 
     public int NextNode(int node) => _nodes[node].Next;
+
+    public int NodeLayerBit(int node) => _nodes[node].LayerBit;
 
     public Collider NodeCollider(int node) => _nodes[node].Collider!;
 
@@ -192,7 +176,8 @@ internal sealed class SpatialHash
         return (int)(h >> 32);
     }
 
-    private static void Add(Collider collider, Bounds bounds, int stamp, List<Collider> results)
+    /// <summary>Adds a collider met by a query once per stamp.</summary>
+    public static void Add(Collider collider, Bounds bounds, int stamp, List<Collider> results)
     {
         if (collider.QueryStamp != stamp)
         {
@@ -204,11 +189,14 @@ internal sealed class SpatialHash
         }
     }
 
-    private void AddCell(int node, Bounds bounds, int stamp, List<Collider> results)
+    private void AddCell(int node, Bounds bounds, int stamp, List<Collider> results, int layers)
     {
         for (; node >= 0; node = _nodes[node].Next)
         {
-            Add(_nodes[node].Collider!, bounds, stamp, results);
+            if ((_nodes[node].LayerBit & layers) != 0)
+            {
+                Add(_nodes[node].Collider!, bounds, stamp, results);
+            }
         }
     }
 
@@ -253,6 +241,7 @@ internal sealed class SpatialHash
 
         _keys[slot] = key;
         _heads[slot] = -1;
+        _layers[slot] = 0;
         _count++;
         return slot;
     }
@@ -291,7 +280,16 @@ internal sealed class SpatialHash
         if (_heads[slot] < 0)
         {
             DeleteSlot(slot);
+            return;
         }
+
+        var layers = 0;
+        for (var node = _heads[slot]; node >= 0; node = _nodes[node].Next)
+        {
+            layers |= _nodes[node].LayerBit;
+        }
+
+        _layers[slot] = layers;
     }
 
     /// <summary>Backward-shift deletion keeps every probe chain unbroken without tombstones.</summary>
@@ -309,6 +307,7 @@ internal sealed class SpatialHash
             {
                 _keys[hole] = _keys[next];
                 _heads[hole] = _heads[next];
+                _layers[hole] = _layers[next];
                 hole = next;
             }
         }
@@ -320,9 +319,11 @@ internal sealed class SpatialHash
     {
         var oldKeys = _keys;
         var oldHeads = _heads;
+        var oldLayers = _layers;
         _keys = new long[oldKeys.Length * 2];
         Array.Fill(_keys, EMPTY);
         _heads = new int[oldKeys.Length * 2];
+        _layers = new int[oldKeys.Length * 2];
         _mask = _keys.Length - 1;
         for (var i = 0; i < oldKeys.Length; i++)
         {
@@ -339,6 +340,7 @@ internal sealed class SpatialHash
 
             _keys[slot] = oldKeys[i];
             _heads[slot] = oldHeads[i];
+            _layers[slot] = oldLayers[i];
         }
     }
 
@@ -369,6 +371,7 @@ internal sealed class SpatialHash
     private struct Node
     {
         public Collider? Collider;
+        public int LayerBit;
         public int Next;
     }
 }

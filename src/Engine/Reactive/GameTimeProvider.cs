@@ -44,13 +44,26 @@ public sealed class GameTimeProvider : TimeProvider
             }
         }
 
-        _timers.RemoveAll(static t => !t.Scheduled);
+        _timers.RemoveAll(_dropUnscheduled);
     }
+
+    private static readonly Predicate<GameTimer> _dropUnscheduled = static t =>
+    {
+        if (t.Scheduled)
+        {
+            return false;
+        }
+
+        t.Listed = false;
+        return true;
+    };
 
     private void Schedule(GameTimer timer)
     {
-        if (!_timers.Contains(timer))
+        // The flag, not a search of the list, so re-arming a pooled object's timer costs the same for any crowd.
+        if (!timer.Listed)
         {
+            timer.Listed = true;
             _timers.Add(timer);
         }
     }
@@ -62,6 +75,9 @@ public sealed class GameTimeProvider : TimeProvider
         public double DueAt { get; private set; } = double.MaxValue;
 
         public bool Scheduled { get; private set; }
+
+        /// <summary>Whether the timer is in its provider's list (it stays there until a tick drops it unscheduled).</summary>
+        public bool Listed { get; set; }
 
         public bool Change(TimeSpan dueTime, TimeSpan period)
         {

@@ -231,8 +231,10 @@ public sealed class RectTransform : Component, IAnchoredTarget
     {
         get
         {
+            // A parent without a rectangle is asked again: a canvas adds its own only when it wakes, and
+            // children built before that must still find it.
             var parent = Transform.Parent;
-            if (parent != _parentTransform || (_parentRect != null && _parentRect.IsDestroyed))
+            if (parent != _parentTransform || (_parentRect == null && parent != null) || (_parentRect != null && _parentRect.IsDestroyed))
             {
                 _parentTransform = parent;
                 _parentRect = parent?.GameObject.GetComponent<RectTransform>();

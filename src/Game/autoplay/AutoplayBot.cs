@@ -8,8 +8,9 @@ namespace Glidefire.Game.Autoplay;
 
 /// <summary>
 /// A built-in player: it plays only through the pointer events a person makes. It holds the
-/// "finger" down to fire, drags towards the enemy nearest the screen centre (the camera follows
-/// the gun, so the centre is where it points), and lifts now and then to launch a rocket.
+/// "finger" down to fire, drags towards a power-up on screen if there is one, else the enemy nearest
+/// the screen centre (the camera follows the gun, so the centre is where it points), and lifts now
+/// and then to launch a rocket.
 /// </summary>
 public class AutoplayBot : Component
 {
@@ -25,6 +26,7 @@ public class AutoplayBot : Component
     [Inject(Optional = true)]
     private LevelResult? _result = null;
 
+    private readonly List<PowerUpLogic.PowerUpObject> _powerUps = [];
     private Vector2 _pointer;
     private bool _pressed;
     private float _pressedFor;
@@ -111,6 +113,27 @@ public class AutoplayBot : Component
         if (camera == null || wave == null)
         {
             return null;
+        }
+
+        // A boost on screen is worth more than any one enemy.
+        if (wave.GetComponent<PowerUpLogic.PowerUpManager>() is { SpawnedCount: > 0 } powerUps)
+        {
+            powerUps.GetSpawned(_powerUps);
+            try
+            {
+                foreach (var powerUp in _powerUps)
+                {
+                    var at = camera.WorldToScreenPoint((powerUp.ModelParent ?? powerUp.Transform).Position);
+                    if (powerUp.Exists() && at.Z > 0f && at.X >= 0f && at.X <= camera.PixelWidth && at.Y >= 0f && at.Y <= camera.PixelHeight)
+                    {
+                        return new Vector2(at.X, at.Y);
+                    }
+                }
+            }
+            finally
+            {
+                _powerUps.Clear();
+            }
         }
 
         Vector2? best = null;

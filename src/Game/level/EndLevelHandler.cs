@@ -75,8 +75,10 @@ public class EndLevelHandler : Component
 
         _levelEnd = true;
         _rewardHandler.ApplyReward(true);
-        GameSaver.CompleteLevel();
+
+        // Recorded before the progress moves on, so the result (and its log line) names the level just played.
         _result?.Decide(LevelOutcome.Won);
+        GameSaver.CompleteLevel();
         StartRoutine(OpenAfter(_winDelay, WinWindow));
     }
 

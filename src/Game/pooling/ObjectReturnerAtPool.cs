@@ -1,6 +1,6 @@
-using System.Collections;
 using Glidefire.Core;
 using Glidefire.Injection;
+using Glidefire.Reactive;
 
 namespace ToolsAndMechanics.ObjectPool;
 
@@ -9,10 +9,15 @@ public class ObjectReturnerAtPool : Component
 {
     public const float DEFAULT_LIFE_TIME = 1f;
 
+    private static readonly TimerCallback _onLifeOver = static state => ((ObjectReturnerAtPool)state!).OnLifeOver();
+
     [Inject]
     private IObjectPool _pool = null!;
 
     private float _lifeTime = DEFAULT_LIFE_TIME;
+
+    // One game-time timer per object, re-armed on each activation, so a burst of effects allocates nothing.
+    private ITimer? _return;
 
     public float LifeTime
     {
@@ -20,12 +25,26 @@ public class ObjectReturnerAtPool : Component
         set => _lifeTime = value;
     }
 
-    protected override void OnEnable() => StartRoutine(ReturnLater());
-
-    private IEnumerator ReturnLater()
+    protected override void OnEnable()
     {
-        // Switching the object off stops this routine, so every activation gets a full lifetime.
-        yield return new WaitForSeconds(_lifeTime);
-        _pool.ReturnObject(GameObject);
+        _return ??= ReactiveBridge.Of(Engine).GameTime.CreateTimer(_onLifeOver, this, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        _return.Change(TimeSpan.FromSeconds(_lifeTime), Timeout.InfiniteTimeSpan);
+    }
+
+    // Switching the object off cancels the return, so every activation gets a full lifetime.
+    protected override void OnDisable() => _return?.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+
+    protected override void OnDestroy()
+    {
+        _return?.Dispose();
+        _return = null;
+    }
+
+    private void OnLifeOver()
+    {
+        if (Exists() && GameObject.ActiveInHierarchy)
+        {
+            _pool.ReturnObject(GameObject);
+        }
     }
 }

@@ -122,6 +122,24 @@ public class RectTransformTests
         Assert.False(rect.ContainsScreenPoint(new Vector2(321f, 480f)));
     }
 
+    [Fact]
+    public void Children_built_before_their_canvas_wakes_still_fill_it()
+    {
+        var engine = TestEngine.Create();
+        engine.Scenes.Register(new SceneDefinition("Built", "Scenes/Built", static scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent<CanvasScaler>();
+            canvas.AddComponent<Canvas>();
+            RectTransform.CreateChild("Panel", canvas.Transform).Stretch();
+        }));
+
+        var panel = engine.Scenes.LoadSceneImmediate("Built").RootObjects[0].Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!;
+        engine.Step(TestEngine.FRAME);
+
+        AssertRect(new Rect(0f, 0f, ScreenInfo.DEFAULT_WIDTH, ScreenInfo.DEFAULT_HEIGHT), panel.ScreenRect);
+    }
+
     private static void AssertRect(Rect expected, Rect actual)
     {
         Assert.Equal(expected.X, actual.X, 3);

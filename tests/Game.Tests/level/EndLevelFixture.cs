@@ -14,16 +14,28 @@ namespace Glidefire.Game.Tests.Level;
 /// <summary>
 /// A test level with the whole end of level: medals (2, 3 and 5 kills; savage at 3), statistics, the
 /// result record, the reward (win "{0}*10", loss "{0}*2") and the handler opening the real result
-/// windows through a window manager. The save lives in the engine's temporary data directory.
+/// windows through a window manager, and a level catalogue of this level, a next one and a menu. The save lives in the engine's temporary data directory.
 /// </summary>
 public sealed class EndLevelFixture
 {
     public const string WIN_FORMULA = "{0}*10";
     public const string LOSE_FORMULA = "{0}*2";
+    public const string MENU_SCENE = "Menu";
+    public const string NEXT_SCENE = "Next Level";
 
     public EndLevelFixture(Action<LevelFixture> waves, int levelIndex = 0, string winFormula = WIN_FORMULA)
     {
         Level = new LevelFixture();
+
+        // The result buttons lead through the catalogue: this level, then "Next Level", and the "Menu".
+        foreach (var name in new[] { MENU_SCENE, NEXT_SCENE })
+        {
+            Level.Engine.Scenes.Register(new SceneDefinition(name, "Scenes/" + name, static _ => { }));
+        }
+
+        ProjectScope.Of(Level.Engine).AddInstaller(new LevelsContainer(
+            new SceneReference("Scenes/" + MENU_SCENE),
+            [new SceneReference(LevelFixture.SCENE_PATH), new SceneReference("Scenes/" + NEXT_SCENE)]));
         GameSaver.Save.LevelProgress.Index = levelIndex;
         waves(Level);
         Level.With(scene =>

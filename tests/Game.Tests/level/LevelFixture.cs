@@ -15,6 +15,8 @@ public sealed class LevelFixture
 {
     public const float PATH_LENGTH = 500f;
     public const float ENEMY_HEALTH = 10f;
+    public const string SCENE_NAME = "Test Level";
+    public const string SCENE_PATH = "Scenes/TestLevel";
 
     public static readonly EnemyMovementConfig Movement = new() { ChaseDistance = 20f, ChaseSpeed = 30f, FollowSpeed = 12f };
 
@@ -88,8 +90,8 @@ public sealed class LevelFixture
     /// <summary>Registers and loads the scene; no frame has run yet.</summary>
     public LevelFixture Load()
     {
-        Engine.Scenes.Register(new SceneDefinition("Test Level", "Scenes/TestLevel", Build));
-        Engine.Scenes.LoadSceneImmediate("Test Level");
+        Engine.Scenes.Register(new SceneDefinition(SCENE_NAME, SCENE_PATH, Build));
+        Engine.Scenes.LoadSceneImmediate(SCENE_NAME);
         return this;
     }
 

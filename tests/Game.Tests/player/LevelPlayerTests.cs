@@ -14,7 +14,7 @@ public class LevelPlayerTests
         using var log = Log.Capture();
         var engine = TestEngine.Create(AssetRegistry.FindDefault());
         GameScenes.Register(engine);
-        engine.Scenes.LoadSceneImmediate(GameScenes.FIRST_SCENE);
+        engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
         engine.StepFrames(2, TestEngine.FRAME);
         var player = engine.ActiveScene.FindComponent<PlayerEntity>()!;
         var generator = player.PlayerGenerator!;

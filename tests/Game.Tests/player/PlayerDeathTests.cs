@@ -15,7 +15,7 @@ public class PlayerDeathTests
     {
         var engine = TestEngine.Create(AssetRegistry.FindDefault());
         GameScenes.Register(engine);
-        engine.Scenes.LoadSceneImmediate(GameScenes.FIRST_SCENE);
+        engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
         engine.StepFrames(2, TestEngine.FRAME);
         var player = engine.ActiveScene.FindComponent<PlayerEntity>()!;
         var launcher = player.PlayerGenerator!.CurrentRocketlauncher!;

@@ -31,6 +31,31 @@ public sealed class LevelAssetReferences
         return false;
     }
 
+    /// <summary>A power-up asset by name, with its model and burst resolved; an unknown look id is logged and left out.</summary>
+    public bool TryPowerUp(string name, string field, out PowerUpLogic.PowerUp powerUp)
+    {
+        if (!_assets.TryLoad(name, out powerUp))
+        {
+            Error(field, $"no power-up asset '{name}'.");
+            return false;
+        }
+
+        Prefab? model = null;
+        Prefab? burst = null;
+        if (powerUp.ModelId is { } modelId && !PowerUpTemplates.TryModel(modelId, out model))
+        {
+            Log.Error($"Power-up '{name}': unknown model '{modelId}' (known: {string.Join(", ", PowerUpTemplates.ModelIds)}); it shows none.");
+        }
+
+        if (powerUp.DestroyVfxId is { } burstId && !PowerUpTemplates.TryBurst(burstId, out burst))
+        {
+            Log.Error($"Power-up '{name}': unknown destroy effect '{burstId}' (known: {string.Join(", ", PowerUpTemplates.BurstIds)}); it leaves none.");
+        }
+
+        powerUp.SetLooks(model, burst);
+        return true;
+    }
+
     /// <summary>
     /// A spawn's spline: a spline asset name, an inline object with points, or an object with
     /// "fromPlayerPath" derived from <paramref name="playerPath"/>.

@@ -35,5 +35,18 @@ public sealed partial class LevelData : DataAsset
         {
             errors.Add("field '$.waves' holds no usable wave: a level needs at least one, or it could never end.");
         }
+
+        for (var w = 0; w < (Waves?.Count ?? 0); w++)
+        {
+            var powerUps = Waves![w]?.PowerUps ?? [];
+            for (var p = 0; p < powerUps.Count; p++)
+            {
+                var kills = powerUps[p]?.Kills ?? [];
+                if (kills.Count != 2 || kills[0] < 1 || kills[1] < 1)
+                {
+                    errors.Add($"field '$.waves[{w}].powerUps[{p}].kills' needs two whole numbers of at least 1, not [{string.Join(", ", kills)}].");
+                }
+            }
+        }
     }
 }

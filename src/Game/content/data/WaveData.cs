@@ -7,4 +7,7 @@ public sealed class WaveData
     public required float Delay { get; set; }
 
     public required List<SpawnData> Enemies { get; set; }
+
+    /// <summary>Power-ups handed out during the wave, in order; none when absent.</summary>
+    public List<PowerUpEntryData> PowerUps { get; set; } = [];
 }

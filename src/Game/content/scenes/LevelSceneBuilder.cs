@@ -33,9 +33,18 @@ public static class LevelSceneBuilder
         world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.PLAYER);
         world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.ENEMY);
         world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.DEBRIS);
+        world.IgnoreLayerCollision(GameLayers.DEBRIS, GameLayers.BULLET);
     }
 
-    public static void Build(Scene scene, string assetName)
+    /// <summary>Bullets pass through each other; rockets, on their own layer, can still be shot down.</summary>
+    public static void IgnoreUnusedCollisions(PhysicsWorld world)
+    {
+        IgnoreDebrisCollisions(world);
+        world.IgnoreLayerCollision(GameLayers.BULLET, GameLayers.BULLET);
+    }
+
+    /// <param name="chapter">Zero-based chapter of the campaign the level belongs to (its music).</param>
+    public static void Build(Scene scene, string assetName, int chapter = 0)
     {
         var assets = scene.Engine.App.Assets;
         var data = assets.Load<LevelData>(assetName);
@@ -46,7 +55,7 @@ public static class LevelSceneBuilder
             return;
         }
 
-        IgnoreDebrisCollisions(PhysicsWorld.Of(scene.Engine));
+        IgnoreUnusedCollisions(PhysicsWorld.Of(scene.Engine));
         var references = new LevelAssetReferences(assets, assetName);
         var level = scene.CreateObject("Level");
         var scope = level.AddComponent<SceneScope>();
@@ -54,6 +63,9 @@ public static class LevelSceneBuilder
         scope.DataInstallers.Add(EntityCatalogue.Of(assets));
         scope.DataInstallers.Add(new WindowsManagerInstaller(ResultWindows.Canvas));
         scope.DataInstallers.Add(LevelRewardInstaller.Of(assets));
+        scope.DataInstallers.Add(new ToolsAndMechanics.WorldUI.WorldUIInstaller());
+        var radar = WorldOverlayBuilder.Build(scene);
+        level.AddComponent<RadarLogic.RadarInstaller>(r => r.Radar = radar);
         var installer = level.AddComponent<LevelInstaller>();
         var manager = level.AddComponent<LevelManager>();
         level.AddComponent<MedalsHandler>(h => MedalSet.Configure(h, assets));
@@ -70,6 +82,10 @@ public static class LevelSceneBuilder
         level.AddComponent<LevelResultInstaller>();
         level.AddComponent<EndLevelHandler>(e => (e.WinWindow, e.LoseWindow) = (ResultWindows.Win, ResultWindows.Lose));
         level.AddComponent<Subsystems.InputSystem.InputMediatorInstaller>();
+        level.AddComponent<SoundLogic.LevelSoundCues>();
+        level.AddComponent<PauseHandler>();
+        level.AddComponent<PauseHandlerInstaller>();
+        level.AddComponent<SoundLogic.ChapterMusic>(m => m.Chapter = chapter);
         if (PlaySettings.Of(scene.Engine).Autoplay)
         {
             level.AddComponent<Autoplay.AutoplayBot>();
@@ -192,16 +208,35 @@ public static class LevelSceneBuilder
             }
 
             var spline = AddSpline(new GameObject($"Spline {e}", waveObject.Transform), splineData);
-            wave.AddEnemy(new EnemyAndSplinePair(template, spline, entry.SpawnDistance, entry.DelayAfterSpawn, offsetX, offsetY, movement));
+            wave.AddEnemy(new EnemyAndSplinePair(EnemyOverlays.With(template), spline, entry.SpawnDistance, entry.DelayAfterSpawn, offsetX, offsetY, movement));
         }
 
         if (wave.Entries.Count > 0)
         {
+            AddPowerUps(waveObject, data, index, references);
             return wave;
         }
 
         waveObject.Destroy();
         return null;
+    }
+
+    private static void AddPowerUps(GameObject waveObject, WaveData data, int index, LevelAssetReferences references)
+    {
+        if (data.PowerUps.Count == 0)
+        {
+            return;
+        }
+
+        var manager = waveObject.AddComponent<PowerUpLogic.PowerUpManager>(m => m.PowerUpObject = PowerUpTemplates.PowerUpObject);
+        for (var p = 0; p < data.PowerUps.Count; p++)
+        {
+            var entry = data.PowerUps[p];
+            if (references.TryPowerUp(entry.PowerUp, $"$.waves[{index}].powerUps[{p}].powerUp", out var powerUp))
+            {
+                manager.PowerUps.Add(new PowerUpLogic.PowerUpManager.PowerUpData(powerUp, entry.Kills[0], entry.Kills[1]));
+            }
+        }
     }
 
     private static Spline AddSpline(GameObject gameObject, SplineData data) =>

@@ -80,7 +80,7 @@ public static class TerrainBuilder
         LowPoly.Glow(LowPoly.Part(root, "Beacons", beacons.Build("Beacons"), Vector3.Zero, Vector3.One, new Color(0.3f, 0.15f, 0.05f)), BEACON);
     }
 
-    private static void AddReeds(MeshBuilder builder, Vector3 at, Random random)
+    internal static void AddReeds(MeshBuilder builder, Vector3 at, Random random)
     {
         builder.VertexColor = REED;
         var count = 4 + random.Next(5);
@@ -92,7 +92,7 @@ public static class TerrainBuilder
         }
     }
 
-    private static void AddRock(MeshBuilder builder, Vector3 at, float size, Random random)
+    internal static void AddRock(MeshBuilder builder, Vector3 at, float size, Random random)
     {
         builder.VertexColor = Color.Lerp(ROCK, SAND, (float)random.NextDouble() * 0.3f);
         var turn = Matrix4x4.CreateRotationY((float)(random.NextDouble() * MathF.Tau));

@@ -144,7 +144,7 @@ public static partial class PlayerPartTemplates
         root.AddComponent<RocketLauncherInstaller>();
         root.AddComponent<RocketLauncher>(l => l.ShootByTimer = false);
         var reach = new GameObject("Reach", root.Transform) { Layer = Layers.IGNORE_RAYCAST };
-        reach.AddComponent<SphereCollider>(s => (s.Radius, s.IsTrigger) = (LAUNCHER_REACH, true));
+        reach.AddComponent<SphereCollider>(s => (s.Radius, s.IsTrigger, s.ContactLayers) = (LAUNCHER_REACH, true, LayerMask.FromLayer(GameLayers.ENEMY)));
         reach.AddComponent<RocketLauncherEnemyGetter>(g => g.EnemyLayers = LayerMask.FromLayer(GameLayers.ENEMY));
 
         Part(root, "Frame", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.25f * tubes + 0.15f, 0.35f, 0.9f), PLAYER_WHITE);

@@ -51,6 +51,7 @@ public static partial class ProjectileTemplates
     /// <param name="lifetime">Seconds of flight before a bullet that hit nothing goes back.</param>
     public static Prefab<ProjectileEntity> CreateBullet(string name = "Bullet", float lifetime = BULLET_LIFETIME) => Create(name, BULLET_RADIUS, lifetime, root =>
     {
+        root.Layer = GameLayers.BULLET;
         root.AddComponent<ProjectileMoveForward>(m => m.Speed = BULLET_SPEED);
         root.AddComponent<ProjectilePayloadHitDamage>();
         root.AddComponent<HapticsLogic.Misc.ActivateHapticsOnHit>(h => h.Type = Glidefire.Services.HapticKind.LightImpact);

@@ -25,6 +25,9 @@ public class Gun : Component
     private float _timePerProjectile = 1f / DEFAULT_PROJECTILES_PER_SECOND;
     private readonly FireCadence _cadence = new();
 
+    /// <summary>Raised after each bullet leaves the muzzle (sounds listen).</summary>
+    public event Action onShot = delegate { };
+
     /// <summary>Damage given to each bullet launched from now on.</summary>
     public float Damage => _damage;
 
@@ -86,6 +89,7 @@ public class Gun : Component
     {
         var muzzle = _visual.ProjectileOutputPoint;
         ProjectileEntity.Prepare(_bulletsPool, muzzle.Position, muzzle.Rotation, _damage).Launch();
+        onShot();
         if (_visual.BulletVFX is { } vfx)
         {
             _pool.GetObject(vfx, muzzle.Position, isGlobalPosition: true, muzzle.EulerAngles, isGlobalRotation: true, active: true, parent: null);

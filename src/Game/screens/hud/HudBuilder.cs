@@ -10,14 +10,14 @@ namespace Glidefire.Game.Screens.Hud;
 /// <summary>
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
 /// with its hit marker at the screen centre (where the gun points), then inside the safe area the
-/// health bar and the rocket reload bar, the red damage flash, the medal pop-ups, the player's
-/// notices and the haptics toggle.
+/// health bar with the level and wave captions under it, the power-up caption and the rocket reload
+/// bar, the red damage flash, the medal pop-ups, the player's notices and the haptics toggle.
 /// </summary>
 public static class HudBuilder
 {
     public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
     public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
-    public static readonly Color HEALTH = new(0.3f, 0.9f, 0.85f);
+    public static readonly Color CAPTION = new(1f, 1f, 1f, 0.92f);
     public static readonly Color NOTICE = new(1f, 0.85f, 0.45f);
 
     public static void Build(Scene scene)
@@ -39,7 +39,10 @@ public static class HudBuilder
         var safe = RectTransform.CreateChild("Safe Area", canvasObject.Transform);
         safe.Stretch();
         safe.GameObject.AddComponent<ToolsAndMechanics.SafeArea>(a => a.FollowScreenChanges = true);
-        BuildHealthBar(safe.Transform);
+        HudHealth.Build(safe.Transform);
+        BuildCaption<LevelView>(safe.Transform, "Level", 0f, TextAnchor.MiddleLeft);
+        BuildCaption<WaveView>(safe.Transform, "Waves", 0.5f, TextAnchor.MiddleRight);
+        PowerUpCaptionBuilder.Build(safe.Transform);
         ReloadBarBuilder.Build(safe.Transform).GameObject.AddComponent<HideOnPlayerDeath>();
 
         var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
@@ -54,6 +57,17 @@ public static class HudBuilder
         var haptics = Screens.Settings.HapticsToggleBuilder.Build(safe.Transform, 104f);
         (haptics.AnchorMin, haptics.AnchorMax, haptics.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
         haptics.AnchoredPosition = new Vector2(-36f, -40f);
+    }
+
+    /// <summary>A caption in one half of the row under the health bar.</summary>
+    private static void BuildCaption<T>(Transform parent, string name, float left, TextAnchor alignment)
+        where T : Component, new()
+    {
+        var rect = RectTransform.CreateChild(name, parent);
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(left, 1f), new Vector2(left + 0.5f, 1f), new Vector2(0.5f, 1f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -156f), new Vector2(-120f, 60f));
+        rect.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (46f, alignment, CAPTION, false));
+        rect.GameObject.AddComponent<T>();
     }
 
     // A dark strip under the text keeps it readable over the bright sky.
@@ -71,30 +85,14 @@ public static class HudBuilder
         notices.GameObject.AddComponent<NoticeBanner>();
     }
 
-    // Medal pop-ups in a centred row below the health bar, out of the crosshair's way.
+    // Medal pop-ups in a centred row below the level and wave captions, out of the crosshair's way.
     private static void BuildMedals(Transform canvas)
     {
         var row = RectTransform.CreateChild("Medals", canvas);
         (row.AnchorMin, row.AnchorMax, row.Pivot) = (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
-        (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0f, -150f), new Vector2(0f, MedalTemplates.POP_UP_SIZE + 60f));
+        (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0f, -230f), new Vector2(0f, MedalTemplates.POP_UP_SIZE + 60f));
         row.GameObject.AddComponent<HorizontalLayoutGroup>(g => (g.ChildAlignment, g.Spacing) = (TextAnchor.UpperCenter, 16f));
         row.GameObject.AddComponent<MedalsLogic.UI.MedalsViewQueue>(q => q.MedalViewTemplate = MedalTemplates.PopUp);
-    }
-
-    private static void BuildHealthBar(Transform canvas)
-    {
-        var back = RectTransform.CreateChild("Health Bar", canvas);
-        (back.AnchorMin, back.AnchorMax, back.Pivot) = (new Vector2(0.2f, 1f), new Vector2(0.8f, 1f), new Vector2(0.5f, 1f));
-        (back.AnchoredPosition, back.SizeDelta) = (new Vector2(0f, -70f), new Vector2(0f, 44f));
-        back.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.08f, 0.1f, 0.14f, 0.75f), false));
-        var fill = RectTransform.CreateChild("Fill", back.Transform);
-        fill.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(6f, 6f), new Vector2(-6f, -6f));
-        var image = fill.GameObject.AddComponent<Image>(i =>
-        {
-            (i.Color, i.RaycastTarget) = (HEALTH, false);
-            (i.Type, i.FillMethod, i.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 1f);
-        });
-        back.GameObject.AddComponent<HudHealthBar>(b => b.Bind(image));
     }
 
     private static void BuildCrosshair(Transform canvas)

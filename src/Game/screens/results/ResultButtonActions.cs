@@ -2,7 +2,10 @@ using Glidefire.Core;
 
 namespace Glidefire.Game.Screens.Results;
 
-/// <summary>Gives a result button its behaviour; the one place that maps an action to a button component.</summary>
+/// <summary>
+/// Gives a result button its behaviour; the one place that maps an action to a button component:
+/// the level catalogue's scene buttons, which go where they say.
+/// </summary>
 public static class ResultButtonActions
 {
     public static void Attach(GameObject button, ResultAction action)
@@ -10,13 +13,17 @@ public static class ResultButtonActions
         ArgumentNullException.ThrowIfNull(button);
         switch (action)
         {
+            case ResultAction.NextLevel:
+                button.AddComponent<NextLevelButton>();
+                break;
             case ResultAction.Retry:
-                button.AddComponent<ReplayLevelButton>();
+                button.AddComponent<ReloadSceneButton>();
+                break;
+            case ResultAction.MainMenu:
+                button.AddComponent<MainMenuButton>();
                 break;
             default:
-                // No level catalogue or main menu yet: going on and leaving play the level again too.
-                button.AddComponent<ReplayLevelButton>();
-                break;
+                throw new ArgumentOutOfRangeException(nameof(action), action, "No scene button for this action.");
         }
     }
 }

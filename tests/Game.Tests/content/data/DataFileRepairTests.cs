@@ -102,7 +102,8 @@ public sealed class DataFileRepairTests : IDisposable
                 var path = Path.Combine(assets.Root!, name + ".json");
                 Assert.NotNull(folder switch
                 {
-                    "levels" => (DataAsset?)AssetRegistry.Parse<LevelData>(name, path),
+                    "levels" when name == LevelCatalogue.LIST_ASSET => (DataAsset?)AssetRegistry.Parse<LevelCatalogueList>(name, path),
+                    "levels" => AssetRegistry.Parse<LevelData>(name, path),
                     "enemies" => AssetRegistry.Parse<EnemyMovementConfig>(name, path),
                     "curves" => AssetRegistry.Parse<AnimationCurveConfig>(name, path),
                     _ when name.EndsWith("catalogue", StringComparison.Ordinal) => AssetRegistry.Parse<EntityCatalogueList>(name, path),

@@ -23,7 +23,7 @@ public class LevelContentTests
         using var log = Log.Capture();
         var engine = TestEngine.Create(AssetRegistry.FindDefault());
         GameScenes.Register(engine);
-        engine.Scenes.LoadSceneImmediate(GameScenes.FIRST_SCENE);
+        engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
         var manager = engine.ActiveScene.FindComponent<LevelManager>()!;
         var player = engine.ActiveScene.FindComponent<PlayerEntity>()!;
         var start = player.Transform.Position;
@@ -94,6 +94,62 @@ public class LevelContentTests
         engine.StepFrames(30, TestEngine.FRAME);
         Assert.Single(manager.CurrentWave!.Enemies);
         engine.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_first_level_hands_out_power_ups_with_their_looks_and_its_enemies_carry_bars_numbers_and_pointers()
+    {
+        using var log = Log.Capture();
+        var engine = TestEngine.Create(AssetRegistry.FindDefault());
+        GameScenes.Register(engine);
+        engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
+        var managers = new List<PowerUpLogic.PowerUpManager>();
+        engine.ActiveScene.FindComponents(managers);
+
+        Assert.Equal(3, managers.Count);
+        Assert.All(managers.SelectMany(m => m.PowerUps), entry =>
+        {
+            Assert.NotNull(entry.PowerUp!.Model);
+            Assert.NotNull(entry.PowerUp.DestroyVFX);
+        });
+        engine.StepSeconds(3f, TestEngine.FRAME);
+        var views = Scopes.ContainerFor(engine.ActiveScene.FindComponent<LevelManager>()!).Resolve<ToolsAndMechanics.WorldUI.WorldUIContainer>().ViewList;
+        Assert.Contains(views, v => v is ToolsAndMechanics.HealthSystem.HealthBarView);
+        Assert.Contains(views, v => v is OutsideScreenUIPointer);
+        Assert.Empty(log.Errors);
+        engine.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("powerups/none", "no power-up asset 'powerups/none'")]
+    [InlineData("powerups/negative", "$.coefficient")]
+    [InlineData("powerups/unknown", "powerups/unknown")]
+    public void A_bad_power_up_is_logged_and_left_out_while_the_wave_plays_on(string name, string detail)
+    {
+        var json = $$"""{ "playerPath": { "points": [[0, 0, 0], [0, 0, 100]] }, "waves": [{ "delay": 0, "enemies": [{{VALID_ENTRY}}], "powerUps": [{ "powerUp": "{{name}}", "kills": [1, 2] }] }] }""";
+        var (engine, log, _) = LoadLevel(
+            json,
+            ("powerups/negative", """{ "kind": "damage", "coefficient": -1 }"""),
+            ("powerups/unknown", """{ "kind": "teleport", "coefficient": 1 }"""));
+        using var capture = log;
+
+        Assert.Contains(log.Errors, e => e.Contains(detail, StringComparison.Ordinal));
+        var manager = engine.ActiveScene.FindComponent<PowerUpLogic.PowerUpManager>()!;
+        Assert.Empty(manager.PowerUps);
+        engine.StepFrames(30, TestEngine.FRAME);
+        Assert.Single(engine.ActiveScene.FindComponent<LevelManager>()!.CurrentWave!.Enemies);
+        engine.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_kill_range_below_one_makes_the_level_unreadable_naming_the_field()
+    {
+        var json = $$"""{ "playerPath": { "points": [[0, 0, 0], [0, 0, 100]] }, "waves": [{ "delay": 0, "enemies": [{{VALID_ENTRY}}], "powerUps": [{ "powerUp": "powerups/damage", "kills": [0, 2] }] }] }""";
+        var (engine, log, _) = LoadLevel(json);
+        using var capture = log;
+
+        Assert.Contains(log.Errors, e => e.Contains("$.waves[0].powerUps[0].kills", StringComparison.Ordinal));
+        Assert.Null(engine.ActiveScene.FindComponent<LevelManager>());
     }
 
     [Fact]

@@ -71,9 +71,10 @@ public class ResultWindowTests
     }
 
     [Theory]
-    [InlineData("Next level")]
-    [InlineData("Main menu")]
-    public void Until_the_menu_exists_next_level_and_main_menu_play_the_level_scene_again(string caption)
+    [InlineData("Next level", EndLevelFixture.NEXT_SCENE)]
+    [InlineData("Retry", LevelFixture.SCENE_NAME)]
+    [InlineData("Main menu", EndLevelFixture.MENU_SCENE)]
+    public void After_a_win_each_button_goes_where_it_says(string caption, string scene)
     {
         var end = new EndLevelFixture(level => level.AddWave(0f, 0f));
         end.Begin();
@@ -86,7 +87,8 @@ public class ResultWindowTests
 
         Assert.False(oldManager.Exists());
         Assert.Equal(1, EndLevelFixture.LevelIndex);
-        Assert.NotNull(end.Engine.ActiveScene.FindComponent<LevelManager>());
+        Assert.Equal(scene, end.Engine.ActiveScene.Name);
+        end.Engine.AssertNoErrors();
     }
 
     private static string Label(Window window, string name) =>

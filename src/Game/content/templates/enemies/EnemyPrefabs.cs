@@ -99,7 +99,7 @@ public static partial class EnemyPrefabs
             l.SetCooldown(3.5f);
         });
         var reach = new GameObject("Reach", launcherObject.Transform) { Layer = Layers.IGNORE_RAYCAST };
-        reach.AddComponent<SphereCollider>(s => (s.Radius, s.IsTrigger) = (ROCKETEER_REACH, true));
+        reach.AddComponent<SphereCollider>(s => (s.Radius, s.IsTrigger, s.ContactLayers) = (ROCKETEER_REACH, true, LayerMask.FromLayer(GameLayers.PLAYER)));
         reach.AddComponent<RocketLauncherEnemyGetter>(g => g.EnemyLayers = LayerMask.FromLayer(GameLayers.PLAYER));
         var muzzle = Node(launcherObject.Transform, "Muzzle", new Vector3(0f, 0.3f, 1.2f));
         muzzle.LocalRotation = Rotation.Euler(-30f, 0f, 0f);

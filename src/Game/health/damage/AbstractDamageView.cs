@@ -1,0 +1,64 @@
+using Glidefire.Core;
+using Glidefire.Injection;
+using ToolsAndMechanics.ObjectPool;
+
+namespace ToolsAndMechanics.HealthSystem;
+
+/// <summary>
+/// Reacts to single changes of a health while enabled: damage, heal, any change and death. The
+/// reactions do nothing by default; effects come from the injected object pool.
+/// </summary>
+public abstract class AbstractDamageView : Component
+{
+    private HealthComponent? _healthComponent;
+
+    [Inject]
+    private IObjectPool _pool = null!;
+
+    /// <summary>The health followed (template setting, read at creation); without one the view never reacts.</summary>
+    public HealthComponent? HealthComponent
+    {
+        get => _healthComponent;
+        set => _healthComponent = value;
+    }
+
+    /// <summary>The pool effects are taken from (injected).</summary>
+    protected IObjectPool Pool => _pool;
+
+    /// <summary>Runs once at creation: follows the four events of the health while enabled. Subclasses extending it call the base.</summary>
+    protected override void Awake()
+    {
+        if (_healthComponent is not { } health)
+        {
+            return;
+        }
+
+        SubscribeWhileEnabled(h => health.onDamaged += h, h => health.onDamaged -= h, OnDamaged);
+        SubscribeWhileEnabled(h => health.onHealed += h, h => health.onHealed -= h, OnHealed);
+        SubscribeWhileEnabled(h => health.onHealthChanged += h, h => health.onHealthChanged -= h, OnHealthChange);
+        SubscribeWhileEnabled(h => health.onDied += h, h => health.onDied -= h, OnDied);
+    }
+
+    /// <summary>After damage, with the requested amount.</summary>
+    protected virtual void OnDamaged(float value)
+    {
+    }
+
+    /// <summary>After a heal, with the requested amount.</summary>
+    protected virtual void OnHealed(float value)
+    {
+    }
+
+    /// <summary>After any change, with the delta (negative for damage).</summary>
+    protected virtual void OnHealthChange(float value)
+    {
+    }
+
+    protected virtual void OnDied()
+    {
+    }
+
+    /// <summary>An effect for <paramref name="data"/> at <paramref name="spawnPoint"/> (this object when null); nothing without data.</summary>
+    protected GameObject? Spawn(PoolableObjectData? data, Transform? spawnPoint) =>
+        data == null ? null : _pool.GetObject(data, (spawnPoint ?? Transform).Position, isGlobal: true);
+}

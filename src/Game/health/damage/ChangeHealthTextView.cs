@@ -1,0 +1,54 @@
+using System.Globalization;
+using Glidefire.Core;
+using ToolsAndMechanics.ObjectPool;
+using ToolsAndMechanics.Utilities;
+
+namespace ToolsAndMechanics.HealthSystem;
+
+/// <summary>
+/// A floating number for every change of health: "+3" for a heal of 3, "-12.5" for 12.5 damage,
+/// "0" for no change; numbers in the default (invariant) text form of a float.
+/// </summary>
+public class ChangeHealthTextView : AbstractDamageView
+{
+    public const string HEAL_FORMAT = "+{0}";
+
+    private PoolableObjectData? _textData;
+    private Transform? _spawnPoint;
+
+    /// <summary>The pooled floating-text effect (template setting); nothing is shown without it.</summary>
+    public PoolableObjectData? TextData
+    {
+        get => _textData;
+        set => _textData = value;
+    }
+
+    /// <summary>Where the numbers appear; this object when null.</summary>
+    public Transform? SpawnPoint
+    {
+        get => _spawnPoint;
+        set => _spawnPoint = value;
+    }
+
+    /// <summary>The text shown for a change of <paramref name="value"/>.</summary>
+    public static string TextFor(float value) =>
+        value > 0f ? string.Format(CultureInfo.InvariantCulture, HEAL_FORMAT, value) : value.ToString(CultureInfo.InvariantCulture);
+
+    protected override void OnHealthChange(float value)
+    {
+        if (_textData == null)
+        {
+            return;
+        }
+
+        var effect = Pool.GetObject(_textData).GetComponent<TextEffect>();
+        if (effect == null)
+        {
+            Log.Error($"Floating text '{_textData.Name}' has no TextEffect; no number is shown.");
+            return;
+        }
+
+        effect.SetPosition((_spawnPoint ?? Transform).Position);
+        effect.Spawn(TextFor(value));
+    }
+}

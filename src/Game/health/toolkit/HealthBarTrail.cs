@@ -1,0 +1,166 @@
+using System.Collections;
+using Glidefire.Core;
+using Glidefire.UI;
+
+namespace ToolsAndMechanics.HealthSystem;
+
+/// <summary>
+/// The parts and timing of a health bar with a lagging trail: the health fill jumps, the trail behind
+/// it waits, drains to it and the bar hides again unless the health is low. Shared by the HUD bar and
+/// the world bar, which differ only in their defaults.
+/// </summary>
+public sealed class HealthBarTrail
+{
+    private GameObject? _activeObject;
+    private Image? _filledBackground;
+    private Image? _filledHealth;
+    private float _speed;
+    private float _startAnimDelay = 0.2f;
+    private float _endAnimDelay = 0.2f;
+    private float _enablePercent;
+    private Routine? _animation;
+    private WaitForSeconds? _startWait;
+    private WaitForSeconds? _endWait;
+
+    public HealthBarTrail(float speed, float enablePercent)
+    {
+        _speed = speed;
+        _enablePercent = enablePercent;
+    }
+
+    /// <summary>The part of the bar that is shown or hidden; skipped when null.</summary>
+    public GameObject? ActiveObject
+    {
+        get => _activeObject;
+        set => _activeObject = value;
+    }
+
+    /// <summary>The lagging trail; skipped when null.</summary>
+    public Image? FilledBackground
+    {
+        get => _filledBackground;
+        set => _filledBackground = value;
+    }
+
+    /// <summary>The current health fraction; skipped when null.</summary>
+    public Image? FilledHealth
+    {
+        get => _filledHealth;
+        set => _filledHealth = value;
+    }
+
+    /// <summary>Trail drain in fill units per second.</summary>
+    public float Speed
+    {
+        get => _speed;
+        set => _speed = value;
+    }
+
+    /// <summary>Seconds before the trail starts to drain.</summary>
+    public float StartAnimDelay
+    {
+        get => _startAnimDelay;
+        set => (_startAnimDelay, _startWait) = (value, null);
+    }
+
+    /// <summary>Seconds the bar stays shown after the trail has caught up.</summary>
+    public float EndAnimDelay
+    {
+        get => _endAnimDelay;
+        set => (_endAnimDelay, _endWait) = (value, null);
+    }
+
+    /// <summary>The bar stays shown while the health fraction is at or below this.</summary>
+    public float EnablePercent
+    {
+        get => _enablePercent;
+        set => _enablePercent = value;
+    }
+
+    /// <summary>Whether a trail animation is running.</summary>
+    public bool IsAnimating => _animation is { IsRunning: true };
+
+    public float HealthFill => _filledHealth?.FillAmount ?? 0f;
+
+    public float TrailFill => _filledBackground?.FillAmount ?? 0f;
+
+    /// <summary>Shows the bar exactly when <paramref name="fraction"/> is at or below <see cref="EnablePercent"/>.</summary>
+    public void ShowFor(float fraction) => _activeObject?.SetActive(fraction <= _enablePercent);
+
+    /// <summary>Sets both fills at once (no trail).</summary>
+    public void SetFills(float fill)
+    {
+        if (_filledBackground != null)
+        {
+            _filledBackground.FillAmount = fill;
+        }
+
+        if (_filledHealth != null)
+        {
+            _filledHealth.FillAmount = fill;
+        }
+    }
+
+    /// <summary>Health as a fraction of its maximum; 0 with no health or a maximum of 0.</summary>
+    public static float FractionOf(HealthComponent? health) =>
+        health is { MaxHealth: > 0f } ? health.Health / health.MaxHealth : 0f;
+
+    /// <summary>
+    /// A change of <paramref name="health"/>: the health fill jumps to its fraction and, when
+    /// <paramref name="host"/> is active in the hierarchy, the trail animation restarts from where
+    /// the trail stands.
+    /// </summary>
+    public void Change(Component host, HealthComponent health)
+    {
+        var fraction = FractionOf(health);
+        ShowFor(fraction);
+        if (_filledHealth != null)
+        {
+            _filledHealth.FillAmount = fraction;
+        }
+
+        Stop(host);
+        if (host.GameObject.ActiveInHierarchy)
+        {
+            _animation = host.StartRoutine(Animate(health));
+        }
+    }
+
+    /// <summary>Stops the running animation, if any.</summary>
+    public void Stop(Component host)
+    {
+        if (_animation != null)
+        {
+            host.StopRoutine(_animation);
+            _animation = null;
+        }
+    }
+
+    /// <summary>Drops the animation handle (switching the object off has already stopped it).</summary>
+    public void Forget() => _animation = null;
+
+    private IEnumerator Animate(HealthComponent health)
+    {
+        _activeObject?.SetActive(true);
+        yield return _startWait ??= new WaitForSeconds(_startAnimDelay);
+        if (_filledBackground != null)
+        {
+            var target = HealthFill;
+            var trail = _filledBackground.FillAmount;
+            var time = _filledBackground.Time;
+            while (trail > target)
+            {
+                yield return null;
+                trail -= time.DeltaTime * _speed;
+                _filledBackground.FillAmount = trail;
+                target = HealthFill;
+            }
+
+            _filledBackground.FillAmount = HealthFill;
+        }
+
+        yield return _endWait ??= new WaitForSeconds(_endAnimDelay);
+        ShowFor(FractionOf(health));
+        _animation = null;
+    }
+}

@@ -1,0 +1,32 @@
+using Glidefire.Core;
+using Glidefire.Game.Content;
+using Glidefire.UI;
+using RadarLogic;
+using ToolsAndMechanics.WorldUI;
+
+namespace Glidefire.Game.Screens.Hud;
+
+/// <summary>
+/// The overlays that follow 3D objects, under the HUD: the radar's brackets at the bottom, then the
+/// world UI canvas that holds health bars, damage numbers and off-screen arrows.
+/// </summary>
+public static class WorldOverlayBuilder
+{
+    public const int RADAR_ORDER = 4;
+    public const int WORLD_UI_ORDER = 5;
+
+    /// <summary>Builds both canvases; returns the radar, which the level's container must publish.</summary>
+    public static OnScreenRadar Build(Scene scene)
+    {
+        var radarObject = scene.CreateObject("Radar");
+        radarObject.AddComponent<CanvasScaler>();
+        radarObject.AddComponent<Canvas>(c => c.SortOrder = RADAR_ORDER);
+        var radar = radarObject.AddComponent<OnScreenRadar>(r => r.IconTemplate = WorldUITemplates.RadarIcon);
+
+        var worldObject = scene.CreateObject("World UI");
+        worldObject.AddComponent<CanvasScaler>();
+        worldObject.AddComponent<Canvas>(c => c.SortOrder = WORLD_UI_ORDER);
+        worldObject.AddComponent<WorldUIRenderer>(r => r.Configure(WorldUITemplates.RENDERER_ID));
+        return radar;
+    }
+}

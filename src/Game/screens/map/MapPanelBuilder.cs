@@ -1,0 +1,74 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.Game.Screens.Theme;
+using Glidefire.UI;
+using MainMenuLogic.Misc;
+using ToolsAndMechanics.WorldUI;
+
+namespace Glidefire.Game.Screens.Map;
+
+/// <summary>
+/// The map tab's overlay over the 3D map: the money counter and the chapter title at the top and the
+/// big play button for the current level near the bottom. The panel itself is see-through and lets the pointer through.
+/// </summary>
+public static class MapPanelBuilder
+{
+    public const string PLAY_CAPTION = "PLAY";
+    public const float PLAY_FONT = 112f;
+
+    public const int LABELS_SORT_ORDER = 5;
+    public const float NUMBER_FONT = 60f;
+
+    /// <summary>The level number drawn over a map point (see <see cref="MapPointNumber"/>).</summary>
+    public static Prefab<MapPointNumberView> NumberTemplate { get; } = new("Point Number", root =>
+    {
+        var rect = RectTransform.Require(root);
+        rect.SizeDelta = new Vector2(120f, 120f);
+        var label = ThemeBuilder.Label(root.Transform, "Number", string.Empty, NUMBER_FONT, ThemeColors.TEXT_ON_ACCENT, TextAnchor.MiddleCenter);
+        label.RectTransform.Stretch();
+        return root.AddComponent<MapPointNumberView>();
+    });
+
+    /// <summary>The canvas the point numbers are drawn on: over the 3D map, under the menu's panels.</summary>
+    public static Canvas BuildNumbersCanvas(Scene scene)
+    {
+        var canvas = ThemeBuilder.ScreenCanvas(scene, "Map Numbers", LABELS_SORT_ORDER);
+        canvas.GameObject.AddComponent<WorldUIRenderer>();
+        return canvas;
+    }
+
+    public static RectTransform Build(Transform parent, float bottomInset)
+    {
+        var panel = RectTransform.CreateChild("Map Panel", parent);
+        panel.Stretch();
+
+        var money = ThemeBuilder.MoneyCounter(panel.Transform).Rect;
+        (money.AnchorMin, money.AnchorMax, money.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
+        (money.AnchoredPosition, money.SizeDelta) = (new Vector2(-ThemeSizes.SCREEN_MARGIN, -ThemeSizes.SCREEN_MARGIN), new Vector2(360f, 104f));
+
+        var title = ThemeBuilder.Panel(panel.Transform, "Chapter", ThemeColors.PANEL);
+        (title.AnchorMin, title.AnchorMax, title.Pivot) = (new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        (title.AnchoredPosition, title.SizeDelta) = (new Vector2(0f, -190f), new Vector2(560f, 120f));
+        var chapter = ThemeBuilder.Label(title.Transform, "Text", string.Empty, ThemeSizes.FONT_TITLE, ThemeColors.TEXT, TextAnchor.MiddleCenter);
+        chapter.RectTransform.Stretch();
+        chapter.GameObject.AddComponent<ChapterIndex>();
+
+        BuildPlayButton(panel.Transform, bottomInset);
+        return panel;
+    }
+
+    private static void BuildPlayButton(Transform panel, float bottomInset)
+    {
+        var play = ThemeBuilder.Button(panel, "Play Button", PLAY_CAPTION, ButtonStyle.Primary, PLAY_FONT);
+        var rect = play.Rect;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, bottomInset + 60f), new Vector2(680f, 250f));
+        play.Label.RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 0.36f), Vector2.One, Vector2.Zero, Vector2.Zero);
+        rect.GameObject.AddComponent<NextLevelButton>();
+
+        // The level it starts, under the caption.
+        var level = ThemeBuilder.Label(rect.Transform, "Level", string.Empty, ThemeSizes.FONT_HEADING, ThemeColors.TEXT_ON_ACCENT, TextAnchor.MiddleCenter);
+        level.RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 0.08f), new Vector2(1f, 0.42f), Vector2.Zero, Vector2.Zero);
+        level.GameObject.AddComponent<LevelView>();
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.Game.Content;
+using Glidefire.UI;
+using ToolsAndMechanics.HealthSystem;
+using ToolsAndMechanics.ObjectPool;
+using ToolsAndMechanics.Tweens;
+using ToolsAndMechanics.Utilities;
+
+namespace Glidefire.Game.Tests.Health;
+
+public class DamageViewTests
+{
+    [Theory]
+    [InlineData(-12.5f, "-12.5")]
+    [InlineData(3f, "+3")]
+    [InlineData(2.5f, "+2.5")]
+    [InlineData(-5f, "-5")]
+    [InlineData(0f, "0")]
+    public void A_change_reads_plus_for_heals_and_the_plain_number_otherwise(float change, string expected) =>
+        Assert.Equal(expected, ChangeHealthTextView.TextFor(change));
+
+    [Fact]
+    public void Damage_and_heal_spawn_pooled_numbers_at_the_spawn_point_that_go_back_after_their_lifetime()
+    {
+        var f = new HealthViewFixture();
+        var pool = (ObjectPool)f.Container.Resolve<IObjectPool>();
+        var point = f.Engine.CreateObject("Spawn Point").Transform;
+        point.Position = new Vector3(1f, 2f, 10f);
+        var health = Damageable<ChangeHealthTextView>(f, (v, h) => (v.HealthComponent, v.TextData, v.SpawnPoint) = (h, WorldUITemplates.DamageNumber, point));
+
+        health.ApplyDamage(12.5f);
+        health.ApplyHeal(3f);
+
+        var numbers = Find<TextEffect>(f);
+        Assert.Equal(["-12.5", "+3"], numbers.Select(n => n.Text!.Content));
+        Assert.All(numbers, n => Assert.Equal(point.Position, n.Transform.Position));
+        f.StepSeconds(WorldUITemplates.NUMBER_LIFETIME + 0.1f);
+        Assert.Equal(2, pool.IdleCount(WorldUITemplates.DamageNumber));
+        Assert.All(numbers, n => Assert.False(n.GameObject.ActiveSelf));
+        f.Engine.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_disabled_damage_view_stops_reacting()
+    {
+        var f = new HealthViewFixture();
+        var pool = (ObjectPool)f.Container.Resolve<IObjectPool>();
+        var health = Damageable<ChangeHealthTextView>(f, (v, h) => (v.HealthComponent, v.TextData) = (h, WorldUITemplates.DamageNumber));
+        health.GetComponent<ChangeHealthTextView>()!.Enabled = false;
+
+        health.ApplyDamage(5f);
+
+        Assert.Equal(-1, pool.IdleCount(WorldUITemplates.DamageNumber));
+        Assert.Empty(Find<TextEffect>(f));
+    }
+
+    [Fact]
+    public void The_tween_view_plays_the_tween_of_each_kind_of_change_and_skips_missing_ones()
+    {
+        var f = new HealthViewFixture();
+        ScaleTween damage = null!;
+        ScaleTween death = null!;
+        var health = Damageable<ChangeHealthTweenView>(f, (v, h) =>
+        {
+            damage = h.GameObject.AddComponent<ScaleTween>(t => t.Duration = 0.1f);
+            death = h.GameObject.AddComponent<ScaleTween>(t => t.Duration = 0.1f);
+            (v.HealthComponent, v.DamageTween, v.DeathTween) = (h, damage, death);
+        });
+        var played = new List<string>();
+        damage.onStart += () => played.Add("damage");
+        death.onStart += () => played.Add("death");
+
+        health.ApplyDamage(10f);
+        health.ApplyHeal(5f);
+        health.ApplyDamage(200f);
+
+        Assert.Equal(["damage", "damage", "death"], played);
+        f.Engine.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_effect_view_takes_pooled_effects_at_the_spawn_point_for_damage_heal_and_death()
+    {
+        var f = new HealthViewFixture();
+        var point = f.Engine.CreateObject("Spawn Point").Transform;
+        point.Position = new Vector3(0f, 3f, 0f);
+        var hit = Effect("Hit");
+        var heal = Effect("Heal");
+        var health = Damageable<ChangeHealthVFXView>(f, (v, h) => (v.HealthComponent, v.DamageParticle, v.HealParticle, v.SpawnPoint) = (h, hit, heal, point));
+
+        health.ApplyDamage(10f);
+        health.ApplyHeal(5f);
+        health.ApplyDamage(200f);
+
+        var names = Find<PoolableObjectInfo>(f).Select(i => i.Data!.Name).ToList();
+        Assert.Equal(["Hit", "Heal", "Hit"], names);
+        Assert.All(Find<PoolableObjectInfo>(f), i => Assert.Equal(point.Position, i.Transform.Position));
+        f.Engine.AssertNoErrors();
+    }
+
+    /// <summary>A health of 100 with a damage view on its object, made through the container so the view gets its pool.</summary>
+    private static HealthComponent Damageable<T>(HealthViewFixture f, Action<T, HealthComponent> configure)
+        where T : AbstractDamageView, new() =>
+        f.Container.InstantiatePrefab(new Prefab<HealthComponent>("Damageable", root =>
+        {
+            var health = root.AddComponent<HealthComponent>(h => h.Configure(100f));
+            root.AddComponent<T>(v => configure(v, health));
+            return health;
+        }));
+
+    private static List<T> Find<T>(HealthViewFixture f)
+        where T : Component
+    {
+        var found = new List<T>();
+        f.Engine.Scenes.ActiveScene.FindComponents(found, includeInactive: true);
+        return found;
+    }
+
+    private static PoolableObjectData Effect(string name) =>
+        new(new Prefab<RectTransform>(name, root => RectTransform.Require(root)));
+}
