@@ -190,7 +190,9 @@ internal static class Fuzzer
     /// <summary>The asset as the game reads it: the type that file is loaded as.</summary>
     private static DataAsset? Parse(string name, string path) => name switch
     {
+        "levels/catalogue" => AssetRegistry.Parse<LevelCatalogueList>(name, path),
         _ when name.StartsWith("levels/", StringComparison.Ordinal) => AssetRegistry.Parse<LevelData>(name, path),
+        _ when name.StartsWith("powerups/", StringComparison.Ordinal) => AssetRegistry.Parse<PowerUpLogic.PowerUp>(name, path),
         _ when name.StartsWith("enemies/", StringComparison.Ordinal) => AssetRegistry.Parse<EnemyMovementConfig>(name, path),
         _ when name.StartsWith("curves/", StringComparison.Ordinal) => AssetRegistry.Parse<AnimationCurveConfig>(name, path),
         _ when name.StartsWith("medals/", StringComparison.Ordinal) => AssetRegistry.Parse<MedalSetData>(name, path),
@@ -210,7 +212,7 @@ internal static class Fuzzer
     {
         PlaySettings.Of(engine).Autoplay = true;
         GameScenes.Register(engine);
-        engine.Scenes.LoadSceneImmediate(GameScenes.FIRST_SCENE);
+        engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
         for (var i = 0; i < PLAY_FRAMES; i++)
         {
             engine.Step(1f / 60f);
