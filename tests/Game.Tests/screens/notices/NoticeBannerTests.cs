@@ -24,7 +24,7 @@ public class NoticeBannerTests
     }
 
     [Fact]
-    public void The_newest_notices_show_newest_last_and_a_repeat_is_kept_once()
+    public void The_newest_notices_show_newest_last_and_a_repeat_moves_to_the_newest_place()
     {
         var engine = TestEngine.Create();
         var (text, _) = BuildBanner(engine);
@@ -37,8 +37,8 @@ public class NoticeBannerTests
             notices.Add(message);
         }
 
-        Assert.Equal("b\nc\nd", text.Content);
-        Assert.Equal(["a", "b", "c", "d"], notices.All.Select(n => n.Text));
+        Assert.Equal("a\nc\nd", text.Content);
+        Assert.Equal(["b", "a", "c", "d"], notices.All.Select(n => n.Text));
     }
 
     [Theory]
