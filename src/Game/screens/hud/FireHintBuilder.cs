@@ -18,7 +18,7 @@ public static class FireHintBuilder
         hint.GameObject.AddComponent<CanvasGroup>(g => (g.Alpha, g.BlocksRaycasts) = (1f, false));
         var backdrop = RectTransform.CreateChild("Backdrop", hint.Transform);
         backdrop.Stretch();
-        backdrop.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.05f, 0.06f, 0.09f, 0.6f), false));
+        backdrop.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Notices.NoticesOverlay.BACKDROP, false));
 
         var caption = RectTransform.CreateChild("Caption", hint.Transform);
         caption.SetAnchorsAndOffsets(new Vector2(0f, 0.42f), Vector2.One, new Vector2(16f, 0f), new Vector2(-16f, -8f));
@@ -26,7 +26,7 @@ public static class FireHintBuilder
 
         var controls = RectTransform.CreateChild("Controls", hint.Transform);
         controls.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(1f, 0.42f), new Vector2(16f, 8f), new Vector2(-16f, 0f));
-        controls.GameObject.AddComponent<Text>(t => (t.Content, t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (CONTROLS, 26f, TextAnchor.MiddleCenter, HudBuilder.NOTICE, false));
+        controls.GameObject.AddComponent<Text>(t => (t.Content, t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (CONTROLS, 26f, TextAnchor.MiddleCenter, Notices.NoticesOverlay.TEXT, false));
 
         hint.GameObject.AddComponent<FireHint>();
         hint.GameObject.AddComponent<HideOnPlayerDeath>();
