@@ -21,6 +21,12 @@ public sealed class DesktopHostOptions
     /// <summary>The window's icon (RGBA); null keeps the system's default.</summary>
     public Glidefire.Graphics.Texture? Icon { get; init; }
 
+    /// <summary>
+    /// When set, a recording plays: called before each step, it feeds that frame's recorded input and
+    /// returns its delta. The mouse, the keys, Escape and the focus then do not reach the game.
+    /// </summary>
+    public Func<float>? Playback { get; init; }
+
     /// <summary>Longest frame step handed to the engine, so a stall (window drag, debugger) does not jump the game.</summary>
     public float MaxDeltaTime { get; init; } = 0.1f;
 

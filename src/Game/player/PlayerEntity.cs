@@ -35,7 +35,7 @@ public class PlayerEntity : Component, IHitable, IExploding
     /// <summary>Reaches the current gun and launcher; null for a player built without a generator.</summary>
     public PlayerGenerator? PlayerGenerator => _playerGenerator;
 
-    /// <summary>Raised with the world point of each hit or blast that damages the living player (the HUD shows where it came from).</summary>
+    /// <summary>Raised with the world point of a hit or blast on the living player, before its damage applies.</summary>
     public event Action<Vector3> onHitFrom = delegate { };
 
     /// <summary>The collider is not used; hits on a dead player are ignored.</summary>
@@ -44,14 +44,14 @@ public class PlayerEntity : Component, IHitable, IExploding
     /// <summary>Same as <see cref="TakeHit"/>.</summary>
     public void Explode(float damage, Vector3 explodePoint) => Damage(damage, explodePoint);
 
-    private void Damage(float damage, Vector3 from)
+    private void Damage(float damage, Vector3 point)
     {
         if (_healthComponent.IsDead)
         {
             return;
         }
 
-        onHitFrom(from);
+        onHitFrom(point);
         _healthComponent.ApplyDamage(damage);
         if (_healthComponent.IsDead)
         {

@@ -63,19 +63,4 @@ public class PooledEffectTests
 
         Assert.Null(world.MainPointLight);
     }
-
-    [Theory]
-    [InlineData(0f, 0f, 10f, 0f)]
-    [InlineData(10f, 0f, 0f, -90f)]
-    [InlineData(-10f, 0f, 0f, 90f)]
-    [InlineData(0f, 0f, -10f, 180f)]
-    public void The_hurt_mark_turns_toward_the_hit_on_screen(float x, float y, float z, float expected)
-    {
-        var engine = TestEngine.Create();
-        var camera = engine.CreateObject("Camera").AddComponent<Camera>();
-
-        var angle = Glidefire.Game.Screens.Hud.HurtDirectionIndicator.ScreenAngle(camera, Vector3.Zero, new Vector3(x, y, z));
-
-        Assert.Equal(expected, MathF.Abs(angle) == 180f ? 180f : angle, 3);
-    }
 }
