@@ -1,11 +1,12 @@
 using Glidefire.Bench;
 using Glidefire.Desktop;
 
-// Benchmarks that need a window: run under a display, e.g.
+// Benchmarks that need a window (render; effects: what each look costs in the busiest moment of a level): run under a display, e.g.
 //   xvfb-run -a -s "-screen 0 540x960x24" dotnet run -c Release --project bench/Desktop.Bench -- render
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["render"] = RenderBenchmark.Run,
+    ["effects"] = EffectsBenchmark.Run,
 
     // The yardstick for start-up: a bare raylib window up to its first presented frame, then closed.
     ["bare-window"] = BareWindow.Run,

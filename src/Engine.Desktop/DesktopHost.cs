@@ -7,7 +7,8 @@ namespace Glidefire.Desktop;
 
 /// <summary>
 /// The native window around one engine: opens a resizable window, and each frame reports the window
-/// size to the engine's screen, delivers the mouse to <see cref="PointerListeners"/>, steps the engine
+/// size to the engine's screen, delivers the mouse to <see cref="PointerListeners"/> and the keys and
+/// gamepad to <see cref="AimInput"/>, steps the engine
 /// by the frame's real time, draws every camera and then <see cref="CanvasRenderers"/>. Frame pacing
 /// follows the engine's target frame rate. Runs on the calling thread until the window closes or the
 /// frame budget is spent; one host (one window) at a time per process.
@@ -20,6 +21,7 @@ public sealed class DesktopHost
     private readonly Engine _engine;
     private readonly DesktopHostOptions _options;
     private readonly MousePointer _mouse = new();
+    private readonly KeyboardGamepadAim _keys = new();
     private readonly HoverCursor _cursor = new();
     private int _targetFrameRate = int.MinValue;
     private readonly FrameTimeStats _frameTimes = new();
@@ -121,11 +123,24 @@ public sealed class DesktopHost
 
             // The frame after a close request only redraws (for the screenshot); the game does not step.
             var workStart = Stopwatch.GetTimestamp();
-            if (!closing)
+
+            // A held frame (hit-stop) draws the last picture again; the engine pauses, its deltas untouched.
+            var held = FrameCount > 0 && FrameHold.Of(_engine).Consume(_options.FixedDeltaTime ?? Raylib.GetFrameTime());
+            if (!closing && !held && _options.Playback is { } playback)
+            {
+                _engine.Step(playback());
+            }
+            else if (!closing && !held)
             {
                 _mouse.Poll(PointerListeners, height);
+                _keys.Poll(AimInput.Of(_engine));
                 windowCommands.Poll(forwardEscape: !QuitOnEscape);
-                var delta = FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime();
+                var delta = _options.FixedDeltaTime ?? (FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime());
+                if (_options.FixedDeltaTime is { } step)
+                {
+                    _options.SteppedClock?.Advance(step);
+                }
+
                 _engine.Step(Math.Clamp(delta, 0f, _options.MaxDeltaTime));
                 _cursor.Update(_engine);
             }
@@ -168,9 +183,18 @@ public sealed class DesktopHost
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
         var directory = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(directory))
+        try
         {
-            Directory.CreateDirectory(directory);
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // A place the picture cannot go is a failed screenshot, not a crash.
+            Log.Error($"Could not save the screenshot to {full}: {exception.Message}");
+            return false;
         }
 
         var image = Raylib.LoadImageFromScreen();

@@ -21,6 +21,18 @@ public sealed class DesktopHostOptions
     /// <summary>The window's icon (RGBA); null keeps the system's default.</summary>
     public Glidefire.Graphics.Texture? Icon { get; init; }
 
+    /// <summary>
+    /// When set, a recording plays: called before each step, it feeds that frame's recorded input and
+    /// returns its delta. The mouse, the keys, Escape and the focus then do not reach the game.
+    /// </summary>
+    public Func<float>? Playback { get; init; }
+
     /// <summary>Longest frame step handed to the engine, so a stall (window drag, debugger) does not jump the game.</summary>
     public float MaxDeltaTime { get; init; } = 0.1f;
+
+    /// <summary>When set, every frame steps the engine by this many seconds instead of the frame's real time (reproducible screenshots).</summary>
+    public float? FixedDeltaTime { get; init; }
+
+    /// <summary>With <see cref="FixedDeltaTime"/>: the engine's wall clock, moved on by each step so wall-clock waits follow the steps too.</summary>
+    public Glidefire.Core.SteppedClock? SteppedClock { get; init; }
 }

@@ -28,7 +28,8 @@ internal sealed class ParticleRenderer : IDisposable
 
     public void Dispose() => Raylib.UnloadTexture(_spot);
 
-    public void Draw(RenderWorld world, EngineCamera camera)
+    /// <summary>Draws the live particles seen by <paramref name="camera"/>; <paramref name="additiveOnly"/> keeps to the glowing ones (the bloom pass).</summary>
+    public void Draw(RenderWorld world, EngineCamera camera, bool additiveOnly = false)
     {
         var systems = world.ParticleSystems;
         if (systems.Length == 0)
@@ -44,7 +45,7 @@ internal sealed class ParticleRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var system in systems)
         {
-            if (system.ParticleCount == 0 || (mask & (1 << system.GameObject.Layer)) == 0)
+            if (system.ParticleCount == 0 || (mask & (1 << system.GameObject.Layer)) == 0 || (additiveOnly && system.BlendMode != EngineBlend.Additive))
             {
                 continue;
             }

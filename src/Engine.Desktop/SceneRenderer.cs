@@ -18,7 +18,7 @@ namespace Glidefire.Desktop;
 /// Call <see cref="Render"/> between BeginDrawing and EndDrawing. Allocates nothing per frame once its
 /// buffers have grown.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable
 {
     private readonly Engine _engine;
     private readonly RenderWorld _world;
@@ -36,6 +36,7 @@ public sealed class SceneRenderer : IDisposable
         _engine = engine;
         _world = RenderWorld.Of(engine);
         _shader = new LitShader();
+        _effects = new RenderEffects();
     }
 
     /// <summary>Meshes drawn in the last frame.</summary>
@@ -67,6 +68,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _particles.Dispose();
+        _effects.Dispose();
         _sprites.Dispose();
         _shader.Dispose();
     }
@@ -91,6 +93,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void RenderCamera(EngineCamera camera)
     {
+        BeforeCamera(camera);
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.SolidColor:
@@ -135,13 +138,19 @@ public sealed class SceneRenderer : IDisposable
             DrawMesh(meshRenderer, mesh, model);
         }
 
+        DrawSky(camera);
         DrawTransparent();
         _sprites.Draw(_world, camera);
-        _particles.Draw(_world, camera);
+        if (ParticlesAllowed)
+        {
+            _particles.Draw(_world, camera);
+        }
+
         Raylib.EndMode3D();
+        DrawGlow();
     }
 
-    private static void BeginCamera(Matrix4x4 view, Matrix4x4 projection)
+    internal static void BeginCamera(Matrix4x4 view, Matrix4x4 projection)
     {
         // BeginMode3D with our own matrices: raylib's layout is the transpose of System.Numerics'.
         Rlgl.DrawRenderBatchActive();
@@ -164,6 +173,7 @@ public sealed class SceneRenderer : IDisposable
         var lightColor = light == null ? Vector3.Zero : ColorConvert.ToVector3(light.Color) * light.Intensity;
         var fog = new Vector3(settings.FogStart, settings.FogEnd, settings.FogEnabled ? 1f : 0f);
         _shader.SetFrame(lightDirection, lightColor, ColorConvert.ToVector3(settings.AmbientColor), camera.Transform.Position, ColorConvert.ToVector3(settings.FogColor), fog);
+        SetEffectUniforms();
     }
 
     private void DrawMesh(MeshRenderer renderer, Graphics.Mesh mesh, Matrix4x4 model)
@@ -185,7 +195,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void ApplyMaterial(EngineMaterial material)
     {
-        _shader.SetSurface(ColorConvert.ToVector4(material.Color), ColorConvert.ToVector4(material.EffectiveEmission), material.Lit);
+        _shader.SetSurface(ColorConvert.ToVector4(material.Color), ColorConvert.ToVector4(material.EffectiveEmission), material.Lit, material.IsKeywordEnabled(EngineMaterial.WATER_KEYWORD));
     }
 
     private void AddTransparent(MeshRenderer renderer, Matrix4x4 model, float distanceSquared)

@@ -2,6 +2,7 @@ using Glidefire.Core;
 using Glidefire.Desktop;
 using Glidefire.Game;
 using Glidefire.Game.Content;
+using Glidefire.Game.Replays;
 
 namespace Glidefire.Game.Desktop;
 
@@ -60,12 +61,20 @@ public static class GameLauncher
         }
 
         Log.AddSink(console);
+        ReplayRecorder? recorder = null;
+        string? scratch = null;
         try
         {
             Log.Info($"Glidefire {GameVersion.Current} started; options: {(options.Arguments.Count == 0 ? "(none)" : string.Join(' ', options.Arguments))}; data directory: {dataDirectory}");
-            // Headless, the wall clock follows the fixed frames, so a run's result does not depend on the machine's speed.
-            var clock = options.Headless ? new SteppedClock(DateTimeOffset.UtcNow) : null;
-            var engine = new Engine(new EngineOptions { DataDirectory = dataDirectory, Clock = clock });
+            if (!ReplayOptions.TryOpen(options, out var replay))
+            {
+                return 2;
+            }
+
+            // Headless (and with --fixed-step) the wall clock follows the fixed frames, so a run does not depend on the machine's speed.
+            var clock = options.Headless || options.FixedStep ? new SteppedClock(DateTimeOffset.UtcNow) : null;
+            scratch = replay != null ? ReplayOptions.ScratchDirectory() : null;
+            var engine = new Engine(new EngineOptions { DataDirectory = scratch ?? dataDirectory, Clock = clock });
             var playerNotices = PlayerNotices.Of(engine);
             notices.ForEach(playerNotices.Add);
             if (fileLog != null)
@@ -89,7 +98,7 @@ public static class GameLauncher
             var catalogue = GameScenes.Register(engine);
 
             // The game starts in the main menu the level catalogue names.
-            var start = options.Scene ?? catalogue.GetMainMenuLevel().ScenePath;
+            var start = replay?.File.Scene ?? options.Scene ?? catalogue.GetMainMenuLevel().ScenePath;
             if (engine.Scenes.IndexOf(start) < 0)
             {
                 Console.Error.WriteLine($"Unknown scene '{start}'. Scenes: {string.Join(", ", engine.Scenes.Definitions.Select(d => d.Name))}");
@@ -102,12 +111,28 @@ public static class GameLauncher
                 engine.App.Screen.Set(options.WindowWidth, options.WindowHeight);
             }
 
+            try
+            {
+                replay?.Prepare(engine);
+            }
+            catch (ReplayFileException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+
+            recorder = options.Record != null ? ReplayRecorder.Start(engine, start, Random.Shared.Next(), DateTimeOffset.UtcNow) : null;
             engine.Scenes.LoadSceneImmediate(start);
             if (options.Headless)
             {
                 if (options.Screenshot != null)
                 {
                     Console.Error.WriteLine("--screenshot needs the window; it is ignored with --headless.");
+                }
+
+                if (replay != null)
+                {
+                    return ReplayOptions.PlayHeadless(replay, engine, options.Frames);
                 }
 
                 RunHeadless(engine, clock!, options);
@@ -120,13 +145,17 @@ public static class GameLauncher
                 return 1;
             }
 
+            var size = replay?.FirstScreen is { } recorded && !options.WindowGiven ? recorded : (options.WindowWidth, options.WindowHeight);
             var host = new DesktopHost(engine, new DesktopHostOptions
             {
-                Width = options.WindowWidth,
-                Height = options.WindowHeight,
+                Width = size.Item1,
+                Height = size.Item2,
                 Fullscreen = options.Fullscreen,
-                Frames = options.Frames,
+                Frames = replay != null ? Math.Min(replay.FrameCount, options.Frames ?? int.MaxValue) : options.Frames,
+                Playback = replay != null ? replay.BeforeFrame : null,
                 ScreenshotPath = options.Screenshot,
+                FixedDeltaTime = options.FixedStep ? HEADLESS_DELTA : null,
+                SteppedClock = clock,
                 Icon = GameIcon.Create(64),
             });
             host.CanvasRenderers.Add(new UiCanvasRenderer());
@@ -141,10 +170,21 @@ public static class GameLauncher
             // Escape goes to the game (pause, back, the quit question); the window's close button still quits.
             Glidefire.Services.AppCommands.Of(engine).Fullscreen = options.Fullscreen || global::GameSaver.Save.Settings.Fullscreen;
             host.PointerListeners.Add(new EventSystemPointerBridge(engine));
-            return host.Run();
+            var code = host.Run();
+            return replay is { IsFinished: true } && code == 0 ? ReplayOptions.Finish(replay, engine, print: false) : code;
         }
         finally
         {
+            if (recorder != null)
+            {
+                ReplayOptions.Write(recorder, options.Record!);
+            }
+
+            if (scratch != null)
+            {
+                ReplayOptions.DeleteScratch(scratch);
+            }
+
             Log.FlushRepeats();
             Log.Info("Glidefire stopped.");
             Log.RemoveSink(console);
@@ -165,8 +205,14 @@ public static class GameLauncher
     private static void RunHeadless(Engine engine, SteppedClock clock, LaunchOptions options)
     {
         var frames = options.Frames ?? (options.Autoplay ? DEFAULT_AUTOPLAY_FRAMES : DEFAULT_HEADLESS_FRAMES);
+        var hold = FrameHold.Of(engine);
         for (var i = 0; i < frames; i++)
         {
+            // A held frame (hit-stop) shows the same picture; it is not a step, not counted, and the clock does not move.
+            while (hold.Consume(HEADLESS_DELTA))
+            {
+            }
+
             clock.Advance(HEADLESS_DELTA);
             engine.Step(HEADLESS_DELTA);
             if (options.Autoplay && engine.ActiveScene.FindComponent<LevelResult>() is { Outcome: not LevelOutcome.Running })
@@ -178,7 +224,7 @@ public static class GameLauncher
         if (options.Autoplay)
         {
             var result = engine.ActiveScene.FindComponent<LevelResult>();
-            Console.WriteLine(result?.Summary ?? "result: running kills=0 time=0.0");
+            Console.WriteLine(result?.Summary ?? LevelResult.NO_LEVEL_SUMMARY);
         }
     }
 }

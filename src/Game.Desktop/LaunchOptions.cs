@@ -19,12 +19,18 @@ public sealed class LaunchOptions
           --autoplay           let the built-in bot play
           --seed N             the bot's seed: its reaction times and aim jitter (default 1, so runs repeat)
           --rockets-only       the bot never aims, it only taps to release rockets
-          --frames N           stop after N frames (headless: 600 unless given; the window: until closed)
+          --frames N           stop after N frames (headless: 600, with --autoplay up to 216000 and at the
+                               level's end; the window: until closed)
           --screenshot FILE    save the last frame as a PNG
+          --fixed-step         step the window's game by 1/60 s a frame, however long frames take (same moments for screenshots)
           --window WxH         window size in pixels (default 540x960)
           --fullscreen         start in full screen (F11 toggles)
+          --record FILE        record the run until its first level is decided: seed, progress and input
+          --replay FILE        play a recorded run back (in the window, or with --headless) and print its result line;
+                               with --frames N only its first N frames
 
-        Exit codes: 0 normal end, 1 the game cannot run here (unusable --data-dir, no display) or an unexpected error, 2 a bad option or scene.
+        Exit codes: 0 normal end, 1 the game cannot run here (unusable --data-dir, no display) or an unexpected error, 2 a bad option,
+        scene or replay file, 3 a replay that did not end with its recorded result.
         """;
 
     public bool Help { get; private set; }
@@ -48,6 +54,9 @@ public sealed class LaunchOptions
 
     public int? Frames { get; private set; }
 
+    /// <summary>The window steps the game by a fixed 1/60 s per frame instead of the frame's real time.</summary>
+    public bool FixedStep { get; private set; }
+
     public string? Screenshot { get; private set; }
 
     public int WindowWidth { get; private set; } = 540;
@@ -55,6 +64,15 @@ public sealed class LaunchOptions
     public int WindowHeight { get; private set; } = 960;
 
     public bool Fullscreen { get; private set; }
+
+    /// <summary>Where to write the recording of this run; null records nothing.</summary>
+    public string? Record { get; private set; }
+
+    /// <summary>The recording to play back; null plays live.</summary>
+    public string? Replay { get; private set; }
+
+    /// <summary>Whether --window was given (a replay otherwise opens at its recorded size).</summary>
+    public bool WindowGiven { get; private set; }
 
     public static LaunchOptions? TryParse(IReadOnlyList<string> args, out string error)
     {
@@ -124,6 +142,27 @@ public sealed class LaunchOptions
                     }
 
                     break;
+                case "--fixed-step":
+                    options.FixedStep = true;
+                    break;
+                case "--record":
+                    options.Record = Value();
+                    if (string.IsNullOrWhiteSpace(options.Record))
+                    {
+                        error = "--record needs a file name.";
+                        return null;
+                    }
+
+                    break;
+                case "--replay":
+                    options.Replay = Value();
+                    if (string.IsNullOrWhiteSpace(options.Replay))
+                    {
+                        error = "--replay needs a file name.";
+                        return null;
+                    }
+
+                    break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
                     {
@@ -142,11 +181,19 @@ public sealed class LaunchOptions
 
                     options.WindowWidth = width;
                     options.WindowHeight = height;
+                    options.WindowGiven = true;
                     break;
                 default:
                     error = $"Unknown option '{arg}'. Try --help.";
                     return null;
             }
+        }
+
+        // A replay brings its own start, input and length.
+        if (options.Replay != null && (options.Record != null || options.Autoplay || options.Scene != null))
+        {
+            error = "--replay plays the recorded run as it was; it cannot be combined with --record, --autoplay or --scene.";
+            return null;
         }
 
         return options;

@@ -47,6 +47,9 @@ public sealed class Camera : Component
     /// <summary>A passing roll of the view about its forward axis, in degrees; zero when calm.</summary>
     public float ShakeRoll { get; set; }
 
+    /// <summary>A passing kick of the view (a kill's jolt), in the camera's own axes; added to the shake, zero when calm.</summary>
+    public Vector3 KickOffset { get; set; }
+
     /// <summary>
     /// World to the camera's own left-handed view space (x right, y up, z forward); row-vector convention.
     /// Includes the shake, so a projected point lands where it is drawn; rays and the transform do not shake.
@@ -57,9 +60,9 @@ public sealed class Camera : Component
         {
             var position = Transform.Position;
             var rotation = Transform.Rotation;
-            if (ShakeOffset != Vector3.Zero || ShakeRoll != 0f)
+            if (ShakeOffset != Vector3.Zero || ShakeRoll != 0f || KickOffset != Vector3.Zero)
             {
-                position += Vector3.Transform(ShakeOffset, rotation);
+                position += Vector3.Transform(ShakeOffset + KickOffset, rotation);
                 rotation = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, ShakeRoll * Mathf.DEG2RAD), rotation);
             }
 

@@ -12,6 +12,9 @@ public sealed class Light : Component
 
     public float Intensity { get; set; } = 1f;
 
+    /// <summary>Distance at which a point light has faded out, in world units.</summary>
+    public float Range { get; set; } = 10f;
+
     /// <summary>The way the light travels, in world space (the object's forward).</summary>
     public Vector3 Direction => Transform.Forward;
 

@@ -14,6 +14,9 @@ public sealed class Material : IMaterialColorTarget
     public const string EMISSION_COLOR = "_EmissionColor";
     public const string EMISSION_KEYWORD = "_EMISSION";
 
+    /// <summary>Keyword that draws the surface as moving water catching the sun.</summary>
+    public const string WATER_KEYWORD = "_WATER";
+
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly HashSet<string> _keywords = new(StringComparer.Ordinal);

@@ -253,7 +253,7 @@ public sealed class ParticleSystem : Component
         var duration = Math.Max(Duration, 1e-4f);
         EmitBursts(start, Math.Min(end, duration), toLocal);
         var emittingTime = Looping ? dt : Math.Min(dt, duration - start);
-        _rateAccumulator += RateOverTime * emittingTime;
+        _rateAccumulator += RateOverTime * emittingTime * RenderQuality.Of(Engine).ParticleDensity;
         var due = (int)_rateAccumulator;
         _rateAccumulator -= due;
         for (var i = 0; i < due && _count < _particles.Length; i++)
@@ -287,7 +287,8 @@ public sealed class ParticleSystem : Component
             var burst = Bursts[b];
             if (burst.Time >= from && burst.Time < to)
             {
-                for (var i = 0; i < burst.Count && _count < _particles.Length; i++)
+                var count = RenderQuality.Of(Engine).Scale(burst.Count);
+                for (var i = 0; i < count && _count < _particles.Length; i++)
                 {
                     SpawnOne(toLocal);
                 }
@@ -322,13 +323,20 @@ public sealed class ParticleSystem : Component
         var shape = Shape;
         if (shape.Type == ParticleShapeType.Sphere)
         {
-            var point = GameRandom.InsideUnitSphere;
+            var point = GameRandom.InsideUnitSphereOf(GameRandom.Effects);
             var length = point.Length();
-            var direction = length > 1e-4f ? point / length : GameRandom.OnUnitSphere;
+            var direction = length > 1e-4f ? point / length : GameRandom.OnUnitSphereOf(GameRandom.Effects);
             return (point * shape.Radius, direction);
         }
 
-        var disc = GameRandom.InsideUnitCircle;
+        if (shape.Type == ParticleShapeType.Ring)
+        {
+            var angle = GameRandom.Range(GameRandom.Effects, 0f, MathF.Tau);
+            var outwardRing = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+            return (outwardRing * shape.Radius, outwardRing);
+        }
+
+        var disc = GameRandom.InsideUnitCircleOf(GameRandom.Effects);
         var k = disc.Length();
         var tilt = shape.Angle * Mathf.DEG2RAD * k;
         var outward = k > 1e-4f ? disc / k : Vector2.Zero;

@@ -53,6 +53,24 @@ public sealed class RenderWorld
         }
     }
 
+    /// <summary>The strongest enabled point light (the lit shader takes one flash at a time), or null.</summary>
+    public Light? MainPointLight
+    {
+        get
+        {
+            Light? best = null;
+            foreach (var light in _lights)
+            {
+                if (light.Type == LightType.Point && light.Intensity > 0f && (best == null || light.Intensity > best.Intensity))
+                {
+                    best = light;
+                }
+            }
+
+            return best;
+        }
+    }
+
     internal void Add(Renderer renderer) => AddIndexed(_renderers, renderer, ref renderer.RegistryIndex);
 
     internal void Remove(Renderer renderer) => RemoveIndexed(_renderers, renderer, ref renderer.RegistryIndex, static (r, i) => r.RegistryIndex = i);

@@ -16,6 +16,9 @@ public abstract class Renderer : Component
 
     internal int RegistryIndex = -1;
 
+    /// <summary>Whether the sun's shadow map draws it (off for ground that nothing lies below).</summary>
+    public bool CastShadows { get; set; } = true;
+
     /// <summary>The shared material of the first slot. Setting it drops the renderer's own copies (of every slot).</summary>
     public Material? SharedMaterial
     {

@@ -62,17 +62,27 @@ public sealed class EventSystem
     /// <summary>Whether the pointer was over a hittable graphic at the last delivered report.</summary>
     public bool IsPointerOverUI => Pointer.PointerCurrentRaycast != null;
 
+    /// <summary>Raised for every report as it is queued (a replay recorder listens), whoever made it.</summary>
+    public event Action<PointerInput> onReported = delegate { };
+
     public void PointerDown(Vector2 screenPosition, PointerButton button = PointerButton.Left) =>
-        _queue.Add(new PointerInput(PointerInputKind.Down, screenPosition, button));
+        Report(new PointerInput(PointerInputKind.Down, screenPosition, button));
 
     public void PointerMove(Vector2 screenPosition) =>
-        _queue.Add(new PointerInput(PointerInputKind.Move, screenPosition, Pointer.Button));
+        Report(new PointerInput(PointerInputKind.Move, screenPosition, Pointer.Button));
 
     public void PointerUp(Vector2 screenPosition) =>
-        _queue.Add(new PointerInput(PointerInputKind.Up, screenPosition, Pointer.Button));
+        Report(new PointerInput(PointerInputKind.Up, screenPosition, Pointer.Button));
 
     /// <summary>The pointer is gone (window lost focus, pointer left): releases without a click and exits hovers.</summary>
-    public void PointerCancel() => _queue.Add(new PointerInput(PointerInputKind.Cancel, Pointer.Position, Pointer.Button));
+    public void PointerCancel() => Report(new PointerInput(PointerInputKind.Cancel, Pointer.Position, Pointer.Button));
+
+    /// <summary>Queues one report as it was made (a replay feeds recorded ones back here).</summary>
+    public void Report(in PointerInput input)
+    {
+        _queue.Add(input);
+        onReported(input);
+    }
 
     /// <summary>
     /// Delivers the queued reports now. Runs by itself in the input phase; reports queued by

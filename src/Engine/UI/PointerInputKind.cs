@@ -1,6 +1,6 @@
 namespace Glidefire.UI;
 
-internal enum PointerInputKind
+public enum PointerInputKind
 {
     Down,
     Move,

@@ -32,6 +32,9 @@ public class LevelResult : Component
     /// <summary>Game seconds from the first frame to the outcome (or until now while running).</summary>
     public float Elapsed => (Outcome == LevelOutcome.Running ? Time.Time : _endTime) - _startTime;
 
+    /// <summary>The summary of a run that never reached a level.</summary>
+    public const string NO_LEVEL_SUMMARY = "result: running kills=0 time=0.0";
+
     /// <summary>The one-line summary: "result: won|lost|running kills=K time=T".</summary>
     public string Summary => $"result: {Outcome.ToString().ToLowerInvariant()} kills={Kills} time={Elapsed.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)}";
 

@@ -35,19 +35,23 @@ public class PlayerEntity : Component, IHitable, IExploding
     /// <summary>Reaches the current gun and launcher; null for a player built without a generator.</summary>
     public PlayerGenerator? PlayerGenerator => _playerGenerator;
 
-    /// <summary>Collider and point are not used; hits on a dead player are ignored.</summary>
-    public void TakeHit(float damage, Collider? collider, Vector3 hitPoint) => Damage(damage);
+    /// <summary>Raised with the world point of a hit or blast on the living player, before its damage applies.</summary>
+    public event Action<Vector3> onHitFrom = delegate { };
+
+    /// <summary>The collider is not used; hits on a dead player are ignored.</summary>
+    public void TakeHit(float damage, Collider? collider, Vector3 hitPoint) => Damage(damage, hitPoint);
 
     /// <summary>Same as <see cref="TakeHit"/>.</summary>
-    public void Explode(float damage, Vector3 explodePoint) => Damage(damage);
+    public void Explode(float damage, Vector3 explodePoint) => Damage(damage, explodePoint);
 
-    private void Damage(float damage)
+    private void Damage(float damage, Vector3 point)
     {
         if (_healthComponent.IsDead)
         {
             return;
         }
 
+        onHitFrom(point);
         _healthComponent.ApplyDamage(damage);
         if (_healthComponent.IsDead)
         {

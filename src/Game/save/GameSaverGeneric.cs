@@ -69,6 +69,19 @@ public abstract class GameSaverGeneric<TSave, TProfile> : GameSaverBase
         WriteWithHooks(state);
     }
 
+    /// <summary>
+    /// Plays on a record given in memory (a replay's copy of the recorded progress), brought into range
+    /// like a loaded one: the file is neither read nor ever written in this run.
+    /// </summary>
+    internal static void UseInMemory(TSave save)
+    {
+        var state = State;
+        (save as ISaveLoadReciever)?.OnAfterDeserialize();
+        (save as IRangeChecked)?.BringIntoRange();
+        state.Save = save;
+        state.WritesHeldBack = true;
+    }
+
     /// <summary>Whether progress is not reaching the disc: the last write failed (reported once), or the save file could not be read and is kept as it is.</summary>
     public static bool IsSavingFailing => State.WriteFailureReported || State.WritesHeldBack;
 

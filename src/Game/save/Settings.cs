@@ -18,4 +18,11 @@ public sealed class Settings
 
     /// <summary>Whether the player has both fired and launched a rocket, so the first level's hint stays away.</summary>
     public bool FireHintDone;
+
+    /// <summary>
+    /// "Low", "Medium" or "High" (see <see cref="Glidefire.Graphics.GraphicsQuality"/>); null means high and is
+    /// not written, so saves made before the setting existed and saves that never changed it stay byte for byte the same.
+    /// </summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public string? Quality;
 }

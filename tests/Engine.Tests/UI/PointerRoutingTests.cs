@@ -261,4 +261,25 @@ public class PointerRoutingTests
             _last = p;
         }
     }
+
+    [Fact]
+    public void Every_report_is_announced_as_queued_and_a_report_fed_back_plays_like_the_original()
+    {
+        Recorded(UiFixture.AddImage("button", _ui.Root.Transform, Vector2.Zero, new Vector2(200f)));
+        var reports = new List<PointerInput>();
+        _ui.Events.onReported += reports.Add;
+        _ui.Tap(_centre);
+        var original = _log.ToList();
+        Assert.Equal([PointerInputKind.Down, PointerInputKind.Up], reports.Select(r => r.Kind));
+
+        _log.Clear();
+        _ui.Events.onReported -= reports.Add;
+        foreach (var report in reports)
+        {
+            _ui.Events.Report(report);
+            _ui.Step();
+        }
+
+        Assert.Equal(original.Where(e => !e.EndsWith(":enter", StringComparison.Ordinal)), _log);
+    }
 }

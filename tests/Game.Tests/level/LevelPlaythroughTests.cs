@@ -53,13 +53,17 @@ public class LevelPlaythroughTests
     [Fact]
     public void A_bot_win_pays_the_reward_into_the_save_on_disk_advances_the_level_and_opens_the_win_window()
     {
-        var engine = TestEngine.Create(AssetRegistry.FindDefault());
+        // As a headless bot run plays: the wall clock (the rocket launcher reloads by it) follows the frames, and chance follows the seed.
+        var clock = new SteppedClock(DateTimeOffset.UnixEpoch);
+        GameRandom.Seed(PlaySettings.DEFAULT_BOT_SEED);
+        var engine = TestEngine.Create(AssetRegistry.FindDefault(), clock);
         PlaySettings.Of(engine).Autoplay = true;
         GameScenes.Register(engine);
         var scene = engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
         var result = scene.FindComponent<LevelResult>()!;
         for (var frame = 0; frame < MAX_FRAMES && result.Outcome == LevelOutcome.Running; frame++)
         {
+            clock.Advance(TestEngine.FRAME);
             engine.Step(TestEngine.FRAME);
         }
 

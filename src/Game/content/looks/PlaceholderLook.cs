@@ -20,6 +20,21 @@ public static class PlaceholderLook
         Glow(Part(root, "Thruster", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, -1.8f), new Vector3(0.7f, 0.1f, 0.7f), Color.Black, new Vector3(90f, 0f, 0f)), new Color(0.3f, 0.9f, 1f));
     }
 
+    /// <summary>
+    /// A sky from a chapter's horizon and sun colours: deeper toward the zenith, clouds lit by the sun, and
+    /// the fog set to the horizon so the distance melts into the sky.
+    /// </summary>
+    public static void ApplySky(RenderSettings settings, Color horizon, Color sun, float cloudCover = 0.45f)
+    {
+        settings.SkyEnabled = true;
+        settings.SkyHorizonColor = horizon;
+        settings.SkyZenithColor = new Color(horizon.R * 0.45f, horizon.G * 0.67f, horizon.B * 0.93f);
+        settings.SunColor = sun;
+        settings.CloudColor = Color.Lerp(horizon, sun, 0.6f).WithAlpha(0.85f);
+        settings.CloudCover = cloudCover;
+        settings.FogColor = horizon;
+    }
+
     /// <summary>The camera (following <paramref name="follow"/> when given), the sun and the fog, in the look's light (the marsh's by default).</summary>
     public static FollowCamera Stage(Scene scene, Transform? follow, TerrainLook? look = null)
     {
@@ -27,9 +42,10 @@ public static class PlaceholderLook
         var settings = RenderSettings.Of(scene);
         settings.AmbientColor = look.Ambient;
         settings.FogEnabled = true;
-        settings.FogColor = look.Sky;
         settings.FogStart = look.FogStart;
         settings.FogEnd = look.FogEnd;
+
+        ApplySky(settings, look.Sky, look.Sun, look.CloudCover);
 
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 30f, -60f);

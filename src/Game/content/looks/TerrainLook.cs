@@ -28,6 +28,9 @@ public sealed record TerrainLook
     /// <summary>The sun's pitch in degrees: low for dusk, high for noon.</summary>
     public float SunPitch { get; init; } = 50f;
 
+    /// <summary>How much of the sky the clouds cover, 0 to 1.</summary>
+    public float CloudCover { get; init; } = 0.45f;
+
     public float FogStart { get; init; } = 40f;
 
     public float FogEnd { get; init; } = 160f;

@@ -54,6 +54,7 @@ public static class TerrainLooks
         Ambient = new Color(0.24f, 0.3f, 0.42f),
         Sun = new Color(0.62f, 0.72f, 0.95f),
         SunPitch = 60f,
+        CloudCover = 0.2f,
         FogStart = 30f,
         FogEnd = 140f,
         Ground = new Color(0.78f, 0.84f, 0.92f),

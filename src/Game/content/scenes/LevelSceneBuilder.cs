@@ -56,6 +56,7 @@ public static class LevelSceneBuilder
         }
 
         IgnoreUnusedCollisions(PhysicsWorld.Of(scene.Engine));
+        ToolsAndMechanics.Utilities.GraphicsQualitySetting.Apply(scene.Engine);
         var references = new LevelAssetReferences(assets, assetName);
         var level = scene.CreateObject("Level");
         var scope = level.AddComponent<SceneScope>();
@@ -73,6 +74,7 @@ public static class LevelSceneBuilder
         level.AddComponent<LevelStatistics>();
         level.AddComponent<LevelStatisticsInstaller>();
         level.AddComponent<LevelResult>();
+        level.AddComponent<KillImpact>();
 
         // Subscribes at creation, ahead of the end-of-level handler.
         level.AddComponent<AnalyticsEvents.LevelAnalytics>();
@@ -155,6 +157,19 @@ public static class LevelSceneBuilder
         _ => 60f,
     };
 
+    // Spray or dust thrown back and up from under the skirt.
+    private static void BuildSurfaceTrail(GameObject player)
+    {
+        var trail = new GameObject("Surface Trail", player.Transform);
+        trail.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.1f, -1.8f);
+        trail.Transform.LocalRotation = Rotation.Euler(-25f, 180f, 0f);
+        var spray = new GameObject("Spray", trail.Transform).AddComponent<Glidefire.Graphics.ParticleSystem>(p => p.PlayOnAwake = false);
+        EffectTemplates.Spray(spray);
+        var dust = new GameObject("Dust", trail.Transform).AddComponent<Glidefire.Graphics.ParticleSystem>(p => p.PlayOnAwake = false);
+        EffectTemplates.Dust(dust);
+        trail.AddComponent<SurfaceTrail>(t => (t.Spray, t.Dust) = (spray, dust));
+    }
+
     private static PlayerEntity BuildPlayer(Scene scene, LevelData data)
     {
         var root = scene.CreateObject("Player");
@@ -168,6 +183,7 @@ public static class LevelSceneBuilder
             f.WrapMode = data.PlayerPath.Closed ? SplineWrapMode.Loop : SplineWrapMode.Stop;
         });
         root.AddComponent<MovementComponentPlayer>();
+        BuildSurfaceTrail(root);
         root.AddComponent<HapticsLogic.Misc.ActivateHapticOnDamage>(h => h.Type = Glidefire.Services.HapticKind.HeavyImpact);
         root.AddComponent<HapticsLogic.Misc.ActivateHapticOnDeath>(h => h.Type = Glidefire.Services.HapticKind.Failure);
         root.AddComponent<PlayerDeathVisual>(d => d.Explosion = EffectTemplates.CraftExplosion);

@@ -45,17 +45,22 @@ public static class TerrainBuilder
         var floor = new GameObject("Floor", root.Transform) { Layer = GameLayers.ENVIRONMENT };
         floor.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(bounds.Center.X, -1.5f, bounds.Center.Z), new Vector3(size.X, 2f, size.Z)));
 
+        // Shots that miss kick up sand where they land (enemies throw metal sparks instead).
+        floor.AddComponent<ObjectHitableVFX>(v => v.VFX = EffectTemplates.GroundDust);
+
         // Mud banks ring the lagoon and reed beds dot them.
         var inner = bounds.Extents * 0.7f;
         ground.VertexColor = look.Banks;
         ground.AddMesh(PrimitiveMesh.Cylinder, Matrix4x4.CreateScale(inner.X * 2.5f, 0.05f, inner.Z * 2.5f) * Matrix4x4.CreateTranslation(bounds.Center.X, -0.52f, bounds.Center.Z));
         var banks = ground.Build("Ground");
-        LowPoly.Part(root, "Ground", banks, Vector3.Zero, Vector3.One, Color.White);
+        LowPoly.Part(root, "Ground", banks, Vector3.Zero, Vector3.One, Color.White).CastShadows = false;
 
         var lagoon = new MeshBuilder { VertexColor = Color.White };
         lagoon.AddFrustum(Vector3.Zero, 1f, 1f, 0.05f, 64);
         // Water is translucent, so the part gets a transparent material.
-        LowPoly.Part(root, "Lagoon", lagoon.Build("Lagoon"), new Vector3(bounds.Center.X, -0.45f, bounds.Center.Z), new Vector3(inner.X * 0.95f, 1f, inner.Z * 0.95f), look.Water);
+        var water = LowPoly.Part(root, "Lagoon", lagoon.Build("Lagoon"), new Vector3(bounds.Center.X, -0.45f, bounds.Center.Z), new Vector3(inner.X * 0.95f, 1f, inner.Z * 0.95f), look.Water);
+        water.SharedMaterial!.EnableKeyword(Material.WATER_KEYWORD);
+        water.GameObject.AddComponent<WaterArea>(a => a.Radii = new Vector2(inner.X * 0.95f, inner.Z * 0.95f));
 
         var props = new MeshBuilder();
         for (var i = 0; i < 26; i++)

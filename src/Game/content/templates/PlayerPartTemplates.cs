@@ -111,7 +111,7 @@ public static partial class PlayerPartTemplates
             v.HorizontalRotor = yaw;
             v.VerticalRotor = pitch;
             v.ProjectileOutputPoint = muzzle;
-            v.BulletVFX = ProjectileTemplates.HitSpark;
+            v.BulletVFX = EffectTemplates.MuzzleFlash;
         });
 
         // The camera rides the pitch rotor, behind and above the barrel and tipped down a little,

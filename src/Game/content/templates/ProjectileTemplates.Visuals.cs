@@ -11,7 +11,7 @@ public static partial class ProjectileTemplates
     private static readonly Color _smokeColor = new(0.35f, 0.33f, 0.3f, 0f);
 
     // Shared by every copy: pooled projectiles never change their materials.
-    private static readonly Material _tracerMaterial = Unlit("Tracer", _tracerColor);
+    private static readonly Material _tracerMaterial = new("Tracer", new Color(1f, 0.92f, 0.55f)) { Lit = false, BlendMode = BlendMode.Additive };
     private static readonly Material _rocketBodyMaterial = new("RocketBody", new Color(0.55f, 0.58f, 0.62f));
     private static readonly Material _rocketNoseMaterial = new("RocketNose", new Color(0.8f, 0.2f, 0.15f));
 
@@ -20,8 +20,8 @@ public static partial class ProjectileTemplates
 
     private static void BuildBulletVisual(GameObject root)
     {
-        // A short glowing tracer along the flight direction.
-        SharedPart(root, "Tracer", PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.08f, 0.25f, 0.08f), _tracerMaterial);
+        // A bright streak along the flight direction, trailing behind the bullet; additive, so it glows.
+        SharedPart(root, "Tracer", PrimitiveMesh.Capsule, new Vector3(0f, 0f, -0.6f), new Vector3(0.09f, 0.9f, 0.09f), _tracerMaterial);
     }
 
     private static void BuildRocketVisual(GameObject root)
@@ -101,10 +101,4 @@ public static partial class ProjectileTemplates
         // Not pooled: the copy removes itself when its last particle has died.
         p.StopAction = ParticleStopAction.Destroy;
     });
-
-    private static Material Unlit(string name, Color color) => new(name, color)
-    {
-        Lit = false,
-        BlendMode = BlendMode.Opaque,
-    };
 }

@@ -11,14 +11,13 @@ namespace Glidefire.Game.Screens.Hud;
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
 /// with its hit marker at the screen centre (where the gun points), then inside the safe area the
 /// health bar with the level and wave captions under it, the power-up caption and the rocket reload
-/// bar, the red damage flash, the medal pop-ups, the player's notices and the haptics toggle.
+/// bar, the how-to-shoot hint, the red damage flash and edge glow, the medal pop-ups, the player's notices and the haptics toggle.
 /// </summary>
 public static class HudBuilder
 {
     public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
     public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
     public static readonly Color CAPTION = new(1f, 1f, 1f, 0.92f);
-    public static readonly Color NOTICE = new(1f, 0.85f, 0.45f);
 
     public static void Build(Scene scene)
     {
@@ -31,6 +30,7 @@ public static class HudBuilder
         playArea.Stretch();
         playArea.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Color.Clear, true));
         playArea.GameObject.AddComponent<InputReader>();
+        playArea.GameObject.AddComponent<AimInputReader>();
 
         // The crosshair marks where the gun points: the screen's centre, whatever the safe area.
         BuildCrosshair(canvasObject.Transform);
@@ -45,13 +45,11 @@ public static class HudBuilder
         PowerUpCaptionBuilder.Build(safe.Transform);
         ReloadBarBuilder.Build(safe.Transform).GameObject.AddComponent<HideOnPlayerDeath>();
 
-        var flash = RectTransform.CreateChild("Damage Flash", canvasObject.Transform);
-        flash.Stretch();
-        flash.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.9f, 0.05f, 0.05f, 0f), false));
-        flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
+        FireHintBuilder.Build(safe.Transform);
+        DamageFeedbackBuilder.Build(canvasObject.Transform);
 
         BuildMedals(safe.Transform);
-        BuildNotices(safe.Transform);
+        Screens.Notices.NoticesOverlay.Build(scene, Screens.Notices.NoticesOverlay.LEVEL_HEIGHT);
 
         // Last, so it sits over the play area and takes its own clicks.
         var haptics = Screens.Settings.HapticsToggleBuilder.Build(safe.Transform, 104f);
@@ -68,21 +66,6 @@ public static class HudBuilder
         (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -156f), new Vector2(-120f, 60f));
         rect.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (46f, alignment, CAPTION, false));
         rect.GameObject.AddComponent<T>();
-    }
-
-    // A dark strip under the text keeps it readable over the bright sky.
-    private static void BuildNotices(Transform canvas)
-    {
-        var notices = RectTransform.CreateChild("Notices", canvas);
-        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.6f), new Vector2(0.96f, 0.68f));
-        notices.SizeDelta = Vector2.Zero;
-        var backdrop = RectTransform.CreateChild("Backdrop", notices.Transform);
-        backdrop.Stretch();
-        backdrop.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.05f, 0.06f, 0.09f, 0.6f), false));
-        var text = RectTransform.CreateChild("Text", notices.Transform);
-        text.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(16f, 8f), new Vector2(-16f, -8f));
-        text.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
-        notices.GameObject.AddComponent<NoticeBanner>();
     }
 
     // Medal pop-ups in a centred row below the level and wave captions, out of the crosshair's way.

@@ -8,7 +8,7 @@ namespace Glidefire.Game.Screens.Settings;
 
 /// <summary>
 /// The settings window, from the pause window and the main menu: sound on/off, the master, music
-/// and effects volumes, haptics and full screen. Every change is kept in the save.
+/// and effects volumes, haptics, full screen and the graphics quality. Every change is kept in the save.
 /// </summary>
 public static class SettingsWindow
 {
@@ -16,7 +16,7 @@ public static class SettingsWindow
 
     private static global::Settings Current => GameSaver.Save.Settings;
 
-    public static WindowData Data { get; } = new("Settings Window", MenuWindowBuilder.Template("Settings Window", TITLE, 1120f, rows =>
+    public static WindowData Data { get; } = new("Settings Window", MenuWindowBuilder.Template("Settings Window", TITLE, 1240f, rows =>
     {
         MenuWindowBuilder.RightOf(rows.Row("Sound"), SettingSwitchBuilder.Build(rows.Panel, "Sound Switch", static () => Current.SoundsOn, static on => Current.SoundsOn = on));
         MenuWindowBuilder.RightOf(rows.Row("Volume"), VolumeSliderBuilder.Build(rows.Panel, "Volume", static () => Current.MasterVolume, static v => Current.MasterVolume = v));
@@ -34,6 +34,7 @@ public static class SettingsWindow
                 AppCommands.Of(engine).Fullscreen = on;
             }
         }));
+        MenuWindowBuilder.RightOf(rows.Row("Graphics"), QualityButtonBuilder.Build(rows.Panel));
         rows.Button("Back", ButtonStyle.Primary).Button.GameObject.AddComponent<CloseCurrentWindowButton>();
     }));
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Injection;
+using Glidefire.Services;
 using Glidefire.UI;
 using Subsystems.InputSystem;
 
@@ -26,6 +27,7 @@ internal sealed class InputFixture
             area.Stretch();
             area.GameObject.AddComponent<Image>(i => i.Color = Color.Clear);
             Reader = area.GameObject.AddComponent<InputReader>();
+            AimReader = area.GameObject.AddComponent<AimInputReader>();
         }));
         var level = Engine.Scenes.LoadSceneImmediate("Level");
         Mediator = Scopes.ContainerFor(level.RootObjects[0]).Resolve<InputMediator>();
@@ -41,6 +43,10 @@ internal sealed class InputFixture
     public InputMediator Mediator { get; }
 
     public InputReader Reader { get; private set; } = null!;
+
+    public AimInputReader AimReader { get; private set; } = null!;
+
+    public AimInput Aim => AimInput.Of(Engine);
 
     public EventSystem Events { get; }
 

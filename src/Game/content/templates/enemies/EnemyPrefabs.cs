@@ -26,7 +26,7 @@ public static partial class EnemyPrefabs
         root.Layer = GameLayers.ENEMY;
         root.AddComponent<ObjectScope>();
         root.AddComponent<EnemyInstaller>();
-        var enemy = root.AddComponent<T>(e => e.DamageVFX = ProjectileTemplates.HitSpark);
+        var enemy = root.AddComponent<T>(e => e.DamageVFX = EffectTemplates.MetalSparks);
         root.AddComponent<HealthComponent>();
         root.AddComponent<HealthSetterByGameLevel>(h => (h.Formula, h.MaxValue) = (new Formula<float>(healthFormula), maxHealth));
         root.AddComponent<SplineFollower>(f => (f.Follow, f.WrapMode) = (false, SplineWrapMode.Loop));

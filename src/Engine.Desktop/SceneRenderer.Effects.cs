@@ -1,0 +1,119 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.Graphics;
+using Raylib_cs;
+using EngineBlend = Glidefire.Graphics.BlendMode;
+using EngineCamera = Glidefire.Graphics.Camera;
+using EngineMaterial = Glidefire.Graphics.Material;
+
+namespace Glidefire.Desktop;
+
+/// <summary>The sky, shadows, flash light and glow around a camera's pass, as <see cref="RenderQuality"/> allows.</summary>
+public sealed partial class SceneRenderer
+{
+    private readonly RenderEffects _effects;
+    private bool _glowReady;
+    private bool _skyReady;
+
+    /// <summary>Switch a pass off for the frames that follow (the render benchmark times each one this way).</summary>
+    public bool SkyAllowed { get; set; } = true;
+
+    public bool ShadowsAllowed { get; set; } = true;
+
+    public bool GlowAllowed { get; set; } = true;
+
+    public bool ParticlesAllowed { get; set; } = true;
+
+    private RenderQuality Quality => RenderQuality.Of(_engine);
+
+    private void BeforeCamera(EngineCamera camera)
+    {
+        var light = _world.MainLight;
+        if (ShadowsAllowed && Quality.Shadows && camera.IsMain && light != null && _effects.Shadows.IsReady)
+        {
+            _effects.Shadows.Render(_world, _meshes, camera, light.Direction);
+            _shader.SetShadows(_effects.Shadows.DepthTexture, ShadowPass.SIZE, _effects.Shadows.LightViewProjection);
+        }
+        else
+        {
+            _shader.SetShadows(0, ShadowPass.SIZE, Matrix4x4.Identity);
+        }
+
+        PrepareSky(camera);
+        PrepareGlow(camera);
+    }
+
+    private void PrepareSky(EngineCamera camera)
+    {
+        var settings = RenderSettings.Of(_engine.ActiveScene);
+        _skyReady = SkyAllowed && settings.SkyEnabled && camera.ClearFlags == CameraClearFlags.SolidColor && _effects.Sky.IsReady;
+        if (_skyReady)
+        {
+            _effects.Sky.Prepare(camera, settings, _world.MainLight?.Direction ?? -Vector3.UnitY, _engine.Time.UnscaledTime);
+        }
+    }
+
+    private void DrawSky(EngineCamera camera)
+    {
+        if (_skyReady)
+        {
+            _effects.Sky.Draw();
+        }
+    }
+
+    private void SetEffectUniforms()
+    {
+        var flash = _world.MainPointLight;
+        var color = flash == null ? Vector3.Zero : ColorConvert.ToVector3(flash.Color) * flash.Intensity;
+        _shader.SetEffects(_engine.Time.UnscaledTime, flash?.Transform.Position ?? Vector3.Zero, color, flash?.Range ?? 0f);
+    }
+
+    private static bool Glows(EngineMaterial material)
+    {
+        var emission = material.EffectiveEmission;
+        return emission.R + emission.G + emission.B > 0.02f || (material.BlendMode == EngineBlend.Additive && !material.Lit);
+    }
+
+    // The glow target is drawn and blurred before the screen's own pass starts: a software renderer then
+    // never has to finish the screen half-way and load it back for another target.
+    private void PrepareGlow(EngineCamera camera)
+    {
+        _glowReady = false;
+        if (!GlowAllowed || !Quality.Bloom || !camera.IsMain || !_effects.Glow.IsReady)
+        {
+            return;
+        }
+
+        _effects.Glow.Begin();
+        BeginCamera(camera.ViewMatrix, camera.ProjectionMatrix);
+        _shader.SetGlowOnly(true);
+        Rlgl.DisableDepthTest();
+        var mask = camera.CullingMask;
+        foreach (var renderer in _world.Renderers)
+        {
+            if (renderer is MeshRenderer { Mesh: { } mesh } meshRenderer && (mask & (1 << renderer.GameObject.Layer)) != 0 && Glows(renderer.GetDrawMaterial(0)))
+            {
+                DrawMesh(meshRenderer, mesh, renderer.Transform.LocalToWorld);
+            }
+        }
+
+        _shader.SetGlowOnly(false);
+        if (ParticlesAllowed)
+        {
+            _particles.Draw(_world, camera, additiveOnly: true);
+        }
+
+        Raylib.EndMode3D();
+        _effects.Glow.End();
+        _glowReady = true;
+    }
+
+    private void DrawGlow()
+    {
+        if (_glowReady)
+        {
+            _effects.Glow.Composite();
+        }
+    }
+
+}

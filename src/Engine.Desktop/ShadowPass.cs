@@ -1,0 +1,152 @@
+using System.Numerics;
+using Glidefire.Graphics;
+using Raylib_cs;
+using EngineBlend = Glidefire.Graphics.BlendMode;
+using EngineCamera = Glidefire.Graphics.Camera;
+
+namespace Glidefire.Desktop;
+
+/// <summary>
+/// The sun's shadow map: the opaque lit meshes drawn depth-only from the directional light into a depth
+/// texture, over a square that follows the camera's view of the ground. The lit shader then samples it.
+/// Create after the window opens; dispose before it closes.
+/// </summary>
+internal sealed class ShadowPass : IDisposable
+{
+    public const int SIZE = 1024;
+
+    /// <summary>Half the side of the shadowed square, world units: the play area around the craft.</summary>
+    private const float HALF_EXTENT = 48f;
+    private const float DEPTH_RANGE = 200f;
+
+    private const string VERTEX = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string FRAGMENT = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    private readonly Shader _depthShader;
+    private readonly Raylib_cs.Material _depthMaterial;
+    private readonly uint _framebuffer;
+    private readonly uint _depthTexture;
+
+    public ShadowPass()
+    {
+        _depthShader = Raylib.LoadShaderFromMemory(VERTEX, FRAGMENT);
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = _depthShader;
+        _depthMaterial = material;
+        _framebuffer = Rlgl.LoadFramebuffer();
+        _depthTexture = Rlgl.LoadTextureDepth(SIZE, SIZE, false);
+        Rlgl.FramebufferAttach(_framebuffer, _depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        IsReady = Raylib.IsShaderValid(_depthShader) && Rlgl.FramebufferComplete(_framebuffer);
+    }
+
+    /// <summary>False where the GL driver refused the depth target; shadows are then left out.</summary>
+    public bool IsReady { get; }
+
+    public uint DepthTexture => _depthTexture;
+
+    /// <summary>World to the light's clip space of the last <see cref="Render"/>.</summary>
+    public Matrix4x4 LightViewProjection { get; private set; }
+
+    /// <summary>Draws the casters seen by <paramref name="camera"/>'s surroundings into the depth texture.</summary>
+    public void Render(RenderWorld world, MeshCache meshes, EngineCamera camera, Vector3 lightDirection)
+    {
+        // Centre the square ahead of the camera, on the ground it looks at; snap to texels so edges do not crawl.
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var focus = eye + (forward * (forward.Y < -0.05f ? MathF.Min(-eye.Y / forward.Y, 60f) : 30f));
+        var direction = Vector3.Normalize(lightDirection);
+        var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var view = LookAlong(focus - (direction * (DEPTH_RANGE * 0.5f)), direction, up);
+        var texel = 2f * HALF_EXTENT / SIZE;
+        var origin = Vector3.Transform(Vector3.Zero, view);
+        view *= Matrix4x4.CreateTranslation((MathF.Round(origin.X / texel) * texel) - origin.X, (MathF.Round(origin.Y / texel) * texel) - origin.Y, 0f);
+        var projection = Orthographic(HALF_EXTENT, DEPTH_RANGE);
+        LightViewProjection = view * projection;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_framebuffer);
+        Rlgl.Viewport(0, 0, SIZE, SIZE);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+
+        // Front faces culled: the back of a closed mesh casts, which keeps acne off lit faces.
+        Rlgl.SetCullFace(0);
+        var mask = camera.CullingMask;
+        foreach (var renderer in world.Renderers)
+        {
+            if (renderer is not MeshRenderer { Mesh: { } mesh, CastShadows: true } || (mask & (1 << renderer.GameObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            var material = renderer.GetDrawMaterial(0);
+            if (material.BlendMode != EngineBlend.Opaque || !material.Lit)
+            {
+                continue;
+            }
+
+            var parts = meshes.Get(mesh);
+            var model = Matrix4x4.Transpose(renderer.Transform.LocalToWorld);
+            for (var s = 0; s < parts.Length; s++)
+            {
+                if (parts[s].VaoId != 0)
+                {
+                    Raylib.DrawMesh(parts[s], _depthMaterial, model);
+                }
+            }
+        }
+
+        Rlgl.SetCullFace(1);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableFramebuffer();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadFramebuffer(_framebuffer);
+        Rlgl.UnloadTexture(_depthTexture);
+        Raylib.UnloadShader(_depthShader);
+    }
+
+    // Left-handed view looking along direction (x right, y up, z forward), row-vector convention.
+    private static Matrix4x4 LookAlong(Vector3 eye, Vector3 forward, Vector3 up)
+    {
+        var z = Vector3.Normalize(forward);
+        var x = Vector3.Normalize(Vector3.Cross(up, z));
+        var y = Vector3.Cross(z, x);
+        return new Matrix4x4(
+            x.X, y.X, z.X, 0f,
+            x.Y, y.Y, z.Y, 0f,
+            x.Z, y.Z, z.Z, 0f,
+            -Vector3.Dot(x, eye), -Vector3.Dot(y, eye), -Vector3.Dot(z, eye), 1f);
+    }
+
+    // View depth 0..range to clip z -1..1, x and y in ±halfExtent.
+    private static Matrix4x4 Orthographic(float halfExtent, float range) => new(
+        1f / halfExtent, 0f, 0f, 0f,
+        0f, 1f / halfExtent, 0f, 0f,
+        0f, 0f, 2f / range, 0f,
+        0f, 0f, -1f, 1f);
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.Game.Content;
+using Glidefire.UI;
+
+namespace Glidefire.Game.Screens.Hud;
+
+/// <summary>The first level's how-to-shoot hint: a caption on a dark strip below the crosshair, with the other controls under it.</summary>
+public static class FireHintBuilder
+{
+    public const string CONTROLS = "mouse button, Space or the gamepad's trigger";
+
+    public static RectTransform Build(Transform parent)
+    {
+        var hint = RectTransform.CreateChild("Fire Hint", parent);
+        (hint.AnchorMin, hint.AnchorMax) = (new Vector2(0.06f, 0.31f), new Vector2(0.94f, 0.41f));
+        hint.SizeDelta = Vector2.Zero;
+        hint.GameObject.AddComponent<CanvasGroup>(g => (g.Alpha, g.BlocksRaycasts) = (1f, false));
+        var backdrop = RectTransform.CreateChild("Backdrop", hint.Transform);
+        backdrop.Stretch();
+        backdrop.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Notices.NoticesOverlay.BACKDROP, false));
+
+        var caption = RectTransform.CreateChild("Caption", hint.Transform);
+        caption.SetAnchorsAndOffsets(new Vector2(0f, 0.42f), Vector2.One, new Vector2(16f, 0f), new Vector2(-16f, -8f));
+        caption.GameObject.AddComponent<Text>(t => (t.Content, t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (FireHint.CAPTION, 38f, TextAnchor.MiddleCenter, HudBuilder.CAPTION, false));
+
+        var controls = RectTransform.CreateChild("Controls", hint.Transform);
+        controls.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(1f, 0.42f), new Vector2(16f, 8f), new Vector2(-16f, 0f));
+        controls.GameObject.AddComponent<Text>(t => (t.Content, t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (CONTROLS, 26f, TextAnchor.MiddleCenter, Notices.NoticesOverlay.TEXT, false));
+
+        hint.GameObject.AddComponent<FireHint>();
+        hint.GameObject.AddComponent<HideOnPlayerDeath>();
+        return hint;
+    }
+}
