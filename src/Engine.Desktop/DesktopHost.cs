@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Glidefire.Core;
+using Glidefire.Services;
 using Raylib_cs;
 
 namespace Glidefire.Desktop;
@@ -35,7 +36,7 @@ public sealed class DesktopHost
     /// <summary>Told about the mouse (as a finger) each frame before the engine steps.</summary>
     public List<IPointerListener> PointerListeners { get; } = [];
 
-    /// <summary>Whether the Escape key closes the window (the game's quick way out).</summary>
+    /// <summary>Whether the Escape key closes the window; otherwise it goes to the game as <see cref="AppCommands.Back"/>.</summary>
     public bool QuitOnEscape { get; set; }
 
     /// <summary>Frames run so far.</summary>
@@ -79,10 +80,6 @@ public sealed class DesktopHost
             {
                 SetWindowIcon(_options.Icon);
             }
-            if (_options.Fullscreen)
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
 
             using var renderer = new SceneRenderer(_engine);
             return Loop(renderer);
@@ -104,9 +101,11 @@ public sealed class DesktopHost
     private int Loop(SceneRenderer renderer)
     {
         var closing = false;
+        var commands = AppCommands.Of(_engine);
+        var windowCommands = new WindowCommands(commands, _options.Fullscreen);
         while (true)
         {
-            closing |= Raylib.WindowShouldClose() || (QuitOnEscape && Raylib.IsKeyPressed(KeyboardKey.Escape));
+            closing |= Raylib.WindowShouldClose() || (QuitOnEscape && Raylib.IsKeyPressed(KeyboardKey.Escape)) || commands.QuitRequested;
             var last = closing || (_options.Frames is { } frames && FrameCount + 1 >= frames);
             if (closing && FrameCount > 0 && _options.ScreenshotPath == null)
             {
@@ -114,10 +113,7 @@ public sealed class DesktopHost
             }
 
             ApplyFrameRate();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
+            windowCommands.Apply();
 
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
@@ -128,6 +124,7 @@ public sealed class DesktopHost
             if (!closing)
             {
                 _mouse.Poll(PointerListeners, height);
+                windowCommands.Poll(forwardEscape: !QuitOnEscape);
                 var delta = FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime();
                 _engine.Step(Math.Clamp(delta, 0f, _options.MaxDeltaTime));
                 _cursor.Update(_engine);

@@ -63,7 +63,9 @@ public static class GameLauncher
         try
         {
             Log.Info($"Glidefire {GameVersion.Current} started; options: {(options.Arguments.Count == 0 ? "(none)" : string.Join(' ', options.Arguments))}; data directory: {dataDirectory}");
-            var engine = new Engine(new EngineOptions { DataDirectory = dataDirectory });
+            // Headless, the wall clock follows the fixed frames, so a run's result does not depend on the machine's speed.
+            var clock = options.Headless ? new SteppedClock(DateTimeOffset.UtcNow) : null;
+            var engine = new Engine(new EngineOptions { DataDirectory = dataDirectory, Clock = clock });
             var playerNotices = PlayerNotices.Of(engine);
             notices.ForEach(playerNotices.Add);
             if (fileLog != null)
@@ -101,7 +103,7 @@ public static class GameLauncher
                     Console.Error.WriteLine("--screenshot needs the window; it is ignored with --headless.");
                 }
 
-                RunHeadless(engine, options);
+                RunHeadless(engine, clock!, options);
                 return 0;
             }
 
@@ -121,8 +123,16 @@ public static class GameLauncher
                 Icon = GameIcon.Create(64),
             });
             host.CanvasRenderers.Add(new UiCanvasRenderer());
+            using var sound = RaylibSoundPlayer.Open();
+            if (sound.IsAudible)
+            {
+                SoundLogic.SoundBank.Preload();
+                Glidefire.Services.AudioService.Of(engine).Player = sound;
+            }
+
             Glidefire.Services.HapticsLibrary.Of(engine).AddDevice(new GamepadRumbleHaptics());
-            host.QuitOnEscape = true;
+            // Escape goes to the game (pause, back, the quit question); the window's close button still quits.
+            Glidefire.Services.AppCommands.Of(engine).Fullscreen = options.Fullscreen || global::GameSaver.Save.Settings.Fullscreen;
             host.PointerListeners.Add(new EventSystemPointerBridge(engine));
             return host.Run();
         }
@@ -145,11 +155,12 @@ public static class GameLauncher
     /// Steps fixed frames without a window. With the bot playing (from the menu it presses play first)
     /// it stops once a level is decided and prints the one-line summary.
     /// </summary>
-    private static void RunHeadless(Engine engine, LaunchOptions options)
+    private static void RunHeadless(Engine engine, SteppedClock clock, LaunchOptions options)
     {
         var frames = options.Frames ?? (options.Autoplay ? DEFAULT_AUTOPLAY_FRAMES : DEFAULT_HEADLESS_FRAMES);
         for (var i = 0; i < frames; i++)
         {
+            clock.Advance(HEADLESS_DELTA);
             engine.Step(HEADLESS_DELTA);
             if (options.Autoplay && engine.ActiveScene.FindComponent<LevelResult>() is { Outcome: not LevelOutcome.Running })
             {

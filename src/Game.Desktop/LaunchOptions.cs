@@ -22,7 +22,7 @@ public sealed class LaunchOptions
           --window WxH         window size in pixels (default 540x960)
           --fullscreen         start in full screen (F11 toggles)
 
-        Exit codes: 0 normal end, 1 the game cannot run here (unusable --data-dir, no display), 2 a bad option or scene.
+        Exit codes: 0 normal end, 1 the game cannot run here (unusable --data-dir, no display) or an unexpected error, 2 a bad option or scene.
         """;
 
     public bool Help { get; private set; }

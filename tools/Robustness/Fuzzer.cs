@@ -19,6 +19,14 @@ internal static class Fuzzer
 
     private const int PLAY_FRAMES = 240;
 
+    /// <summary>What the file being loaded is, for the fault line.</summary>
+    private static string Current { get; set; } = string.Empty;
+
+    /// <summary>The damaged bytes being loaded, kept for a fault so it can be replayed.</summary>
+    private static byte[] CurrentBytes { get; set; } = [];
+
+    private static readonly string _faultDirectory = Path.Combine(Path.GetTempPath(), "glidefire-fuzz-faults");
+
     public static int Run(int files, int seed)
     {
         var random = new Random(seed);
@@ -28,7 +36,6 @@ internal static class Fuzzer
         CopyDirectory(shipped, assetsCopy.Directory);
         var dataFiles = Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(shipped, f)[..^5].Replace('\\', '/'))
-            .Where(n => n != "GameSaverSettings")
             .Order(StringComparer.Ordinal)
             .ToArray();
         var validSave = ValidSave();
@@ -49,12 +56,13 @@ internal static class Fuzzer
                 tally[outcome] = tally.GetValueOrDefault(outcome) + 1;
                 if (outcome.StartsWith("FAULT", StringComparison.Ordinal))
                 {
-                    faults.Add($"file {i}: {outcome}");
+                    faults.Add($"file {i}: {outcome} (kept as {Keep(i)})");
                 }
             }
             catch (Exception exception)
             {
-                faults.Add($"file {i}: {exception.GetType().Name}: {exception.Message}");
+                var where = exception.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? string.Empty;
+                faults.Add($"file {i} ({Current}): {exception.GetType().Name}: {exception.Message} {where} (kept as {Keep(i)})");
             }
         }
 
@@ -78,6 +86,7 @@ internal static class Fuzzer
         using var sandbox = new Sandbox("fuzz-save");
         var scrambled = random.Next(2) == 0;
         var kind = random.Next(3);
+        Current = "save";
         var key = scrambled ? Brimfold.GameSaver.GameSaverSettings.DEFAULT_ENCRYPTION_KEY : 0;
         var bytes = kind switch
         {
@@ -87,6 +96,7 @@ internal static class Fuzzer
         };
         Directory.CreateDirectory(sandbox.SaveDirectory);
         File.WriteAllBytes(sandbox.SavePath, bytes);
+        CurrentBytes = bytes;
 
         using var log = Log.Capture();
         var engine = sandbox.NewEngine(play ? new AssetRegistry(assetsRoot) : null, developmentBuild: !scrambled);
@@ -106,25 +116,19 @@ internal static class Fuzzer
     private static string FuzzData(Random random, JsonMutator mutator, string[] names, string shipped, string assetsRoot, bool play)
     {
         var name = names[random.Next(names.Length)];
+        Current = name;
         var path = Path.Combine(assetsRoot, name + ".json");
         var original = File.ReadAllText(Path.Combine(shipped, name + ".json"));
-        File.WriteAllText(path, mutator.Mutate(original));
+        var damaged = mutator.Mutate(original);
+        CurrentBytes = Encoding.UTF8.GetBytes(damaged);
+        File.WriteAllText(path, damaged);
         try
         {
             using var log = Log.Capture();
             var kind = name.Split('/')[0];
-            var asset = kind switch
-            {
-                "levels" => (DataAsset?)AssetRegistry.Parse<LevelData>(name, path),
-                "enemies" => AssetRegistry.Parse<EnemyMovementConfig>(name, path),
-                "curves" => AssetRegistry.Parse<AnimationCurveConfig>(name, path),
-                _ when name.EndsWith("catalogue", StringComparison.Ordinal) => AssetRegistry.Parse<EntityCatalogueList>(name, path),
-                _ when name.Contains("gun", StringComparison.Ordinal) => AssetRegistry.Parse<GunData>(name, path),
-                _ when name.Contains("launcher", StringComparison.Ordinal) => AssetRegistry.Parse<RocketLauncherData>(name, path),
-                _ => AssetRegistry.Parse<HovercraftData>(name, path),
-            };
+            var asset = Parse(name, path);
 
-            // Levels, curves and movements all feed the one level; play it on the damaged file.
+            // Every asset feeds the level in some way; play it on the damaged file now and then.
             if (play || kind == "levels" && random.Next(4) == 0)
             {
                 using var sandbox = new Sandbox("fuzz-data");
@@ -143,6 +147,63 @@ internal static class Fuzzer
             File.WriteAllText(path, original);
         }
     }
+
+    /// <summary>Plays the first level on one kept file (an asset name, or "save"), printing what goes wrong in full.</summary>
+    public static int Replay(string name, string file)
+    {
+        var shipped = AssetRegistry.FindDefault().Root ?? throw new InvalidOperationException("The assets folder was not found.");
+        using var assetsCopy = new Sandbox("fuzz-assets");
+        CopyDirectory(shipped, assetsCopy.Directory);
+        using var sandbox = new Sandbox("fuzz-replay");
+        if (name == "save")
+        {
+            Directory.CreateDirectory(sandbox.SaveDirectory);
+            File.Copy(file, sandbox.SavePath);
+        }
+        else
+        {
+            File.Copy(file, Path.Combine(assetsCopy.Directory, name + ".json"), overwrite: true);
+        }
+
+        Log.AddSink(new ConsoleLogSink());
+        try
+        {
+            var fault = PlayLevel(sandbox.NewEngine(new AssetRegistry(assetsCopy.Directory), developmentBuild: true));
+            Console.WriteLine(fault ?? "no fault");
+            return fault == null ? 0 : 1;
+        }
+        catch (Exception exception)
+        {
+            Console.WriteLine(exception);
+            return 1;
+        }
+    }
+
+    private static string Keep(int index)
+    {
+        Directory.CreateDirectory(_faultDirectory);
+        var path = Path.Combine(_faultDirectory, $"{index}-{Current.Replace('/', '_')}.json");
+        File.WriteAllBytes(path, CurrentBytes);
+        return path;
+    }
+
+    /// <summary>The asset as the game reads it: the type that file is loaded as.</summary>
+    private static DataAsset? Parse(string name, string path) => name switch
+    {
+        _ when name.StartsWith("levels/", StringComparison.Ordinal) => AssetRegistry.Parse<LevelData>(name, path),
+        _ when name.StartsWith("enemies/", StringComparison.Ordinal) => AssetRegistry.Parse<EnemyMovementConfig>(name, path),
+        _ when name.StartsWith("curves/", StringComparison.Ordinal) => AssetRegistry.Parse<AnimationCurveConfig>(name, path),
+        _ when name.StartsWith("medals/", StringComparison.Ordinal) => AssetRegistry.Parse<MedalSetData>(name, path),
+        "rewards/level_reward" => AssetRegistry.Parse<LevelRewardLogic.LevelRewardSettings>(name, path),
+        _ when name.StartsWith("rewards/", StringComparison.Ordinal) => AssetRegistry.Parse<ScriptableFormulaInt>(name, path),
+        "entities/catalogue" => AssetRegistry.Parse<EntityCatalogueList>(name, path),
+        _ when name.StartsWith("entities/gun", StringComparison.Ordinal) => AssetRegistry.Parse<GunData>(name, path),
+        _ when name.StartsWith("entities/launcher", StringComparison.Ordinal) => AssetRegistry.Parse<RocketLauncherData>(name, path),
+        _ when name.StartsWith("entities/hovercraft", StringComparison.Ordinal) => AssetRegistry.Parse<HovercraftData>(name, path),
+        "GameSaverSettings" => AssetRegistry.Parse<Brimfold.GameSaver.GameSaverSettings>(name, path),
+        "AnalyticsSettings" => AssetRegistry.Parse<AnalyticsEvents.AnalyticsSettings>(name, path),
+        _ => throw new InvalidOperationException($"The fuzzer does not know how the game reads '{name}'; add it here."),
+    };
 
     /// <summary>Builds the first level and lets the bot play a few seconds; a description of what went wrong, or null.</summary>
     private static string? PlayLevel(Engine engine)

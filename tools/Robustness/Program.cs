@@ -9,6 +9,9 @@ const string USAGE = """
       crash N     kill a saving game process at random moments N times; every save must load
                   and hold the last completed state (default N = 50)
       fuzz N      load N damaged save and data files (half each); nothing may crash (default N = 1000)
+      replay NAME FILE
+                  play the first level with FILE as the asset NAME (or NAME "save"), as the fuzzer
+                  keeps a file that broke something, and print everything that goes wrong
       soak [R]    the bot plays every level R rounds in one process: 0 errors, bounded object
                   counts, flat memory after the first round (default R = 3)
     """;
@@ -44,6 +47,7 @@ try
         "crash" => CrashTest.Run(Count(50), seed),
         CrashTest.SAVER_COMMAND => CrashTest.Saver(rest[0]),
         "fuzz" => Fuzzer.Run(Count(1000), seed),
+        "replay" when rest.Count == 2 => Fuzzer.Replay(rest[0], rest[1]),
         "soak" => Soak.Run(Count(3)),
         _ => throw new ArgumentException($"Unknown command '{args[0]}'."),
     };

@@ -55,6 +55,12 @@ public sealed class AssetRegistry
         where T : DataAsset
     {
         asset = null!;
+        if (string.IsNullOrEmpty(name))
+        {
+            // A reference left empty in a data file: nothing by that name, and nothing to crash on.
+            Log.Error($"An asset of type {typeof(T).Name} was asked for without a name.");
+            return false;
+        }
         if (_assets.TryGetValue(name, out var cached))
         {
             if (cached is T typed)
@@ -93,7 +99,7 @@ public sealed class AssetRegistry
             return asset;
         }
 
-        if (!_assets.ContainsKey(name) && (PathOf(name) is not { } path || !File.Exists(path)))
+        if (!string.IsNullOrEmpty(name) && !_assets.ContainsKey(name) && (PathOf(name) is not { } path || !File.Exists(path)))
         {
             Log.Error($"Asset '{name}' not found{(Root == null ? string.Empty : $" in {Root}")}.");
         }
@@ -150,7 +156,16 @@ public sealed class AssetRegistry
         }
 
         asset.Name = name;
-        return Check(asset, name, path) ? asset : null;
+        try
+        {
+            return Check(asset, name, path) ? asset : null;
+        }
+        catch (Exception exception) when (exception is NullReferenceException or ArgumentException or InvalidOperationException or IndexOutOfRangeException or FormatException or OverflowException)
+        {
+            // A check that trips over a value nobody foresaw must cost the asset, not the game.
+            Log.Error($"Asset '{name}' ({path}) could not be checked ({exception.GetType().Name}: {exception.Message}); it is treated as malformed.");
+            return null;
+        }
     }
 
     /// <summary>

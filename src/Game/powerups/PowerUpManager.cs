@@ -138,13 +138,13 @@ public partial class PowerUpManager : Component
         var position = playerTransform.Position - (playerTransform.Forward * _spawnDistance);
         var powerUp = _instantiator.InstantiatePrefab(_powerUpObject, position, System.Numerics.Quaternion.Identity);
         powerUp.SetPowerUp(CurrentPowerUp);
-        powerUp.onDestroyed += OnPowerUpGone;
+        powerUp.OnDestroyed += OnPowerUpGone;
         _spawnedPowerUps!.Add(powerUp);
     }
 
     private void OnPowerUpGone(PowerUpObject powerUp)
     {
-        powerUp.onDestroyed -= OnPowerUpGone;
+        powerUp.OnDestroyed -= OnPowerUpGone;
         _spawnedPowerUps?.Remove(powerUp);
 
         // Removal at the wave's end unsubscribes first, so an object gone by itself was shot down.
@@ -166,7 +166,7 @@ public partial class PowerUpManager : Component
         {
             if (powerUp.Exists())
             {
-                powerUp.onDestroyed -= OnPowerUpGone;
+                powerUp.OnDestroyed -= OnPowerUpGone;
                 powerUp.Destroy();
             }
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Injection;
@@ -22,7 +23,8 @@ public class PowerUpObject : Component, IHitable
     private GameObject? _currentModel;
 
     /// <summary>Raised once when the object disappears (collected or removed), before it is destroyed.</summary>
-    public event Action<PowerUpObject>? onDestroyed;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The power-up's documented event name, which its manager listens to.")]
+    public event Action<PowerUpObject>? OnDestroyed;
 
     /// <summary>What this object gives; null until <see cref="SetPowerUp"/>.</summary>
     public PowerUp? PowerUp { get; private set; }
@@ -68,7 +70,7 @@ public class PowerUpObject : Component, IHitable
             Engine.Instantiate(vfx, null, (_modelParent ?? Transform).Position, Quaternion.Identity);
         }
 
-        onDestroyed?.Invoke(this);
+        OnDestroyed?.Invoke(this);
         GameObject.Destroy();
     }
 

@@ -20,14 +20,32 @@ public static class FormulaRange
         }
 
         var clamped = float.IsNaN(value) ? min : Math.Clamp(value, min, max);
+        var why = float.IsNaN(value) ? "not a number" : value < min ? $"below the least usable {Format(min)}" : $"above the most usable {Format(max)}";
+        WarnOnce(what, Format(value), why, Format(clamped));
+        return clamped;
+    }
+
+    /// <summary>Clamps an int result into [<paramref name="min"/>, <paramref name="max"/>], logging each distinct case once.</summary>
+    public static int Clamp(int value, int min, int max, string what)
+    {
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        var clamped = Math.Clamp(value, min, max);
+        var why = value < min ? $"below the least usable {min.ToString(CultureInfo.InvariantCulture)}" : $"above the most usable {max.ToString(CultureInfo.InvariantCulture)}";
+        WarnOnce(what, value.ToString(CultureInfo.InvariantCulture), why, clamped.ToString(CultureInfo.InvariantCulture));
+        return clamped;
+    }
+
+    private static void WarnOnce(string what, string value, string why, string used)
+    {
         var logged = Engine.Current is { } engine ? engine.GetService(static _ => new HashSet<string>(StringComparer.Ordinal)) : null;
         if (logged == null || logged.Add(what))
         {
-            var why = float.IsNaN(value) ? "not a number" : value < min ? $"below the least usable {Format(min)}" : $"above the most usable {Format(max)}";
-            Log.Warning($"{what} gave {Format(value)}, {why}; using {Format(clamped)}.");
+            Log.Warning($"{what} gave {value}, {why}; using {used}.");
         }
-
-        return clamped;
     }
 
     private static string Format(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);

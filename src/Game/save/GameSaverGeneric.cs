@@ -69,7 +69,7 @@ public abstract class GameSaverGeneric<TSave, TProfile> : GameSaverBase
         WriteWithHooks(state);
     }
 
-    /// <summary>Whether the last write of the save failed (reported once; the game plays on unsaved).</summary>
+    /// <summary>Whether progress is not reaching the disc: the last write failed (reported once), or the save file could not be read and is kept as it is.</summary>
     public static bool IsSavingFailing => State.WriteFailureReported || State.WritesHeldBack;
 
     /// <summary>Writes the named profile record to its own file; a file-system failure is reported, not thrown.</summary>

@@ -29,6 +29,11 @@ public sealed partial class SaveGame : IRangeChecked
             currency.Value = Clamp(currency.Value, 0, int.MaxValue, $"{nameof(CurrencyDatas)}[Type {currency.Type}].{nameof(CurrencyData.Value)}");
         }
 
+        var settings = Settings;
+        settings.MasterVolume = Volume(settings.MasterVolume, Settings.DEFAULT_MASTER_VOLUME, nameof(Settings.MasterVolume));
+        settings.MusicVolume = Volume(settings.MusicVolume, Settings.DEFAULT_MUSIC_VOLUME, nameof(Settings.MusicVolume));
+        settings.EffectsVolume = Volume(settings.EffectsVolume, Settings.DEFAULT_EFFECTS_VOLUME, nameof(Settings.EffectsVolume));
+
         var progress = LevelProgress;
         progress.Index = Clamp(progress.Index, 0, MAX_LEVEL_INDEX, $"{nameof(LevelProgress)}.{nameof(LevelProgress.Index)}");
         progress.LastSendedLevelIndex = Clamp(progress.LastSendedLevelIndex, -1, MAX_LEVEL_INDEX, $"{nameof(LevelProgress)}.{nameof(LevelProgress.LastSendedLevelIndex)}");
@@ -53,6 +58,18 @@ public sealed partial class SaveGame : IRangeChecked
         }
 
         return clamped;
+    }
+
+    // A volume outside [0, 1] is clamped; one that is not a number takes the default.
+    private static float Volume(float value, float fallback, string field)
+    {
+        var corrected = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : fallback;
+        if (!corrected.Equals(value))
+        {
+            Log.Warning($"Save value {nameof(Settings)}.{field} = {value} is out of range [0, 1]; using {corrected}.");
+        }
+
+        return corrected;
     }
 
     private static void DropNulls<T>(List<T> list, string field)

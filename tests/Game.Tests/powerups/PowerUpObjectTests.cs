@@ -48,7 +48,7 @@ public class PowerUpObjectTests
         var (level, powerUp) = Create();
         powerUp.SetPowerUp(new RecordingPowerUp());
         var gone = new List<PowerUpObject>();
-        powerUp.onDestroyed += gone.Add;
+        powerUp.OnDestroyed += gone.Add;
 
         powerUp.Destroy();
         level.Step();

@@ -86,7 +86,8 @@ public class SaveFileFormatTests
 
         Assert.NotSame(save, reloaded);
         Assert.Equal(
-            "{\"Settings\":{\"SoundsOn\":false,\"HapticsOn\":true},\"CurrencyDatas\":[{\"Type\":0,\"Value\":1234}],"
+            "{\"Settings\":{\"SoundsOn\":false,\"HapticsOn\":true,\"MasterVolume\":1,\"MusicVolume\":0.7,\"EffectsVolume\":1,\"Fullscreen\":false,\"FireHintDone\":false},"
+            + "\"CurrencyDatas\":[{\"Type\":0,\"Value\":1234}],"
             + "\"SellableDatas\":[{\"Id\":\"gun_02\",\"Has\":true}],\"LevelProgress\":{\"Index\":7,\"LastSendedLevelIndex\":6,\"LastSendedWaveIndex\":2},"
             + "\"PlayerParts\":{\"HovercraftId\":\"hover_a\",\"GunId\":\"gun_02\",\"RocketLauncherId\":\"rl_1\"},"
             + "\"EntityUpgrades\":[{\"EntityId\":\"gun_02\",\"Upgrades\":[{\"Type\":3,\"Level\":3}]}],\"IsHapticsEnabled\":false}",
@@ -108,6 +109,22 @@ public class SaveFileFormatTests
         Assert.Equal(-1, save.LevelProgress.LastSendedLevelIndex);
         Assert.Equal(string.Empty, save.PlayerParts.GunId);
         Assert.True(save.IsHapticsEnabled);
+    }
+
+    [Fact]
+    public void A_save_from_before_the_volume_settings_loads_with_their_defaults_and_bad_volumes_are_brought_into_range()
+    {
+        using var sandbox = new SaveSandbox();
+        sandbox.WriteSaveBytes(Encoding.UTF8.GetBytes("{\"Settings\":{\"SoundsOn\":false,\"HapticsOn\":true,\"MusicVolume\":7},\"LevelProgress\":{\"Index\":2}}"));
+        using var log = Log.Capture();
+
+        var settings = GameSaver.Save.Settings;
+
+        Assert.False(settings.SoundsOn);
+        Assert.Equal((Settings.DEFAULT_MASTER_VOLUME, 1f, Settings.DEFAULT_EFFECTS_VOLUME), (settings.MasterVolume, settings.MusicVolume, settings.EffectsVolume));
+        Assert.False(settings.Fullscreen || settings.FireHintDone);
+        Assert.Contains(log.Warnings, w => w.Contains("Settings.MusicVolume", StringComparison.Ordinal));
+        Assert.Equal(2, GameSaver.Save.LevelProgress.Index);
     }
 
     [Fact]

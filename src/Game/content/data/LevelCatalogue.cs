@@ -43,7 +43,8 @@ public static class LevelCatalogue
             }
 
             var data = entry.Data;
-            scenes.Register(new SceneDefinition(entry.Scene, SCENE_FOLDER + entry.Scene, scene => LevelSceneBuilder.Build(scene, data)));
+            var chapter = SoundLogic.ChapterMusic.ChapterOfLevel(levels.Count);
+            scenes.Register(new SceneDefinition(entry.Scene, SCENE_FOLDER + entry.Scene, scene => LevelSceneBuilder.Build(scene, data, chapter)));
             levels.Add(new SceneReference(SCENE_FOLDER + entry.Scene));
         }
 

@@ -21,6 +21,12 @@ public sealed class MedalSetData : DataAsset
             errors.Add($"field '$.maxDelayBetweenKills' must be 0 or more ({MaxDelayBetweenKills}).");
         }
 
+        if (Medals == null)
+        {
+            errors.Add("field '$.medals' is null: write [] for a level without medals.");
+            return;
+        }
+
         for (var i = 0; i < Medals.Count; i++)
         {
             var medal = Medals[i];

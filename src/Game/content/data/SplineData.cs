@@ -13,7 +13,10 @@ public sealed class SplineData : DataAsset
 
     public bool Closed { get; init; }
 
-    /// <summary>Why these points make no usable spline (fewer than 2, a value that is not finite, no length at all), or null.</summary>
+    /// <summary>How far from the origin a point may lie: far beyond any level, yet small enough that a path's length stays a sane number of metres to build scenery along.</summary>
+    public const float MAX_COORDINATE = 100_000f;
+
+    /// <summary>Why these points make no usable spline (fewer than 2, a value not finite or too far out, no length at all), or null.</summary>
     public static string? Problem(IReadOnlyList<Vector3>? points)
     {
         if (points == null || points.Count < 2)
@@ -28,6 +31,11 @@ public sealed class SplineData : DataAsset
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z))
             {
                 return $"point {i} holds a number that is not finite.";
+            }
+
+            if (MathF.Abs(p.X) > MAX_COORDINATE || MathF.Abs(p.Y) > MAX_COORDINATE || MathF.Abs(p.Z) > MAX_COORDINATE)
+            {
+                return $"point {i} lies beyond {MAX_COORDINATE} world units from the origin.";
             }
 
             length += i > 0 ? Vector3.Distance(points[i - 1], p) : 0f;

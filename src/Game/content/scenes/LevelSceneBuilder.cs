@@ -43,7 +43,8 @@ public static class LevelSceneBuilder
         world.IgnoreLayerCollision(GameLayers.BULLET, GameLayers.BULLET);
     }
 
-    public static void Build(Scene scene, string assetName)
+    /// <param name="chapter">Zero-based chapter of the campaign the level belongs to (its music).</param>
+    public static void Build(Scene scene, string assetName, int chapter = 0)
     {
         var assets = scene.Engine.App.Assets;
         var data = assets.Load<LevelData>(assetName);
@@ -81,6 +82,10 @@ public static class LevelSceneBuilder
         level.AddComponent<LevelResultInstaller>();
         level.AddComponent<EndLevelHandler>(e => (e.WinWindow, e.LoseWindow) = (ResultWindows.Win, ResultWindows.Lose));
         level.AddComponent<Subsystems.InputSystem.InputMediatorInstaller>();
+        level.AddComponent<SoundLogic.LevelSoundCues>();
+        level.AddComponent<PauseHandler>();
+        level.AddComponent<PauseHandlerInstaller>();
+        level.AddComponent<SoundLogic.ChapterMusic>(m => m.Chapter = chapter);
         if (PlaySettings.Of(scene.Engine).Autoplay)
         {
             level.AddComponent<Autoplay.AutoplayBot>();

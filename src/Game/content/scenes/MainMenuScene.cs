@@ -19,7 +19,10 @@ public static class MainMenuScene
         var levels = ProjectScope.Of(engine).Container.TryResolve<LevelsContainer>(out var catalogue) ? catalogue.Levels.Count : 0;
         var entities = EntityCatalogue.Of(engine.App.Assets);
         var scope = scene.CreateObject("Main Menu Scope").AddComponent<SceneScope>();
+        scope.GameObject.AddComponent<SoundLogic.ChapterMusic>();
+        scope.GameObject.AddComponent<Glidefire.Game.Screens.MainMenu.MainMenuBackHandler>();
         scope.DataInstallers.Add(entities);
+        scope.DataInstallers.Add(new ToolsAndMechanics.UserInterfaceManager.WindowsManagerInstaller(Glidefire.Game.Screens.Windows.WindowsCanvas.Template));
         scope.DataInstallers.Add(new ToolsAndMechanics.WorldUI.WorldUIInstaller());
         MapWorldBuilder.Build(scene, levels);
         MapPanelBuilder.BuildNumbersCanvas(scene);

@@ -22,6 +22,9 @@ public static class TerrainBuilder
     public static readonly Color BEACON = new(1f, 0.55f, 0.15f);
 
     private const float PYLON_SPACING = 24f;
+
+    // However long a path is authored, the scenery along it stays a bounded mesh.
+    private const int MAX_PYLONS = 1_000;
     private const float PYLON_SIDE_OFFSET = 9f;
 
     public static void Build(Scene scene, Spline path)
@@ -118,7 +121,7 @@ public static class TerrainBuilder
             yield break;
         }
 
-        var count = Math.Max(1, (int)(length / PYLON_SPACING));
+        var count = (int)Math.Clamp(length / PYLON_SPACING, 1f, MAX_PYLONS);
         for (var i = 0; i < count; i++)
         {
             var sample = path.Evaluate((double)i / count);

@@ -29,6 +29,9 @@ public class Gun : Component
     private Func<float>? _interval;
     private Action? _shoot;
 
+    /// <summary>Raised after each bullet leaves the muzzle (sounds listen).</summary>
+    public event Action onShot = delegate { };
+
     /// <summary>Damage given to each bullet launched from now on.</summary>
     public float Damage => _damage;
 
@@ -90,6 +93,7 @@ public class Gun : Component
     {
         var muzzle = _visual.ProjectileOutputPoint;
         ProjectileEntity.Prepare(_bulletsPool, muzzle.Position, muzzle.Rotation, _damage).Launch();
+        onShot();
         if (_visual.BulletVFX is { } vfx)
         {
             _pool.GetObject(vfx, muzzle.Position, isGlobalPosition: true, muzzle.EulerAngles, isGlobalRotation: true, active: true, parent: null);

@@ -39,7 +39,8 @@ public class LevelReward
     {
         try
         {
-            return asset.Formula.Calculate(levelNumber);
+            // A negative reward would take money away for finishing a level.
+            return FormulaRange.Clamp(asset.Formula.Calculate(levelNumber), 0, int.MaxValue, $"Reward formula '{asset.Name}' ('{asset.Formula.Template}') at level {levelNumber}");
         }
         catch (FormatException exception)
         {

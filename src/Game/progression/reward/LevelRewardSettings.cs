@@ -8,4 +8,17 @@ public sealed class LevelRewardSettings : DataAsset
     public required string WinFormula { get; init; }
 
     public required string LoseFormula { get; init; }
+
+    protected override void Validate(List<string> errors)
+    {
+        if (string.IsNullOrWhiteSpace(WinFormula))
+        {
+            errors.Add("field '$.winFormula' must name a formula asset.");
+        }
+
+        if (string.IsNullOrWhiteSpace(LoseFormula))
+        {
+            errors.Add("field '$.loseFormula' must name a formula asset.");
+        }
+    }
 }

@@ -26,6 +26,7 @@ public static class MainMenuScreenBuilder
         var root = canvas.RectTransform;
 
         var map = MapPanelBuilder.Build(root.Transform, TAB_BAR_HEIGHT);
+        BuildSettingsButton(map.Transform);
         var upgrades = BuildUpgradesPanel(root.Transform, buildUpgrades);
 
         var bar = ThemeBuilder.Panel(root.Transform, "Tabs", ThemeColors.PANEL_SUNKEN, shadow: false);
@@ -36,6 +37,16 @@ public static class MainMenuScreenBuilder
         tabs.Tabs.Add(BuildTab(bar.Transform, UPGRADES_TAB, 1, upgrades));
         BuildVersion(bar.Transform);
         return canvas;
+    }
+
+    // Top left of the map, across from the money counter.
+    private static void BuildSettingsButton(Transform map)
+    {
+        var settings = ThemeBuilder.Button(map, "Settings Button", Settings.SettingsWindow.TITLE, ButtonStyle.Neutral, ThemeSizes.FONT_BODY);
+        (settings.Rect.AnchorMin, settings.Rect.AnchorMax, settings.Rect.Pivot) = (new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f));
+        (settings.Rect.AnchoredPosition, settings.Rect.SizeDelta) = (new Vector2(ThemeSizes.SCREEN_MARGIN, -ThemeSizes.SCREEN_MARGIN), new Vector2(260f, 104f));
+        settings.Button.GameObject.AddComponent<ToolsAndMechanics.UserInterfaceManager.OpenWindowButton>(b =>
+            (b.Window, b.CloseCurrentWindow) = (Settings.SettingsWindow.Data, false));
     }
 
     /// <summary>The upgrades tab's panel between the top bar and the tab bar, hidden until its tab is chosen.</summary>

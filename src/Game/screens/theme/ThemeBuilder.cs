@@ -100,6 +100,7 @@ public static class ThemeBuilder
         var button = panel.GameObject.AddComponent<Button>(b => (b.TargetGraphic, b.Colors) = (face, _buttonTints));
         panel.GameObject.AddComponent<ButtonFeedback>(f => f.Labels.AddRange(labels));
         panel.GameObject.AddComponent<HapticsLogic.ButtonHaptic>(h => h.Button = button);
+        panel.GameObject.AddComponent<SoundLogic.ButtonSound>();
         return button;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Glidefire.Core;
 using Glidefire.Injection;
 using Glidefire.UI;
@@ -23,7 +24,8 @@ public class Tab : Component
     private bool _updateLayoutOnEnable;
 
     /// <summary>Raised when a click selects this tab.</summary>
-    public event Action<Tab> onTriggered = delegate { };
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The tab's documented event name, which its tab system listens to.")]
+    public event Action<Tab> OnTriggered = delegate { };
 
     /// <summary>Whether the tab is the selected one.</summary>
     public bool IsEnabled { get; private set; }
@@ -82,7 +84,7 @@ public class Tab : Component
         }
 
         SetState(true);
-        onTriggered(this);
+        OnTriggered(this);
     }
 
     /// <summary>Selects or deselects the tab and applies its look.</summary>

@@ -20,7 +20,7 @@ public sealed class TabSystem : Component
         {
             if (IsAlive(tab))
             {
-                Subscribe(h => tab.onTriggered += h, h => tab.onTriggered -= h, OnTabTriggered);
+                Subscribe(h => tab.OnTriggered += h, h => tab.OnTriggered -= h, OnTabTriggered);
             }
         }
     }

@@ -13,6 +13,7 @@ public sealed class DataFileRepairTests : IDisposable
     private const string CURVE = """{ "curve": [[0, 0], [1, 0.6], [2, 0]] }""";
     private const string GUN = """{ "id": "gun_x", "price": 10, "maxLevel": 5, "upgradesPrice": "10", "characteristics": [{ "type": "Damage", "maxLevel": 5, "value": "1+{0}" }] }""";
     private const string LAUNCHER = """{ "id": "pod", "unlockAtLevel": 1, "characteristics": [{ "type": "Cooldown", "value": "2" }] }""";
+    private const string REWARDS = """{ "winFormula": "rewards/win", "loseFormula": "rewards/lose" }""";
     private const string CATALOGUE = """{ "hovercrafts": [], "guns": [{ "asset": "entities/gun_blaster", "template": "blaster" }], "rocketLaunchers": [] }""";
 
     private readonly string _directory = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
@@ -54,6 +55,8 @@ public sealed class DataFileRepairTests : IDisposable
         { "level", "\"waves\": [", "\"waves\": [], \"unused\": [", "$.waves" },
         { "level", "[[0, 0, 0], [0, 0, 100]]", "[[3, 0, 3], [3, 0, 3], [3, 0, 3]]", "$.playerPath.points" },
         { "level", "[[0, 0, 0], [0, 0, 100]]", "[[0, 0, 0], [0, 1e999, 100]]", "$.playerPath.points" },
+        { "level", "[[0, 0, 0], [0, 0, 100]]", "[[0, 0, 0], [0, 0, 2147483647]]", "$.playerPath.points" },
+        { "rewards", "\"rewards/lose\"", "null", "$.loseFormula" },
         { "gun", "\"id\": \"gun_x\"", "\"id\": \"\"", "$.id" },
     };
 
@@ -119,6 +122,7 @@ public sealed class DataFileRepairTests : IDisposable
         "curve" => CURVE,
         "gun" => GUN,
         "launcher" => LAUNCHER,
+        "rewards" => REWARDS,
         _ => CATALOGUE,
     };
 
@@ -140,6 +144,7 @@ public sealed class DataFileRepairTests : IDisposable
         "curve" => AssetRegistry.Parse<AnimationCurveConfig>(kind, path),
         "gun" => AssetRegistry.Parse<GunData>(kind, path),
         "launcher" => AssetRegistry.Parse<RocketLauncherData>(kind, path),
+        "rewards" => AssetRegistry.Parse<LevelRewardLogic.LevelRewardSettings>(kind, path),
         _ => AssetRegistry.Parse<EntityCatalogueList>(kind, path),
     };
 

@@ -30,6 +30,7 @@ public class MedalSetTests
     [InlineData("{\"medals\": [{\"kills\": 3, \"name\": \"A\"}, {\"kills\": 2, \"name\": \"B\"}], \"savage\": {\"kills\": 3, \"name\": \"S\"}}", "$.medals[1].kills")]
     [InlineData("{\"maxDelayBetweenKills\": -1, \"medals\": [], \"savage\": {\"kills\": 3, \"name\": \"S\"}}", "$.maxDelayBetweenKills")]
     [InlineData("{\"medals\": [null], \"savage\": {\"kills\": 3, \"name\": \"S\"}}", "$.medals[0]")]
+    [InlineData("{\"medals\": null, \"savage\": {\"kills\": 3, \"name\": \"S\"}}", "$.medals")]
     [InlineData("{\"medals\": [], \"savage\": {\"kills\": 0, \"name\": \"S\"}}", "$.savage.kills")]
     public void A_malformed_set_is_logged_with_its_field_and_leaves_the_handler_without_medals(string json, string field)
     {

@@ -51,6 +51,21 @@ public sealed class LevelRewardTests : IDisposable
         Assert.Contains("\"Value\":40", File.ReadAllText(_sandbox.SavePath), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_formula_giving_a_negative_reward_pays_0_with_one_warning_and_takes_no_money()
+    {
+        using var log = Log.Capture();
+        Currency.SetValue(CurrencyType.Money, 40);
+        var reward = new LevelReward(Formula("10-{0}*20"), null);
+
+        reward.ApplyReward(true);
+        reward.ApplyReward(true);
+
+        Assert.Equal(0, reward.CurrentReward);
+        Assert.Equal(40, Currency.GetValue(CurrencyType.Money));
+        Assert.Contains("gave -10, below the least usable 0; using 0.", Assert.Single(log.Warnings), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("30", "Reward: 30")]
     [InlineData("1500", "Reward: 1.5K")]

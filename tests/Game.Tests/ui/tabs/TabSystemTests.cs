@@ -39,7 +39,7 @@ public class TabSystemTests
         var triggered = new List<string>();
         foreach (var tab in tabs)
         {
-            tab.onTriggered += t => triggered.Add(t.Name);
+            tab.OnTriggered += t => triggered.Add(t.Name);
         }
 
         tabs[2].OnClick();
