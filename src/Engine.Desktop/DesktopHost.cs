@@ -168,9 +168,18 @@ public sealed class DesktopHost
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
         var directory = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(directory))
+        try
         {
-            Directory.CreateDirectory(directory);
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // A place the picture cannot go is a failed screenshot, not a crash.
+            Log.Error($"Could not save the screenshot to {full}: {exception.Message}");
+            return false;
         }
 
         var image = Raylib.LoadImageFromScreen();

@@ -17,7 +17,8 @@ public sealed class LaunchOptions
           --scene NAME         start in the scene NAME
           --headless           run without a window
           --autoplay           let the built-in bot play
-          --frames N           stop after N frames (headless: 600 unless given; the window: until closed)
+          --frames N           stop after N frames (headless: 600, with --autoplay up to 216000 and at the
+                               level's end; the window: until closed)
           --screenshot FILE    save the last frame as a PNG
           --window WxH         window size in pixels (default 540x960)
           --fullscreen         start in full screen (F11 toggles)

@@ -15,7 +15,7 @@ namespace Glidefire.Robustness;
 internal static class Fuzzer
 {
     /// <summary>Every this-many files, the game also plays a level on the result.</summary>
-    private const int PLAY_EVERY = 25;
+    private const int PLAY_EVERY = 10;
 
     private const int PLAY_FRAMES = 240;
 
@@ -44,8 +44,14 @@ internal static class Fuzzer
         var clock = Stopwatch.StartNew();
         var played = 0;
 
+        long peakHeap = 0;
         for (var i = 0; i < files; i++)
         {
+            if (i % 100 == 0)
+            {
+                peakHeap = Math.Max(peakHeap, GC.GetTotalMemory(forceFullCollection: false));
+            }
+
             var play = i % PLAY_EVERY == 0;
             played += play ? 1 : 0;
             try
@@ -67,7 +73,7 @@ internal static class Fuzzer
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"fuzzer: {files} files ({(files + 1) / 2} saves, {files / 2} data files), {played} levels played on the results, {faults.Count} crashes ({clock.Elapsed.TotalSeconds:F1} s)"));
+            $"fuzzer: {files} files ({(files + 1) / 2} saves, {files / 2} data files), {played} levels played on the results, {faults.Count} crashes, managed heap at most {peakHeap / (1024 * 1024)} MB ({clock.Elapsed.TotalSeconds:F1} s)"));
         foreach (var (outcome, count) in tally)
         {
             Console.WriteLine($"  {count,6}  {outcome}");
@@ -168,7 +174,9 @@ internal static class Fuzzer
         Log.AddSink(new ConsoleLogSink());
         try
         {
-            var fault = PlayLevel(sandbox.NewEngine(new AssetRegistry(assetsCopy.Directory), developmentBuild: true));
+            // A kept save that is not plain JSON was scrambled: a release build reads it.
+            var plain = name != "save" || File.ReadAllBytes(file) is var bytes && (bytes.Length == 0 || bytes[0] == (byte)'{');
+            var fault = PlayLevel(sandbox.NewEngine(new AssetRegistry(assetsCopy.Directory), developmentBuild: plain));
             Console.WriteLine(fault ?? "no fault");
             return fault == null ? 0 : 1;
         }
@@ -190,7 +198,9 @@ internal static class Fuzzer
     /// <summary>The asset as the game reads it: the type that file is loaded as.</summary>
     private static DataAsset? Parse(string name, string path) => name switch
     {
+        "levels/catalogue" => AssetRegistry.Parse<LevelCatalogueList>(name, path),
         _ when name.StartsWith("levels/", StringComparison.Ordinal) => AssetRegistry.Parse<LevelData>(name, path),
+        _ when name.StartsWith("powerups/", StringComparison.Ordinal) => AssetRegistry.Parse<PowerUpLogic.PowerUp>(name, path),
         _ when name.StartsWith("enemies/", StringComparison.Ordinal) => AssetRegistry.Parse<EnemyMovementConfig>(name, path),
         _ when name.StartsWith("curves/", StringComparison.Ordinal) => AssetRegistry.Parse<AnimationCurveConfig>(name, path),
         _ when name.StartsWith("medals/", StringComparison.Ordinal) => AssetRegistry.Parse<MedalSetData>(name, path),
@@ -210,12 +220,15 @@ internal static class Fuzzer
     {
         PlaySettings.Of(engine).Autoplay = true;
         GameScenes.Register(engine);
-        engine.Scenes.LoadSceneImmediate(GameScenes.FIRST_SCENE);
+        engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
         for (var i = 0; i < PLAY_FRAMES; i++)
         {
             engine.Step(1f / 60f);
         }
 
+        // Enemies share one static event; the engine is dropped without unloading its scene, so its
+        // listeners would keep every played level alive.
+        EnemyEntity.ResetStaticEvents();
         return engine.CaughtErrors.Count == 0 ? null : engine.CaughtErrors[0].ToString();
     }
 

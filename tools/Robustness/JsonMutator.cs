@@ -11,6 +11,9 @@ internal sealed class JsonMutator(Random random)
         "null", "\"\"", "\"x\"", "[]", "{}", "true", "[null]", "[[0,0,0],[0,0,0]]", "\"{0}*-50\"", "\"1/0\"",
     ];
 
+    // Numbers that stay numbers: they pass the parser and reach the range checks and the game itself.
+    private static readonly string[] _numbers = ["0", "-1", "-0.001", "-100", "0.0001", "1e999", "-1e999", "1e-45", "3e38", "2147483647", "-2147483648", "99999"];
+
     /// <summary>One to three structural changes to a valid document; one time in ten the text itself is cut or flipped.</summary>
     public string Mutate(string json)
     {
@@ -47,7 +50,8 @@ internal sealed class JsonMutator(Random random)
     private void Change(JsonNode node)
     {
         var parent = node.Parent;
-        var replacement = JsonNode.Parse(_values[random.Next(_values.Length)]);
+        var numeric = node is JsonValue value && value.GetValueKind() == System.Text.Json.JsonValueKind.Number && random.Next(3) > 0;
+        var replacement = JsonNode.Parse(numeric ? _numbers[random.Next(_numbers.Length)] : _values[random.Next(_values.Length)]);
         switch (parent)
         {
             case JsonObject obj:

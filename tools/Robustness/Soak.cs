@@ -24,8 +24,7 @@ internal static class Soak
         using var log = Log.Capture();
         var engine = sandbox.NewEngine(AssetRegistry.FindDefault(), developmentBuild: true);
         PlaySettings.Of(engine).Autoplay = true;
-        GameScenes.Register(engine);
-        var levels = engine.Scenes.Definitions.Where(static d => d.Name.StartsWith("Level", StringComparison.Ordinal)).Select(static d => d.Name).ToList();
+        var levels = GameScenes.Register(engine).Levels.Select(static l => l.ScenePath).ToList();
         var faults = new List<string>();
         var memory = new List<long>();
         var peakObjects = 0;

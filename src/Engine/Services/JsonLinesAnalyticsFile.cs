@@ -11,7 +11,8 @@ namespace Glidefire.Services;
 /// a kill of the game never loses an event already sent. When the next line would take the file past
 /// <see cref="MaxBytes"/>, the file is renamed to "&lt;name&gt;.1.jsonl" (replacing the older one) and a
 /// new one is started. A line torn by a kill in mid-write is closed off before the next is appended.
-/// File-system failures are logged once; the game plays on and later events try again.
+/// File-system failures (a link in place of the file among them) are logged once; the game plays on
+/// and later events try again.
 /// </summary>
 public sealed class JsonLinesAnalyticsFile : IAnalyticsSink
 {
@@ -120,6 +121,12 @@ public sealed class JsonLinesAnalyticsFile : IAnalyticsSink
         if (!string.IsNullOrEmpty(directory))
         {
             Directory.CreateDirectory(directory);
+        }
+
+        // Like the log, never written through a link someone left in the data directory.
+        if (LocalFileSystem.IsLink(Path))
+        {
+            throw new IOException($"{Path} is a symbolic link; it is not written through");
         }
 
         var length = File.Exists(Path) ? new FileInfo(Path).Length : 0L;

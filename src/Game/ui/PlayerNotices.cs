@@ -3,7 +3,7 @@ using Glidefire.Core;
 /// <summary>
 /// Short messages for the player about trouble the game worked around (saving is off, the log cannot
 /// be written). One per engine; the detail goes to the log, the notice only says what it means for
-/// the player. The same text posted again is kept once.
+/// the player. The same text posted again moves to the newest place, so it shows again.
 /// </summary>
 public sealed class PlayerNotices
 {
@@ -36,11 +36,8 @@ public sealed class PlayerNotices
 
     public void Add(string text)
     {
-        if (_notices.Exists(n => n.Text == text))
-        {
-            return;
-        }
-
+        // The same trouble again (saving failed anew after it had worked) shows again, kept once.
+        _notices.RemoveAll(n => n.Text == text);
         if (_notices.Count == CAPACITY)
         {
             _notices.RemoveAt(0);

@@ -95,4 +95,20 @@ public sealed class JsonLinesAnalyticsFileTests : IDisposable
 
         Assert.Contains("cannot be written", Assert.Single(log.Errors));
     }
+
+    [Fact]
+    public void A_file_that_is_a_link_is_not_written_through()
+    {
+        Directory.CreateDirectory(_dir);
+        var target = Path.Combine(_dir, "precious.txt");
+        File.WriteAllText(target, "keep me");
+        File.CreateSymbolicLink(Path.Combine(_dir, "analytics.jsonl"), target);
+        var file = JsonLinesAnalyticsFile.InDirectory(_dir);
+        using var log = Log.Capture();
+
+        file.Write(new AnalyticsEvent(AnalyticsEventKind.Design, "a", ProgressionStatus.Undefined, null), _time);
+
+        Assert.Equal("keep me", File.ReadAllText(target));
+        Assert.Contains("symbolic link", Assert.Single(log.Errors));
+    }
 }

@@ -31,6 +31,7 @@ public sealed partial class LevelData
             }
 
             wave.Delay = problems.NotNegative(field + ".delay", wave.Delay);
+            wave.PowerUps = problems.WithoutNulls(field + ".powerUps", wave.PowerUps);
             RepairEntries(wave, field, problems);
             if (wave.Enemies.Count == 0)
             {

@@ -27,6 +27,7 @@ public static class MainMenuScene
         MapWorldBuilder.Build(scene, levels);
         MapPanelBuilder.BuildNumbersCanvas(scene);
         MainMenuScreenBuilder.Build(scene, panel => UpgradeScreenBuilder.Build(panel, entities, withBackdrop: false));
+        Glidefire.Game.Screens.Notices.NoticesOverlay.Build(scene, Glidefire.Game.Screens.Notices.NoticesOverlay.MENU_HEIGHT);
         if (PlaySettings.Of(engine).Autoplay)
         {
             scene.CreateObject("Menu Bot").AddComponent<Autoplay.MenuAutoplayBot>();

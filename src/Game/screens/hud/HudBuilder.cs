@@ -18,7 +18,6 @@ public static class HudBuilder
     public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
     public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
     public static readonly Color CAPTION = new(1f, 1f, 1f, 0.92f);
-    public static readonly Color NOTICE = new(1f, 0.85f, 0.45f);
 
     public static void Build(Scene scene)
     {
@@ -51,7 +50,7 @@ public static class HudBuilder
         flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.35f);
 
         BuildMedals(safe.Transform);
-        BuildNotices(safe.Transform);
+        Screens.Notices.NoticesOverlay.Build(scene, Screens.Notices.NoticesOverlay.LEVEL_HEIGHT);
 
         // Last, so it sits over the play area and takes its own clicks.
         var haptics = Screens.Settings.HapticsToggleBuilder.Build(safe.Transform, 104f);
@@ -68,21 +67,6 @@ public static class HudBuilder
         (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -156f), new Vector2(-120f, 60f));
         rect.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (46f, alignment, CAPTION, false));
         rect.GameObject.AddComponent<T>();
-    }
-
-    // A dark strip under the text keeps it readable over the bright sky.
-    private static void BuildNotices(Transform canvas)
-    {
-        var notices = RectTransform.CreateChild("Notices", canvas);
-        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, 0.6f), new Vector2(0.96f, 0.68f));
-        notices.SizeDelta = Vector2.Zero;
-        var backdrop = RectTransform.CreateChild("Backdrop", notices.Transform);
-        backdrop.Stretch();
-        backdrop.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(0.05f, 0.06f, 0.09f, 0.6f), false));
-        var text = RectTransform.CreateChild("Text", notices.Transform);
-        text.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(16f, 8f), new Vector2(-16f, -8f));
-        text.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (30f, TextAnchor.MiddleCenter, NOTICE, false));
-        notices.GameObject.AddComponent<NoticeBanner>();
     }
 
     // Medal pop-ups in a centred row below the level and wave captions, out of the crosshair's way.

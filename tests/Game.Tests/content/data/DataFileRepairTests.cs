@@ -14,6 +14,7 @@ public sealed class DataFileRepairTests : IDisposable
     private const string GUN = """{ "id": "gun_x", "price": 10, "maxLevel": 5, "upgradesPrice": "10", "characteristics": [{ "type": "Damage", "maxLevel": 5, "value": "1+{0}" }] }""";
     private const string LAUNCHER = """{ "id": "pod", "unlockAtLevel": 1, "characteristics": [{ "type": "Cooldown", "value": "2" }] }""";
     private const string REWARDS = """{ "winFormula": "rewards/win", "loseFormula": "rewards/lose" }""";
+    private const string CAMPAIGN = """{ "mainMenu": "MainMenu", "levels": [{ "scene": "Level01", "data": "levels/level01" }] }""";
     private const string CATALOGUE = """{ "hovercrafts": [], "guns": [{ "asset": "entities/gun_blaster", "template": "blaster" }], "rocketLaunchers": [] }""";
 
     private readonly string _directory = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
@@ -32,6 +33,7 @@ public sealed class DataFileRepairTests : IDisposable
         { "level", "\"delay\": 2", "\"delay\": -3", "$.waves[1].delay", "delays 1,0" },
         { "level", "{ \"delay\": 1,", "null, { \"delay\": 1,", "$.waves[0]", "entries 2,1" },
         { "level", "\"enemies\": [{ \"template\"", "\"enemies\": [null, { \"template\"", "$.waves[0].enemies[0]", "entries 2,1" },
+        { "level", "{ \"delay\": 1,", "{ \"delay\": 1, \"powerUps\": null,", "$.waves[0].powerUps", "power-ups 0,0" },
         { "level", "\"delayAfterSpawn\": 0.5", "\"delayAfterSpawn\": -1", "$.waves[0].enemies[0].delayAfterSpawn", "first after 0" },
         { "level", "\"spawnDistance\": 10", "\"spawnDistance\": -1e999", "$.waves[0].enemies[0].spawnDistance", "first distance 0" },
         { "level", "\"template\": \"drone\"", "\"template\": null", "$.waves[0].enemies[0]", "entries 1,1" },
@@ -47,6 +49,8 @@ public sealed class DataFileRepairTests : IDisposable
         { "gun", "\"type\": \"Damage\", \"maxLevel\": 5", "\"type\": \"Damage\", \"maxLevel\": -7", "$.characteristics[0].maxLevel", "characteristic max 0" },
         { "launcher", "\"unlockAtLevel\": 1", "\"unlockAtLevel\": -3", "$.unlockAtLevel", "unlock 0" },
         { "catalogue", "\"guns\": [", "\"guns\": [null, ", "$.guns[0]", "guns entities/gun_blaster" },
+        { "campaign", "[{ \"scene\": \"Level01\", \"data\": \"levels/level01\" }]", "null", "$.levels", "levels 0" },
+        { "campaign", "[{ \"scene\"", "[null, { \"scene\"", "$.levels[0]", "levels 1" },
         { "catalogue", "\"guns\": [", "\"guns\": [{ \"asset\": \"\", \"template\": \"x\" }, ", "$.guns[0]", "guns entities/gun_blaster" },
     };
 
@@ -123,6 +127,7 @@ public sealed class DataFileRepairTests : IDisposable
         "gun" => GUN,
         "launcher" => LAUNCHER,
         "rewards" => REWARDS,
+        "campaign" => CAMPAIGN,
         _ => CATALOGUE,
     };
 
@@ -145,6 +150,7 @@ public sealed class DataFileRepairTests : IDisposable
         "gun" => AssetRegistry.Parse<GunData>(kind, path),
         "launcher" => AssetRegistry.Parse<RocketLauncherData>(kind, path),
         "rewards" => AssetRegistry.Parse<LevelRewardLogic.LevelRewardSettings>(kind, path),
+        "campaign" => AssetRegistry.Parse<LevelCatalogueList>(kind, path),
         _ => AssetRegistry.Parse<EntityCatalogueList>(kind, path),
     };
 
@@ -157,6 +163,7 @@ public sealed class DataFileRepairTests : IDisposable
             LevelData l when what == "speed" => $"speed {F(l.PlayerSpeed)}",
             LevelData l when what == "health" => $"health {F(l.PlayerHealth)}",
             LevelData l when what == "delays" => $"delays {string.Join(',', l.Waves.Select(w => F(w.Delay)))}",
+            LevelData l when what == "power-ups" => $"power-ups {string.Join(',', l.Waves.Select(w => w.PowerUps.Count))}",
             LevelData l when what == "entries" => $"entries {string.Join(',', l.Waves.Select(w => w.Enemies.Count))}",
             LevelData l when expected.StartsWith("first after", StringComparison.Ordinal) => $"first after {F(l.Waves[0].Enemies[0].DelayAfterSpawn)}",
             LevelData l => $"first distance {F(l.Waves[0].Enemies[0].SpawnDistance)}",
@@ -168,6 +175,7 @@ public sealed class DataFileRepairTests : IDisposable
             RocketLauncherData r => $"unlock {r.UnlockAtLevel}",
             GunData g when what == "characteristics" => $"characteristics {string.Join(',', g.Characteristics.Select(c => c.Type))}",
             GunData g => $"characteristic max {g.Characteristics[0].MaxLevel}",
+            LevelCatalogueList c => $"levels {c.Levels.Count}",
             EntityCatalogueList c => $"guns {string.Join(',', c.Guns.Select(e => e.Asset))}",
             _ => asset.GetType().Name,
         };

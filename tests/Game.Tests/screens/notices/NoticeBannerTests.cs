@@ -1,8 +1,9 @@
 using Glidefire.Core;
 using Glidefire.UI;
 
-namespace Glidefire.Game.Tests.Screens.Hud;
+namespace Glidefire.Game.Tests.Screens.Notices;
 
+[Collection(EnemyStatics.NAME)]
 public class NoticeBannerTests
 {
     [Fact]
@@ -23,7 +24,7 @@ public class NoticeBannerTests
     }
 
     [Fact]
-    public void The_newest_notices_show_newest_last_and_a_repeat_is_kept_once()
+    public void The_newest_notices_show_newest_last_and_a_repeat_moves_to_the_newest_place()
     {
         var engine = TestEngine.Create();
         var (text, _) = BuildBanner(engine);
@@ -36,8 +37,28 @@ public class NoticeBannerTests
             notices.Add(message);
         }
 
-        Assert.Equal("b\nc\nd", text.Content);
-        Assert.Equal(["a", "b", "c", "d"], notices.All.Select(n => n.Text));
+        Assert.Equal("a\nc\nd", text.Content);
+        Assert.Equal(["b", "a", "c", "d"], notices.All.Select(n => n.Text));
+    }
+
+    [Theory]
+    [InlineData(GameScenes.MAIN_MENU)]
+    [InlineData(GameScenes.LEVEL_01)]
+    public void The_menu_and_every_level_show_a_notice_posted_at_start_up(string scene)
+    {
+        var engine = TestEngine.Create(AssetRegistry.FindDefault());
+        PlayerNotices.Of(engine).Add("This session is not saved.");
+        GameScenes.Register(engine);
+
+        engine.Scenes.LoadSceneImmediate(scene);
+        engine.StepFrames(2, TestEngine.FRAME);
+
+        var banner = engine.ActiveScene.FindComponent<NoticeBanner>();
+        Assert.NotNull(banner);
+        var text = banner.GetComponentInChildren<Text>()!;
+        Assert.True(text.Enabled);
+        Assert.Equal("This session is not saved.", text.Content);
+        engine.AssertNoErrors();
     }
 
     private static (Text Text, Image Backdrop) BuildBanner(Engine engine)
