@@ -24,7 +24,7 @@ public static class StressBenchmark
     private const int ENEMIES = 300;
     private const int BULLETS = 3_000;
     private const int STATIC_COLLIDERS = 5_000;
-    private static readonly int _settleFrames = FromEnvironment("STRESS__settleFrames", 240);
+    private static readonly int _settleFrames = FromEnvironment("STRESS_SETTLE_FRAMES", 240);
     private static readonly int _measuredFrames = FromEnvironment("STRESS_FRAMES", 600);
 
     public static void Run()

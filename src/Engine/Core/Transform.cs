@@ -38,8 +38,8 @@ public sealed class Transform
     /// <summary>The one system watching this transform (the physics world of its colliders), or null.</summary>
     internal ITransformObserver? Observer { get; set; }
 
-    /// <summary>How many of the observer's parts watch this transform (colliders on the object).</summary>
-    internal int ObserverRefs { get; set; }
+    /// <summary>What the observer keeps here about this transform (the physics world: its colliders).</summary>
+    internal object? ObserverData { get; set; }
 
     /// <summary>The observer's round in which it last heard of a move here.</summary>
     internal int MovedRound { get; set; } = -1;

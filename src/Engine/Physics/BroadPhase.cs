@@ -64,6 +64,7 @@ internal sealed class BroadPhase
     {
         var layer = collider.GameObject.Layer;
         var layerBit = 1 << layer;
+        collider.FirstHashNode = -1; // after a reset the old nodes are gone
         collider.HashedLayerBit = layerBit;
         collider.LayerListIndex = _byLayer[layer].Count;
         _byLayer[layer].Add(collider);
@@ -98,7 +99,7 @@ internal sealed class BroadPhase
         }
         else
         {
-            _levels[collider.HashLevel].Remove(collider, collider.Cells, collider.HashedLayerBit);
+            _levels[collider.HashLevel].Remove(collider, collider.HashedLayerBit);
         }
 
         collider.HashLevel = -1;
@@ -119,7 +120,7 @@ internal sealed class BroadPhase
             // Still the right size for this level (and not for a finer one): only the cells change.
             if (range.Count <= MAX_CELLS_PER_COLLIDER && (level == 0 || _levels[level - 1].RangeOf(collider.CachedBounds).Count > MAX_CELLS_PER_COLLIDER))
             {
-                _levels[level].Remove(collider, collider.Cells, collider.HashedLayerBit);
+                _levels[level].Remove(collider, collider.HashedLayerBit);
                 collider.Cells = range;
                 _levels[level].Insert(collider, range, collider.HashedLayerBit);
                 return;

@@ -27,6 +27,7 @@ public abstract class Collider : Component
     internal int HashLevel = -1;
     internal int HashedLayerBit;
     internal int LayerListIndex = -1;
+    internal int FirstHashNode = -1;
     internal bool HashedAsTrigger;
     internal CellRange Cells;
     internal int QueryStamp;

@@ -104,19 +104,21 @@ public sealed partial class PhysicsWorld : ITransformObserver
                 continue;
             }
 
-            _movedColliders.Clear();
-            var components = transform.GameObject.Components;
-            for (var c = 0; c < components.Count; c++)
+            switch (transform.ObserverData)
             {
-                if (components[c] is Collider { World: not null } collider && collider.World == this)
-                {
-                    _movedColliders.Add(collider);
-                }
-            }
+                case Collider collider:
+                    Sync(collider);
+                    break;
+                case List<Collider> colliders:
+                    // Copied: a sync may re-attach bodies, never colliders, but stay safe.
+                    _movedColliders.AddRange(colliders);
+                    for (var c = 0; c < _movedColliders.Count; c++)
+                    {
+                        Sync(_movedColliders[c]);
+                    }
 
-            for (var c = 0; c < _movedColliders.Count; c++)
-            {
-                Sync(_movedColliders[c]);
+                    _movedColliders.Clear();
+                    break;
             }
         }
 
@@ -173,7 +175,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
         collider.Index = _colliders.Count;
         collider.CachedTransform = collider.Transform;
         _colliders.Add(collider);
-        Watch(collider.CachedTransform);
+        Watch(collider);
         if (collider.IsTrigger)
         {
             _triggers.Add(collider);
@@ -199,7 +201,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
         var moved = _colliders[last];
         _colliders[collider.Index] = moved;
         moved.Index = collider.Index;
-        Unwatch(collider.CachedTransform!);
+        Unwatch(collider);
         _colliders.RemoveAt(last);
         collider.Index = -1;
         if (collider.IsTrigger)
@@ -330,25 +332,58 @@ public sealed partial class PhysicsWorld : ITransformObserver
 
     private int NextQueryStamp() => ++_queryStamp;
 
-    private void Watch(Transform transform)
+    /// <summary>Files the collider on its transform, so a move of the transform finds it without a search.</summary>
+    private void Watch(Collider collider)
     {
+        var transform = collider.CachedTransform!;
         if (transform.Observer != this)
         {
             // A collider's transform belongs to one world; a new one takes it over.
             transform.Observer = this;
-            transform.ObserverRefs = 0;
+            transform.ObserverData = null;
             transform.MovedRound = -1;
         }
 
-        transform.ObserverRefs++;
+        switch (transform.ObserverData)
+        {
+            case null:
+                transform.ObserverData = collider;
+                break;
+            case Collider other when other != collider:
+                transform.ObserverData = new List<Collider> { other, collider };
+                break;
+            case List<Collider> list when !list.Contains(collider):
+                list.Add(collider);
+                break;
+        }
     }
 
-    private static void Unwatch(Transform transform)
+    private void Unwatch(Collider collider)
     {
-        if (--transform.ObserverRefs <= 0)
+        var transform = collider.CachedTransform!;
+        if (transform.Observer != this)
+        {
+            return;
+        }
+
+        switch (transform.ObserverData)
+        {
+            case Collider only when only == collider:
+                transform.ObserverData = null;
+                break;
+            case List<Collider> list:
+                list.Remove(collider);
+                if (list.Count == 1)
+                {
+                    transform.ObserverData = list[0];
+                }
+
+                break;
+        }
+
+        if (transform.ObserverData == null)
         {
             transform.Observer = null;
-            transform.ObserverRefs = 0;
         }
     }
 

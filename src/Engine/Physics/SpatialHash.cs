@@ -82,11 +82,22 @@ internal sealed class SpatialHash
             {
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    var slot = FindOrAddSlot(Key(x, y, z));
+                    var key = Key(x, y, z);
+                    var slot = FindOrAddSlot(key);
                     var node = NewNode();
-                    _nodes[node].Collider = collider;
-                    _nodes[node].LayerBit = layerBit;
-                    _nodes[node].Next = _heads[slot];
+                    ref var n = ref _nodes[node];
+                    n.Collider = collider;
+                    n.LayerBit = layerBit;
+                    n.Key = key;
+                    n.Prev = -1;
+                    n.Next = _heads[slot];
+                    n.NextOwn = collider.FirstHashNode;
+                    collider.FirstHashNode = node;
+                    if (n.Next >= 0)
+                    {
+                        _nodes[n.Next].Prev = node;
+                    }
+
                     _heads[slot] = node;
                     _layers[slot] |= layerBit;
                 }
@@ -97,7 +108,8 @@ internal sealed class SpatialHash
         OccupiedMax = Vector3.Max(OccupiedMax, new Vector3(range.MaxX + 1, range.MaxY + 1, range.MaxZ + 1) * CellSize);
     }
 
-    public void Remove(Collider collider, CellRange range, int layerBit)
+    /// <summary>Takes the collider out of every cell it is in, in time proportional to its own cells (not to how crowded they are).</summary>
+    public void Remove(Collider collider, int layerBit)
     {
         var layer = System.Numerics.BitOperations.TrailingZeroCount(layerBit);
         if (--_collidersOnLayer[layer] == 0)
@@ -105,15 +117,14 @@ internal sealed class SpatialHash
             LayersPresent &= ~layerBit;
         }
 
-        for (var x = range.MinX; x <= range.MaxX; x++)
+        var node = collider.FirstHashNode;
+        collider.FirstHashNode = -1;
+        while (node >= 0)
         {
-            for (var y = range.MinY; y <= range.MaxY; y++)
-            {
-                for (var z = range.MinZ; z <= range.MaxZ; z++)
-                {
-                    RemoveFromCell(Key(x, y, z), collider);
-                }
-            }
+            var nextOwn = _nodes[node].NextOwn;
+            Unlink(node);
+            FreeNode(node);
+            node = nextOwn;
         }
     }
 
@@ -246,50 +257,35 @@ internal sealed class SpatialHash
         return slot;
     }
 
-    private void RemoveFromCell(long key, Collider collider)
+    /// <summary>
+    /// Takes one node out of its cell's list. The cell's layer bits are left as they are (a stale bit
+    /// only costs a look); they are cleared when the cell empties.
+    /// </summary>
+    private void Unlink(int node)
     {
-        var slot = FindSlot(key);
+        ref var n = ref _nodes[node];
+        if (n.Next >= 0)
+        {
+            _nodes[n.Next].Prev = n.Prev;
+        }
+
+        if (n.Prev >= 0)
+        {
+            _nodes[n.Prev].Next = n.Next;
+            return;
+        }
+
+        var slot = FindSlot(n.Key);
         if (slot < 0)
         {
             return;
         }
 
-        var previous = -1;
-        for (var node = _heads[slot]; node >= 0; node = _nodes[node].Next)
-        {
-            if (_nodes[node].Collider != collider)
-            {
-                previous = node;
-                continue;
-            }
-
-            var next = _nodes[node].Next;
-            if (previous < 0)
-            {
-                _heads[slot] = next;
-            }
-            else
-            {
-                _nodes[previous].Next = next;
-            }
-
-            FreeNode(node);
-            break;
-        }
-
-        if (_heads[slot] < 0)
+        _heads[slot] = n.Next;
+        if (n.Next < 0)
         {
             DeleteSlot(slot);
-            return;
         }
-
-        var layers = 0;
-        for (var node = _heads[slot]; node >= 0; node = _nodes[node].Next)
-        {
-            layers |= _nodes[node].LayerBit;
-        }
-
-        _layers[slot] = layers;
     }
 
     /// <summary>Backward-shift deletion keeps every probe chain unbroken without tombstones.</summary>
@@ -371,7 +367,12 @@ internal sealed class SpatialHash
     private struct Node
     {
         public Collider? Collider;
+        public long Key;
         public int LayerBit;
         public int Next;
+        public int Prev;
+
+        // The next node of the same collider, so removal visits only its own cells.
+        public int NextOwn;
     }
 }

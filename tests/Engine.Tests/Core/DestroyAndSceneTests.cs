@@ -109,4 +109,37 @@ public class DestroyAndSceneTests
         Assert.Equal("a", a1.GetComponentInParent<Probe>() is { } p && p.GameObject == a1 ? a1.Transform.Parent!.Name : "a");
         Assert.Null(b.GetComponentInChildren<Probe>());
     }
+
+    [Fact]
+    public void Roots_keep_their_order_while_many_come_and_go()
+    {
+        var engine = TestEngine.Create();
+        var parent = engine.CreateObject("parent");
+        var roots = new List<GameObject>();
+        for (var i = 0; i < 50; i++)
+        {
+            roots.Add(engine.CreateObject("root " + i));
+        }
+
+        // Take every third root under a parent and back, as pools do with their items.
+        for (var i = 0; i < roots.Count; i += 3)
+        {
+            roots[i].Transform.SetParent(parent.Transform);
+        }
+
+        Assert.Equal([parent, .. roots.Where((_, i) => i % 3 != 0)], engine.ActiveScene.RootObjects);
+        for (var i = 0; i < roots.Count; i += 3)
+        {
+            roots[i].Transform.SetParent(null);
+        }
+
+        var expected = new List<GameObject> { parent };
+        expected.AddRange(roots.Where((_, i) => i % 3 != 0));
+        expected.AddRange(roots.Where((_, i) => i % 3 == 0));
+        Assert.Equal(expected, engine.ActiveScene.RootObjects);
+        Assert.Equal(expected.IndexOf(roots[4]), roots[4].Transform.GetSiblingIndex());
+        roots[4].Transform.SetAsFirstSibling();
+        Assert.Same(roots[4], engine.ActiveScene.RootObjects[0]);
+        Assert.Equal(1, parent.Transform.GetSiblingIndex());
+    }
 }

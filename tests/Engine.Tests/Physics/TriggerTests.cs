@@ -135,4 +135,26 @@ public class TriggerTests
         {
         }
     }
+
+    [Theory]
+    [InlineData(Layers.DEFAULT, true)]
+    [InlineData(Layers.WATER, false)]
+    public void A_trigger_pairs_only_with_the_layers_its_contact_layers_hold(int targetLayer, bool enters)
+    {
+        var engine = TestEngine.Create();
+        var zone = Sphere(engine, Vector3.Zero, 30f, name: "zone");
+        zone.IsTrigger = true;
+        zone.ContactLayers = LayerMask.FromLayer(Layers.DEFAULT);
+        var events = zone.GameObject.AddComponent<EventRecorder>();
+        var target = Box(engine, new Vector3(5f, 0f, 0f), Vector3.One, layer: targetLayer, name: "target");
+        Body(target, kinematic: true, gravity: false);
+        engine.StepFrames(2, STEP);
+
+        Assert.Equal(enters ? 1 : 0, events.Count("enter target"));
+
+        // Moving onto the accepted layer later pairs it at the next step.
+        target.GameObject.Layer = Layers.DEFAULT;
+        engine.StepFrames(2, STEP);
+        Assert.Equal(1, events.Count("enter target"));
+    }
 }

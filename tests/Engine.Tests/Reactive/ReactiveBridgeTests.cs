@@ -39,6 +39,31 @@ public class ReactiveBridgeTests
     }
 
     [Fact]
+    public void A_timer_re_armed_and_cancelled_within_frames_fires_once_at_its_last_due_time()
+    {
+        var engine = TestEngine.Create();
+        var fired = new List<float>();
+        var timer = ReactiveBridge.Of(engine).GameTime.CreateTimer(_ => fired.Add(engine.Time.Time), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+
+        // As a pooled projectile does: armed on each activation, cancelled on each despawn.
+        for (var i = 0; i < 5; i++)
+        {
+            timer.Change(TimeSpan.FromSeconds(0.5), Timeout.InfiniteTimeSpan);
+            engine.StepFrames(3);
+            timer.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+            engine.StepFrames(1);
+        }
+
+        var armedAt = engine.Time.Time;
+        timer.Change(TimeSpan.FromSeconds(0.5), Timeout.InfiniteTimeSpan);
+        timer.Change(TimeSpan.FromSeconds(0.5), Timeout.InfiniteTimeSpan);
+        engine.StepFrames(60);
+
+        Assert.Single(fired);
+        Assert.InRange(fired[0], armedAt + 0.5f, armedAt + 0.5f + TestEngine.FRAME + 1e-4f);
+    }
+
+    [Fact]
     public void A_components_subscriptions_are_disposed_when_it_is_destroyed()
     {
         var engine = TestEngine.Create();

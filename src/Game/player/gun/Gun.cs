@@ -25,6 +25,10 @@ public class Gun : Component
     private float _timePerProjectile = 1f / DEFAULT_PROJECTILES_PER_SECOND;
     private readonly FireCadence _cadence = new();
 
+    // Made once: starting to fire allocates nothing.
+    private Func<float>? _interval;
+    private Action? _shoot;
+
     /// <summary>Raised after each bullet leaves the muzzle (sounds listen).</summary>
     public event Action onShot = delegate { };
 
@@ -58,7 +62,7 @@ public class Gun : Component
 
         _visual.Animator?.SetShooting(true);
         _visual.MuzzleFire?.Play();
-        _cadence.Start(Engine, () => _timePerProjectile, Shoot).AddTo(_shootingDisposable);
+        _cadence.Start(Engine, _interval ??= () => _timePerProjectile, _shoot ??= Shoot).AddTo(_shootingDisposable);
     }
 
     /// <summary>Ends every fire loop and the firing visuals.</summary>

@@ -26,6 +26,10 @@ public class RocketLauncher : Component
     private DateTimeOffset _lastShootTime;
     private readonly FireCadence _cadence = new();
 
+    // Made once: starting the launch loop allocates nothing.
+    private Func<float>? _interval;
+    private Action? _launch;
+
     /// <summary>Raised after each successful launch.</summary>
     public event Action onShoot = delegate { };
 
@@ -61,7 +65,7 @@ public class RocketLauncher : Component
 
         if (_shootByTimer)
         {
-            _cadence.Start(Engine, () => _cooldown, Launch).AddTo(_shootingDisposable);
+            _cadence.Start(Engine, _interval ??= () => _cooldown, _launch ??= Launch).AddTo(_shootingDisposable);
             return;
         }
 
