@@ -115,7 +115,8 @@ public abstract class GameSaverGeneric<TSave, TProfile> : GameSaverBase
         TSave? loaded;
         try
         {
-            loaded = JsonSaver.LoadJson<TSave>(settings.SavesFullDirectory, settings.SaveName, CurrentEncryptionKey, FileSystem);
+            var key = CurrentEncryptionKey;
+            loaded = JsonSaver.LoadJson<TSave>(settings.SavesFullDirectory, settings.SaveName, key, FileSystem, otherKey: key != 0 ? 0 : settings.EncryptionKey);
         }
         catch (Exception exception) when (SaveFailures.IsFileSystemFailure(exception))
         {

@@ -69,7 +69,12 @@ public static class JsonSaver
         LoadJson<T>(directory, fileName, EncryptionKey, FileSystem);
 
     /// <inheritdoc cref="LoadJson{T}(string, string)"/>
-    internal static T? LoadJson<T>(string directory, string fileName, int encryptionKey, IFileSystem files)
+    /// <param name="otherKey">
+    /// The key of the other kind of build (development builds may store the save plain, releases
+    /// scrambled): a save that does not read with <paramref name="encryptionKey"/> is tried with it
+    /// before it is called unreadable, so switching between builds never sets a player's progress aside.
+    /// </param>
+    internal static T? LoadJson<T>(string directory, string fileName, int encryptionKey, IFileSystem files, int? otherKey = null)
         where T : class
     {
         var path = PathOf(directory, fileName);
@@ -78,27 +83,42 @@ public static class JsonSaver
             return null;
         }
 
-        var text = files.ReadAllText(path);
-        if (encryptionKey != 0)
-        {
-            text = EncryptOrDecrypt(text, encryptionKey);
-        }
-
-        if (text.Length == 0)
+        var stored = files.ReadAllText(path);
+        if (stored.Length == 0)
         {
             return null;
         }
 
+        if (TryParse(stored, encryptionKey, out T? record))
+        {
+            return record;
+        }
+
+        if (otherKey is { } other && other != encryptionKey && TryParse(stored, other, out record))
+        {
+            Log.Warning($"The save at {path} was stored {(other == 0 ? "plain" : "scrambled")} by another kind of build; it is read as such and saved in this build's form.");
+            return record;
+        }
+
+        Log.Error("Decryption of json save failed");
+        KeepCorruptCopy(path, files);
+        return null;
+    }
+
+    private static bool TryParse<T>(string stored, int encryptionKey, out T? record)
+        where T : class
+    {
+        var text = encryptionKey != 0 ? EncryptOrDecrypt(stored, encryptionKey) : stored;
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Options);
+            record = JsonSerializer.Deserialize<T>(text, Options);
+            return true;
         }
         catch (Exception exception) when (exception is JsonException or ArgumentException)
         {
             // ArgumentException: unscrambling with the wrong key can leave lone surrogates, which the parser refuses.
-            Log.Error("Decryption of json save failed");
-            KeepCorruptCopy(path, files);
-            return null;
+            record = null;
+            return false;
         }
     }
 

@@ -27,13 +27,37 @@ public class SaveRecoveryTests
         Assert.Equal(JsonSaver.EncryptOrDecrypt(JsonSaver.ToJson(new SaveGame()), GameSaverSettings.DEFAULT_ENCRYPTION_KEY), File.ReadAllText(sandbox.SavePath));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_save_stored_by_the_other_kind_of_build_keeps_its_progress_and_takes_this_builds_form(bool developmentBuild, bool storedScrambled)
+    {
+        // Development builds store the save plain, releases scrambled; a player who switches keeps the save.
+        using var sandbox = new SaveSandbox(developmentBuild);
+        var stored = storedScrambled ? JsonSaver.EncryptOrDecrypt(VALID, GameSaverSettings.DEFAULT_ENCRYPTION_KEY) : VALID;
+        sandbox.WriteSaveBytes(Encoding.UTF8.GetBytes(stored));
+        using var log = Log.Capture();
+
+        var save = GameSaver.Save;
+        save.LevelProgress.Index++;
+        GameSaver.SaveChanged();
+
+        Assert.Equal(5, save.LevelProgress.Index);
+        Assert.Empty(log.Errors);
+        Assert.Single(log.Warnings, w => w.Contains("another kind of build", StringComparison.Ordinal));
+        Assert.Empty(sandbox.CorruptCopies());
+        var written = File.ReadAllText(sandbox.SavePath);
+        var json = developmentBuild ? written : JsonSaver.EncryptOrDecrypt(written, GameSaverSettings.DEFAULT_ENCRYPTION_KEY);
+        Assert.Contains("\"Index\":5", json, StringComparison.Ordinal);
+    }
+
     [Fact]
-    public void A_plain_save_read_by_a_scrambling_build_fails_the_same_way_and_copies_never_overwrite_each_other()
+    public void Unreadable_saves_fail_the_same_way_each_time_and_copies_never_overwrite_each_other()
     {
         using var sandbox = new SaveSandbox(developmentBuild: false);
         for (var i = 0; i < 2; i++)
         {
-            sandbox.WriteSaveBytes(Encoding.UTF8.GetBytes(VALID));
+            sandbox.WriteSaveBytes(Encoding.UTF8.GetBytes("{\"LevelProgress\":"));
             GameSaverBase.ResetForTests();
             using var log = Log.Capture();
 
