@@ -2,6 +2,7 @@ using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Game.Content;
 using Glidefire.Game.Screens.Theme;
+using Glidefire.Game.Screens.Windows;
 using Glidefire.Injection;
 using Glidefire.Tweening;
 using Glidefire.UI;
@@ -24,29 +25,11 @@ public static class ResultWindowBuilder
     public const float MEDAL_STAGGER = 0.35f;
     public const string NO_MEDALS = "No medals this time";
 
-    private static readonly Color _dim = new(0.01f, 0.02f, 0.05f, 0.7f);
-
     /// <summary>A window template: <paramref name="title"/> in <paramref name="titleColor"/>, and one button per action, the first the main one.</summary>
     public static Prefab<Window> Template(string name, string title, Color titleColor, params (string Caption, ResultAction Action)[] buttons) =>
         new(name, root =>
         {
-            root.SetActive(false);
-            RectTransform.Require(root).Stretch();
-            root.AddComponent<ObjectScope>();
-            root.AddComponent<WindowInstaller>();
-            var window = root.AddComponent<Window>();
-
-            var dim = RectTransform.CreateChild("Dim", root.Transform);
-            dim.Stretch();
-            dim.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (_dim, true));
-            var fade = dim.GameObject.AddComponent<AlphaTween>(t => Appear(t, 0.3f, Ease.OutQuad));
-            (fade.StartAlpha, fade.EndAlpha) = (0f, _dim.A);
-
-            var panel = ThemeBuilder.Panel(root.Transform, "Panel", ThemeColors.PANEL);
-            panel.SizeDelta = new Vector2(PANEL_WIDTH, PANEL_HEIGHT);
-            var pop = panel.GameObject.AddComponent<ScaleTween>(t => Appear(t, 0.35f, Ease.OutBack));
-            (pop.StartScale, pop.EndScale) = (new Vector3(0.8f), Vector3.One);
-            root.AddComponent<TweenAnimationWindow>(a => a.OpenTweens.AddRange([fade, pop]));
+            var (window, panel) = WindowShell.Build(root, new Vector2(PANEL_WIDTH, PANEL_HEIGHT), 0.3f, 0.35f, 0.8f);
 
             BuildTitle(panel.Transform, title, titleColor);
             BuildReward(panel.Transform);
@@ -57,21 +40,17 @@ public static class ResultWindowBuilder
             return window;
         });
 
-    // Open animations run in real time from their start values, whatever the game's time scale.
-    private static void Appear(AbstractTween tween, float duration, Ease ease) =>
-        (tween.Duration, tween.EaseType, tween.IgnoreTimeScale, tween.OverrideValueOnExecute) = (duration, ease, true, true);
-
     private static void BuildTitle(Transform panel, string title, Color color)
     {
         var text = ThemeBuilder.Label(panel, "Title", title, ThemeSizes.FONT_TITLE, color, TextAnchor.MiddleCenter);
-        PlaceTop(text.RectTransform, 60f, PANEL_WIDTH - 80f, 120f);
+        WindowShell.PlaceTop(text.RectTransform, 60f, PANEL_WIDTH - 80f, 120f);
     }
 
     private static void BuildReward(Transform panel)
     {
         var pill = RectTransform.CreateChild("Reward", panel);
         pill.GameObject.AddComponent<Image>(i => (i.Sprite, i.Type, i.Color, i.RaycastTarget) = (ThemeSprites.Panel, ImageType.Sliced, ThemeColors.PANEL_SUNKEN, false));
-        PlaceTop(pill, 220f, 780f, 150f);
+        WindowShell.PlaceTop(pill, 220f, 780f, 150f);
 
         var coin = RectTransform.CreateChild("Coin", pill.Transform);
         (coin.AnchorMin, coin.AnchorMax, coin.Pivot) = (new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
@@ -86,7 +65,7 @@ public static class ResultWindowBuilder
     private static void BuildKills(Transform panel, LevelStatisctivsView statistics)
     {
         var row = RectTransform.CreateChild("Kills", panel);
-        PlaceTop(row, 420f, 780f, 90f);
+        WindowShell.PlaceTop(row, 420f, 780f, 90f);
         var caption = ThemeBuilder.Label(row.Transform, "Caption", "Enemies destroyed", ThemeSizes.FONT_BODY, ThemeColors.TEXT_MUTED);
         caption.RectTransform.Stretch();
         // Empty until the statistics view fills it at the window's first frame, so no stale 0 shows.
@@ -98,11 +77,11 @@ public static class ResultWindowBuilder
     private static void BuildMedals(Transform panel, LevelStatisctivsView statistics)
     {
         var caption = ThemeBuilder.Label(panel, "Medals Caption", "Medals", ThemeSizes.FONT_BODY, ThemeColors.TEXT_MUTED);
-        PlaceTop(caption.RectTransform, 530f, 780f, 70f);
+        WindowShell.PlaceTop(caption.RectTransform, 530f, 780f, 70f);
 
         var tray = RectTransform.CreateChild("Medals", panel);
         tray.GameObject.AddComponent<Image>(i => (i.Sprite, i.Type, i.Color, i.RaycastTarget) = (ThemeSprites.Panel, ImageType.Sliced, ThemeColors.PANEL_SUNKEN, false));
-        PlaceTop(tray, 610f, 860f, 410f);
+        WindowShell.PlaceTop(tray, 610f, 860f, 410f);
 
         // Two rows of five fit; a longer list is clipped rather than drawn over the buttons.
         tray.GameObject.AddComponent<RectMask2D>();
@@ -147,11 +126,6 @@ public static class ResultWindowBuilder
     }
 
     // Centred horizontally, its top edge `top` below the parent's top.
-    private static void PlaceTop(RectTransform rect, float top, float width, float height)
-    {
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -top), new Vector2(width, height));
-    }
 
     // Its centre `x` right of the parent's centre, its bottom edge `bottom` above the parent's bottom.
     private static void PlaceBottom(RectTransform rect, float x, float bottom, float width, float height)

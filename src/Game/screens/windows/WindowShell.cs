@@ -1,0 +1,54 @@
+using System.Numerics;
+using Glidefire.Core;
+using Glidefire.Game.Screens.Theme;
+using Glidefire.Injection;
+using Glidefire.Tweening;
+using Glidefire.UI;
+using ToolsAndMechanics.Tweens;
+using ToolsAndMechanics.UserInterfaceManager;
+
+namespace Glidefire.Game.Screens.Windows;
+
+/// <summary>
+/// What every themed window shares: a root stored inactive until the window manager opens it, the
+/// screen dimmed behind (taking the clicks), and a panel that pops in. The open animation runs in
+/// real time, so a window opens the same while the game is paused.
+/// </summary>
+public static class WindowShell
+{
+    private static readonly Color _dim = new(0.01f, 0.02f, 0.05f, 0.7f);
+
+    /// <summary>Builds the shell on <paramref name="root"/>; returns the window and the panel to fill.</summary>
+    public static (Window Window, RectTransform Panel) Build(GameObject root, Vector2 panelSize, float fadeSeconds, float popSeconds, float popFrom)
+    {
+        root.SetActive(false);
+        RectTransform.Require(root).Stretch();
+        root.AddComponent<ObjectScope>();
+        root.AddComponent<WindowInstaller>();
+        var window = root.AddComponent<Window>();
+
+        var dim = RectTransform.CreateChild("Dim", root.Transform);
+        dim.Stretch();
+        dim.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (_dim, true));
+        var fade = dim.GameObject.AddComponent<AlphaTween>(t => Appear(t, fadeSeconds, Ease.OutQuad));
+        (fade.StartAlpha, fade.EndAlpha) = (0f, _dim.A);
+
+        var panel = ThemeBuilder.Panel(root.Transform, "Panel", ThemeColors.PANEL);
+        panel.SizeDelta = panelSize;
+        var pop = panel.GameObject.AddComponent<ScaleTween>(t => Appear(t, popSeconds, Ease.OutBack));
+        (pop.StartScale, pop.EndScale) = (new Vector3(popFrom), Vector3.One);
+        root.AddComponent<TweenAnimationWindow>(a => a.OpenTweens.AddRange([fade, pop]));
+        return (window, panel);
+    }
+
+    /// <summary>Places <paramref name="rect"/> centred, <paramref name="top"/> units below its parent's top edge.</summary>
+    public static void PlaceTop(RectTransform rect, float top, float width, float height)
+    {
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -top), new Vector2(width, height));
+    }
+
+    // Open animations run in real time from their start values, whatever the game's time scale.
+    private static void Appear(AbstractTween tween, float duration, Ease ease) =>
+        (tween.Duration, tween.EaseType, tween.IgnoreTimeScale, tween.OverrideValueOnExecute) = (duration, ease, true, true);
+}
