@@ -74,6 +74,8 @@ public static class StressBenchmark
             sampler.Enabled = true;
         }
 
+        // A collection before and after the measured frames keeps set-up garbage out of them and marks them in a trace.
+        GC.Collect();
         clock.Enabled = true;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < measuredFrames; i++)
@@ -88,6 +90,7 @@ public static class StressBenchmark
 
         var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / measuredFrames;
         clock.Enabled = false;
+        GC.Collect();
         if (sampler != null)
         {
             Console.WriteLine($"stress x{scale}: allocation samples {sampler.Report()}");
