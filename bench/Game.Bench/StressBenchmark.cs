@@ -105,6 +105,7 @@ public static class StressBenchmark
             Console.WriteLine($"stress x{scale}: frame median {median:F2} ms, 99th percentile {p99:F2} ms, {bytes:F1} bytes allocated per frame");
             Console.WriteLine($"stress x{scale}: spawning the wave allocated {spawnBytes / Math.Max(1, enemies) / 1024.0:F1} KiB per enemy over {spawnFrames} frames");
             Console.WriteLine($"stress x{scale}: sections {clock.Report()}");
+            Console.WriteLine($"stress x{scale}: bytes by section {clock.ReportBytes()}");
             Console.WriteLine($"stress x{scale}: as the game logs it (headless, no drawing): {stats.Summary()}");
         }
 
