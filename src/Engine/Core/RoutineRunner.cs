@@ -84,10 +84,8 @@ public sealed class RoutineRunner
     private void Advance(Routine routine)
     {
         routine.AdvancedFrame = _engine.Time.FrameCount;
-        var stack = routine.Stack;
-        while (routine.IsRunning && stack.Count > 0)
+        while (routine.IsRunning && routine.Top is { } top)
         {
-            var top = stack.Peek();
             bool moved;
             try
             {
@@ -107,7 +105,7 @@ public sealed class RoutineRunner
 
             if (!moved)
             {
-                stack.Pop();
+                routine.PopTop();
                 continue;
             }
 
@@ -142,7 +140,7 @@ public sealed class RoutineRunner
 
                     continue;
                 case IEnumerator nested:
-                    stack.Push(nested);
+                    routine.PushNested(nested);
                     continue;
                 default:
                     routine.Wait = Routine.WaitKind.NextFrame;

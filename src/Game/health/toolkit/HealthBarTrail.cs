@@ -22,10 +22,14 @@ public sealed class HealthBarTrail
     private WaitForSeconds? _startWait;
     private WaitForSeconds? _endWait;
 
+    // One animation, restarted at each change: a hit costs no new enumerator.
+    private readonly TrailAnimation _steps;
+
     public HealthBarTrail(float speed, float enablePercent)
     {
         _speed = speed;
         _enablePercent = enablePercent;
+        _steps = new TrailAnimation(this);
     }
 
     /// <summary>The part of the bar that is shown or hidden; skipped when null.</summary>
@@ -122,7 +126,7 @@ public sealed class HealthBarTrail
         Stop(host);
         if (host.GameObject.ActiveInHierarchy)
         {
-            _animation = host.StartRoutine(Animate(health));
+            _animation = host.StartRoutine(_steps.Restart(health));
         }
     }
 
@@ -139,28 +143,75 @@ public sealed class HealthBarTrail
     /// <summary>Drops the animation handle (switching the object off has already stopped it).</summary>
     public void Forget() => _animation = null;
 
-    private IEnumerator Animate(HealthComponent health)
+    /// <summary>
+    /// The trail's steps as a reusable enumerator: show the bar, wait, drain the trail to the health
+    /// a frame at a time, wait, then hide the bar unless the health is low.
+    /// </summary>
+    private sealed class TrailAnimation(HealthBarTrail bar) : IEnumerator
     {
-        _activeObject?.SetActive(true);
-        yield return _startWait ??= new WaitForSeconds(_startAnimDelay);
-        if (_filledBackground != null)
-        {
-            var target = HealthFill;
-            var trail = _filledBackground.FillAmount;
-            var time = _filledBackground.Time;
-            while (trail > target)
-            {
-                yield return null;
-                trail -= time.DeltaTime * _speed;
-                _filledBackground.FillAmount = trail;
-                target = HealthFill;
-            }
+        private HealthComponent? _health;
+        private Step _step = Step.Done;
+        private float _trail;
+        private GameTime? _time;
 
-            _filledBackground.FillAmount = HealthFill;
+        private enum Step
+        {
+            Show,
+            StartDrain,
+            Drain,
+            Hide,
+            Done,
         }
 
-        yield return _endWait ??= new WaitForSeconds(_endAnimDelay);
-        ShowFor(FractionOf(health));
-        _animation = null;
+        public object? Current { get; private set; }
+
+        public TrailAnimation Restart(HealthComponent health)
+        {
+            (_health, _step, Current, _time) = (health, Step.Show, null, null);
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case Step.Show:
+                    bar._activeObject?.SetActive(true);
+                    return Yield(Step.StartDrain, bar._startWait ??= new WaitForSeconds(bar._startAnimDelay));
+                case Step.StartDrain when bar._filledBackground is { } background:
+                    _trail = background.FillAmount;
+                    _time = background.Time;
+                    return _trail > bar.HealthFill ? Yield(Step.Drain, null) : EndDrain(background);
+                case Step.StartDrain:
+                    return Yield(Step.Hide, bar._endWait ??= new WaitForSeconds(bar._endAnimDelay));
+                case Step.Drain when bar._filledBackground is { } background:
+                    _trail -= _time!.DeltaTime * bar._speed;
+                    background.FillAmount = _trail;
+                    return _trail > bar.HealthFill ? Yield(Step.Drain, null) : EndDrain(background);
+                case Step.Drain:
+                    return Yield(Step.Hide, bar._endWait ??= new WaitForSeconds(bar._endAnimDelay));
+                case Step.Hide:
+                    bar.ShowFor(FractionOf(_health));
+                    bar._animation = null;
+                    (_step, Current, _health, _time) = (Step.Done, null, null, null);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        private bool EndDrain(Image background)
+        {
+            background.FillAmount = bar.HealthFill;
+            return Yield(Step.Hide, bar._endWait ??= new WaitForSeconds(bar._endAnimDelay));
+        }
+
+        private bool Yield(Step next, object? wait)
+        {
+            (_step, Current) = (next, wait);
+            return true;
+        }
     }
 }
