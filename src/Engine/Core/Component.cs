@@ -164,6 +164,22 @@ public abstract class Component
     /// </summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Stops <paramref name="routine"/> and runs <paramref name="body"/> from its first yield now, as
+    /// <see cref="StartRoutine"/> does. When the routine is this component's and still running, it is
+    /// reused for the new body (no new routine is made); else a new one starts. Returns the routine running it.
+    /// </summary>
+    public Routine RestartRoutine(Routine? routine, IEnumerator body)
+    {
+        if (routine != null && Engine.Routines.Restart(this, routine, body))
+        {
+            return routine;
+        }
+
+        routine?.Stop();
+        return StartRoutine(body);
+    }
+
     public void StopRoutine(Routine? routine)
     {
         routine?.Stop();

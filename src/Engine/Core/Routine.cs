@@ -72,6 +72,19 @@ public sealed class Routine
         }
     }
 
+    /// <summary>Whether the runner is advancing it right now (it cannot be restarted from inside).</summary>
+    internal bool Advancing { get; set; }
+
+    /// <summary>Drops the running body and its waits for <paramref name="body"/>; the runner advances it next.</summary>
+    internal void Reset(IEnumerator body)
+    {
+        _body = body;
+        _nested?.Clear();
+        Wait = WaitKind.NextFrame;
+        Condition = null;
+        Awaited = null;
+    }
+
     /// <summary>Stops the routine; it never resumes. Safe to call twice.</summary>
     public void Stop()
     {

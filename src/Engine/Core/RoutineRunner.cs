@@ -31,6 +31,19 @@ public sealed class RoutineRunner
         return routine;
     }
 
+    /// <summary>Runs <paramref name="body"/> on a running routine of <paramref name="owner"/> in place of its own; false when it cannot.</summary>
+    internal bool Restart(Component owner, Routine routine, IEnumerator body)
+    {
+        if (!routine.IsRunning || routine.Owner != owner || routine.Advancing || !owner.GameObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        routine.Reset(body);
+        Advance(routine);
+        return true;
+    }
+
     internal void StopAll(Component owner)
     {
         var owned = owner.Routines;
@@ -82,6 +95,19 @@ public sealed class RoutineRunner
     }
 
     private void Advance(Routine routine)
+    {
+        routine.Advancing = true;
+        try
+        {
+            AdvanceSteps(routine);
+        }
+        finally
+        {
+            routine.Advancing = false;
+        }
+    }
+
+    private void AdvanceSteps(Routine routine)
     {
         routine.AdvancedFrame = _engine.Time.FrameCount;
         while (routine.IsRunning && routine.Top is { } top)

@@ -123,11 +123,14 @@ public sealed class HealthBarTrail
             _filledHealth.FillAmount = fraction;
         }
 
-        Stop(host);
-        if (host.GameObject.ActiveInHierarchy)
+        if (!host.GameObject.ActiveInHierarchy)
         {
-            _animation = host.StartRoutine(_steps.Restart(health));
+            Stop(host);
+            return;
         }
+
+        // The running animation, if any, starts over in place: a hit makes no new routine.
+        _animation = host.RestartRoutine(_animation, _steps.Restart(health));
     }
 
     /// <summary>Stops the running animation, if any.</summary>
