@@ -166,8 +166,8 @@ public abstract class Component
 
     /// <summary>
     /// Stops <paramref name="routine"/> and runs <paramref name="body"/> from its first yield now, as
-    /// <see cref="StartRoutine"/> does. When the routine is this component's and still running, it is
-    /// reused for the new body (no new routine is made); else a new one starts. Returns the routine running it.
+    /// <see cref="StartRoutine"/> does. A routine of this component, running or ended, is reused for the
+    /// new body (no new routine is made; it counts as running again); else a new one starts. Returns the routine running it.
     /// </summary>
     public Routine RestartRoutine(Routine? routine, IEnumerator body)
     {

@@ -75,9 +75,13 @@ public sealed class Routine
     /// <summary>Whether the runner is advancing it right now (it cannot be restarted from inside).</summary>
     internal bool Advancing { get; set; }
 
-    /// <summary>Drops the running body and its waits for <paramref name="body"/>; the runner advances it next.</summary>
+    /// <summary>Whether the runner's list holds it (a stopped routine stays listed until the end of the next tick).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Drops the body and its waits for <paramref name="body"/>, running again if it had ended; the runner advances it next.</summary>
     internal void Reset(IEnumerator body)
     {
+        IsRunning = true;
         _body = body;
         _nested?.Clear();
         Wait = WaitKind.NextFrame;

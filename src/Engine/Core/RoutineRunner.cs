@@ -25,23 +25,43 @@ public sealed class RoutineRunner
             return routine;
         }
 
-        (owner.Routines ??= []).Add(routine);
-        _routines.Add(routine);
+        List(owner, routine);
         Advance(routine);
         return routine;
     }
 
-    /// <summary>Runs <paramref name="body"/> on a running routine of <paramref name="owner"/> in place of its own; false when it cannot.</summary>
+    /// <summary>
+    /// Runs <paramref name="body"/> on a routine of <paramref name="owner"/>, running or ended, in place
+    /// of its own; false when it cannot (another owner's, advancing right now, or the owner is off).
+    /// </summary>
     internal bool Restart(Component owner, Routine routine, IEnumerator body)
     {
-        if (!routine.IsRunning || routine.Owner != owner || routine.Advancing || !owner.GameObject.ActiveInHierarchy)
+        if (routine.Owner != owner || routine.Advancing || !owner.Exists() || !owner.GameObject.ActiveInHierarchy)
         {
             return false;
         }
 
+        var ended = !routine.IsRunning;
         routine.Reset(body);
+        if (ended)
+        {
+            (owner.Routines ??= []).Add(routine);
+            if (!routine.Listed)
+            {
+                _routines.Add(routine);
+                routine.Listed = true;
+            }
+        }
+
         Advance(routine);
         return true;
+    }
+
+    private void List(Component owner, Routine routine)
+    {
+        (owner.Routines ??= []).Add(routine);
+        _routines.Add(routine);
+        routine.Listed = true;
     }
 
     internal void StopAll(Component owner)
@@ -66,7 +86,11 @@ public sealed class RoutineRunner
             }
         }
 
-        _routines.RemoveAll(static r => !r.IsRunning);
+        _routines.RemoveAll(static r =>
+        {
+            r.Listed = r.IsRunning;
+            return !r.IsRunning;
+        });
     }
 
     private bool IsReady(Routine routine) => routine.Wait switch

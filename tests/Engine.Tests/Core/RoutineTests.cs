@@ -97,27 +97,57 @@ public class RoutineTests
         engine.AssertNoErrors();
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void An_ended_routine_restarted_runs_again_once_a_frame(int framesAfterItsEnd)
+    {
+        var engine = TestEngine.Create();
+        var host = engine.CreateObject("host").AddComponent<Host>();
+        var frames = new List<int>();
+
+        IEnumerator Count(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                frames.Add(engine.Time.FrameCount);
+                yield return null;
+            }
+        }
+
+        var routine = host.StartRoutine(Count(1));
+        engine.StepFrames(1 + framesAfterItsEnd, 0.1f);
+        Assert.False(routine.IsRunning);
+        frames.Clear();
+
+        var again = host.RestartRoutine(routine, Count(3));
+        Assert.True(again.IsRunning);
+        engine.StepFrames(4, 0.1f);
+
+        Assert.Same(routine, again);
+        var now = engine.Time.FrameCount;
+        Assert.Equal([now - 4, now - 3, now - 2], frames);
+        Assert.False(again.IsRunning);
+        engine.AssertNoErrors();
+    }
+
     [Fact]
-    public void Restarting_a_finished_or_foreign_routine_stops_it_and_starts_a_new_one()
+    public void Restarting_another_components_routine_stops_it_and_starts_a_new_one()
     {
         var engine = TestEngine.Create();
         var host = engine.CreateObject("host").AddComponent<Host>();
         var other = engine.CreateObject("other").AddComponent<Host>();
         var log = new List<string>();
-        var finished = host.StartRoutine(Mark(log, () => engine.Time.Time, null!, "quick"));
         engine.Step(0.1f);
         var foreign = other.StartRoutine(Mark(log, () => engine.Time.Time, new WaitUntil(() => false), "never"));
 
-        var fresh = host.RestartRoutine(finished, Mark(log, () => engine.Time.Time, null!, "fresh"));
         var taken = host.RestartRoutine(foreign, Mark(log, () => engine.Time.Time, null!, "taken"));
         engine.Step(0.1f);
 
-        Assert.NotSame(finished, fresh);
         Assert.NotSame(foreign, taken);
         Assert.False(foreign.IsRunning);
-        Assert.DoesNotContain("never 0.20", log);
-        Assert.Contains("fresh 0.20", log);
-        Assert.Contains("taken 0.20", log);
+        Assert.Equal(["start 0.10", "start 0.10", "taken 0.20"], log);
         engine.AssertNoErrors();
     }
 

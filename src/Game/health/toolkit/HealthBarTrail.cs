@@ -18,6 +18,7 @@ public sealed class HealthBarTrail
     private float _startAnimDelay = 0.2f;
     private float _endAnimDelay = 0.2f;
     private float _enablePercent;
+    // The routine that runs the animation; kept once it ends, so the next change runs on it again.
     private Routine? _animation;
     private WaitForSeconds? _startWait;
     private WaitForSeconds? _endWait;
@@ -129,22 +130,20 @@ public sealed class HealthBarTrail
             return;
         }
 
-        // The running animation, if any, starts over in place: a hit makes no new routine.
+        // The animation starts over on its routine, running or ended: a hit makes no new routine.
         _animation = host.RestartRoutine(_animation, _steps.Restart(health));
     }
 
     /// <summary>Stops the running animation, if any.</summary>
     public void Stop(Component host)
     {
-        if (_animation != null)
-        {
-            host.StopRoutine(_animation);
-            _animation = null;
-        }
+        host.StopRoutine(_animation);
     }
 
-    /// <summary>Drops the animation handle (switching the object off has already stopped it).</summary>
-    public void Forget() => _animation = null;
+    /// <summary>Switching the object off has stopped the animation already; its routine is kept for the next change.</summary>
+    public void Forget()
+    {
+    }
 
     /// <summary>
     /// The trail's steps as a reusable enumerator: show the bar, wait, drain the trail to the health
@@ -195,7 +194,6 @@ public sealed class HealthBarTrail
                     return Yield(Step.Hide, bar._endWait ??= new WaitForSeconds(bar._endAnimDelay));
                 case Step.Hide:
                     bar.ShowFor(FractionOf(_health));
-                    bar._animation = null;
                     (_step, Current, _health, _time) = (Step.Done, null, null, null);
                     return false;
                 default:
