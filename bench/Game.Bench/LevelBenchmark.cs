@@ -40,6 +40,7 @@ public static class LevelBenchmark
         var scene = catalogue.GetCurrentLevel().ScenePath;
         engine.Scenes.LoadSceneImmediate(scene);
         var result = engine.ActiveScene.FindComponent<LevelResult>()!;
+        var manager = engine.ActiveScene.FindComponent<LevelManager>()!;
         for (var i = 0; i < SKIPPED_FRAMES; i++)
         {
             Step(engine, clock);
@@ -54,12 +55,24 @@ public static class LevelBenchmark
         var allocatingFrames = 0;
         long total = 0;
         long worst = 0;
+        var quietFrames = 0;
+        var allocatingQuietFrames = 0;
+        long quietTotal = 0;
         var maxFrames = (int)(BalanceRun.MAX_SECONDS / FRAME);
         while (result.Outcome == LevelOutcome.Running && frames < maxFrames)
         {
+            var crowd = Crowd(manager);
             var before = GC.GetAllocatedBytesForCurrentThread();
             Step(engine, clock);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (Crowd(manager) == crowd)
+            {
+                // No enemy came or went: a frame of only flying, shooting and hitting.
+                quietFrames++;
+                quietTotal += bytes;
+                allocatingQuietFrames += bytes > 0 ? 1 : 0;
+            }
+
             frames++;
             total += bytes;
             worst = Math.Max(worst, bytes);
@@ -73,6 +86,7 @@ public static class LevelBenchmark
         {
             Console.WriteLine($"level: {scene} played by the bot, {result.Outcome} after {result.Elapsed:F1} s, kills {result.Kills}; {frames} frames measured after the first {SKIPPED_FRAMES}");
             Console.WriteLine($"level: {(double)total / Math.Max(1, frames):F1} bytes allocated per frame, {allocatingFrames} of {frames} frames allocated anything, the worst {worst} bytes");
+            Console.WriteLine($"level: {quietFrames} frames where no enemy spawned or died: {(double)quietTotal / Math.Max(1, quietFrames):F1} bytes per frame, {allocatingQuietFrames} allocated anything");
             Console.WriteLine($"level: bytes by section {sections.ReportBytes()}");
             if (sampler != null)
             {
@@ -89,6 +103,9 @@ public static class LevelBenchmark
             // A left-over temporary folder is harmless.
         }
     }
+
+    /// <summary>The wave and its enemies spawned and alive, which change only when one spawns or dies.</summary>
+    private static (int Wave, int Alive) Crowd(LevelManager manager) => (manager.CurrentWaveIndex, manager.CurrentWave?.Enemies.Count ?? 0);
 
     private static void Step(Engine engine, SteppedClock clock)
     {
