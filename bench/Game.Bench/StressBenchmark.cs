@@ -46,6 +46,9 @@ public static class StressBenchmark
         Progress($"x{scale}: built");
         var pool = ResolveBulletPool(engine);
         var player = engine.ActiveScene.FindComponent<PlayerEntity>()!;
+
+        // The barrage rides on the player: a player shot down would end it.
+        player.HealthComponent.SetCanBeDamaged(false);
         var barrage = new GameObject("Bench Barrage", player.Transform).AddComponent<BenchBarrage>(b => b.Configure(pool, bullets, maxPerFrame: bullets / 20));
 
         // Spawning: the wave copies its enemies one a frame.
