@@ -99,7 +99,8 @@ public abstract class Component
     /// Keeps <paramref name="handler"/> on an event while the component is enabled: added now if it is,
     /// then at each enable (before <c>OnEnable</c>) and removed at each disable (after <c>OnDisable</c>).
     /// Declare it once, at creation: the subscription object is reused, so re-enabling a pooled object
-    /// allocates nothing.
+    /// allocates nothing here (an event kept in <see cref="EventHandlers{THandler}"/> adds nothing either;
+    /// a plain delegate event that has other handlers makes a new delegate at each add).
     /// </summary>
     /// <exception cref="InvalidOperationException">Called from <c>OnEnable</c>, where each enable would add the handler once more.</exception>
     protected EventSubscription SubscribeWhileEnabled<THandler>(Action<THandler> add, Action<THandler> remove, THandler handler)

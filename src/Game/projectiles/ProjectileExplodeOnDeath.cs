@@ -17,22 +17,14 @@ public class ProjectileExplodeOnDeath : Component
     [Inject]
     private HealthComponent _healthComponent = null!;
 
-    /// <summary>
-    /// Runs once at creation: follows the health's death for the component's whole life and ignores it
-    /// while switched off (adding a handler to an event that has others allocates, at every launch).
-    /// </summary>
+    /// <summary>Runs once at creation: follows the health's death while enabled (one subscription reused across pool round trips).</summary>
     protected override void Awake() =>
-        Subscribe(h => _healthComponent.onDied += h, h => _healthComponent.onDied -= h, OnDied);
+        SubscribeWhileEnabled(h => _healthComponent.onDied += h, h => _healthComponent.onDied -= h, OnDied);
 
     protected override void OnEnable() => _healthComponent.ResetHealth(-1f);
 
     private void OnDied()
     {
-        if (!IsActiveAndEnabled)
-        {
-            return;
-        }
-
         _projectile.ResolveHit(default);
         if (_projectile.IsInFlight)
         {

@@ -27,25 +27,17 @@ public class ActivateHapticsOnHit : ActivateHaptic
         set => _hapticsCount = Math.Max(0, value);
     }
 
-    /// <summary>
-    /// Runs once at creation. Listens for the component's whole life and ignores hits while switched off:
-    /// adding a handler to an event that has others allocates, and pooled projectiles are switched on at every shot.
-    /// </summary>
+    /// <summary>Runs once at creation; pooled copies are enabled again and again without allocating.</summary>
     protected override void Awake()
     {
         if (_payload is { } payload)
         {
-            Subscribe(h => payload.OnHitResolved += h, h => payload.OnHitResolved -= h, OnHitResolved);
+            SubscribeWhileEnabled(h => payload.OnHitResolved += h, h => payload.OnHitResolved -= h, OnHitResolved);
         }
     }
 
     private void OnHitResolved()
     {
-        if (!IsActiveAndEnabled)
-        {
-            return;
-        }
-
         for (var i = 0; i < _hapticsCount; i++)
         {
             Activate();
