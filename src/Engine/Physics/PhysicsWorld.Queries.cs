@@ -228,16 +228,19 @@ public sealed partial class PhysicsWorld
         var tDeltaZ = dir.Z != 0f ? cellSize / MathF.Abs(dir.Z) : float.PositiveInfinity;
         for (var guard = 0; guard < 1_000_000; guard++)
         {
-            for (var node = hash.FirstNode(x, y, z, mask.Value); node >= 0; node = hash.NextNode(node))
+            for (var bits = (uint)(hash.LayersPresent & mask.Value); bits != 0; bits &= bits - 1)
             {
-                var collider = hash.NodeCollider(node);
-                if (collider.QueryStamp == stamp || (hash.NodeLayerBit(node) & mask.Value) == 0)
+                for (var node = hash.FirstNode(x, y, z, System.Numerics.BitOperations.TrailingZeroCount(bits)); node >= 0; node = hash.NextNode(node))
                 {
-                    continue;
-                }
+                    var collider = hash.NodeCollider(node);
+                    if (collider.QueryStamp == stamp)
+                    {
+                        continue;
+                    }
 
-                collider.QueryStamp = stamp;
-                found |= TestRay(collider, ray, dir, mask, hitTriggers, ref best, ref hit);
+                    collider.QueryStamp = stamp;
+                    found |= TestRay(collider, ray, dir, mask, hitTriggers, ref best, ref hit);
+                }
             }
 
             var tNext = MathF.Min(tMaxX, MathF.Min(tMaxY, tMaxZ));

@@ -4,20 +4,24 @@ using Glidefire.Core;
 namespace Glidefire.Physics;
 
 /// <summary>
-/// Uniform spatial hash of collider bounds: an open-addressing table of cells (linear probing,
-/// backward-shift deletion) whose entries head singly linked lists in one pooled node array, so a
-/// lookup touches few cache lines and steady-state moves allocate nothing. Each node and each cell
-/// keeps the layer bits of its colliders, so a query for some layers skips the others without
-/// touching them. <see cref="BroadPhase"/> decides which colliders live here and in which cells.
+/// Uniform spatial hash of collider bounds: an open-addressing table (linear probing, backward-shift
+/// deletion) keyed by cell and layer, whose entries head doubly linked lists in one pooled node array,
+/// so a lookup touches few cache lines and steady-state moves allocate nothing. Each layer of a cell
+/// has a list of its own: a query for some layers never walks past the colliders of the others, however
+/// crowded the cell is with them (a swarm of bullets costs an enemy's query nothing).
+/// <see cref="BroadPhase"/> decides which colliders live here and in which cells.
 /// </summary>
 internal sealed class SpatialHash
 {
-    private const int COORDINATE_LIMIT = (1 << 20) - 1;
+    // A key packs 19 bits per axis and 5 bits of layer into 62 bits, so it never equals EMPTY.
+    private const int AXIS_BITS = 19;
+    private const long AXIS_MASK = (1L << AXIS_BITS) - 1;
+    private const int LAYER_BITS = 5;
+    private const int COORDINATE_LIMIT = (1 << (AXIS_BITS - 1)) - 1;
     private const long EMPTY = long.MinValue;
 
     private long[] _keys = [];
     private int[] _heads = [];
-    private int[] _layers = [];
     private int _mask;
     private int _count;
     private Node[] _nodes = new Node[256];
@@ -49,7 +53,6 @@ internal sealed class SpatialHash
         _keys = new long[1024];
         Array.Fill(_keys, EMPTY);
         _heads = new int[1024];
-        _layers = new int[1024];
         _mask = 1023;
         _count = 0;
         _nodeCount = 0;
@@ -82,12 +85,11 @@ internal sealed class SpatialHash
             {
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    var key = Key(x, y, z);
+                    var key = Key(x, y, z, layer);
                     var slot = FindOrAddSlot(key);
                     var node = NewNode();
                     ref var n = ref _nodes[node];
                     n.Collider = collider;
-                    n.LayerBit = layerBit;
                     n.Key = key;
                     n.Prev = -1;
                     n.Next = _heads[slot];
@@ -99,7 +101,6 @@ internal sealed class SpatialHash
                     }
 
                     _heads[slot] = node;
-                    _layers[slot] |= layerBit;
                 }
             }
         }
@@ -134,15 +135,22 @@ internal sealed class SpatialHash
     /// </summary>
     public void Collect(Bounds bounds, int stamp, List<Collider> results, int layers)
     {
-        var range = RangeOf(bounds);
-        if (range.Count > (4L * _count) + 64)
+        var present = (uint)(layers & LayersPresent);
+        if (present == 0)
         {
-            // A query wider than the populated space: walking the cells we have is cheaper.
+            return;
+        }
+
+        var range = RangeOf(bounds);
+        if (range.Count * System.Numerics.BitOperations.PopCount(present) > (4L * _count) + 64)
+        {
+            // A query wider than the populated space: walking the lists we have is cheaper.
             for (var slot = 0; slot <= _mask; slot++)
             {
-                if (_keys[slot] != EMPTY && (_layers[slot] & layers) != 0)
+                var key = _keys[slot];
+                if (key != EMPTY && (present & (1u << LayerOf(key))) != 0)
                 {
-                    AddCell(_heads[slot], bounds, stamp, results, layers);
+                    AddList(_heads[slot], bounds, stamp, results);
                 }
             }
 
@@ -155,31 +163,34 @@ internal sealed class SpatialHash
             {
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    var slot = FindSlot(Key(x, y, z));
-                    if (slot >= 0 && (_layers[slot] & layers) != 0)
+                    for (var bits = present; bits != 0; bits &= bits - 1)
                     {
-                        AddCell(_heads[slot], bounds, stamp, results, layers);
+                        var slot = FindSlot(Key(x, y, z, System.Numerics.BitOperations.TrailingZeroCount(bits)));
+                        if (slot >= 0)
+                        {
+                            AddList(_heads[slot], bounds, stamp, results);
+                        }
                     }
                 }
             }
         }
     }
 
-    /// <summary>First node of the cell's list, or -1 for a cell empty of <paramref name="layers"/>; walk with <see cref="NextNode"/>.</summary>
-    public int FirstNode(int x, int y, int z, int layers)
+    /// <summary>First node of the cell's list for one layer, or -1 when it has none; walk with <see cref="NextNode"/>.</summary>
+    public int FirstNode(int x, int y, int z, int layer)
     {
-        var slot = FindSlot(Key(x, y, z));
-        return slot >= 0 && (_layers[slot] & layers) != 0 ? _heads[slot] : -1;
+        var slot = FindSlot(Key(x, y, z, layer));
+        return slot >= 0 ? _heads[slot] : -1;
     }
 
     public int NextNode(int node) => _nodes[node].Next;
 
-    public int NodeLayerBit(int node) => _nodes[node].LayerBit;
-
     public Collider NodeCollider(int node) => _nodes[node].Collider!;
 
-    private static long Key(int x, int y, int z) =>
-        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+    private static long Key(int x, int y, int z, int layer) =>
+        ((x & AXIS_MASK) << ((2 * AXIS_BITS) + LAYER_BITS)) | ((y & AXIS_MASK) << (AXIS_BITS + LAYER_BITS)) | ((z & AXIS_MASK) << LAYER_BITS) | (long)layer;
+
+    private static int LayerOf(long key) => (int)(key & ((1 << LAYER_BITS) - 1));
 
     private static int Hash(long key)
     {
@@ -200,14 +211,11 @@ internal sealed class SpatialHash
         }
     }
 
-    private void AddCell(int node, Bounds bounds, int stamp, List<Collider> results, int layers)
+    private void AddList(int node, Bounds bounds, int stamp, List<Collider> results)
     {
         for (; node >= 0; node = _nodes[node].Next)
         {
-            if ((_nodes[node].LayerBit & layers) != 0)
-            {
-                Add(_nodes[node].Collider!, bounds, stamp, results);
-            }
+            Add(_nodes[node].Collider!, bounds, stamp, results);
         }
     }
 
@@ -252,15 +260,11 @@ internal sealed class SpatialHash
 
         _keys[slot] = key;
         _heads[slot] = -1;
-        _layers[slot] = 0;
         _count++;
         return slot;
     }
 
-    /// <summary>
-    /// Takes one node out of its cell's list. The cell's layer bits are left as they are (a stale bit
-    /// only costs a look); they are cleared when the cell empties.
-    /// </summary>
+    /// <summary>Takes one node out of its list; an emptied list gives its slot back.</summary>
     private void Unlink(int node)
     {
         ref var n = ref _nodes[node];
@@ -303,7 +307,6 @@ internal sealed class SpatialHash
             {
                 _keys[hole] = _keys[next];
                 _heads[hole] = _heads[next];
-                _layers[hole] = _layers[next];
                 hole = next;
             }
         }
@@ -315,11 +318,9 @@ internal sealed class SpatialHash
     {
         var oldKeys = _keys;
         var oldHeads = _heads;
-        var oldLayers = _layers;
         _keys = new long[oldKeys.Length * 2];
         Array.Fill(_keys, EMPTY);
         _heads = new int[oldKeys.Length * 2];
-        _layers = new int[oldKeys.Length * 2];
         _mask = _keys.Length - 1;
         for (var i = 0; i < oldKeys.Length; i++)
         {
@@ -336,7 +337,6 @@ internal sealed class SpatialHash
 
             _keys[slot] = oldKeys[i];
             _heads[slot] = oldHeads[i];
-            _layers[slot] = oldLayers[i];
         }
     }
 
@@ -368,7 +368,6 @@ internal sealed class SpatialHash
     {
         public Collider? Collider;
         public long Key;
-        public int LayerBit;
         public int Next;
         public int Prev;
 
