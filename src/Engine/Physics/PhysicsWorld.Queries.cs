@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld
             // Wide by the contact offset, so the contact step can reuse the result where the body ends.
             var sweptBounds = own.CachedBounds.Encapsulate(own.CachedBounds.Translate(dir * MathF.Min(distance, 1e7f))).Expand(ContactOffset);
             _candidates.Clear();
-            var ownLayer = own.GameObject.Layer;
+            var ownLayer = own.FiledLayer;
             _broad.Collect(sweptBounds, NextQueryStamp(), _candidates, PairLayers(own));
             if (colliders.Count == 1)
             {
@@ -118,7 +118,7 @@ public sealed partial class PhysicsWorld
             for (var i = 0; i < _candidates.Count; i++)
             {
                 var other = _candidates[i];
-                if (other.IsTrigger || other.Attached == body || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer) || !Accepts(other, ownLayer))
+                if (other.IsTrigger || other.Attached == body || !CollisionMatrix.Collides(ownLayer, other.FiledLayer) || !Accepts(other, ownLayer))
                 {
                     continue;
                 }

@@ -20,8 +20,8 @@ internal sealed class SpatialHash
     private const int COORDINATE_LIMIT = (1 << (AXIS_BITS - 1)) - 1;
     private const long EMPTY = long.MinValue;
 
-    private long[] _keys = [];
-    private int[] _heads = [];
+    // Key and list head side by side: a probe costs one cache line, not two.
+    private Slot[] _slots = [];
     private int _mask;
     private int _count;
     private Node[] _nodes = new Node[256];
@@ -50,9 +50,7 @@ internal sealed class SpatialHash
     /// <summary>Empties the hash and sets a new cell size (callers re-insert).</summary>
     public void Reset(float cellSize)
     {
-        _keys = new long[1024];
-        Array.Fill(_keys, EMPTY);
-        _heads = new int[1024];
+        _slots = NewSlots(1024);
         _mask = 1023;
         _count = 0;
         _nodeCount = 0;
@@ -92,7 +90,7 @@ internal sealed class SpatialHash
                     n.Collider = collider;
                     n.Key = key;
                     n.Prev = -1;
-                    n.Next = _heads[slot];
+                    n.Next = _slots[slot].Head;
                     n.NextOwn = collider.FirstHashNode;
                     collider.FirstHashNode = node;
                     if (n.Next >= 0)
@@ -100,7 +98,7 @@ internal sealed class SpatialHash
                         _nodes[n.Next].Prev = node;
                     }
 
-                    _heads[slot] = node;
+                    _slots[slot].Head = node;
                 }
             }
         }
@@ -147,10 +145,10 @@ internal sealed class SpatialHash
             // A query wider than the populated space: walking the lists we have is cheaper.
             for (var slot = 0; slot <= _mask; slot++)
             {
-                var key = _keys[slot];
+                var key = _slots[slot].Key;
                 if (key != EMPTY && (present & (1u << LayerOf(key))) != 0)
                 {
-                    AddList(_heads[slot], bounds, stamp, results);
+                    AddList(_slots[slot].Head, bounds, stamp, results);
                 }
             }
 
@@ -168,7 +166,7 @@ internal sealed class SpatialHash
                         var slot = FindSlot(Key(x, y, z, System.Numerics.BitOperations.TrailingZeroCount(bits)));
                         if (slot >= 0)
                         {
-                            AddList(_heads[slot], bounds, stamp, results);
+                            AddList(_slots[slot].Head, bounds, stamp, results);
                         }
                     }
                 }
@@ -180,7 +178,7 @@ internal sealed class SpatialHash
     public int FirstNode(int x, int y, int z, int layer)
     {
         var slot = FindSlot(Key(x, y, z, layer));
-        return slot >= 0 ? _heads[slot] : -1;
+        return slot >= 0 ? _slots[slot].Head : -1;
     }
 
     public int NextNode(int node) => _nodes[node].Next;
@@ -223,7 +221,7 @@ internal sealed class SpatialHash
     {
         for (var slot = Hash(key) & _mask; ; slot = (slot + 1) & _mask)
         {
-            var k = _keys[slot];
+            var k = _slots[slot].Key;
             if (k == key)
             {
                 return slot;
@@ -246,7 +244,7 @@ internal sealed class SpatialHash
         var slot = Hash(key) & _mask;
         for (; ; slot = (slot + 1) & _mask)
         {
-            var k = _keys[slot];
+            var k = _slots[slot].Key;
             if (k == key)
             {
                 return slot;
@@ -258,8 +256,8 @@ internal sealed class SpatialHash
             }
         }
 
-        _keys[slot] = key;
-        _heads[slot] = -1;
+        _slots[slot].Key = key;
+        _slots[slot].Head = -1;
         _count++;
         return slot;
     }
@@ -285,7 +283,7 @@ internal sealed class SpatialHash
             return;
         }
 
-        _heads[slot] = n.Next;
+        _slots[slot].Head = n.Next;
         if (n.Next < 0)
         {
             DeleteSlot(slot);
@@ -297,47 +295,49 @@ internal sealed class SpatialHash
     {
         _count--;
         var hole = slot;
-        for (var next = (hole + 1) & _mask; _keys[next] != EMPTY; next = (next + 1) & _mask)
+        for (var next = (hole + 1) & _mask; _slots[next].Key != EMPTY; next = (next + 1) & _mask)
         {
-            var home = Hash(_keys[next]) & _mask;
+            var home = Hash(_slots[next].Key) & _mask;
 
             // Move the entry back into the hole when its home does not lie cyclically in (hole, next].
             var homeAfterHole = hole <= next ? home > hole && home <= next : home > hole || home <= next;
             if (!homeAfterHole)
             {
-                _keys[hole] = _keys[next];
-                _heads[hole] = _heads[next];
+                _slots[hole] = _slots[next];
                 hole = next;
             }
         }
 
-        _keys[hole] = EMPTY;
+        _slots[hole].Key = EMPTY;
     }
 
     private void Grow()
     {
-        var oldKeys = _keys;
-        var oldHeads = _heads;
-        _keys = new long[oldKeys.Length * 2];
-        Array.Fill(_keys, EMPTY);
-        _heads = new int[oldKeys.Length * 2];
-        _mask = _keys.Length - 1;
-        for (var i = 0; i < oldKeys.Length; i++)
+        var old = _slots;
+        _slots = NewSlots(old.Length * 2);
+        _mask = _slots.Length - 1;
+        for (var i = 0; i < old.Length; i++)
         {
-            if (oldKeys[i] == EMPTY)
+            if (old[i].Key == EMPTY)
             {
                 continue;
             }
 
-            var slot = Hash(oldKeys[i]) & _mask;
-            while (_keys[slot] != EMPTY)
+            var slot = Hash(old[i].Key) & _mask;
+            while (_slots[slot].Key != EMPTY)
             {
                 slot = (slot + 1) & _mask;
             }
 
-            _keys[slot] = oldKeys[i];
-            _heads[slot] = oldHeads[i];
+            _slots[slot] = old[i];
         }
+    }
+
+    private static Slot[] NewSlots(int count)
+    {
+        var slots = new Slot[count];
+        slots.AsSpan().Fill(new Slot { Key = EMPTY, Head = -1 });
+        return slots;
     }
 
     private int NewNode()
@@ -362,6 +362,12 @@ internal sealed class SpatialHash
         _nodes[node].Collider = null;
         _nodes[node].Next = _freeNode;
         _freeNode = node;
+    }
+
+    private struct Slot
+    {
+        public long Key;
+        public int Head;
     }
 
     private struct Node
