@@ -16,6 +16,8 @@ namespace Glidefire.Bench;
 /// load, in one run. Prints median and 99th-percentile frame times, bytes allocated per frame, time
 /// per engine section, and the ratio of the two loads. Nobody dies, so the crowd stays the same size.
 /// Both loads live side by side and are stepped in turns, so the ratio holds on a busy machine too.
+/// Settings: STRESS_FRAMES, STRESS_SETTLE_FRAMES, STRESS_ALLOCATIONS (sampled allocation types) and
+/// STRESS_ONLY=N (just the load of scale N, for a profiler).
 /// </summary>
 public static class StressBenchmark
 {
@@ -32,13 +34,20 @@ public static class StressBenchmark
     {
         // An unreported short run lets the JIT settle first.
         Measure([Prepare(1)], Math.Min(120, _measuredFrames), report: false);
+        if (FromEnvironment("STRESS_ONLY", 0) is var only and > 0)
+        {
+            // One load on its own, for a profiler.
+            Measure([Prepare(only)], _measuredFrames, report: true);
+            return;
+        }
+
         var one = Prepare(1);
         var two = Prepare(2);
         var figures = Measure([one, two], _measuredFrames, report: true);
-        Console.WriteLine($"stress: twice the load takes {figures[1].Median / figures[0].Median:F2}x the median frame time ({figures[1].P99 / figures[0].P99:F2}x at the 99th percentile)");
+        Console.WriteLine($"stress: twice the load takes {figures[1].Median / figures[0].Median:F2}x the median frame time ({figures[1].P99 / figures[0].P99:F2}x at the 99th percentile, {figures[1].CpuMedian / figures[0].CpuMedian:F2}x the median CPU time)");
     }
 
-    private readonly record struct Figures(double Median, double P99);
+    private readonly record struct Figures(double Median, double P99, double CpuMedian);
 
     /// <summary>A built, spawned and settled load, with what its measurement gathers.</summary>
     private sealed class Load
@@ -52,6 +61,7 @@ public static class StressBenchmark
         public required int SpawnFrames { get; init; }
         public SectionClock Clock { get; } = new();
         public List<double> Samples { get; } = [];
+        public List<double> CpuSamples { get; } = [];
         public long InFlight { get; set; }
         public long Bytes { get; set; }
     }
@@ -130,9 +140,11 @@ public static class StressBenchmark
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
+            var cpuStart = ThreadCpuClock.NowMilliseconds();
             var start = Stopwatch.GetTimestamp();
             engine.Step(FRAME);
             load.Samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            load.CpuSamples.Add(ThreadCpuClock.NowMilliseconds() - cpuStart);
             load.InFlight += load.Pool.NumActive;
         }
 
@@ -159,6 +171,9 @@ public static class StressBenchmark
         Array.Sort(samples);
         var median = samples[frames / 2];
         var p99 = samples[Math.Min(frames - 1, (int)(frames * 0.99))];
+        var cpu = load.CpuSamples.ToArray();
+        Array.Sort(cpu);
+        var cpuMedian = cpu[frames / 2];
         if (report)
         {
             var scale = load.Scale;
@@ -170,12 +185,13 @@ public static class StressBenchmark
 
             Console.WriteLine($"stress x{scale}: {SpawnedCount(load.Manager)} enemies, ~{load.InFlight / frames} bullets in flight, {world.ColliderCount} colliders ({world.BodyCount} bodies), {load.Barrage.Shots} shots");
             Console.WriteLine($"stress x{scale}: frame median {median:F2} ms, 99th percentile {p99:F2} ms, {(double)load.Bytes / frames:F1} bytes allocated per frame");
+            Console.WriteLine($"stress x{scale}: median CPU time of the frame's thread {cpuMedian:F2} ms (the same work without the waits for a core on a busy machine)");
             Console.WriteLine($"stress x{scale}: spawning the wave allocated {load.SpawnKiB:F1} KiB per enemy over {load.SpawnFrames} frames");
             Console.WriteLine($"stress x{scale}: sections {load.Clock.Report()}");
             Console.WriteLine($"stress x{scale}: as the game logs it (headless, no drawing): {stats.Summary()}");
         }
 
-        return new Figures(median, p99);
+        return new Figures(median, p99, cpuMedian);
     }
 
     private static Engine Build(int enemies, int staticColliders, out LevelManager manager)

@@ -22,6 +22,10 @@ internal sealed class SpatialHash
 
     // Key and list head side by side: a probe costs one cache line, not two.
     private Slot[] _slots = [];
+
+    // How many keys have each slot as their home (an eighth of the table in bytes): most queries ask about
+    // lists that do not exist, and this answers them from cache instead of probing the table.
+    private ushort[] _homes = [];
     private int _mask;
     private int _count;
     private Node[] _nodes = new Node[256];
@@ -51,6 +55,7 @@ internal sealed class SpatialHash
     public void Reset(float cellSize)
     {
         _slots = NewSlots(1024);
+        _homes = new ushort[1024];
         _mask = 1023;
         _count = 0;
         _nodeCount = 0;
@@ -219,7 +224,13 @@ internal sealed class SpatialHash
 
     private int FindSlot(long key)
     {
-        for (var slot = Hash(key) & _mask; ; slot = (slot + 1) & _mask)
+        var home = Hash(key) & _mask;
+        if (_homes[home] == 0)
+        {
+            return -1;
+        }
+
+        for (var slot = home; ; slot = (slot + 1) & _mask)
         {
             var k = _slots[slot].Key;
             if (k == key)
@@ -259,6 +270,7 @@ internal sealed class SpatialHash
         _slots[slot].Key = key;
         _slots[slot].Head = -1;
         _count++;
+        CountHome(Hash(key) & _mask, +1);
         return slot;
     }
 
@@ -294,6 +306,7 @@ internal sealed class SpatialHash
     private void DeleteSlot(int slot)
     {
         _count--;
+        CountHome(Hash(_slots[slot].Key) & _mask, -1);
         var hole = slot;
         for (var next = (hole + 1) & _mask; _slots[next].Key != EMPTY; next = (next + 1) & _mask)
         {
@@ -315,6 +328,7 @@ internal sealed class SpatialHash
     {
         var old = _slots;
         _slots = NewSlots(old.Length * 2);
+        _homes = new ushort[_slots.Length];
         _mask = _slots.Length - 1;
         for (var i = 0; i < old.Length; i++)
         {
@@ -324,12 +338,23 @@ internal sealed class SpatialHash
             }
 
             var slot = Hash(old[i].Key) & _mask;
+            CountHome(slot, +1);
             while (_slots[slot].Key != EMPTY)
             {
                 slot = (slot + 1) & _mask;
             }
 
             _slots[slot] = old[i];
+        }
+    }
+
+    /// <summary>A count that ever reached the top stays there: a false "maybe" only costs a probe.</summary>
+    private void CountHome(int home, int change)
+    {
+        var count = _homes[home];
+        if (count != ushort.MaxValue)
+        {
+            _homes[home] = (ushort)(count + change);
         }
     }
 
