@@ -136,7 +136,11 @@ internal sealed class SpatialHash
     /// Appends to <paramref name="results"/> every collider on <paramref name="layers"/> whose bounds (as
     /// of its last sync) meet <paramref name="bounds"/>, each once (marked with <paramref name="stamp"/>).
     /// </summary>
-    public void Collect(Bounds bounds, int stamp, List<Collider> results, int layers)
+    public void Collect(Bounds bounds, int stamp, List<Collider> results, int layers) =>
+        Collect(bounds, RangeOf(bounds), stamp, results, layers);
+
+    /// <summary>As <see cref="Collect(Bounds, int, List{Collider}, int)"/>, for a caller that already knows the cells of <paramref name="bounds"/> here.</summary>
+    public void Collect(Bounds bounds, CellRange range, int stamp, List<Collider> results, int layers)
     {
         var present = (uint)(layers & LayersPresent);
         if (present == 0)
@@ -144,7 +148,6 @@ internal sealed class SpatialHash
             return;
         }
 
-        var range = RangeOf(bounds);
         if (range.Count * System.Numerics.BitOperations.PopCount(present) > (4L * _count) + 64)
         {
             // A query wider than the populated space: walking the lists we have is cheaper.
