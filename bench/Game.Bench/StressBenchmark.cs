@@ -60,8 +60,9 @@ public static class StressBenchmark
         public required double SpawnKiB { get; init; }
         public required int SpawnFrames { get; init; }
         public SectionClock Clock { get; } = new();
-        public List<double> Samples { get; } = [];
-        public List<double> CpuSamples { get; } = [];
+        // Sized for the measurement, so the benchmark's own lists add nothing to the bytes per frame.
+        public List<double> Samples { get; } = new(_measuredFrames);
+        public List<double> CpuSamples { get; } = new(_measuredFrames);
         public long InFlight { get; set; }
         public long Bytes { get; set; }
     }
