@@ -19,6 +19,7 @@ public static class LevelBenchmark
 
     // The level's first frames load it (scene, pools' first copies): not a steady frame.
     private const int SKIPPED_FRAMES = 60;
+    private const float LATER_SECONDS = 30f;
 
     public static void Run()
     {
@@ -58,6 +59,11 @@ public static class LevelBenchmark
         var quietFrames = 0;
         var allocatingQuietFrames = 0;
         long quietTotal = 0;
+
+        // From the second half on, the pools have met the level's bursts: what is left is not growth.
+        var laterQuietFrames = 0;
+        var laterAllocatingFrames = 0;
+        long laterQuietTotal = 0;
         var maxFrames = (int)(BalanceRun.MAX_SECONDS / FRAME);
         while (result.Outcome == LevelOutcome.Running && frames < maxFrames)
         {
@@ -71,6 +77,12 @@ public static class LevelBenchmark
                 quietFrames++;
                 quietTotal += bytes;
                 allocatingQuietFrames += bytes > 0 ? 1 : 0;
+                if (result.Elapsed >= LATER_SECONDS)
+                {
+                    laterQuietFrames++;
+                    laterQuietTotal += bytes;
+                    laterAllocatingFrames += bytes > 0 ? 1 : 0;
+                }
             }
 
             frames++;
@@ -87,6 +99,7 @@ public static class LevelBenchmark
             Console.WriteLine($"level: {scene} played by the bot, {result.Outcome} after {result.Elapsed:F1} s, kills {result.Kills}; {frames} frames measured after the first {SKIPPED_FRAMES}");
             Console.WriteLine($"level: {(double)total / Math.Max(1, frames):F1} bytes allocated per frame, {allocatingFrames} of {frames} frames allocated anything, the worst {worst} bytes");
             Console.WriteLine($"level: {quietFrames} frames where no enemy spawned or died: {(double)quietTotal / Math.Max(1, quietFrames):F1} bytes per frame, {allocatingQuietFrames} allocated anything");
+            Console.WriteLine($"level: of those, {laterQuietFrames} after {LATER_SECONDS:F0} s of play: {(double)laterQuietTotal / Math.Max(1, laterQuietFrames):F1} bytes per frame, {laterAllocatingFrames} allocated anything");
             Console.WriteLine($"level: bytes by section {sections.ReportBytes()}");
             if (sampler != null)
             {
