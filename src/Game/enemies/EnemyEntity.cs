@@ -4,12 +4,17 @@ using ToolsAndMechanics.HealthSystem;
 
 /// <summary>
 /// Base of all enemies. Concrete kinds decide what a hit does and call <see cref="Die"/> when their
-/// health has run out; removing the object is the death visual's work, not this class's.
+/// health has run out; removing the object is the death visual's work, not this class's. An enemy
+/// from an <see cref="EnemyPool"/> lives again after its death: <see cref="Respawn"/> makes it new.
 /// </summary>
 public abstract class EnemyEntity : Component
 {
     /// <summary>Hit zones collected at creation, in hierarchy order; inactive ones are left out.</summary>
     protected readonly List<HitZoneMultiplier> _hitZones = [];
+
+    // Found at the first respawn: the parts never change, and a list read once allocates nothing later.
+    private readonly List<IRespawnable> _respawnables = [];
+    private bool _respawnablesFound;
 
     [Inject]
     private HealthComponent _healthComponent = null!;
@@ -36,6 +41,40 @@ public abstract class EnemyEntity : Component
 
     protected PlayerEntity Player => _player;
 
+    /// <summary>The pool this enemy goes back to once its death is over; null for one made directly, which is destroyed instead.</summary>
+    public EnemyPool? Pool { get; private set; }
+
+    /// <summary>How many lives a pool has handed this enemy out for; 0 for one made directly.</summary>
+    public int Spawns { get; private set; }
+
+    /// <summary>Called by the pool that made the enemy each time it hands it out.</summary>
+    internal void OnTakenFrom(EnemyPool pool)
+    {
+        Pool = pool;
+        Spawns++;
+    }
+
+    /// <summary>
+    /// Makes a used enemy new for another life; called by its pool while it is switched off. Health
+    /// comes back full, then every <see cref="IRespawnable"/> part on the enemy or below it (switched
+    /// off or not) puts back what the last life changed, in hierarchy order.
+    /// </summary>
+    public void Respawn()
+    {
+        _healthComponent.ResetHealth();
+        OnRespawn();
+        if (!_respawnablesFound)
+        {
+            GameObject.GetComponentsInChildren(_respawnables, includeInactive: true);
+            _respawnablesFound = true;
+        }
+
+        for (var i = 0; i < _respawnables.Count; i++)
+        {
+            _respawnables[i].OnRespawn();
+        }
+    }
+
     /// <summary>Drops every subscriber of the shared <see cref="onDamaged"/>; for a fresh level or test.</summary>
     public static void ResetStaticEvents() => onDamaged = delegate { };
 
@@ -44,6 +83,11 @@ public abstract class EnemyEntity : Component
     {
         GameObject.GetComponentsInChildren(_hitZones);
         Subscribe(h => _healthComponent.onDamaged += h, h => _healthComponent.onDamaged -= h, OnHealthDamaged);
+    }
+
+    /// <summary>What a concrete kind puts back for another life; runs before the parts' <see cref="IRespawnable.OnRespawn"/>.</summary>
+    protected virtual void OnRespawn()
+    {
     }
 
     /// <summary>Tells the enemy's listeners it has died.</summary>

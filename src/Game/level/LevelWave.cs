@@ -8,7 +8,9 @@ using Glidefire.Splines;
 /// One wave of a level: after its start delay it spawns its entries one by one with their pauses,
 /// places each enemy on its own spline level with a point some distance behind the player, and counts
 /// deaths. It completes when its deaths equal its entries, so it cannot complete while entries remain
-/// unspawned; an empty wave never completes. Each wave runs once.
+/// unspawned; an empty wave never completes. Each wave runs once. With the level's
+/// <see cref="EnemyPool"/> in scope its enemies come from there (warmed as the scene loads), else
+/// each is a new copy.
 /// </summary>
 public class LevelWave : Component
 {
@@ -23,6 +25,9 @@ public class LevelWave : Component
 
     [Inject]
     private PlayerEntity _player = null!;
+
+    [Inject(Optional = true)]
+    private EnemyPool? _pool = null;
 
     public LevelWave()
     {
@@ -75,6 +80,26 @@ public class LevelWave : Component
         StartRoutine(Spawn(projector, projectorTarget));
     }
 
+    /// <summary>Runs once at creation: makes as many pooled enemies of each template as this wave holds, so its spawns make none.</summary>
+    protected override void Awake()
+    {
+        if (_pool == null)
+        {
+            return;
+        }
+
+        var counts = new Dictionary<Prefab<EnemyEntity>, int>();
+        foreach (var entry in _enemies)
+        {
+            counts[entry.Enemy] = counts.GetValueOrDefault(entry.Enemy) + 1;
+        }
+
+        foreach (var (template, count) in counts)
+        {
+            _pool.Warm(template, count);
+        }
+    }
+
     /// <summary>
     /// Hands the entry's chase distance to every active weapon of the new enemy as its firing range.
     /// Override to hand out more per-spawn tuning.
@@ -96,7 +121,7 @@ public class LevelWave : Component
         for (var i = 0; i < _enemies.Count; i++)
         {
             var entry = _enemies[i];
-            var enemy = _instantiator.InstantiatePrefab(entry.Enemy);
+            var enemy = _pool != null ? _pool.Spawn(entry.Enemy) : _instantiator.InstantiatePrefab(entry.Enemy);
             var percent = StartPercent(entry, projector, projectorTarget);
             enemy.SplineMovement.Init(entry.Spline, percent, entry.ConfigEnemyMovement, entry.OffsetX, entry.OffsetY);
             SetUpWeapons(enemy, entry);
