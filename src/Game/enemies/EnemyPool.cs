@@ -3,8 +3,9 @@ using Glidefire.Injection;
 
 /// <summary>
 /// A level's enemies, kept for reuse so that a wave spawns without making new objects: one
-/// first-in-first-out pool per template, warmed by the waves as the scene loads and grown on demand,
-/// dropped with the scene. A dead enemy is switched off at the end of the frame of its death (where a
+/// first-in-first-out pool per template, grown on demand and dropped with the scene. The waves
+/// <see cref="Reserve"/> what they hold; those enemies are made and woken once the scene has loaded
+/// (so their first spawn costs what a respawn does), else at the pool's first frame. A dead enemy is switched off at the end of the frame of its death (where a
 /// destroyed one would vanish) and goes back for another spawn when its death visual hands it in,
 /// debris and all (<see cref="Despawn"/>).
 /// </summary>
@@ -13,6 +14,7 @@ public sealed class EnemyPool : Component
     private readonly Dictionary<Prefab<EnemyEntity>, ComponentPool<EnemyEntity>> _pools = [];
     private readonly Dictionary<EnemyEntity, ComponentPool<EnemyEntity>> _origins = new(ReferenceEqualityComparer.Instance);
     private readonly List<EnemyEntity> _hiding = [];
+    private readonly Dictionary<Prefab<EnemyEntity>, int> _reserved = [];
 
     [Inject]
     private IInstantiator _instantiator = null!;
@@ -42,7 +44,17 @@ public sealed class EnemyPool : Component
         return enemy;
     }
 
-    /// <summary>Makes copies of <paramref name="template"/> until there are <paramref name="count"/>; they stay switched off and asleep until spawned.</summary>
+    /// <summary>Asks for at least <paramref name="count"/> enemies of <paramref name="template"/> to be ready before the level plays (the largest ask counts).</summary>
+    public void Reserve(Prefab<EnemyEntity> template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        _reserved[template] = Math.Max(count, _reserved.GetValueOrDefault(template));
+    }
+
+    /// <summary>
+    /// Makes copies of <paramref name="template"/> until there are <paramref name="count"/>, each
+    /// switched on once where the pool keeps them (so it wakes and makes its views) and off again.
+    /// </summary>
     public void Warm(Prefab<EnemyEntity> template, int count)
     {
         ArgumentNullException.ThrowIfNull(template);
@@ -60,6 +72,8 @@ public sealed class EnemyPool : Component
 
         foreach (var enemy in made)
         {
+            enemy.GameObject.SetActive(true);
+            enemy.GameObject.SetActive(false);
             pool.Despawn(enemy);
         }
     }
@@ -90,6 +104,13 @@ public sealed class EnemyPool : Component
         pool.Despawn(enemy);
     }
 
+    /// <summary>Runs once at creation: warms the reserved enemies when the scene has loaded, after every other object woke.</summary>
+    protected override void Awake() =>
+        Subscribe<Action<Scene>>(h => Engine.Scenes.sceneLoaded += h, h => Engine.Scenes.sceneLoaded -= h, OnSceneLoaded);
+
+    /// <summary>Runs before the first frame: warms what no scene load has warmed (a pool added to a running scene).</summary>
+    protected override void Start() => WarmReserved();
+
     /// <summary>Runs every frame after the per-frame steps: switches off the enemies that died this frame.</summary>
     protected override void LateUpdate()
     {
@@ -103,6 +124,24 @@ public sealed class EnemyPool : Component
         }
 
         _hiding.Clear();
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (scene == GameObject.Scene)
+        {
+            WarmReserved();
+        }
+    }
+
+    private void WarmReserved()
+    {
+        foreach (var (template, count) in _reserved)
+        {
+            Warm(template, count);
+        }
+
+        _reserved.Clear();
     }
 
     private ComponentPool<EnemyEntity> PoolOf(Prefab<EnemyEntity> template)

@@ -20,6 +20,9 @@ public class LevelWave : Component
     private float _delayBeforeSpawn = 1f;
     private int _deadEnemiesCount;
 
+    // Made once, so subscribing to each spawned enemy makes no new handler.
+    private readonly Action<EnemyEntity> _onEnemyDied;
+
     [Inject]
     private IInstantiator _instantiator = null!;
 
@@ -32,6 +35,7 @@ public class LevelWave : Component
     public LevelWave()
     {
         Enemies = _spawnedEnemies.AsReadOnly();
+        _onEnemyDied = OnEnemyDied;
     }
 
     /// <summary>Raised once, right after the death that makes deaths equal entries.</summary>
@@ -80,7 +84,7 @@ public class LevelWave : Component
         StartRoutine(Spawn(projector, projectorTarget));
     }
 
-    /// <summary>Runs once at creation: makes as many pooled enemies of each template as this wave holds, so its spawns make none.</summary>
+    /// <summary>Runs once at creation: reserves as many pooled enemies of each template as this wave holds, so its spawns make none.</summary>
     protected override void Awake()
     {
         if (_pool == null)
@@ -96,7 +100,7 @@ public class LevelWave : Component
 
         foreach (var (template, count) in counts)
         {
-            _pool.Warm(template, count);
+            _pool.Reserve(template, count);
         }
     }
 
@@ -125,7 +129,7 @@ public class LevelWave : Component
             var percent = StartPercent(entry, projector, projectorTarget);
             enemy.SplineMovement.Init(entry.Spline, percent, entry.ConfigEnemyMovement, entry.OffsetX, entry.OffsetY);
             SetUpWeapons(enemy, entry);
-            enemy.onDied += OnEnemyDied;
+            enemy.onDied += _onEnemyDied;
             _spawnedEnemies.Add(enemy);
             yield return new WaitForSeconds(entry.DelayAfterSpawningThisOne);
         }
@@ -145,7 +149,7 @@ public class LevelWave : Component
 
     private void OnEnemyDied(EnemyEntity enemy)
     {
-        enemy.onDied -= OnEnemyDied;
+        enemy.onDied -= _onEnemyDied;
         _spawnedEnemies.Remove(enemy);
         _deadEnemiesCount++;
         onEnemyDied();
