@@ -84,9 +84,17 @@ public class LevelWave : Component
         StartRoutine(Spawn(projector, projectorTarget));
     }
 
-    /// <summary>Runs once at creation: reserves as many pooled enemies of each template as this wave holds, so its spawns make none.</summary>
+    /// <summary>
+    /// Runs once at creation: builds the entries' splines and reserves as many pooled enemies of each
+    /// template as this wave holds, so its spawns make nothing.
+    /// </summary>
     protected override void Awake()
     {
+        foreach (var entry in _enemies)
+        {
+            entry.Spline.Rebuild();
+        }
+
         if (_pool == null)
         {
             return;
