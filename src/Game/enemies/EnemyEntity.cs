@@ -12,9 +12,8 @@ public abstract class EnemyEntity : Component
     /// <summary>Hit zones collected at creation, in hierarchy order; inactive ones are left out.</summary>
     protected readonly List<HitZoneMultiplier> _hitZones = [];
 
-    // Found at the first respawn: the parts never change, and a list read once allocates nothing later.
+    // Found at creation: the parts never change, so a respawn reads no hierarchy and allocates nothing.
     private readonly List<IRespawnable> _respawnables = [];
-    private bool _respawnablesFound;
 
     [Inject]
     private HealthComponent _healthComponent = null!;
@@ -63,12 +62,6 @@ public abstract class EnemyEntity : Component
     {
         _healthComponent.ResetHealth();
         OnRespawn();
-        if (!_respawnablesFound)
-        {
-            GameObject.GetComponentsInChildren(_respawnables, includeInactive: true);
-            _respawnablesFound = true;
-        }
-
         for (var i = 0; i < _respawnables.Count; i++)
         {
             _respawnables[i].OnRespawn();
@@ -82,6 +75,7 @@ public abstract class EnemyEntity : Component
     protected override void Awake()
     {
         GameObject.GetComponentsInChildren(_hitZones);
+        GameObject.GetComponentsInChildren(_respawnables, includeInactive: true);
         Subscribe(h => _healthComponent.onDamaged += h, h => _healthComponent.onDamaged -= h, OnHealthDamaged);
     }
 

@@ -129,6 +129,13 @@ public class LevelWave : Component
 
     private IEnumerator Spawn(SplineProjector projector, Transform projectorTarget)
     {
+        // The pauses are made with the wave's start, so each spawn allocates nothing.
+        var pauses = new WaitForSeconds[_enemies.Count];
+        for (var i = 0; i < pauses.Length; i++)
+        {
+            pauses[i] = new WaitForSeconds(_enemies[i].DelayAfterSpawningThisOne);
+        }
+
         yield return new WaitForSeconds(_delayBeforeSpawn);
         for (var i = 0; i < _enemies.Count; i++)
         {
@@ -139,7 +146,7 @@ public class LevelWave : Component
             SetUpWeapons(enemy, entry);
             enemy.onDied += _onEnemyDied;
             _spawnedEnemies.Add(enemy);
-            yield return new WaitForSeconds(entry.DelayAfterSpawningThisOne);
+            yield return pauses[i];
         }
     }
 
