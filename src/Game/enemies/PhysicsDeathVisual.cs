@@ -35,6 +35,14 @@ public sealed class PhysicsDeathVisual : EnemyDeathVisual, IRespawnable
     /// <summary>Whether pieces of the last death are still flying (pooled enemies only).</summary>
     public bool HasLooseDebris => _loose.Count > 0;
 
+    /// <summary>Runs once at creation: makes room for every piece, so a death allocates nothing.</summary>
+    protected override void Awake()
+    {
+        GameObject.GetComponentsInChildren(_bodies, includeInactive: true);
+        _loose.Capacity = _bodies.Count;
+        _bodies.Clear();
+    }
+
     /// <summary>Brings back any piece still out (normally all are back before the pool hands the enemy out again).</summary>
     public void OnRespawn()
     {
