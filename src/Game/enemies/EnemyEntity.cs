@@ -55,8 +55,8 @@ public abstract class EnemyEntity : Component
 
     /// <summary>
     /// Makes a used enemy new for another life; called by its pool while it is switched off. Health
-    /// comes back full, then every <see cref="IRespawnable"/> part on the enemy or below it (switched
-    /// off or not) puts back what the last life changed, in hierarchy order.
+    /// comes back full, then every <see cref="IRespawnable"/> part that woke with the enemy (on it or
+    /// below it) puts back what the last life changed, in hierarchy order.
     /// </summary>
     public void Respawn()
     {
@@ -75,7 +75,7 @@ public abstract class EnemyEntity : Component
     protected override void Awake()
     {
         GameObject.GetComponentsInChildren(_hitZones);
-        GameObject.GetComponentsInChildren(_respawnables, includeInactive: true);
+        GameObject.GetComponentsInChildren(_respawnables);
         Subscribe(h => _healthComponent.onDamaged += h, h => _healthComponent.onDamaged -= h, OnHealthDamaged);
     }
 
