@@ -27,8 +27,14 @@ public abstract class EnemyEntity : Component
     /// <summary>Raised for every damage event of any enemy's health (also the killing one); the amount is dropped.</summary>
     public static event Action onDamaged = delegate { };
 
-    /// <summary>Raised by <see cref="Die"/> with the dying enemy.</summary>
-    public event Action<EnemyEntity> onDied = delegate { };
+    // The one subscriber onDied starts with, so raising it needs no test and a respawn knows to keep it.
+    private static readonly Action<EnemyEntity> _noDeathListener = delegate { };
+
+    /// <summary>
+    /// Raised by <see cref="Die"/> with the dying enemy. A respawn drops the listeners that are no part
+    /// of the enemy (a wave unsubscribes at the death it counts): a new life does not report to old ones.
+    /// </summary>
+    public event Action<EnemyEntity> onDied = _noDeathListener;
 
     public EnemySplineMovement SplineMovement => _splineMovement;
 
@@ -60,6 +66,7 @@ public abstract class EnemyEntity : Component
     /// </summary>
     public void Respawn()
     {
+        DropListenersOfLastLife();
         _healthComponent.ResetHealth();
         OnRespawn();
         for (var i = 0; i < _respawnables.Count; i++)
@@ -77,6 +84,20 @@ public abstract class EnemyEntity : Component
         GameObject.GetComponentsInChildren(_hitZones);
         GameObject.GetComponentsInChildren(_respawnables);
         Subscribe(h => _healthComponent.onDamaged += h, h => _healthComponent.onDamaged -= h, OnHealthDamaged);
+    }
+
+    private void DropListenersOfLastLife()
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(onDied))
+        {
+            if (listener == _noDeathListener || (listener.Target is Component part && part.Exists() && part.Transform.IsChildOf(Transform)))
+            {
+                continue;
+            }
+
+            Log.Warning($"{GetType().Name} '{Name}': a listener of its death from the last life ({listener.Method.DeclaringType?.Name}.{listener.Method.Name}) was still subscribed; it is dropped.");
+            onDied -= listener;
+        }
     }
 
     /// <summary>What a concrete kind puts back for another life; runs before the parts' <see cref="IRespawnable.OnRespawn"/>.</summary>

@@ -78,8 +78,9 @@ public class EnemyPoolTests
     }
 
     [Fact]
-    public void A_kill_in_the_second_life_counts_once_and_the_first_wave_hears_nothing_of_it()
+    public void A_kill_in_the_second_life_counts_once_and_no_listener_of_the_first_life_hears_of_it()
     {
+        using var log = Log.Capture();
         var level = new PooledLevelFixture(EnemyTemplates.GUNNER, 0f, LATE);
         var first = level.StepUntilSpawned(0);
         var (firstWave, secondWave, killed) = (0, 0, 0);
@@ -103,7 +104,8 @@ public class EnemyPoolTests
         Assert.Empty(level.Manager.Waves[1].Enemies);
         Assert.Equal(2, level.Engine.ActiveScene.FindComponent<LevelStatistics>()!.TotalKillsCount);
         Assert.True(level.Manager.IsLevelCompleted);
-        Assert.Equal(2, lifeOneDeaths);
+        Assert.Equal(1, lifeOneDeaths);
+        Assert.Contains(log.Warnings, w => w.Contains("from the last life", StringComparison.Ordinal));
         level.Engine.AssertNoErrors();
     }
 
