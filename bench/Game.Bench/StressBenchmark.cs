@@ -46,6 +46,46 @@ public static class StressBenchmark
         var two = Prepare(2);
         var figures = Measure([one, two], _measuredFrames, report: true);
         Console.WriteLine($"stress: twice the load takes {figures[1].Median / figures[0].Median:F2}x the median frame time ({figures[1].P99 / figures[0].P99:F2}x at the 99th percentile, {figures[1].CpuMedian / figures[0].CpuMedian:F2}x the median CPU time)");
+        RunRespawn(ENEMIES);
+    }
+
+    /// <summary>
+    /// A second wave of the same kinds, spawned once the first has died and its debris is back: what
+    /// the pooled enemies cost to spawn again, beside what as many quiet frames allocate after it.
+    /// </summary>
+    private static void RunRespawn(int enemies)
+    {
+        var engine = Build(enemies, STATIC_COLLIDERS, out var manager, waves: 2);
+        var first = manager.Waves[0];
+        var second = manager.Waves[1];
+        var firstStart = GC.GetAllocatedBytesForCurrentThread();
+        var firstFrames = 0;
+        for (; firstFrames < enemies * 4 && first.Enemies.Count < enemies; firstFrames++)
+        {
+            engine.Step(FRAME);
+        }
+
+        var firstBytes = GC.GetAllocatedBytesForCurrentThread() - firstStart;
+
+        foreach (var enemy in first.Enemies.ToList())
+        {
+            ((SimpleEnemy)enemy).Explode(float.MaxValue, enemy.Transform.Position);
+        }
+
+        engine.StepSeconds(PhysicsDeathVisual.DEBRIS_LIFETIME + 0.5f, FRAME);
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        var frames = 0;
+        for (; frames < enemies * 4 && second.Enemies.Count < enemies; frames++)
+        {
+            engine.Step(FRAME);
+        }
+
+        var spawnBytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        start = GC.GetAllocatedBytesForCurrentThread();
+        engine.StepFrames(frames, FRAME);
+        var quietBytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        Console.WriteLine($"stress x1: without bullets, spawning the first wave allocated {firstBytes / Math.Max(1, enemies) / 1024.0:F1} KiB per enemy over {firstFrames} frames");
+        Console.WriteLine($"stress x1: re-spawning a wave of the same kinds allocated {spawnBytes / Math.Max(1, enemies) / 1024.0:F1} KiB per enemy over {frames} frames ({second.Enemies.Count} spawned; the {frames} frames after it: {quietBytes / Math.Max(1, enemies) / 1024.0:F1} KiB per enemy)");
     }
 
     private readonly record struct Figures(double Median, double P99, double CpuMedian);
@@ -195,12 +235,12 @@ public static class StressBenchmark
         return new Figures(median, p99, cpuMedian);
     }
 
-    private static Engine Build(int enemies, int staticColliders, out LevelManager manager)
+    private static Engine Build(int enemies, int staticColliders, out LevelManager manager, int waves = 1)
     {
         var dataDirectory = Path.Combine(Path.GetTempPath(), "glidefire-stress");
         var engine = new Engine(new EngineOptions { DataDirectory = dataDirectory, Assets = AssetRegistry.FindDefault() });
         GameScenes.Register(engine);
-        engine.App.Assets.Register(ASSET, StressLevel(engine.App.Assets, enemies, SpawnDelay(enemies)));
+        engine.App.Assets.Register(ASSET, StressLevel(engine.App.Assets, enemies, SpawnDelay(enemies), waves));
         engine.Scenes.Register(new SceneDefinition(SCENE, "Scenes/" + SCENE, static scene => LevelSceneBuilder.Build(scene, ASSET)));
         engine.Scenes.LoadSceneImmediate(SCENE);
         manager = engine.ActiveScene.FindComponent<LevelManager>()!;
@@ -219,8 +259,12 @@ public static class StressBenchmark
         return framesApart <= 1 ? 0f : (framesApart - 0.5f) * FRAME;
     }
 
-    /// <summary>The first level's path and entries, repeated into one wave of <paramref name="enemies"/>, <paramref name="delayAfterSpawn"/> apart.</summary>
-    private static LevelData StressLevel(AssetRegistry assets, int enemies, float delayAfterSpawn)
+    /// <summary>
+    /// The first level's path and entries, repeated into one wave of <paramref name="enemies"/>,
+    /// <paramref name="delayAfterSpawn"/> apart; further <paramref name="waves"/> are copies of it that
+    /// start once the debris of the one before is back.
+    /// </summary>
+    private static LevelData StressLevel(AssetRegistry assets, int enemies, float delayAfterSpawn, int waves)
     {
         var source = assets.Load<LevelData>("levels/level01") ?? throw new InvalidOperationException("The first level asset is missing.");
         var entries = source.Waves.SelectMany(w => w.Enemies).ToList();
@@ -245,7 +289,7 @@ public static class StressBenchmark
             PlayerPath = source.PlayerPath,
             PlayerSpeed = source.PlayerSpeed,
             PlayerHealth = 1e9f,
-            Waves = [new WaveData { Delay = 0f, Enemies = spawns }],
+            Waves = [.. Enumerable.Range(0, waves).Select(w => new WaveData { Delay = w == 0 ? 0f : PhysicsDeathVisual.DEBRIS_LIFETIME + 1f, Enemies = spawns })],
         };
     }
 
