@@ -45,6 +45,7 @@ public static class GameLauncher
         }
         else
         {
+            StartupJitProfile.Start(dataDirectory);
             fileLog = FileLogSink.TryOpen(Path.Combine(dataDirectory, LOG_FILE), out var logProblem);
             if (fileLog == null)
             {
