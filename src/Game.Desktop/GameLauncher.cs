@@ -123,9 +123,9 @@ public static class GameLauncher
             }
 
             recorder = options.Record != null ? ReplayRecorder.Start(engine, start, Random.Shared.Next(), DateTimeOffset.UtcNow) : null;
-            engine.Scenes.LoadSceneImmediate(start);
             if (options.Headless)
             {
+                engine.Scenes.LoadSceneImmediate(start);
                 if (options.Screenshot != null)
                 {
                     Console.Error.WriteLine("--screenshot needs the window; it is ignored with --headless.");
@@ -155,6 +155,9 @@ public static class GameLauncher
                 Frames = replay != null ? Math.Min(replay.FrameCount, options.Frames ?? int.MaxValue) : options.Frames,
                 Playback = replay != null ? replay.BeforeFrame : null,
                 ScreenshotPath = options.Screenshot,
+
+                // The first scene is built while the window opens, instead of before it.
+                WhileOpening = () => engine.Scenes.LoadSceneImmediate(start),
                 FixedDeltaTime = options.FixedStep ? HEADLESS_DELTA : null,
                 SteppedClock = clock,
                 Icon = GameIcon.Create(64),
@@ -163,7 +166,8 @@ public static class GameLauncher
             using var sound = RaylibSoundPlayer.Open();
             if (sound.IsAudible)
             {
-                SoundLogic.SoundBank.Preload();
+                // About a seventh of a second of synthesis: done on a spare core, the first sound asked for waits for its own clip only.
+                _ = Task.Run(SoundLogic.SoundBank.Preload);
                 Glidefire.Services.AudioService.Of(engine).Player = sound;
             }
 
