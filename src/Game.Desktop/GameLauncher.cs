@@ -156,8 +156,12 @@ public static class GameLauncher
                 Playback = replay != null ? replay.BeforeFrame : null,
                 ScreenshotPath = options.Screenshot,
 
-                // The first scene is built while the window opens, instead of before it.
-                WhileOpening = () => engine.Scenes.LoadSceneImmediate(start),
+                // The first scene is built, and the save read, while the window opens instead of before it.
+                WhileOpening = () =>
+                {
+                    engine.Scenes.LoadSceneImmediate(start);
+                    Glidefire.Services.AppCommands.Of(engine).Fullscreen = options.Fullscreen || global::GameSaver.Save.Settings.Fullscreen;
+                },
                 FixedDeltaTime = options.FixedStep ? HEADLESS_DELTA : null,
                 SteppedClock = clock,
                 Icon = GameIcon.Create(64),
@@ -173,7 +177,6 @@ public static class GameLauncher
 
             Glidefire.Services.HapticsLibrary.Of(engine).AddDevice(new GamepadRumbleHaptics());
             // Escape goes to the game (pause, back, the quit question); the window's close button still quits.
-            Glidefire.Services.AppCommands.Of(engine).Fullscreen = options.Fullscreen || global::GameSaver.Save.Settings.Fullscreen;
             host.PointerListeners.Add(new EventSystemPointerBridge(engine));
             var code = host.Run();
             return replay is { IsFinished: true } && code == 0 ? ReplayOptions.Finish(replay, engine, print: false) : code;
