@@ -59,7 +59,7 @@ foreach (var runtime in runtimes)
         "-c", "Release", "-r", runtime, "--self-contained", "true",
         "-p:PublishReadyToRun=true", "-p:DebugType=none",
         // Only the framework's trimmable assemblies shrink; the game's own code (reflection-built
-        // injection, JSON assets) stays whole, so nothing it reaches at run time can go missing.
+        // injection, JSON beyond the generated contexts) stays whole, so nothing it reaches at run time can go missing.
         "-p:PublishTrimmed=true", "-p:TrimMode=partial", "-p:SuppressTrimAnalysisWarnings=true",
         "-p:JsonSerializerIsReflectionEnabledByDefault=true", "-p:GenerateDocumentationFile=false",
         "-o", stage, "--nologo", "-v", "quiet");
