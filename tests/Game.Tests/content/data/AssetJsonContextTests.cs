@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Glidefire.Core;
@@ -60,6 +62,20 @@ public class AssetJsonContextTests
     [MemberData(nameof(InlineParts))]
     public void Fields_a_file_leaves_out_keep_the_same_defaults_as_by_reflection(string json, Type type) =>
         Assert.Equal(ReadByReflection(json, type), ReadByRegistry(json, type));
+
+    [Fact]
+    public void No_asset_type_has_an_init_only_property_the_generated_reader_would_zero_when_a_file_leaves_it_out()
+    {
+        var initOnly =
+            from type in typeof(LevelData).Assembly.GetTypes()
+            where !type.ContainsGenericParameters && AssetJsonContext.Default.GetTypeInfo(type) != null
+            from property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+            where property.SetMethod?.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit)) == true
+                && !property.IsDefined(typeof(RequiredMemberAttribute), inherit: false)
+            select $"{type.Name}.{property.Name}";
+
+        Assert.Empty(initOnly);
+    }
 
     [Fact]
     public void A_path_derived_spline_without_a_scale_keeps_scale_one()
