@@ -27,6 +27,7 @@ public static class StressBenchmark
     private const int ENEMIES = 300;
     private static readonly int _bullets = FromEnvironment("STRESS_BULLETS", 3_000);
     private const int STATIC_COLLIDERS = 5_000;
+    private const int MAX_SCALE = 2;
     private static readonly int _settleFrames = FromEnvironment("STRESS_SETTLE_FRAMES", 240);
     private static readonly int _measuredFrames = FromEnvironment("STRESS_FRAMES", 600);
 
@@ -79,7 +80,7 @@ public static class StressBenchmark
         // Spawning: the wave copies its enemies one a frame.
         var spawnStart = GC.GetAllocatedBytesForCurrentThread();
         var spawnFrames = 0;
-        while (SpawnedCount(manager) < enemies && spawnFrames < enemies * 4)
+        while (SpawnedCount(manager) < enemies && spawnFrames < ENEMIES * MAX_SCALE * 4)
         {
             engine.Step(FRAME);
             MakeInvulnerable(manager);
@@ -199,7 +200,7 @@ public static class StressBenchmark
         var dataDirectory = Path.Combine(Path.GetTempPath(), "glidefire-stress");
         var engine = new Engine(new EngineOptions { DataDirectory = dataDirectory, Assets = AssetRegistry.FindDefault() });
         GameScenes.Register(engine);
-        engine.App.Assets.Register(ASSET, StressLevel(engine.App.Assets, enemies));
+        engine.App.Assets.Register(ASSET, StressLevel(engine.App.Assets, enemies, SpawnDelay(enemies)));
         engine.Scenes.Register(new SceneDefinition(SCENE, "Scenes/" + SCENE, static scene => LevelSceneBuilder.Build(scene, ASSET)));
         engine.Scenes.LoadSceneImmediate(SCENE);
         manager = engine.ActiveScene.FindComponent<LevelManager>()!;
@@ -207,8 +208,19 @@ public static class StressBenchmark
         return engine;
     }
 
-    /// <summary>The first level's path and entries, repeated into one wave of <paramref name="enemies"/> spawning a frame apart.</summary>
-    private static LevelData StressLevel(AssetRegistry assets, int enemies)
+    /// <summary>
+    /// Seconds between spawns, so that every load spawns over the same frames (the largest load one a
+    /// frame): both crowds then have the same ages and the player the same place when measuring starts,
+    /// and the larger load is the smaller one's situation with twice the things in it.
+    /// </summary>
+    private static float SpawnDelay(int enemies)
+    {
+        var framesApart = ENEMIES * MAX_SCALE / Math.Max(1, enemies);
+        return framesApart <= 1 ? 0f : (framesApart - 0.5f) * FRAME;
+    }
+
+    /// <summary>The first level's path and entries, repeated into one wave of <paramref name="enemies"/>, <paramref name="delayAfterSpawn"/> apart.</summary>
+    private static LevelData StressLevel(AssetRegistry assets, int enemies, float delayAfterSpawn)
     {
         var source = assets.Load<LevelData>("levels/level01") ?? throw new InvalidOperationException("The first level asset is missing.");
         var entries = source.Waves.SelectMany(w => w.Enemies).ToList();
@@ -221,7 +233,7 @@ public static class StressBenchmark
                 Template = entry.Template,
                 Spline = entry.Spline,
                 SpawnDistance = entry.SpawnDistance + (i % 11 * 2f),
-                DelayAfterSpawn = 0f,
+                DelayAfterSpawn = delayAfterSpawn,
                 OffsetX = entry.OffsetX,
                 OffsetY = entry.OffsetY,
                 Movement = entry.Movement,
