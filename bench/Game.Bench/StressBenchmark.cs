@@ -28,7 +28,7 @@ public static class StressBenchmark
     private static readonly int _bullets = FromEnvironment("STRESS_BULLETS", 3_000);
     private const int STATIC_COLLIDERS = 5_000;
     private const int MAX_SCALE = 2;
-    private static readonly int _settleFrames = FromEnvironment("STRESS_SETTLE_FRAMES", 240);
+    private static readonly int _settleFrames = FromEnvironment("STRESS_SETTLE_FRAMES", 1440);
     private static readonly int _measuredFrames = FromEnvironment("STRESS_FRAMES", 600);
 
     public static void Run()
@@ -60,7 +60,7 @@ public static class StressBenchmark
         var second = manager.Waves[1];
         var firstStart = GC.GetAllocatedBytesForCurrentThread();
         var firstFrames = 0;
-        for (; firstFrames < enemies * 4 && first.Enemies.Count < enemies; firstFrames++)
+        for (; firstFrames < enemies * 8 && first.Enemies.Count < enemies; firstFrames++)
         {
             engine.Step(FRAME);
         }
@@ -75,7 +75,7 @@ public static class StressBenchmark
         engine.StepSeconds(PhysicsDeathVisual.DEBRIS_LIFETIME + 0.5f, FRAME);
         var start = GC.GetAllocatedBytesForCurrentThread();
         var frames = 0;
-        for (; frames < enemies * 4 && second.Enemies.Count < enemies; frames++)
+        for (; frames < enemies * 8 && second.Enemies.Count < enemies; frames++)
         {
             engine.Step(FRAME);
         }
