@@ -44,6 +44,9 @@ public sealed class Transform
     /// <summary>The observer's round in which it last heard of a move here.</summary>
     internal int MovedRound { get; set; } = -1;
 
+    /// <summary>The UI rectangle on this object, told of every move (as <see cref="Observer"/> is) and when this node changes place among its siblings.</summary>
+    internal ITransformObserver? UiObserver { get; set; }
+
     public string Name => GameObject.Name;
 
     public Transform? Parent { get; private set; }
@@ -182,6 +185,7 @@ public sealed class Transform
 
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        UiObserver?.OnMoved(this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -376,6 +380,7 @@ public sealed class Transform
     {
         Version++;
         Observer?.OnMoved(this);
+        UiObserver?.OnMoved(this);
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].Touch();

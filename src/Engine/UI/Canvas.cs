@@ -8,10 +8,15 @@ namespace Glidefire.UI;
 /// its children by <see cref="ScaleFactor"/> (from a <see cref="CanvasScaler"/> on the same object,
 /// else 1). Canvases are drawn and hit in <see cref="SortOrder"/> (higher on top; equal orders by
 /// enable order). A canvas nested inside another canvas's rectangle acts as a plain rectangle of it.
+/// A root canvas lays out and builds its draw items again only after something in it changed (a
+/// rectangle, a layout setting, a graphic, the hierarchy, the screen); otherwise the last ones stand.
 /// </summary>
 public sealed class Canvas : Component
 {
+    private readonly List<UIDrawItem> _drawItems = [];
     private int _sortOrder;
+    private Vector2 _appliedScreen;
+    private float _appliedScale;
 
     /// <summary>Higher canvases are drawn over and hit before lower ones.</summary>
     public int SortOrder
@@ -26,6 +31,9 @@ public sealed class Canvas : Component
                 {
                     CanvasRegistry.Of(Engine).MarkUnsorted();
                 }
+
+                // The draw items carry the order.
+                DrawDirty = true;
             }
         }
     }
@@ -53,9 +61,89 @@ public sealed class Canvas : Component
     /// <summary>Size of the canvas in canvas units (the screen divided by the scale).</summary>
     public Vector2 Size => RectTransform.Rect.Size;
 
+    /// <summary>How many times this canvas's layout has been recomputed; unchanged while nothing in it changes.</summary>
+    public int LayoutRebuildCount { get; private set; }
+
+    /// <summary>How many times this canvas's draw items have been rebuilt; unchanged while nothing in it changes.</summary>
+    public int DrawListRebuildCount { get; private set; }
+
+    /// <summary>Whether the layout must be recomputed before the next draw or hit test.</summary>
+    internal bool LayoutDirty { get; private set; } = true;
+
+    /// <summary>Whether the draw items must be rebuilt before the next draw.</summary>
+    internal bool DrawDirty { get; private set; } = true;
+
+    /// <summary>The draw items of the last rebuild, this canvas's share of the render queue.</summary>
+    internal List<UIDrawItem> DrawItems => _drawItems;
+
+    /// <summary>
+    /// Lays out and redraws this canvas at the next chance. The UI's own setters do this; call it after
+    /// changing something they cannot see.
+    /// </summary>
+    public void SetDirty() => MarkDirty(layout: true);
+
+    internal void MarkDirty(bool layout)
+    {
+        DrawDirty = true;
+        LayoutDirty |= layout;
+    }
+
+    /// <summary>Marks the canvas dirty when the screen size or the scale differs from those of the last layout.</summary>
+    internal void CheckScreen()
+    {
+        var screen = Engine.App.Screen;
+        var size = new Vector2(screen.Width, screen.Height);
+        var scale = ScaleFactor;
+        if (size != _appliedScreen || scale != _appliedScale)
+        {
+            _appliedScreen = size;
+            _appliedScale = scale;
+            MarkDirty(layout: true);
+        }
+    }
+
+    /// <summary>Runs the layout pass over this canvas when it is dirty.</summary>
+    internal void EnsureLayout()
+    {
+        CheckScreen();
+        if (!LayoutDirty)
+        {
+            return;
+        }
+
+        LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);
+
+        // The pass's own writes are not changes to redo; what it placed must be drawn.
+        LayoutDirty = false;
+        DrawDirty = true;
+        LayoutRebuildCount++;
+    }
+
+    /// <summary>Brings the layout up to date and, when dirty, fills <see cref="DrawItems"/> again.</summary>
+    /// <returns>Whether the items were rebuilt.</returns>
+    internal bool EnsureDrawItems(CanvasRenderQueue queue)
+    {
+        EnsureLayout();
+        if (!DrawDirty)
+        {
+            return false;
+        }
+
+        _drawItems.Clear();
+        queue.Emit(this, _drawItems);
+        DrawDirty = false;
+        LayoutDirty = false;
+        DrawListRebuildCount++;
+        return true;
+    }
+
     protected override void Awake() => RectTransform.Require(GameObject);
 
-    protected override void OnEnable() => CanvasRegistry.Of(Engine).Add(this);
+    protected override void OnEnable()
+    {
+        MarkDirty(layout: true);
+        CanvasRegistry.Of(Engine).Add(this);
+    }
 
     protected override void OnDisable() => CanvasRegistry.Of(Engine).Remove(this);
 

@@ -11,9 +11,10 @@ namespace Glidefire.UI;
 /// this component keeps the transform's local x and y equal to the anchor point plus
 /// <see cref="AnchoredPosition"/>. Moving the transform directly (for example
 /// <c>Transform.Position = screenPoint</c>) is picked up on the next read and becomes the new
-/// anchored position, so both ways of placing an element agree.
+/// anchored position, so both ways of placing an element agree. Every change of the rectangle, of the
+/// transform or of the hierarchy marks the root canvas dirty, so it lays out and redraws only then.
 /// </summary>
-public sealed class RectTransform : Component, IAnchoredTarget
+public sealed class RectTransform : Component, IAnchoredTarget, ITransformObserver
 {
     private Vector2 _anchorMin = new(0.5f);
     private Vector2 _anchorMax = new(0.5f);
@@ -73,9 +74,13 @@ public sealed class RectTransform : Component, IAnchoredTarget
         set
         {
             var offset = value - OffsetMin;
-            _sizeDelta -= offset;
-            _anchoredPosition += offset * (Vector2.One - _pivot);
-            Refresh();
+            if (offset != Vector2.Zero)
+            {
+                _sizeDelta -= offset;
+                _anchoredPosition += offset * (Vector2.One - _pivot);
+                Refresh();
+                MarkChanged(layout: true);
+            }
         }
     }
 
@@ -86,9 +91,13 @@ public sealed class RectTransform : Component, IAnchoredTarget
         set
         {
             var offset = value - OffsetMax;
-            _sizeDelta += offset;
-            _anchoredPosition += offset * _pivot;
-            Refresh();
+            if (offset != Vector2.Zero)
+            {
+                _sizeDelta += offset;
+                _anchoredPosition += offset * _pivot;
+                Refresh();
+                MarkChanged(layout: true);
+            }
         }
     }
 
@@ -164,11 +173,19 @@ public sealed class RectTransform : Component, IAnchoredTarget
     public void SetAnchorsAndOffsets(Vector2 min, Vector2 max, Vector2 offsetMin, Vector2 offsetMax)
     {
         Refresh();
+        var size = offsetMax - offsetMin;
+        var position = offsetMin + (size * _pivot);
+        if (min == _anchorMin && max == _anchorMax && size == _sizeDelta && position == _anchoredPosition)
+        {
+            return;
+        }
+
         _anchorMin = min;
         _anchorMax = max;
-        _sizeDelta = offsetMax - offsetMin;
-        _anchoredPosition = offsetMin + (_sizeDelta * _pivot);
+        _sizeDelta = size;
+        _anchoredPosition = position;
         Refresh();
+        MarkChanged(layout: true);
     }
 
     /// <summary>Fills the parent: anchors at its corners and zero offsets.</summary>
@@ -347,7 +364,80 @@ public sealed class RectTransform : Component, IAnchoredTarget
     {
         // Adopt any direct transform move first, so it is not mistaken for this change.
         Refresh();
+        if (field == value)
+        {
+            return;
+        }
+
         field = value;
         Refresh();
+        MarkChanged(layout: true);
+    }
+
+    /// <summary>
+    /// Marks the root canvas dirty after a change here that shows: nothing while this object or an
+    /// ancestor is switched off, as switching it on marks the canvas anyway.
+    /// </summary>
+    internal void MarkChanged(bool layout)
+    {
+        if (GameObjectOrNull == null)
+        {
+            return;
+        }
+
+        var root = this;
+        while (true)
+        {
+            if (!root.GameObject.ActiveSelf)
+            {
+                return;
+            }
+
+            if (root.ParentRect is not { } parent)
+            {
+                break;
+            }
+
+            root = parent;
+        }
+
+        root.Parts.Canvas?.MarkDirty(layout);
+    }
+
+    /// <summary>Marks the root canvas dirty whatever is switched on or off (for enabling, disabling, leaving).</summary>
+    internal void MarkCanvas() => CanvasRegistry.RootOf(this)?.MarkDirty(layout: true);
+
+    void ITransformObserver.OnMoved(Transform transform)
+    {
+        if (transform.Parent != _parentTransform)
+        {
+            // Moved to another parent (or detached to be destroyed): the canvas it left redraws too.
+            if (_parentTransform?.GameObject.GetComponent<RectTransform>() is { } old && !old.IsDestroyed)
+            {
+                old.MarkCanvas();
+            }
+
+            MarkCanvas();
+            return;
+        }
+
+        // Only a layout group above cares where a child is (it places it again); anything else only redraws.
+        MarkChanged(layout: _parentRect?.Parts.Layout is { Enabled: true });
+    }
+
+    protected override void OnEnable()
+    {
+        Transform.UiObserver = this;
+        MarkCanvas();
+    }
+
+    protected override void OnDisable() => MarkCanvas();
+
+    protected override void OnDestroy()
+    {
+        if (Transform.UiObserver == this)
+        {
+            Transform.UiObserver = null;
+        }
     }
 }

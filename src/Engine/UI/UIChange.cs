@@ -1,0 +1,40 @@
+using Glidefire.Core;
+
+namespace Glidefire.UI;
+
+/// <summary>Marks the canvas of a UI component's object dirty when one of its settings changes.</summary>
+internal static class UIChange
+{
+    /// <summary>
+    /// Stores <paramref name="value"/> and, when it differs, marks the canvas to redraw (and to lay out
+    /// again with <paramref name="layout"/>). Setting an equal value every frame costs nothing more.
+    /// </summary>
+    public static void Set<T>(ref T field, T value, Component owner, bool layout)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        Setting(owner, layout);
+    }
+
+    /// <summary>A setting of <paramref name="owner"/> changed.</summary>
+    public static void Setting(Component owner, bool layout)
+    {
+        if (owner.GameObjectOrNull?.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.MarkChanged(layout);
+        }
+    }
+
+    /// <summary><paramref name="owner"/> was switched on or off: its canvas lays out and redraws.</summary>
+    public static void Switched(Component owner)
+    {
+        if (owner.GameObjectOrNull?.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.MarkCanvas();
+        }
+    }
+}
