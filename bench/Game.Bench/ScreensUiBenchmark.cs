@@ -78,7 +78,7 @@ public static class ScreensUiBenchmark
         return (engine, directory);
     }
 
-    private readonly record struct Figures(double FrameMedianUs, double LateUs, double BuildUs, double Bytes, int Items);
+    private readonly record struct Figures(double FrameMedianUs, double LateUs, double BuildUs, double Bytes, int Items, string Rebuilt);
 
     private sealed class UiProbe(Engine engine) : IFrameSectionObserver
     {
@@ -102,6 +102,8 @@ public static class ScreensUiBenchmark
         public Figures Measure(int frames, Action? each)
         {
             engine.SectionObserver = this;
+            var canvases = CanvasRegistry.Of(engine).Canvases.ToArray();
+            var counts = canvases.Select(c => (c.LayoutRebuildCount, c.DrawListRebuildCount)).ToArray();
             var samples = new double[frames];
             long buildTicks = 0;
             _lateTicks = 0;
@@ -122,7 +124,11 @@ public static class ScreensUiBenchmark
             engine.SectionObserver = null;
             Array.Sort(samples);
             var perFrame = 1e6 / Stopwatch.Frequency / frames;
-            return new Figures(samples[frames / 2], _lateTicks * perFrame, buildTicks * perFrame, (double)bytes / frames, _queue.Count);
+            var rebuilt = canvases
+                .Select((c, i) => (c, Layouts: c.LayoutRebuildCount - counts[i].LayoutRebuildCount, Draws: c.DrawListRebuildCount - counts[i].DrawListRebuildCount))
+                .Where(r => r.Layouts > 0 || r.Draws > 0)
+                .Select(r => $"{r.c.Name} {r.Layouts}/{r.Draws}");
+            return new Figures(samples[frames / 2], _lateTicks * perFrame, buildTicks * perFrame, (double)bytes / frames, _queue.Count, string.Join(", ", rebuilt));
         }
 
         public void Print(bool report, string name, Figures f)
@@ -130,6 +136,7 @@ public static class ScreensUiBenchmark
             if (report)
             {
                 Console.WriteLine($"{name}: frame median {f.FrameMedianUs:F1} us; UI: late sections {f.LateUs:F1} us + draw list {f.BuildUs:F1} us (mean); {f.Items} items; {f.Bytes:F1} bytes allocated per frame");
+                Console.WriteLine($"  canvases laid out/redrawn in {FRAMES} frames: {(f.Rebuilt.Length == 0 ? "none" : f.Rebuilt)}");
             }
         }
     }

@@ -44,8 +44,8 @@ public sealed class Transform
     /// <summary>The observer's round in which it last heard of a move here.</summary>
     internal int MovedRound { get; set; } = -1;
 
-    /// <summary>The UI rectangle on this object, told of every move (as <see cref="Observer"/> is) and when this node changes place among its siblings.</summary>
-    internal ITransformObserver? UiObserver { get; set; }
+    /// <summary>The UI rectangle on this object, told of every placement and of changes of the sibling order.</summary>
+    internal ITransformUiObserver? UiObserver { get; set; }
 
     public string Name => GameObject.Name;
 
@@ -185,7 +185,7 @@ public sealed class Transform
 
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
-        UiObserver?.OnMoved(this);
+        UiObserver?.OnSiblingOrderChanged(this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -380,7 +380,7 @@ public sealed class Transform
     {
         Version++;
         Observer?.OnMoved(this);
-        UiObserver?.OnMoved(this);
+        UiObserver?.OnPlacementSet(this);
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].Touch();

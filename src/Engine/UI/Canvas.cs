@@ -17,6 +17,7 @@ public sealed class Canvas : Component
     private int _sortOrder;
     private Vector2 _appliedScreen;
     private float _appliedScale;
+    private int _appliedVersion = -1;
 
     /// <summary>Higher canvases are drawn over and hit before lower ones.</summary>
     public int SortOrder
@@ -88,13 +89,16 @@ public sealed class Canvas : Component
         LayoutDirty |= layout;
     }
 
-    /// <summary>Marks the canvas dirty when the screen size or the scale differs from those of the last layout.</summary>
+    /// <summary>
+    /// Marks the canvas dirty when the screen size or the scale differs from those of the last layout,
+    /// or its object (or one above it) was moved since.
+    /// </summary>
     internal void CheckScreen()
     {
         var screen = Engine.App.Screen;
         var size = new Vector2(screen.Width, screen.Height);
         var scale = ScaleFactor;
-        if (size != _appliedScreen || scale != _appliedScale)
+        if (size != _appliedScreen || scale != _appliedScale || Transform.Version != _appliedVersion)
         {
             _appliedScreen = size;
             _appliedScale = scale;
@@ -114,6 +118,7 @@ public sealed class Canvas : Component
         LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);
 
         // The pass's own writes are not changes to redo; what it placed must be drawn.
+        _appliedVersion = Transform.Version;
         LayoutDirty = false;
         DrawDirty = true;
         LayoutRebuildCount++;
@@ -131,6 +136,7 @@ public sealed class Canvas : Component
 
         _drawItems.Clear();
         queue.Emit(this, _drawItems);
+        _appliedVersion = Transform.Version;
         DrawDirty = false;
         LayoutDirty = false;
         DrawListRebuildCount++;

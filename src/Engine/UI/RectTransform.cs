@@ -14,7 +14,7 @@ namespace Glidefire.UI;
 /// anchored position, so both ways of placing an element agree. Every change of the rectangle, of the
 /// transform or of the hierarchy marks the root canvas dirty, so it lays out and redraws only then.
 /// </summary>
-public sealed class RectTransform : Component, IAnchoredTarget, ITransformObserver
+public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObserver
 {
     private Vector2 _anchorMin = new(0.5f);
     private Vector2 _anchorMax = new(0.5f);
@@ -28,6 +28,11 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformObserv
     private RectTransform? _parentRect;
     private int _partsCount = -1;
     private UIParts _parts;
+
+    // The transform's local placement as last seen, to tell a real move from the same value set again.
+    private Vector3 _seenPosition;
+    private Quaternion _seenRotation;
+    private Vector3 _seenScale;
 
     public Vector2 AnchorMin
     {
@@ -57,7 +62,7 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformObserv
             return _anchoredPosition;
         }
 
-        set => Change(ref _anchoredPosition, value);
+        set => Change(ref _anchoredPosition, value, placementOnly: true);
     }
 
     /// <summary>Size added to the distance between the anchors (equal to the size when the anchors meet).</summary>
@@ -360,7 +365,7 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformObserv
         _hasWritten = true;
     }
 
-    private void Change(ref Vector2 field, Vector2 value)
+    private void Change(ref Vector2 field, Vector2 value, bool placementOnly = false)
     {
         // Adopt any direct transform move first, so it is not mistaken for this change.
         Refresh();
@@ -371,8 +376,28 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformObserv
 
         field = value;
         Refresh();
-        MarkChanged(layout: true);
+
+        // A new position is written to the transform right here and leaves the children's rectangles as
+        // they are: only a layout group above must place it again. Size, anchors and pivot reach the children.
+        MarkChanged(layout: !placementOnly || ParentHasLayout);
     }
+
+    private void Watch()
+    {
+        if (Transform.UiObserver != this)
+        {
+            Transform.UiObserver = this;
+            RememberPlacement();
+        }
+    }
+
+    private void RememberPlacement()
+    {
+        var t = Transform;
+        (_seenPosition, _seenRotation, _seenScale) = (t.LocalPosition, t.LocalRotation, t.LocalScale);
+    }
+
+    private bool ParentHasLayout => ParentRect?.Parts.Layout is { Enabled: true };
 
     /// <summary>
     /// Marks the root canvas dirty after a change here that shows: nothing while this object or an
@@ -407,7 +432,7 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformObserv
     /// <summary>Marks the root canvas dirty whatever is switched on or off (for enabling, disabling, leaving).</summary>
     internal void MarkCanvas() => CanvasRegistry.RootOf(this)?.MarkDirty(layout: true);
 
-    void ITransformObserver.OnMoved(Transform transform)
+    void ITransformUiObserver.OnPlacementSet(Transform transform)
     {
         if (transform.Parent != _parentTransform)
         {
@@ -417,17 +442,30 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformObserv
                 old.MarkCanvas();
             }
 
+            RememberPlacement();
             MarkCanvas();
             return;
         }
 
+        // The same value set again, or an ancestor moved (whose own rectangle marks the canvas): nothing to do.
+        if (transform.LocalPosition == _seenPosition && transform.LocalRotation == _seenRotation && transform.LocalScale == _seenScale)
+        {
+            return;
+        }
+
+        RememberPlacement();
+
         // Only a layout group above cares where a child is (it places it again); anything else only redraws.
-        MarkChanged(layout: _parentRect?.Parts.Layout is { Enabled: true });
+        MarkChanged(layout: ParentHasLayout);
     }
+
+    void ITransformUiObserver.OnSiblingOrderChanged(Transform transform) => MarkChanged(layout: ParentHasLayout);
+
+    protected override void Awake() => Watch();
 
     protected override void OnEnable()
     {
-        Transform.UiObserver = this;
+        Watch();
         MarkCanvas();
     }
 
