@@ -44,7 +44,7 @@ public sealed class Transform
     /// <summary>The observer's round in which it last heard of a move here.</summary>
     internal int MovedRound { get; set; } = -1;
 
-    /// <summary>The UI rectangle on this object, told of every placement and of changes of the sibling order.</summary>
+    /// <summary>The UI rectangle on this object, told when this node (not an ancestor) is placed or reordered.</summary>
     internal ITransformUiObserver? UiObserver { get; set; }
 
     public string Name => GameObject.Name;
@@ -378,12 +378,18 @@ public sealed class Transform
 
     private void Touch()
     {
+        // The UI hears of the node that was placed, not of each node below: a rectangle redraws its whole canvas.
+        UiObserver?.OnPlacementSet(this);
+        TouchTree();
+    }
+
+    private void TouchTree()
+    {
         Version++;
         Observer?.OnMoved(this);
-        UiObserver?.OnPlacementSet(this);
         for (var i = 0; i < _children.Count; i++)
         {
-            _children[i].Touch();
+            _children[i].TouchTree();
         }
     }
 

@@ -13,7 +13,6 @@ namespace Glidefire.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private readonly List<UIDrawItem> _drawItems = [];
     private int _sortOrder;
     private Vector2 _appliedScreen;
     private float _appliedScale;
@@ -74,8 +73,13 @@ public sealed class Canvas : Component
     /// <summary>Whether the draw items must be rebuilt before the next draw.</summary>
     internal bool DrawDirty { get; private set; } = true;
 
-    /// <summary>The draw items of the last rebuild, this canvas's share of the render queue.</summary>
-    internal List<UIDrawItem> DrawItems => _drawItems;
+    /// <summary>Where this canvas's items lie in the render queue's list, as of <see cref="QueueVersion"/>.</summary>
+    internal int ItemStart { get; set; }
+
+    internal int ItemCount { get; set; }
+
+    /// <summary>The render queue version whose list holds this canvas's items at <see cref="ItemStart"/>.</summary>
+    internal int QueueVersion { get; set; } = -1;
 
     /// <summary>
     /// Lays out and redraws this canvas at the next chance. The UI's own setters do this; call it after
@@ -124,23 +128,13 @@ public sealed class Canvas : Component
         LayoutRebuildCount++;
     }
 
-    /// <summary>Brings the layout up to date and, when dirty, fills <see cref="DrawItems"/> again.</summary>
-    /// <returns>Whether the items were rebuilt.</returns>
-    internal bool EnsureDrawItems(CanvasRenderQueue queue)
+    /// <summary>Records a rebuild of the draw items (the render queue walked the tree again).</summary>
+    internal void DrawItemsRebuilt()
     {
-        EnsureLayout();
-        if (!DrawDirty)
-        {
-            return false;
-        }
-
-        _drawItems.Clear();
-        queue.Emit(this, _drawItems);
         _appliedVersion = Transform.Version;
         DrawDirty = false;
         LayoutDirty = false;
         DrawListRebuildCount++;
-        return true;
     }
 
     protected override void Awake() => RectTransform.Require(GameObject);

@@ -19,8 +19,11 @@ public sealed class CanvasRenderQueue
     private static readonly Rect _fullUv = new(0f, 0f, 1f, 1f);
 
     private readonly Engine _engine;
-    private readonly List<UIDrawItem> _items = [];
     private readonly List<Canvas> _included = [];
+
+    // The list handed out, and the one the next change is built in (clean canvases copy their items over).
+    private List<UIDrawItem> _items = [];
+    private List<UIDrawItem> _spare = [];
     private List<UIDrawItem> _target = [];
 
     private CanvasRenderQueue(Engine engine)
@@ -52,7 +55,8 @@ public sealed class CanvasRenderQueue
                 continue;
             }
 
-            changed |= canvas.EnsureDrawItems(this);
+            canvas.EnsureLayout();
+            changed |= canvas.DrawDirty || canvas.QueueVersion != Version;
             if (included == _included.Count)
             {
                 _included.Add(canvas);
@@ -75,20 +79,42 @@ public sealed class CanvasRenderQueue
 
         if (changed)
         {
-            _items.Clear();
-            for (var i = 0; i < _included.Count; i++)
-            {
-                _items.AddRange(CollectionsMarshal.AsSpan(_included[i].DrawItems));
-            }
-
-            Version++;
+            Rebuild();
         }
 
         return Items;
     }
 
+    /// <summary>Fills the spare list canvas by canvas (walking the dirty ones, copying the rest) and hands it out.</summary>
+    private void Rebuild()
+    {
+        var previous = CollectionsMarshal.AsSpan(_items);
+        var next = _spare;
+        next.Clear();
+        var version = Version + 1;
+        for (var i = 0; i < _included.Count; i++)
+        {
+            var canvas = _included[i];
+            var start = next.Count;
+            if (canvas.DrawDirty || canvas.QueueVersion != Version)
+            {
+                Emit(canvas, next);
+                canvas.DrawItemsRebuilt();
+            }
+            else
+            {
+                next.AddRange(previous.Slice(canvas.ItemStart, canvas.ItemCount));
+            }
+
+            (canvas.ItemStart, canvas.ItemCount, canvas.QueueVersion) = (start, next.Count - start, version);
+        }
+
+        (_items, _spare) = (next, _items);
+        Version = version;
+    }
+
     /// <summary>Walks a root canvas's tree into <paramref name="into"/>; its layout is up to date.</summary>
-    internal void Emit(Canvas canvas, List<UIDrawItem> into)
+    private void Emit(Canvas canvas, List<UIDrawItem> into)
     {
         _target = into;
         var rect = canvas.RectTransform;

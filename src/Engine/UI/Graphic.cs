@@ -36,7 +36,7 @@ public abstract class Graphic : Component, IColorTarget
     public Canvas? Canvas => GetComponentInParent<Canvas>();
 
     /// <summary>Stores a drawn setting, marking the canvas to redraw (and lay out, with <paramref name="layout"/>) when it changed.</summary>
-    protected void Set<T>(ref T field, T value, bool layout = false) => UIChange.Set(ref field, value, this, layout);
+    protected void Set<T>(ref T field, T value, bool layout = false) => UIChange.Set(ref field, value, this, _rectTransform, layout);
 
     protected override void Awake() => _ = RectTransform;
 

@@ -447,7 +447,7 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
             return;
         }
 
-        // The same value set again, or an ancestor moved (whose own rectangle marks the canvas): nothing to do.
+        // The same value set again: nothing to do.
         if (transform.LocalPosition == _seenPosition && transform.LocalRotation == _seenRotation && transform.LocalScale == _seenScale)
         {
             return;

@@ -29,6 +29,28 @@ internal static class UIChange
         }
     }
 
+    /// <summary>
+    /// Stores <paramref name="value"/> and, when it differs, marks the canvas of <paramref name="rect"/>
+    /// (the owner's rectangle, when known) or else of <paramref name="owner"/>'s object.
+    /// </summary>
+    public static void Set<T>(ref T field, T value, Component owner, RectTransform? rect, bool layout)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        if (rect != null && !rect.IsDestroyed)
+        {
+            rect.MarkChanged(layout);
+        }
+        else
+        {
+            Setting(owner, layout);
+        }
+    }
+
     /// <summary><paramref name="owner"/> was switched on or off: its canvas lays out and redraws.</summary>
     public static void Switched(Component owner)
     {
