@@ -13,6 +13,12 @@ namespace Glidefire.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    // Past this many separate changes a frame, laying out the whole canvas is as cheap.
+    private const int MAX_LAYOUT_ROOTS = 32;
+
+    private readonly List<RectTransform> _layoutRoots = [];
+    private bool _fullLayout = true;
+    private int _layoutPass;
     private int _sortOrder;
     private Vector2 _appliedScreen;
     private float _appliedScale;
@@ -90,7 +96,36 @@ public sealed class Canvas : Component
     internal void MarkDirty(bool layout)
     {
         DrawDirty = true;
-        LayoutDirty |= layout;
+        if (layout)
+        {
+            LayoutDirty = true;
+            _fullLayout = true;
+        }
+    }
+
+    /// <summary>Marks the canvas to redraw and, unless <paramref name="layoutRoot"/> is null, to lay out that subtree.</summary>
+    internal void MarkChanged(RectTransform? layoutRoot)
+    {
+        DrawDirty = true;
+        if (layoutRoot == null)
+        {
+            return;
+        }
+
+        LayoutDirty = true;
+        if (_fullLayout || (layoutRoot.LayoutQueuedIn == this && layoutRoot.LayoutQueuedPass == _layoutPass))
+        {
+            return;
+        }
+
+        if (_layoutRoots.Count == MAX_LAYOUT_ROOTS)
+        {
+            _fullLayout = true;
+            return;
+        }
+
+        (layoutRoot.LayoutQueuedIn, layoutRoot.LayoutQueuedPass) = (this, _layoutPass);
+        _layoutRoots.Add(layoutRoot);
     }
 
     /// <summary>
@@ -119,7 +154,28 @@ public sealed class Canvas : Component
             return;
         }
 
-        LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);
+        if (_fullLayout)
+        {
+            LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);
+        }
+        else
+        {
+            // Only the subtrees that changed (not what the pass's own writes queue); one switched off
+            // since shows up to date when switched on.
+            var count = _layoutRoots.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var root = _layoutRoots[i];
+                if (root.Exists() && root.GameObject.ActiveInHierarchy)
+                {
+                    LayoutRebuilder.ForceRebuildLayoutImmediate(root);
+                }
+            }
+        }
+
+        _layoutRoots.Clear();
+        _fullLayout = false;
+        _layoutPass++;
 
         // The pass's own writes are not changes to redo; what it placed must be drawn.
         _appliedVersion = Transform.Version;
@@ -134,6 +190,9 @@ public sealed class Canvas : Component
         _appliedVersion = Transform.Version;
         DrawDirty = false;
         LayoutDirty = false;
+        _layoutRoots.Clear();
+        _fullLayout = false;
+        _layoutPass++;
         DrawListRebuildCount++;
     }
 

@@ -17,7 +17,7 @@ public sealed class CanvasGroup : Component, IAlphaTarget
     public float Alpha
     {
         get => _alpha;
-        set => UIChange.Set(ref _alpha, float.IsNaN(value) ? 0f : Mathf.Clamp01(value), this, layout: false);
+        set => UIChange.Set(ref _alpha, float.IsNaN(value) ? 0f : Mathf.Clamp01(value), this, UIChangeKind.Draw);
     }
 
     /// <summary>Whether selectables below react to the pointer.</summary>
@@ -30,12 +30,12 @@ public sealed class CanvasGroup : Component, IAlphaTarget
     public bool IgnoreParentGroups
     {
         get => _ignoreParentGroups;
-        set => UIChange.Set(ref _ignoreParentGroups, value, this, layout: false);
+        set => UIChange.Set(ref _ignoreParentGroups, value, this, UIChangeKind.Draw);
     }
 
-    protected override void OnEnable() => UIChange.Switched(this);
+    protected override void OnEnable() => UIChange.Switched(this, UIChangeKind.Draw);
 
-    protected override void OnDisable() => UIChange.Switched(this);
+    protected override void OnDisable() => UIChange.Switched(this, UIChangeKind.Draw);
 
     /// <summary>Whether the groups on and above <paramref name="gameObject"/> let it be interacted with.</summary>
     public static bool AllowsInteraction(GameObject gameObject)

@@ -35,12 +35,15 @@ public abstract class Graphic : Component, IColorTarget
     /// <summary>The nearest canvas above or on this object, or null outside any canvas.</summary>
     public Canvas? Canvas => GetComponentInParent<Canvas>();
 
-    /// <summary>Stores a drawn setting, marking the canvas to redraw (and lay out, with <paramref name="layout"/>) when it changed.</summary>
-    protected void Set<T>(ref T field, T value, bool layout = false) => UIChange.Set(ref field, value, this, _rectTransform, layout);
+    /// <summary>Stores a drawn setting, marking the canvas to redraw when it changed.</summary>
+    protected void Set<T>(ref T field, T value) => UIChange.Set(ref field, value, this, _rectTransform, UIChangeKind.Draw);
+
+    /// <summary>Stores a setting a layout group above measures, marking the canvas to lay that group out again when it changed.</summary>
+    protected void SetMeasured<T>(ref T field, T value) => UIChange.Set(ref field, value, this, _rectTransform, UIChangeKind.Placement);
 
     protected override void Awake() => _ = RectTransform;
 
-    protected override void OnEnable() => UIChange.Switched(this);
+    protected override void OnEnable() => UIChange.Switched(this, UIChangeKind.Draw);
 
-    protected override void OnDisable() => UIChange.Switched(this);
+    protected override void OnDisable() => UIChange.Switched(this, UIChangeKind.Draw);
 }

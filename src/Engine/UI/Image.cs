@@ -21,7 +21,7 @@ public sealed class Image : Graphic, IFillTarget
         get => _sprite;
 
         // A layout group that sizes its children asks the sprite's size.
-        set => Set(ref _sprite, value, layout: true);
+        set => SetMeasured(ref _sprite, value);
     }
 
     public ImageType Type

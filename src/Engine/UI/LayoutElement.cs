@@ -61,11 +61,11 @@ public sealed class LayoutElement : Component
         set => Set(ref _flexibleHeight, value);
     }
 
-    protected override void OnEnable() => UIChange.Switched(this);
+    protected override void OnEnable() => UIChange.Switched(this, UIChangeKind.Placement);
 
-    protected override void OnDisable() => UIChange.Switched(this);
+    protected override void OnDisable() => UIChange.Switched(this, UIChangeKind.Placement);
 
-    private void Set(ref float field, float value) => UIChange.Set(ref field, value, this, layout: true);
+    private void Set(ref float field, float value) => UIChange.Set(ref field, value, this, UIChangeKind.Placement);
 
-    private void Set(ref bool field, bool value) => UIChange.Set(ref field, value, this, layout: true);
+    private void Set(ref bool field, bool value) => UIChange.Set(ref field, value, this, UIChangeKind.Placement);
 }

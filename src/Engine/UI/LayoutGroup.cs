@@ -41,14 +41,14 @@ public abstract class LayoutGroup : Component
     protected List<RectTransform> Children => _children;
 
     /// <summary>Stores a layout setting, marking the canvas to lay out again when it changed.</summary>
-    protected void SetLayout<T>(ref T field, T value) => UIChange.Set(ref field, value, this, layout: true);
+    protected void SetLayout<T>(ref T field, T value) => UIChange.Set(ref field, value, this, UIChangeKind.Rect);
 
     /// <summary>Marks the canvas to lay out again (a setting changed in place).</summary>
-    internal void MarkLayoutChanged() => UIChange.Setting(this, layout: true);
+    internal void MarkLayoutChanged() => UIChange.Setting(this, UIChangeKind.Rect);
 
-    protected override void OnEnable() => UIChange.Switched(this);
+    protected override void OnEnable() => UIChange.Switched(this, UIChangeKind.Rect);
 
-    protected override void OnDisable() => UIChange.Switched(this);
+    protected override void OnDisable() => UIChange.Switched(this, UIChangeKind.Rect);
 
     /// <summary>Lays out the children of <paramref name="self"/>, whose rectangle is up to date.</summary>
     internal void SetLayout(RectTransform self)

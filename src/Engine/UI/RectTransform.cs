@@ -84,7 +84,7 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
                 _sizeDelta -= offset;
                 _anchoredPosition += offset * (Vector2.One - _pivot);
                 Refresh();
-                MarkChanged(layout: true);
+                MarkChanged(UIChangeKind.Rect);
             }
         }
     }
@@ -101,7 +101,7 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
                 _sizeDelta += offset;
                 _anchoredPosition += offset * _pivot;
                 Refresh();
-                MarkChanged(layout: true);
+                MarkChanged(UIChangeKind.Rect);
             }
         }
     }
@@ -190,7 +190,7 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
         _sizeDelta = size;
         _anchoredPosition = position;
         Refresh();
-        MarkChanged(layout: true);
+        MarkChanged(UIChangeKind.Rect);
     }
 
     /// <summary>Fills the parent: anchors at its corners and zero offsets.</summary>
@@ -379,7 +379,7 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
 
         // A new position is written to the transform right here and leaves the children's rectangles as
         // they are: only a layout group above must place it again. Size, anchors and pivot reach the children.
-        MarkChanged(layout: !placementOnly || ParentHasLayout);
+        MarkChanged(placementOnly ? UIChangeKind.Placement : UIChangeKind.Rect);
     }
 
     private void Watch()
@@ -397,13 +397,21 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
         (_seenPosition, _seenRotation, _seenScale) = (t.LocalPosition, t.LocalRotation, t.LocalScale);
     }
 
+    /// <summary>Where the layout pass must start for a change of this kind here; null: none needed.</summary>
+    private RectTransform? LayoutRoot(UIChangeKind kind) => kind switch
+    {
+        UIChangeKind.Draw => null,
+        UIChangeKind.Placement => ParentHasLayout ? ParentRect : null,
+        _ => ParentHasLayout ? ParentRect : this,
+    };
+
     private bool ParentHasLayout => ParentRect?.Parts.Layout is { Enabled: true };
 
     /// <summary>
     /// Marks the root canvas dirty after a change here that shows: nothing while this object or an
     /// ancestor is switched off, as switching it on marks the canvas anyway.
     /// </summary>
-    internal void MarkChanged(bool layout)
+    internal void MarkChanged(UIChangeKind kind)
     {
         if (GameObjectOrNull == null)
         {
@@ -426,24 +434,30 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
             root = parent;
         }
 
-        root.Parts.Canvas?.MarkDirty(layout);
+        root.Parts.Canvas?.MarkChanged(LayoutRoot(kind));
     }
 
     /// <summary>Marks the root canvas dirty whatever is switched on or off (for enabling, disabling, leaving).</summary>
-    internal void MarkCanvas() => CanvasRegistry.RootOf(this)?.MarkDirty(layout: true);
+    internal void MarkCanvas(UIChangeKind kind) => CanvasRegistry.RootOf(this)?.MarkChanged(LayoutRoot(kind));
+
+    /// <summary>Set while queued for the layout pass of <see cref="LayoutQueuedIn"/> numbered <see cref="LayoutQueuedPass"/>.</summary>
+    internal Canvas? LayoutQueuedIn { get; set; }
+
+    internal int LayoutQueuedPass { get; set; }
 
     void ITransformUiObserver.OnPlacementSet(Transform transform)
     {
         if (transform.Parent != _parentTransform)
         {
-            // Moved to another parent (or detached to be destroyed): the canvas it left redraws too.
+            // Moved to another parent (or detached to be destroyed): the canvas it left redraws too, and a
+            // layout group it left closes the gap.
             if (_parentTransform?.GameObject.GetComponent<RectTransform>() is { } old && !old.IsDestroyed)
             {
-                old.MarkCanvas();
+                CanvasRegistry.RootOf(old)?.MarkChanged(old.Parts.Layout is { Enabled: true } ? old : null);
             }
 
             RememberPlacement();
-            MarkCanvas();
+            MarkCanvas(UIChangeKind.Rect);
             return;
         }
 
@@ -456,20 +470,20 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
         RememberPlacement();
 
         // Only a layout group above cares where a child is (it places it again); anything else only redraws.
-        MarkChanged(layout: ParentHasLayout);
+        MarkChanged(UIChangeKind.Placement);
     }
 
-    void ITransformUiObserver.OnSiblingOrderChanged(Transform transform) => MarkChanged(layout: ParentHasLayout);
+    void ITransformUiObserver.OnSiblingOrderChanged(Transform transform) => MarkChanged(UIChangeKind.Placement);
 
     protected override void Awake() => Watch();
 
     protected override void OnEnable()
     {
         Watch();
-        MarkCanvas();
+        MarkCanvas(UIChangeKind.Rect);
     }
 
-    protected override void OnDisable() => MarkCanvas();
+    protected override void OnDisable() => MarkCanvas(UIChangeKind.Placement);
 
     protected override void OnDestroy()
     {

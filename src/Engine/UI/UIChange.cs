@@ -6,10 +6,10 @@ namespace Glidefire.UI;
 internal static class UIChange
 {
     /// <summary>
-    /// Stores <paramref name="value"/> and, when it differs, marks the canvas to redraw (and to lay out
-    /// again with <paramref name="layout"/>). Setting an equal value every frame costs nothing more.
+    /// Stores <paramref name="value"/> and, when it differs, marks the canvas to redraw and to lay out
+    /// what <paramref name="kind"/> asks. Setting an equal value every frame costs nothing more.
     /// </summary>
-    public static void Set<T>(ref T field, T value, Component owner, bool layout)
+    public static void Set<T>(ref T field, T value, Component owner, UIChangeKind kind)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
         {
@@ -17,15 +17,15 @@ internal static class UIChange
         }
 
         field = value;
-        Setting(owner, layout);
+        Setting(owner, kind);
     }
 
     /// <summary>A setting of <paramref name="owner"/> changed.</summary>
-    public static void Setting(Component owner, bool layout)
+    public static void Setting(Component owner, UIChangeKind kind)
     {
         if (owner.GameObjectOrNull?.GetComponent<RectTransform>() is { } rect)
         {
-            rect.MarkChanged(layout);
+            rect.MarkChanged(kind);
         }
     }
 
@@ -33,7 +33,7 @@ internal static class UIChange
     /// Stores <paramref name="value"/> and, when it differs, marks the canvas of <paramref name="rect"/>
     /// (the owner's rectangle, when known) or else of <paramref name="owner"/>'s object.
     /// </summary>
-    public static void Set<T>(ref T field, T value, Component owner, RectTransform? rect, bool layout)
+    public static void Set<T>(ref T field, T value, Component owner, RectTransform? rect, UIChangeKind kind)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
         {
@@ -43,20 +43,20 @@ internal static class UIChange
         field = value;
         if (rect != null && !rect.IsDestroyed)
         {
-            rect.MarkChanged(layout);
+            rect.MarkChanged(kind);
         }
         else
         {
-            Setting(owner, layout);
+            Setting(owner, kind);
         }
     }
 
-    /// <summary><paramref name="owner"/> was switched on or off: its canvas lays out and redraws.</summary>
-    public static void Switched(Component owner)
+    /// <summary><paramref name="owner"/> was switched on or off: its canvas redraws and lays out what <paramref name="kind"/> asks.</summary>
+    public static void Switched(Component owner, UIChangeKind kind)
     {
         if (owner.GameObjectOrNull?.GetComponent<RectTransform>() is { } rect)
         {
-            rect.MarkCanvas();
+            rect.MarkCanvas(kind);
         }
     }
 }
