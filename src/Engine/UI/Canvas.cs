@@ -113,7 +113,9 @@ public sealed class Canvas : Component
         }
 
         LayoutDirty = true;
-        if (_fullLayout || (layoutRoot.LayoutQueuedIn == this && layoutRoot.LayoutQueuedPass == _layoutPass))
+
+        // Already queued, or under a parent queued (a subtree switched on queues each of its rectangles in turn).
+        if (_fullLayout || IsQueued(layoutRoot) || (layoutRoot.ParentRect is { } parent && IsQueued(parent)))
         {
             return;
         }
@@ -127,6 +129,8 @@ public sealed class Canvas : Component
         (layoutRoot.LayoutQueuedIn, layoutRoot.LayoutQueuedPass) = (this, _layoutPass);
         _layoutRoots.Add(layoutRoot);
     }
+
+    private bool IsQueued(RectTransform rect) => rect.LayoutQueuedIn == this && rect.LayoutQueuedPass == _layoutPass;
 
     /// <summary>
     /// Marks the canvas dirty when the screen size or the scale differs from those of the last layout,

@@ -84,7 +84,7 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
                 _sizeDelta -= offset;
                 _anchoredPosition += offset * (Vector2.One - _pivot);
                 Refresh();
-                MarkChanged(UIChangeKind.Rect);
+                MarkChanged(RectChange);
             }
         }
     }
@@ -101,7 +101,7 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
                 _sizeDelta += offset;
                 _anchoredPosition += offset * _pivot;
                 Refresh();
-                MarkChanged(UIChangeKind.Rect);
+                MarkChanged(RectChange);
             }
         }
     }
@@ -190,7 +190,7 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
         _sizeDelta = size;
         _anchoredPosition = position;
         Refresh();
-        MarkChanged(UIChangeKind.Rect);
+        MarkChanged(RectChange);
     }
 
     /// <summary>Fills the parent: anchors at its corners and zero offsets.</summary>
@@ -379,7 +379,7 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
 
         // A new position is written to the transform right here and leaves the children's rectangles as
         // they are: only a layout group above must place it again. Size, anchors and pivot reach the children.
-        MarkChanged(placementOnly ? UIChangeKind.Placement : UIChangeKind.Rect);
+        MarkChanged(placementOnly ? UIChangeKind.Placement : RectChange);
     }
 
     private void Watch()
@@ -404,6 +404,12 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
         UIChangeKind.Placement => ParentHasLayout ? ParentRect : null,
         _ => ParentHasLayout ? ParentRect : this,
     };
+
+    /// <summary>
+    /// What a setter's change of this rectangle asks, once it has written its own transform: without
+    /// children nothing below needs placing, so only a layout group above would.
+    /// </summary>
+    private UIChangeKind RectChange => Transform.ChildCount == 0 ? UIChangeKind.Placement : UIChangeKind.Rect;
 
     private bool ParentHasLayout => ParentRect?.Parts.Layout is { Enabled: true };
 
