@@ -13,12 +13,7 @@ namespace Glidefire.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    // Past this many separate changes a frame, laying out the whole canvas is as cheap.
-    private const int MAX_LAYOUT_ROOTS = 32;
-
-    private readonly List<RectTransform> _layoutRoots = [];
-    private bool _fullLayout = true;
-    private int _layoutPass;
+    private readonly PendingLayout _pending = new();
     private int _sortOrder;
     private Vector2 _appliedScreen;
     private float _appliedScale;
@@ -99,7 +94,7 @@ public sealed class Canvas : Component
         if (layout)
         {
             LayoutDirty = true;
-            _fullLayout = true;
+            _pending.AddWhole();
         }
     }
 
@@ -113,24 +108,8 @@ public sealed class Canvas : Component
         }
 
         LayoutDirty = true;
-
-        // Already queued, or under a parent queued (a subtree switched on queues each of its rectangles in turn).
-        if (_fullLayout || IsQueued(layoutRoot) || (layoutRoot.ParentRect is { } parent && IsQueued(parent)))
-        {
-            return;
-        }
-
-        if (_layoutRoots.Count == MAX_LAYOUT_ROOTS)
-        {
-            _fullLayout = true;
-            return;
-        }
-
-        (layoutRoot.LayoutQueuedIn, layoutRoot.LayoutQueuedPass) = (this, _layoutPass);
-        _layoutRoots.Add(layoutRoot);
+        _pending.Add(layoutRoot);
     }
-
-    private bool IsQueued(RectTransform rect) => rect.LayoutQueuedIn == this && rect.LayoutQueuedPass == _layoutPass;
 
     /// <summary>
     /// Marks the canvas dirty when the screen size or the scale differs from those of the last layout,
@@ -158,28 +137,7 @@ public sealed class Canvas : Component
             return;
         }
 
-        if (_fullLayout)
-        {
-            LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);
-        }
-        else
-        {
-            // Only the subtrees that changed (not what the pass's own writes queue); one switched off
-            // since shows up to date when switched on.
-            var count = _layoutRoots.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var root = _layoutRoots[i];
-                if (root.Exists() && root.GameObject.ActiveInHierarchy)
-                {
-                    LayoutRebuilder.ForceRebuildLayoutImmediate(root);
-                }
-            }
-        }
-
-        _layoutRoots.Clear();
-        _fullLayout = false;
-        _layoutPass++;
+        _pending.Run(RectTransform);
 
         // The pass's own writes are not changes to redo; what it placed must be drawn.
         _appliedVersion = Transform.Version;
@@ -194,9 +152,7 @@ public sealed class Canvas : Component
         _appliedVersion = Transform.Version;
         DrawDirty = false;
         LayoutDirty = false;
-        _layoutRoots.Clear();
-        _fullLayout = false;
-        _layoutPass++;
+        _pending.Clear();
         DrawListRebuildCount++;
     }
 

@@ -446,10 +446,10 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
     /// <summary>Marks the root canvas dirty whatever is switched on or off (for enabling, disabling, leaving).</summary>
     internal void MarkCanvas(UIChangeKind kind) => CanvasRegistry.RootOf(this)?.MarkChanged(LayoutRoot(kind));
 
-    /// <summary>Set while queued for the layout pass of <see cref="LayoutQueuedIn"/> numbered <see cref="LayoutQueuedPass"/>.</summary>
-    internal Canvas? LayoutQueuedIn { get; set; }
+    /// <summary>Set while this subtree waits in <see cref="PendingIn"/> for its layout pass numbered <see cref="PendingPass"/>.</summary>
+    internal PendingLayout? PendingIn { get; set; }
 
-    internal int LayoutQueuedPass { get; set; }
+    internal int PendingPass { get; set; }
 
     void ITransformUiObserver.OnPlacementSet(Transform transform)
     {
