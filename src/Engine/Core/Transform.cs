@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Glidefire.Core;
 
@@ -423,10 +424,18 @@ public sealed class Transform
 
     private void Touch()
     {
-        // The UI hears of the node that was placed, not of each node below: a rectangle redraws its whole canvas.
-        UiObserver?.OnPlacementSet(this);
         TouchTree();
+
+        // The UI hears of the node that was placed, not of each node below: a rectangle redraws its whole canvas.
+        if (UiObserver != null)
+        {
+            NotifyUi();
+        }
     }
+
+    // Out of line, so the move of an object without UI (the common case, many per frame) stays small.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void NotifyUi() => UiObserver?.OnPlacementSet(this);
 
     private void TouchTree()
     {

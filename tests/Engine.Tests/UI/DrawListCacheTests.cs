@@ -187,9 +187,12 @@ public class DrawListCacheTests
     }
 
     [Fact]
-    public void An_element_moved_every_frame_shows_where_it_is_each_frame()
+    public void An_element_moved_every_frame_shows_where_it_is_each_frame_without_laying_out_again()
     {
         var s = Screen.Build();
+        s.Step();
+        s.Queue.Build();
+        var layouts = s.Canvas.LayoutRebuildCount;
         for (var frame = 0; frame < 5; frame++)
         {
             var point = new Vector3(100f + (frame * 40f), 200f, 0f);
@@ -198,6 +201,9 @@ public class DrawListCacheTests
             var item = Assert.Single(s.Queue.Build().ToArray(), i => i.Source == s.Badge.GetComponent<Image>());
             Assert.Equal(new Vector2(point.X, point.Y), item.Center);
         }
+
+        // Like a world-space marker: placed directly, outside any layout group, it only redraws.
+        Assert.Equal(layouts, s.Canvas.LayoutRebuildCount);
     }
 
     [Fact]
