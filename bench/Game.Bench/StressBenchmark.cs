@@ -17,7 +17,7 @@ namespace Glidefire.Bench;
 /// per engine section, and the ratio of the two loads. Nobody dies, so the crowd stays the same size.
 /// Both loads live side by side and are stepped in turns, so the ratio holds on a busy machine too.
 /// Settings: STRESS_FRAMES, STRESS_SETTLE_FRAMES, STRESS_ALLOCATIONS (sampled allocation types) and
-/// STRESS_ONLY=N (just the load of scale N, for a profiler).
+/// STRESS_ONLY=N (just the load of scale N, for a profiler), STRESS_BULLETS (bullets in flight at x1).
 /// </summary>
 public static class StressBenchmark
 {
@@ -25,7 +25,7 @@ public static class StressBenchmark
     public const string ASSET = "levels/stress";
     private const float FRAME = 1f / 60f;
     private const int ENEMIES = 300;
-    private const int BULLETS = 3_000;
+    private static readonly int _bullets = FromEnvironment("STRESS_BULLETS", 3_000);
     private const int STATIC_COLLIDERS = 5_000;
     private static readonly int _settleFrames = FromEnvironment("STRESS_SETTLE_FRAMES", 240);
     private static readonly int _measuredFrames = FromEnvironment("STRESS_FRAMES", 600);
@@ -69,7 +69,7 @@ public static class StressBenchmark
     private static Load Prepare(int scale)
     {
         var enemies = ENEMIES * scale;
-        var bullets = BULLETS * scale;
+        var bullets = _bullets * scale;
         var engine = Build(enemies, STATIC_COLLIDERS * scale, out var manager);
         Progress($"x{scale}: built");
         var pool = ResolveBulletPool(engine);
