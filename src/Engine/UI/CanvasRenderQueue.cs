@@ -16,14 +16,17 @@ namespace Glidefire.UI;
 /// </summary>
 public sealed class CanvasRenderQueue
 {
+    // Room for the items of a busy screen from the start: the spare list would otherwise grow mid-game.
+    private const int INITIAL_CAPACITY = 256;
+
     private static readonly Rect _fullUv = new(0f, 0f, 1f, 1f);
 
     private readonly Engine _engine;
     private readonly List<Canvas> _included = [];
 
     // The list handed out, and the one the next change is built in (clean canvases copy their items over).
-    private List<UIDrawItem> _items = [];
-    private List<UIDrawItem> _spare = [];
+    private List<UIDrawItem> _items = new(INITIAL_CAPACITY);
+    private List<UIDrawItem> _spare = new(INITIAL_CAPACITY);
     private List<UIDrawItem> _target = [];
 
     private CanvasRenderQueue(Engine engine)
