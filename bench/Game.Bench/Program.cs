@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["worldui"] = WorldUIBenchmark.Run,
     ["upgrades"] = UpgradeScreenBenchmark.Run,
     ["menu"] = MainMenuBenchmark.Run,
+    ["hud"] = ScreensUiBenchmark.Run,
 };
 
 // The balance table plays whole levels in child processes of this program: its own command line.

@@ -14,7 +14,8 @@ namespace Glidefire.Bench;
 /// 300 enemies circling the camera (a quarter of them in view, the rest beside or behind it), each
 /// with the level's overlays: a world health bar, an off-screen pointer, a radar bracket and floating
 /// numbers. The frame time of the simulation with and without the overlays, both at rest and with
-/// five hits a frame (bars draining, numbers flying); and the bytes allocated per frame.
+/// five hits a frame (bars draining, numbers flying); and the bytes allocated per frame. The last two
+/// figures add building the draw list after each step, as the window's canvas renderer does.
 /// </summary>
 public static class WorldUIBenchmark
 {
@@ -35,6 +36,8 @@ public static class WorldUIBenchmark
         var quiet = Measure(overlays: true, hits: 0);
         var bareHit = Measure(overlays: false, hits: HITS_PER_FRAME);
         var busy = Measure(overlays: true, hits: HITS_PER_FRAME);
+        var quietDrawn = Measure(overlays: true, hits: 0, drawList: true);
+        var busyDrawn = Measure(overlays: true, hits: HITS_PER_FRAME, drawList: true);
         if (!report)
         {
             return;
@@ -44,12 +47,15 @@ public static class WorldUIBenchmark
         Glidefire.Bench.Measure.Print($"{ENEMIES} enemies with bars, pointers, radar and numbers, no hits", quiet);
         Glidefire.Bench.Measure.Print($"{ENEMIES} enemies, no overlays, {HITS_PER_FRAME} hits per frame", bareHit);
         Glidefire.Bench.Measure.Print($"{ENEMIES} enemies with overlays, {HITS_PER_FRAME} hits per frame", busy);
+        Glidefire.Bench.Measure.Print($"{ENEMIES} enemies with overlays, no hits, step and draw list", quietDrawn);
+        Glidefire.Bench.Measure.Print($"{ENEMIES} enemies with overlays, {HITS_PER_FRAME} hits per frame, step and draw list", busyDrawn);
         Console.WriteLine($"overlays add {(quiet.MedianMicroseconds - bare.MedianMicroseconds) / 1000d:F3} ms per frame at rest, {(busy.MedianMicroseconds - bareHit.MedianMicroseconds) / 1000d:F3} ms under fire");
     }
 
-    private static Measure.Result Measure(bool overlays, int hits)
+    private static Measure.Result Measure(bool overlays, int hits, bool drawList = false)
     {
         var (engine, healths) = Build(overlays);
+        var queue = CanvasRenderQueue.Of(engine);
         var next = 0;
         void Frame()
         {
@@ -65,6 +71,10 @@ public static class WorldUIBenchmark
             }
 
             engine.Step(FRAME);
+            if (drawList)
+            {
+                queue.Build();
+            }
         }
 
         // Warm-up fills the pools (floating numbers) and starts every view.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Glidefire.Core;
 
@@ -51,6 +52,9 @@ public sealed class Transform
 
     /// <summary>The observer's round in which it last heard of a move here.</summary>
     internal int MovedRound { get; set; } = -1;
+
+    /// <summary>The UI rectangle on this object, told when this node (not an ancestor) is placed or reordered.</summary>
+    internal ITransformUiObserver? UiObserver { get; set; }
 
     public string Name => GameObject.Name;
 
@@ -218,6 +222,7 @@ public sealed class Transform
 
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        UiObserver?.OnSiblingOrderChanged(this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -419,6 +424,21 @@ public sealed class Transform
 
     private void Touch()
     {
+        TouchTree();
+
+        // The UI hears of the node that was placed, not of each node below: a rectangle redraws its whole canvas.
+        if (UiObserver != null)
+        {
+            NotifyUi();
+        }
+    }
+
+    // Out of line, so the move of an object without UI (the common case, many per frame) stays small.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void NotifyUi() => UiObserver?.OnPlacementSet(this);
+
+    private void TouchTree()
+    {
         var wasObserved = _observed;
         _observed = false;
         _version++;
@@ -434,7 +454,7 @@ public sealed class Transform
             var child = _children[i];
             if (child._observed)
             {
-                child.Touch();
+                child.TouchTree();
             }
         }
     }

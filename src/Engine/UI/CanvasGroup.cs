@@ -11,12 +11,13 @@ namespace Glidefire.UI;
 public sealed class CanvasGroup : Component, IAlphaTarget
 {
     private float _alpha = 1f;
+    private bool _ignoreParentGroups;
 
     /// <summary>Opacity of everything below, clamped to 0..1.</summary>
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
+        set => UIChange.Set(ref _alpha, float.IsNaN(value) ? 0f : Mathf.Clamp01(value), this, UIChangeKind.Draw);
     }
 
     /// <summary>Whether selectables below react to the pointer.</summary>
@@ -26,7 +27,15 @@ public sealed class CanvasGroup : Component, IAlphaTarget
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>Starts the combination afresh here instead of inheriting the groups above.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set => UIChange.Set(ref _ignoreParentGroups, value, this, UIChangeKind.Draw);
+    }
+
+    protected override void OnEnable() => UIChange.Switched(this, UIChangeKind.Draw);
+
+    protected override void OnDisable() => UIChange.Switched(this, UIChangeKind.Draw);
 
     /// <summary>Whether the groups on and above <paramref name="gameObject"/> let it be interacted with.</summary>
     public static bool AllowsInteraction(GameObject gameObject)

@@ -4,9 +4,10 @@ namespace Glidefire.UI;
 
 /// <summary>
 /// The enabled canvases of one engine, kept in drawing order (sort order, then enable order), and
-/// the per-frame layout pass: every root canvas's layout groups are rebuilt in
-/// <see cref="FramePhase.PostLateUpdate"/> at <see cref="LAYOUT_ORDER"/>, after all late per-frame
-/// work, so a renderer reading the canvases after <c>Engine.Step</c> sees settled positions.
+/// the per-frame layout pass: every root canvas that changed since its last layout has its layout
+/// groups rebuilt in <see cref="FramePhase.PostLateUpdate"/> at <see cref="LAYOUT_ORDER"/>, after all
+/// late per-frame work, so a renderer reading the canvases after <c>Engine.Step</c> sees settled
+/// positions. Canvases where nothing changed cost a flag test.
 /// </summary>
 public sealed class CanvasRegistry
 {
@@ -48,6 +49,18 @@ public sealed class CanvasRegistry
 
     internal void MarkUnsorted() => _unsorted = true;
 
+    /// <summary>The root canvas whose rectangle tree holds <paramref name="rect"/>, or null outside any canvas.</summary>
+    internal static Canvas? RootOf(RectTransform rect)
+    {
+        var root = rect;
+        while (root.ParentRect is { } parent)
+        {
+            root = parent;
+        }
+
+        return root.Parts.Canvas;
+    }
+
     private void SortIfNeeded()
     {
         if (!_unsorted)
@@ -83,7 +96,7 @@ public sealed class CanvasRegistry
             var canvas = canvases[i];
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
             {
-                LayoutRebuilder.ForceRebuildLayoutImmediate(canvas.RectTransform);
+                canvas.EnsureLayout();
             }
         }
     }

@@ -9,15 +9,25 @@ namespace Glidefire.UI;
 /// The flat list a renderer draws the UI from. <see cref="Build"/> walks every active root canvas
 /// from the lowest sort order up, each in hierarchy order (parents before children, earlier siblings
 /// first), so drawing the items in order paints later ones on top. Call it once per frame after
-/// <c>Engine.Step</c>; it reuses its storage and allocates nothing once warmed up. Invisible items
-/// (zero alpha, empty fill, empty text, zero size, fully clipped) are left out.
+/// <c>Engine.Step</c>; it reuses its storage and allocates nothing once warmed up. Each canvas keeps
+/// its own items and walks its tree again only when something in it changed, so an unchanged UI costs
+/// a flag test per canvas. Invisible items (zero alpha, empty fill, empty text, zero size, fully
+/// clipped) are left out.
 /// </summary>
 public sealed class CanvasRenderQueue
 {
+    // Room for the items of a busy screen from the start: the spare list would otherwise grow mid-game.
+    private const int INITIAL_CAPACITY = 256;
+
     private static readonly Rect _fullUv = new(0f, 0f, 1f, 1f);
 
     private readonly Engine _engine;
-    private readonly List<UIDrawItem> _items = [];
+    private readonly List<Canvas> _included = [];
+
+    // The list handed out, and the one the next change is built in (clean canvases copy their items over).
+    private List<UIDrawItem> _items = new(INITIAL_CAPACITY);
+    private List<UIDrawItem> _spare = new(INITIAL_CAPACITY);
+    private List<UIDrawItem> _target = [];
 
     private CanvasRenderQueue(Engine engine)
     {
@@ -31,10 +41,14 @@ public sealed class CanvasRenderQueue
 
     public int Count => _items.Count;
 
-    /// <summary>Rebuilds <see cref="Items"/> from the canvases as they are now.</summary>
+    /// <summary>Bumped whenever <see cref="Build"/> changes <see cref="Items"/>; equal versions mean equal lists.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Brings <see cref="Items"/> up to date with the canvases as they are now.</summary>
     public ReadOnlySpan<UIDrawItem> Build()
     {
-        _items.Clear();
+        var changed = false;
+        var included = 0;
         var canvases = CanvasRegistry.Of(_engine).Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -44,12 +58,71 @@ public sealed class CanvasRenderQueue
                 continue;
             }
 
-            var rect = canvas.RectTransform;
-            rect.Refresh();
-            Visit(rect, rect.Transform.LocalToWorld, 1f, false, default, canvas.SortOrder);
+            canvas.EnsureLayout();
+            changed |= canvas.DrawDirty || canvas.QueueVersion != Version;
+            if (included == _included.Count)
+            {
+                _included.Add(canvas);
+                changed = true;
+            }
+            else if (_included[included] != canvas)
+            {
+                _included[included] = canvas;
+                changed = true;
+            }
+
+            included++;
+        }
+
+        if (included < _included.Count)
+        {
+            _included.RemoveRange(included, _included.Count - included);
+            changed = true;
+        }
+
+        if (changed)
+        {
+            Rebuild();
         }
 
         return Items;
+    }
+
+    /// <summary>Fills the spare list canvas by canvas (walking the dirty ones, copying the rest) and hands it out.</summary>
+    private void Rebuild()
+    {
+        var previous = CollectionsMarshal.AsSpan(_items);
+        var next = _spare;
+        next.Clear();
+        var version = Version + 1;
+        for (var i = 0; i < _included.Count; i++)
+        {
+            var canvas = _included[i];
+            var start = next.Count;
+            if (canvas.DrawDirty || canvas.QueueVersion != Version)
+            {
+                Emit(canvas, next);
+                canvas.DrawItemsRebuilt();
+            }
+            else
+            {
+                next.AddRange(previous.Slice(canvas.ItemStart, canvas.ItemCount));
+            }
+
+            (canvas.ItemStart, canvas.ItemCount, canvas.QueueVersion) = (start, next.Count - start, version);
+        }
+
+        (_items, _spare) = (next, _items);
+        Version = version;
+    }
+
+    /// <summary>Walks a root canvas's tree into <paramref name="into"/>; its layout is up to date.</summary>
+    private void Emit(Canvas canvas, List<UIDrawItem> into)
+    {
+        _target = into;
+        var rect = canvas.RectTransform;
+        rect.Refresh();
+        Visit(rect, rect.Transform.LocalToWorld, 1f, false, default, canvas.SortOrder);
     }
 
     private void Visit(RectTransform rect, Matrix4x4 world, float alpha, bool hasClip, Rect clip, int sortOrder)
@@ -73,7 +146,7 @@ public sealed class CanvasRenderQueue
 
         if (parts.Graphic is { } graphic && graphic.IsActiveAndEnabled)
         {
-            Emit(graphic, rect.CachedRect, world, alpha, hasClip, clip, sortOrder);
+            EmitGraphic(graphic, rect.CachedRect, world, alpha, hasClip, clip, sortOrder);
         }
 
         var t = rect.Transform;
@@ -90,7 +163,7 @@ public sealed class CanvasRenderQueue
         }
     }
 
-    private void Emit(Graphic graphic, Rect local, in Matrix4x4 world, float alpha, bool hasClip, Rect clip, int sortOrder)
+    private void EmitGraphic(Graphic graphic, Rect local, in Matrix4x4 world, float alpha, bool hasClip, Rect clip, int sortOrder)
     {
         var color = graphic.Color * graphic.TintColor;
         color = color with { A = color.A * alpha };
@@ -154,7 +227,7 @@ public sealed class CanvasRenderQueue
             return;
         }
 
-        _items.Add(item);
+        _target.Add(item);
     }
 
     private static bool PrepareImage(Image image, ref Rect local, ref UIDrawItem item, float scaleX, float scaleY)

@@ -10,18 +10,33 @@ namespace Glidefire.UI;
 public sealed class GridLayoutGroup : LayoutGroup
 {
     private int _constraintCount = 2;
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private GridConstraint _constraint = GridConstraint.Flexible;
 
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => SetLayout(ref _cellSize, value);
+    }
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set => SetLayout(ref _spacing, value);
+    }
 
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    public GridConstraint Constraint
+    {
+        get => _constraint;
+        set => SetLayout(ref _constraint, value);
+    }
 
     /// <summary>Columns or rows for the fixed constraints; at least 1.</summary>
     public int ConstraintCount
     {
         get => _constraintCount;
-        set => _constraintCount = Math.Max(1, value);
+        set => SetLayout(ref _constraintCount, Math.Max(1, value));
     }
 
     protected override void Arrange(Rect rect)

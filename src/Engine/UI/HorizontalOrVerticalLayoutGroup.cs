@@ -11,20 +11,51 @@ namespace Glidefire.UI;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    private float _spacing;
+    private bool _childControlWidth;
+    private bool _childControlHeight;
+    private bool _childForceExpandWidth;
+    private bool _childForceExpandHeight;
+    private bool _reverseArrangement;
+
+    public float Spacing
+    {
+        get => _spacing;
+        set => SetLayout(ref _spacing, value);
+    }
 
     /// <summary>Whether the group sets the children's widths (else it only places them).</summary>
-    public bool ChildControlWidth { get; set; }
+    public bool ChildControlWidth
+    {
+        get => _childControlWidth;
+        set => SetLayout(ref _childControlWidth, value);
+    }
 
-    public bool ChildControlHeight { get; set; }
+    public bool ChildControlHeight
+    {
+        get => _childControlHeight;
+        set => SetLayout(ref _childControlHeight, value);
+    }
 
     /// <summary>Gives every child a flexible weight of at least 1 on the width.</summary>
-    public bool ChildForceExpandWidth { get; set; }
+    public bool ChildForceExpandWidth
+    {
+        get => _childForceExpandWidth;
+        set => SetLayout(ref _childForceExpandWidth, value);
+    }
 
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandHeight
+    {
+        get => _childForceExpandHeight;
+        set => SetLayout(ref _childForceExpandHeight, value);
+    }
 
     /// <summary>Places the children last to first.</summary>
-    public bool ReverseArrangement { get; set; }
+    public bool ReverseArrangement
+    {
+        get => _reverseArrangement;
+        set => SetLayout(ref _reverseArrangement, value);
+    }
 
     /// <summary>Whether the line runs top to bottom (else left to right).</summary>
     protected abstract bool IsVertical { get; }

@@ -9,19 +9,63 @@ namespace Glidefire.UI;
 /// </summary>
 public sealed class LayoutElement : Component
 {
+    private bool _ignoreLayout;
+    private float _minWidth = -1f;
+    private float _minHeight = -1f;
+    private float _preferredWidth = -1f;
+    private float _preferredHeight = -1f;
+    private float _flexibleWidth = -1f;
+    private float _flexibleHeight = -1f;
+
     /// <summary>Left out of any layout group.</summary>
-    public bool IgnoreLayout { get; set; }
+    public bool IgnoreLayout
+    {
+        get => _ignoreLayout;
+        set => Set(ref _ignoreLayout, value);
+    }
 
-    public float MinWidth { get; set; } = -1f;
+    public float MinWidth
+    {
+        get => _minWidth;
+        set => Set(ref _minWidth, value);
+    }
 
-    public float MinHeight { get; set; } = -1f;
+    public float MinHeight
+    {
+        get => _minHeight;
+        set => Set(ref _minHeight, value);
+    }
 
-    public float PreferredWidth { get; set; } = -1f;
+    public float PreferredWidth
+    {
+        get => _preferredWidth;
+        set => Set(ref _preferredWidth, value);
+    }
 
-    public float PreferredHeight { get; set; } = -1f;
+    public float PreferredHeight
+    {
+        get => _preferredHeight;
+        set => Set(ref _preferredHeight, value);
+    }
 
     /// <summary>Share of the spare space this child takes, relative to its siblings.</summary>
-    public float FlexibleWidth { get; set; } = -1f;
+    public float FlexibleWidth
+    {
+        get => _flexibleWidth;
+        set => Set(ref _flexibleWidth, value);
+    }
 
-    public float FlexibleHeight { get; set; } = -1f;
+    public float FlexibleHeight
+    {
+        get => _flexibleHeight;
+        set => Set(ref _flexibleHeight, value);
+    }
+
+    protected override void OnEnable() => UIChange.Switched(this, UIChangeKind.Placement);
+
+    protected override void OnDisable() => UIChange.Switched(this, UIChangeKind.Placement);
+
+    private void Set(ref float field, float value) => UIChange.Set(ref field, value, this, UIChangeKind.Placement);
+
+    private void Set(ref bool field, bool value) => UIChange.Set(ref field, value, this, UIChangeKind.Placement);
 }

@@ -11,13 +11,44 @@ namespace Glidefire.UI;
 public abstract class LayoutGroup : Component
 {
     private readonly List<RectTransform> _children = [];
+    private RectOffset _padding;
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
 
-    public RectOffset Padding { get; set; } = new();
+    protected LayoutGroup()
+    {
+        _padding = new RectOffset { Owner = this };
+    }
 
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    /// <summary>Space kept free inside the rectangle; changing its sides lays the group out again.</summary>
+    public RectOffset Padding
+    {
+        get => _padding;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            value.Owner = this;
+            SetLayout(ref _padding, value);
+        }
+    }
+
+    public TextAnchor ChildAlignment
+    {
+        get => _childAlignment;
+        set => SetLayout(ref _childAlignment, value);
+    }
 
     /// <summary>The children placed by the last layout, in placement order.</summary>
     protected List<RectTransform> Children => _children;
+
+    /// <summary>Stores a layout setting, marking the canvas to lay out again when it changed.</summary>
+    protected void SetLayout<T>(ref T field, T value) => UIChange.Set(ref field, value, this, UIChangeKind.Rect);
+
+    /// <summary>Marks the canvas to lay out again (a setting changed in place).</summary>
+    internal void MarkLayoutChanged() => UIChange.Setting(this, UIChangeKind.Rect);
+
+    protected override void OnEnable() => UIChange.Switched(this, UIChangeKind.Rect);
+
+    protected override void OnDisable() => UIChange.Switched(this, UIChangeKind.Rect);
 
     /// <summary>Lays out the children of <paramref name="self"/>, whose rectangle is up to date.</summary>
     internal void SetLayout(RectTransform self)

@@ -8,4 +8,7 @@ namespace Glidefire.UI;
 /// </summary>
 public sealed class RectMask2D : Component
 {
+    protected override void OnEnable() => UIChange.Switched(this, UIChangeKind.Draw);
+
+    protected override void OnDisable() => UIChange.Switched(this, UIChangeKind.Draw);
 }

@@ -11,9 +11,10 @@ namespace Glidefire.UI;
 /// this component keeps the transform's local x and y equal to the anchor point plus
 /// <see cref="AnchoredPosition"/>. Moving the transform directly (for example
 /// <c>Transform.Position = screenPoint</c>) is picked up on the next read and becomes the new
-/// anchored position, so both ways of placing an element agree.
+/// anchored position, so both ways of placing an element agree. Every change of the rectangle, of the
+/// transform or of the hierarchy marks the root canvas dirty, so it lays out and redraws only then.
 /// </summary>
-public sealed class RectTransform : Component, IAnchoredTarget
+public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObserver
 {
     private Vector2 _anchorMin = new(0.5f);
     private Vector2 _anchorMax = new(0.5f);
@@ -27,6 +28,11 @@ public sealed class RectTransform : Component, IAnchoredTarget
     private RectTransform? _parentRect;
     private int _partsCount = -1;
     private UIParts _parts;
+
+    // The transform's local placement as last seen, to tell a real move from the same value set again.
+    private Vector3 _seenPosition;
+    private Quaternion _seenRotation;
+    private Vector3 _seenScale;
 
     public Vector2 AnchorMin
     {
@@ -56,7 +62,7 @@ public sealed class RectTransform : Component, IAnchoredTarget
             return _anchoredPosition;
         }
 
-        set => Change(ref _anchoredPosition, value);
+        set => Change(ref _anchoredPosition, value, placementOnly: true);
     }
 
     /// <summary>Size added to the distance between the anchors (equal to the size when the anchors meet).</summary>
@@ -73,9 +79,13 @@ public sealed class RectTransform : Component, IAnchoredTarget
         set
         {
             var offset = value - OffsetMin;
-            _sizeDelta -= offset;
-            _anchoredPosition += offset * (Vector2.One - _pivot);
-            Refresh();
+            if (offset != Vector2.Zero)
+            {
+                _sizeDelta -= offset;
+                _anchoredPosition += offset * (Vector2.One - _pivot);
+                Refresh();
+                MarkChanged(RectChange);
+            }
         }
     }
 
@@ -86,9 +96,13 @@ public sealed class RectTransform : Component, IAnchoredTarget
         set
         {
             var offset = value - OffsetMax;
-            _sizeDelta += offset;
-            _anchoredPosition += offset * _pivot;
-            Refresh();
+            if (offset != Vector2.Zero)
+            {
+                _sizeDelta += offset;
+                _anchoredPosition += offset * _pivot;
+                Refresh();
+                MarkChanged(RectChange);
+            }
         }
     }
 
@@ -164,11 +178,19 @@ public sealed class RectTransform : Component, IAnchoredTarget
     public void SetAnchorsAndOffsets(Vector2 min, Vector2 max, Vector2 offsetMin, Vector2 offsetMax)
     {
         Refresh();
+        var size = offsetMax - offsetMin;
+        var position = offsetMin + (size * _pivot);
+        if (min == _anchorMin && max == _anchorMax && size == _sizeDelta && position == _anchoredPosition)
+        {
+            return;
+        }
+
         _anchorMin = min;
         _anchorMax = max;
-        _sizeDelta = offsetMax - offsetMin;
-        _anchoredPosition = offsetMin + (_sizeDelta * _pivot);
+        _sizeDelta = size;
+        _anchoredPosition = position;
         Refresh();
+        MarkChanged(RectChange);
     }
 
     /// <summary>Fills the parent: anchors at its corners and zero offsets.</summary>
@@ -343,11 +365,137 @@ public sealed class RectTransform : Component, IAnchoredTarget
         _hasWritten = true;
     }
 
-    private void Change(ref Vector2 field, Vector2 value)
+    private void Change(ref Vector2 field, Vector2 value, bool placementOnly = false)
     {
         // Adopt any direct transform move first, so it is not mistaken for this change.
         Refresh();
+        if (field == value)
+        {
+            return;
+        }
+
         field = value;
         Refresh();
+
+        // A new position is written to the transform right here and leaves the children's rectangles as
+        // they are: only a layout group above must place it again. Size, anchors and pivot reach the children.
+        MarkChanged(placementOnly ? UIChangeKind.Placement : RectChange);
+    }
+
+    private void Watch()
+    {
+        if (Transform.UiObserver != this)
+        {
+            Transform.UiObserver = this;
+            RememberPlacement();
+        }
+    }
+
+    private void RememberPlacement()
+    {
+        var t = Transform;
+        (_seenPosition, _seenRotation, _seenScale) = (t.LocalPosition, t.LocalRotation, t.LocalScale);
+    }
+
+    /// <summary>Where the layout pass must start for a change of this kind here; null: none needed.</summary>
+    private RectTransform? LayoutRoot(UIChangeKind kind) => kind switch
+    {
+        UIChangeKind.Draw => null,
+        UIChangeKind.Placement => ParentHasLayout ? ParentRect : null,
+        _ => ParentHasLayout ? ParentRect : this,
+    };
+
+    /// <summary>
+    /// What a setter's change of this rectangle asks, once it has written its own transform: without
+    /// children nothing below needs placing, so only a layout group above would.
+    /// </summary>
+    private UIChangeKind RectChange => Transform.ChildCount == 0 ? UIChangeKind.Placement : UIChangeKind.Rect;
+
+    private bool ParentHasLayout => ParentRect?.Parts.Layout is { Enabled: true };
+
+    /// <summary>
+    /// Marks the root canvas dirty after a change here that shows: nothing while this object or an
+    /// ancestor is switched off, as switching it on marks the canvas anyway.
+    /// </summary>
+    internal void MarkChanged(UIChangeKind kind)
+    {
+        if (GameObjectOrNull == null)
+        {
+            return;
+        }
+
+        var root = this;
+        while (true)
+        {
+            if (!root.GameObject.ActiveSelf)
+            {
+                return;
+            }
+
+            if (root.ParentRect is not { } parent)
+            {
+                break;
+            }
+
+            root = parent;
+        }
+
+        root.Parts.Canvas?.MarkChanged(LayoutRoot(kind));
+    }
+
+    /// <summary>Marks the root canvas dirty whatever is switched on or off (for enabling, disabling, leaving).</summary>
+    internal void MarkCanvas(UIChangeKind kind) => CanvasRegistry.RootOf(this)?.MarkChanged(LayoutRoot(kind));
+
+    /// <summary>Set while this subtree waits in <see cref="PendingIn"/> for its layout pass numbered <see cref="PendingPass"/>.</summary>
+    internal PendingLayout? PendingIn { get; set; }
+
+    internal int PendingPass { get; set; }
+
+    void ITransformUiObserver.OnPlacementSet(Transform transform)
+    {
+        if (transform.Parent != _parentTransform)
+        {
+            // Moved to another parent (or detached to be destroyed): the canvas it left redraws too, and a
+            // layout group it left closes the gap.
+            if (_parentTransform?.GameObject.GetComponent<RectTransform>() is { } old && !old.IsDestroyed)
+            {
+                CanvasRegistry.RootOf(old)?.MarkChanged(old.Parts.Layout is { Enabled: true } ? old : null);
+            }
+
+            RememberPlacement();
+            MarkCanvas(UIChangeKind.Rect);
+            return;
+        }
+
+        // The same value set again: nothing to do.
+        if (transform.LocalPosition == _seenPosition && transform.LocalRotation == _seenRotation && transform.LocalScale == _seenScale)
+        {
+            return;
+        }
+
+        RememberPlacement();
+
+        // Only a layout group above cares where a child is (it places it again); anything else only redraws.
+        MarkChanged(UIChangeKind.Placement);
+    }
+
+    void ITransformUiObserver.OnSiblingOrderChanged(Transform transform) => MarkChanged(UIChangeKind.Placement);
+
+    protected override void Awake() => Watch();
+
+    protected override void OnEnable()
+    {
+        Watch();
+        MarkCanvas(UIChangeKind.Rect);
+    }
+
+    protected override void OnDisable() => MarkCanvas(UIChangeKind.Placement);
+
+    protected override void OnDestroy()
+    {
+        if (Transform.UiObserver == this)
+        {
+            Transform.UiObserver = null;
+        }
     }
 }

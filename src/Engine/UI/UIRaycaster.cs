@@ -23,6 +23,8 @@ public static class UIRaycaster
                 continue;
             }
 
+            // A change since the frame's layout pass is laid out first, so the pointer hits what is drawn next.
+            canvas.EnsureLayout();
             var rect = canvas.RectTransform;
             rect.Refresh();
             var hit = Visit(rect, rect.Transform.LocalToWorld, true, false, default, screenPoint);

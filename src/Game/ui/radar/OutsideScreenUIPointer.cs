@@ -63,6 +63,19 @@ public class OutsideScreenUIPointer : BaseWorldUIView
         return new Vector2((cx / (2f * m)) + 0.5f, (cy / (2f * m)) + 0.5f);
     }
 
+    /// <summary>
+    /// Switches off for a target that is gone or off; switching on waits for <see cref="UpdatePosition"/>,
+    /// which knows whether the target is off screen, so a pointer for a target on screen is not switched
+    /// on and off again every frame.
+    /// </summary>
+    public override void UpdateEnabled()
+    {
+        if (!IsEnabled())
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
     public override void UpdatePosition(Camera camera)
     {
         ArgumentNullException.ThrowIfNull(camera);
