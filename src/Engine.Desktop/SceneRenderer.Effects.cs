@@ -32,6 +32,7 @@ public sealed partial class SceneRenderer
         if (ShadowsAllowed && Quality.Shadows && camera.IsMain && light != null && _effects.Shadows.IsReady)
         {
             _effects.Shadows.Render(_world, _meshes, camera, light.Direction);
+            DrawCalls += _effects.Shadows.DrawCalls;
             _shader.SetShadows(_effects.Shadows.DepthTexture, ShadowPass.SIZE, _effects.Shadows.LightViewProjection);
         }
         else

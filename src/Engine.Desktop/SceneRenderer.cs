@@ -42,6 +42,9 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawnMeshes { get; private set; }
 
+    /// <summary>GPU draw calls for meshes in the last frame, the shadow and glow passes included.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Mesh renderers left out in the last frame because no camera could see them.</summary>
     public int CulledMeshes { get; private set; }
 
@@ -50,6 +53,7 @@ public sealed partial class SceneRenderer : IDisposable
     public void Render()
     {
         DrawnMeshes = 0;
+        DrawCalls = 0;
         CulledMeshes = 0;
         SortCameras();
         if (_cameras.Count == 0)
@@ -190,6 +194,7 @@ public sealed partial class SceneRenderer : IDisposable
             ApplyMaterial(renderer.GetDrawMaterial(s));
             Raylib.DrawMesh(parts[s], _shader.Material, transposed);
             DrawnMeshes++;
+            DrawCalls++;
         }
     }
 

@@ -54,6 +54,9 @@ internal sealed class ShadowPass : IDisposable
 
     public uint DepthTexture => _depthTexture;
 
+    /// <summary>Draw calls of the last <see cref="Render"/>.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>World to the light's clip space of the last <see cref="Render"/>.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
@@ -73,6 +76,7 @@ internal sealed class ShadowPass : IDisposable
         var projection = Orthographic(HALF_EXTENT, DEPTH_RANGE);
         LightViewProjection = view * projection;
 
+        DrawCalls = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, SIZE, SIZE);
@@ -108,6 +112,7 @@ internal sealed class ShadowPass : IDisposable
                 if (parts[s].VaoId != 0)
                 {
                     Raylib.DrawMesh(parts[s], _depthMaterial, model);
+                    DrawCalls++;
                 }
             }
         }
