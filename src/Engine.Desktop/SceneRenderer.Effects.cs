@@ -31,7 +31,7 @@ public sealed partial class SceneRenderer
         var light = _world.MainLight;
         if (ShadowsAllowed && Quality.Shadows && camera.IsMain && light != null && _effects.Shadows.IsReady)
         {
-            _effects.Shadows.Render(_world, _meshes, camera, light.Direction);
+            _effects.Shadows.Render(_world, _meshes, _batcher, camera, light.Direction);
             DrawCalls += _effects.Shadows.DrawCalls;
             _shader.SetShadows(_effects.Shadows.DepthTexture, ShadowPass.SIZE, _effects.Shadows.LightViewProjection);
         }
@@ -90,14 +90,19 @@ public sealed partial class SceneRenderer
         _shader.SetGlowOnly(true);
         Rlgl.DisableDepthTest();
         var mask = camera.CullingMask;
+        var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix);
+        _batcher.Clear();
         foreach (var renderer in _world.Renderers)
         {
-            if (renderer is MeshRenderer { Mesh: { } mesh } meshRenderer && (mask & (1 << renderer.GameObject.Layer)) != 0 && Glows(renderer.GetDrawMaterial(0)))
+            // Without depth test or blending every glow is drawn alike, so see-through ones batch too.
+            if (renderer is MeshRenderer { Mesh: { } mesh } meshRenderer && (mask & (1 << renderer.GameObject.Layer)) != 0
+                && Glows(renderer.GetDrawMaterial(0)) && frustum.Intersects(meshRenderer.WorldBounds))
             {
-                DrawMesh(meshRenderer, mesh, renderer.Transform.LocalToWorld);
+                AddToBatches(meshRenderer, mesh, renderer.Transform.LocalToWorld);
             }
         }
 
+        DrawBatches();
         _shader.SetGlowOnly(false);
         if (ParticlesAllowed)
         {

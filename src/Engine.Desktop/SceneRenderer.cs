@@ -27,6 +27,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles = new();
     private readonly SpriteDrawer _sprites = new();
     private readonly DepthClear _depthClear = new();
+    private readonly InstanceBatcher _batcher = new();
     private readonly List<EngineCamera> _cameras = [];
     private TransparentDraw[] _transparent = new TransparentDraw[64];
     private int _transparentCount;
@@ -118,6 +119,7 @@ public sealed partial class SceneRenderer : IDisposable
         var mask = camera.CullingMask;
         var frustum = new Frustum(view * projection);
         _transparentCount = 0;
+        _batcher.Clear();
         foreach (var renderer in _world.Renderers)
         {
             if (renderer is not MeshRenderer { Mesh: { } mesh } meshRenderer || (mask & (1 << renderer.GameObject.Layer)) == 0)
@@ -139,9 +141,10 @@ public sealed partial class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawMesh(meshRenderer, mesh, model);
+            AddToBatches(meshRenderer, mesh, model);
         }
 
+        DrawBatches();
         DrawSky(camera);
         DrawTransparent();
         _sprites.Draw(_world, camera);
@@ -180,6 +183,49 @@ public sealed partial class SceneRenderer : IDisposable
         SetEffectUniforms();
     }
 
+    // Sub-meshes wait in the batcher: what repeats is drawn in one call by DrawBatches.
+    private void AddToBatches(MeshRenderer renderer, Graphics.Mesh mesh, in Matrix4x4 model)
+    {
+        var parts = _meshes.Get(mesh);
+        for (var s = 0; s < parts.Length; s++)
+        {
+            if (parts[s].VaoId == 0)
+            {
+                continue;
+            }
+
+            var material = renderer.GetDrawMaterial(s);
+            var key = new BatchKey(mesh, s, ColorConvert.ToVector4(material.EffectiveEmission), material.Lit, material.IsKeywordEnabled(EngineMaterial.WATER_KEYWORD));
+            _batcher.Add(key, model, ColorConvert.ToVector4(material.Color));
+        }
+    }
+
+    private void DrawBatches()
+    {
+        for (var b = 0; b < _batcher.Count; b++)
+        {
+            var batch = _batcher[b];
+            var key = batch.Key;
+            var part = _meshes.Get(key.Mesh)[key.SubMesh];
+            if (InstanceBatcher.IsInstanced(batch))
+            {
+                _shader.Instanced.SetSurface(Vector4.One, key.Emission, key.Lit, key.Water);
+                Raylib.DrawMeshInstanced(part, _shader.Instanced.Material, batch.Instances, batch.Count);
+                DrawnMeshes += batch.Count;
+                DrawCalls++;
+                continue;
+            }
+
+            for (var i = 0; i < batch.Count; i++)
+            {
+                _shader.Plain.SetSurface(batch.Color(i), key.Emission, key.Lit, key.Water);
+                Raylib.DrawMesh(part, _shader.Plain.Material, batch.Transform(i));
+                DrawnMeshes++;
+                DrawCalls++;
+            }
+        }
+    }
+
     private void DrawMesh(MeshRenderer renderer, Graphics.Mesh mesh, Matrix4x4 model)
     {
         var parts = _meshes.Get(mesh);
@@ -192,7 +238,7 @@ public sealed partial class SceneRenderer : IDisposable
             }
 
             ApplyMaterial(renderer.GetDrawMaterial(s));
-            Raylib.DrawMesh(parts[s], _shader.Material, transposed);
+            Raylib.DrawMesh(parts[s], _shader.Plain.Material, transposed);
             DrawnMeshes++;
             DrawCalls++;
         }
@@ -200,7 +246,7 @@ public sealed partial class SceneRenderer : IDisposable
 
     private void ApplyMaterial(EngineMaterial material)
     {
-        _shader.SetSurface(ColorConvert.ToVector4(material.Color), ColorConvert.ToVector4(material.EffectiveEmission), material.Lit, material.IsKeywordEnabled(EngineMaterial.WATER_KEYWORD));
+        _shader.Plain.SetSurface(ColorConvert.ToVector4(material.Color), ColorConvert.ToVector4(material.EffectiveEmission), material.Lit, material.IsKeywordEnabled(EngineMaterial.WATER_KEYWORD));
     }
 
     private void AddTransparent(MeshRenderer renderer, Matrix4x4 model, float distanceSquared)
