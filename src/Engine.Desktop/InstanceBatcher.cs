@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glidefire.Graphics;
 
 namespace Glidefire.Desktop;
 
@@ -33,6 +34,25 @@ internal sealed class InstanceBatcher
 
         _byKey.Clear();
         _count = 0;
+    }
+
+    /// <summary>
+    /// Every sub-mesh of <paramref name="renderer"/> that has GPU geometry in <paramref name="parts"/>, each
+    /// under its material slot's surface.
+    /// </summary>
+    public void Add(MeshRenderer renderer, Graphics.Mesh mesh, in Matrix4x4 model, ReadOnlySpan<Raylib_cs.Mesh> parts)
+    {
+        for (var s = 0; s < parts.Length; s++)
+        {
+            if (parts[s].VaoId == 0)
+            {
+                continue;
+            }
+
+            var material = renderer.GetDrawMaterial(s);
+            var key = new BatchKey(mesh, s, ColorConvert.ToVector4(material.EffectiveEmission), material.Lit, material.IsKeywordEnabled(Material.WATER_KEYWORD));
+            Add(key, model, ColorConvert.ToVector4(material.Color));
+        }
     }
 
     public void Add(in BatchKey key, in Matrix4x4 model, Vector4 color)

@@ -184,21 +184,8 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     // Sub-meshes wait in the batcher: what repeats is drawn in one call by DrawBatches.
-    private void AddToBatches(MeshRenderer renderer, Graphics.Mesh mesh, in Matrix4x4 model)
-    {
-        var parts = _meshes.Get(mesh);
-        for (var s = 0; s < parts.Length; s++)
-        {
-            if (parts[s].VaoId == 0)
-            {
-                continue;
-            }
-
-            var material = renderer.GetDrawMaterial(s);
-            var key = new BatchKey(mesh, s, ColorConvert.ToVector4(material.EffectiveEmission), material.Lit, material.IsKeywordEnabled(EngineMaterial.WATER_KEYWORD));
-            _batcher.Add(key, model, ColorConvert.ToVector4(material.Color));
-        }
-    }
+    private void AddToBatches(MeshRenderer renderer, Graphics.Mesh mesh, in Matrix4x4 model) =>
+        _batcher.Add(renderer, mesh, model, _meshes.Get(mesh));
 
     private void DrawBatches()
     {
