@@ -59,7 +59,10 @@ public static class EffectsBenchmark
                 }
             }
 
-            Console.WriteLine($"Level01 at its busiest (frame {busiest.Frame}: {busiest.Enemies} enemies, {busiest.Particles} live particles), high quality, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {renderer.DrawnMeshes} mesh draws");
+            (renderer.ShadowsAllowed, renderer.GlowAllowed, renderer.ParticlesAllowed, renderer.SkyAllowed) = (true, true, true, true);
+            Frame(renderer);
+            Console.WriteLine($"Level01 at its busiest (frame {busiest.Frame}: {busiest.Enemies} enemies, {busiest.Particles} live particles), high quality, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, "
+                + $"{renderer.DrawnMeshes} meshes in {renderer.DrawCalls} mesh draw calls (shadow and glow passes included)");
             var all = Median(medians[0]);
             Console.WriteLine($"| frame | median ms | cost of the effect (ms) |");
             Console.WriteLine($"|---|---|---|");

@@ -91,10 +91,11 @@ public sealed partial class SceneRenderer
         Rlgl.DisableDepthTest();
         var mask = camera.CullingMask;
         var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix);
-        _batcher.Clear();
+        // Without depth test the last glow drawn covers the others, so only neighbours in the list join.
+        _batcher.Clear(keepOrder: true);
         foreach (var renderer in _world.Renderers)
         {
-            // Without depth test or blending every glow is drawn alike, so see-through ones batch too.
+            // Every glow is drawn alike (no blending), so see-through ones batch too.
             if (renderer is MeshRenderer { Mesh: { } mesh } meshRenderer && (mask & (1 << renderer.GameObject.Layer)) != 0
                 && Glows(renderer.GetDrawMaterial(0)) && frustum.Intersects(meshRenderer.WorldBounds))
             {

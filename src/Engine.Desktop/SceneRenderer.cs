@@ -4,7 +4,6 @@ using Glidefire.Graphics;
 using Raylib_cs;
 using EngineBlend = Glidefire.Graphics.BlendMode;
 using EngineCamera = Glidefire.Graphics.Camera;
-using EngineMaterial = Glidefire.Graphics.Material;
 
 namespace Glidefire.Desktop;
 
@@ -187,53 +186,42 @@ public sealed partial class SceneRenderer : IDisposable
     private void AddToBatches(MeshRenderer renderer, Graphics.Mesh mesh, in Matrix4x4 model) =>
         _batcher.Add(renderer, mesh, model, _meshes.Get(mesh));
 
-    private void DrawBatches()
+    // Blended batches switch the blend mode per batch; the others draw with whatever is set.
+    private void DrawBatches(bool blended = false)
     {
         for (var b = 0; b < _batcher.Count; b++)
         {
             var batch = _batcher[b];
             var key = batch.Key;
             var part = _meshes.Get(key.Mesh)[key.SubMesh];
+            if (blended)
+            {
+                Raylib.BeginBlendMode(key.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            }
+
             if (InstanceBatcher.IsInstanced(batch))
             {
                 _shader.Instanced.SetSurface(Vector4.One, key.Emission, key.Lit, key.Water);
                 Raylib.DrawMeshInstanced(part, _shader.Instanced.Material, batch.Instances, batch.Count);
                 DrawnMeshes += batch.Count;
                 DrawCalls++;
-                continue;
+            }
+            else
+            {
+                for (var i = 0; i < batch.Count; i++)
+                {
+                    _shader.Plain.SetSurface(batch.Color(i), key.Emission, key.Lit, key.Water);
+                    Raylib.DrawMesh(part, _shader.Plain.Material, batch.Transform(i));
+                    DrawnMeshes++;
+                    DrawCalls++;
+                }
             }
 
-            for (var i = 0; i < batch.Count; i++)
+            if (blended)
             {
-                _shader.Plain.SetSurface(batch.Color(i), key.Emission, key.Lit, key.Water);
-                Raylib.DrawMesh(part, _shader.Plain.Material, batch.Transform(i));
-                DrawnMeshes++;
-                DrawCalls++;
+                Raylib.EndBlendMode();
             }
         }
-    }
-
-    private void DrawMesh(MeshRenderer renderer, Graphics.Mesh mesh, Matrix4x4 model)
-    {
-        var parts = _meshes.Get(mesh);
-        var transposed = Matrix4x4.Transpose(model);
-        for (var s = 0; s < parts.Length; s++)
-        {
-            if (parts[s].VaoId == 0)
-            {
-                continue;
-            }
-
-            ApplyMaterial(renderer.GetDrawMaterial(s));
-            Raylib.DrawMesh(parts[s], _shader.Plain.Material, transposed);
-            DrawnMeshes++;
-            DrawCalls++;
-        }
-    }
-
-    private void ApplyMaterial(EngineMaterial material)
-    {
-        _shader.Plain.SetSurface(ColorConvert.ToVector4(material.Color), ColorConvert.ToVector4(material.EffectiveEmission), material.Lit, material.IsKeywordEnabled(EngineMaterial.WATER_KEYWORD));
     }
 
     private void AddTransparent(MeshRenderer renderer, Matrix4x4 model, float distanceSquared)
@@ -254,16 +242,17 @@ public sealed partial class SceneRenderer : IDisposable
         }
 
         Array.Sort(_transparent, 0, _transparentCount, TransparentDraw.FarthestFirst);
-        Rlgl.DisableDepthMask();
+
+        // The sorted order stays: only neighbours of one surface join, and a batch draws its copies in order.
+        _batcher.Clear(keepOrder: true);
         for (var i = 0; i < _transparentCount; i++)
         {
             ref var draw = ref _transparent[i];
-            var additive = draw.Renderer.GetDrawMaterial(0).BlendMode == EngineBlend.Additive;
-            Raylib.BeginBlendMode(additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-            DrawMesh(draw.Renderer, draw.Renderer.Mesh!, draw.Model);
-            Raylib.EndBlendMode();
+            AddToBatches(draw.Renderer, draw.Renderer.Mesh!, draw.Model);
         }
 
+        Rlgl.DisableDepthMask();
+        DrawBatches(blended: true);
         Rlgl.EnableDepthMask();
         Array.Clear(_transparent, 0, _transparentCount);
     }
