@@ -90,6 +90,31 @@ public class InstanceBatcherTests
     }
 
     [Theory]
+    [InlineData("AABAA", false, new[] { 4, 1 })]
+    [InlineData("AABAA", true, new[] { 2, 1, 2 })]
+    [InlineData("ABAB", true, new[] { 1, 1, 1, 1 })]
+    [InlineData("AaAa", false, new[] { 2, 2 })]
+    [InlineData("AAAB", true, new[] { 3, 1 })]
+    public void Keeping_the_order_joins_only_neighbours_and_draws_them_in_turn(string sequence, bool keepOrder, int[] expectedSizes)
+    {
+        // A and B are two meshes; a lower-case letter is its mesh drawn additively.
+        var batcher = new InstanceBatcher();
+        batcher.Clear(keepOrder);
+        for (var i = 0; i < sequence.Length; i++)
+        {
+            var mesh = char.ToUpperInvariant(sequence[i]) == 'A' ? PrimitiveMesh.Cube : PrimitiveMesh.Sphere;
+            batcher.Add(new BatchKey(mesh, 0, Vector4.Zero, false, false, char.IsLower(sequence[i])), Matrix4x4.CreateTranslation(i, 0f, 0f), Vector4.One);
+        }
+
+        Assert.Equal(expectedSizes, Enumerable.Range(0, batcher.Count).Select(b => batcher[b].Count));
+        if (keepOrder)
+        {
+            var drawn = Enumerable.Range(0, batcher.Count).SelectMany(b => Enumerable.Range(0, batcher[b].Count).Select(i => batcher[b].Transform(i).M14));
+            Assert.Equal(Enumerable.Range(0, sequence.Length).Select(i => (float)i), drawn);
+        }
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 0f, 1f, 1f, 1f)]
     [InlineData(30f, -70f, 12f, 0.1f, 3f, 0.5f)]
     [InlineData(180f, 45f, 90f, -1f, 2f, 1f)]
