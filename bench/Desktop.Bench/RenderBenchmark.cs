@@ -50,12 +50,19 @@ public static class RenderBenchmark
             using var directCanvas = new DirectCanvasDraw(CanvasRenderQueue.Of(engine).Build(), Raylib.GetScreenHeight());
             var direct = new DirectDraw(renderer.Meshes, placements, EngineCamera.Main(engine)!, directCanvas);
             var ourFrame = new OurFrame(engine, renderer, canvas);
+            var unbatchedFrame = new OurFrame(engine, renderer, canvas);
 
             var ours = new List<double>();
+            var unbatched = new List<double>();
             var theirs = new List<double>();
             double bytes = 0;
+            var unbatchedCalls = 0;
             for (var block = 0; block < BLOCKS; block++)
             {
+                renderer.BatchingAllowed = false;
+                unbatched.Add(Measure.Run(unbatchedFrame.Run, block == 0 ? WARMUP : 10, FRAMES / 2).MedianMicroseconds);
+                unbatchedCalls = renderer.DrawCalls;
+                renderer.BatchingAllowed = true;
                 var mine = Measure.Run(ourFrame.Run, block == 0 ? WARMUP : 10, FRAMES);
                 var raw = Measure.Run(direct.Frame, block == 0 ? WARMUP : 10, FRAMES);
                 ours.Add(mine.MedianMicroseconds);
@@ -65,11 +72,14 @@ public static class RenderBenchmark
 
             var ourMedian = Median(ours);
             var theirMedian = Median(theirs);
+            var unbatchedMedian = Median(unbatched);
             Console.WriteLine($"{name} and {BenchCanvas.ELEMENTS} UI elements at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, "
                 + $"{renderer.DrawnMeshes} meshes ({renderer.DrawCalls} mesh draw calls with shadows and glow) and {CanvasRenderQueue.Of(engine).Count} UI items drawn per frame by our renderers "
                 + $"({placements.Count} meshes, {directCanvas.Count} UI items by raylib)");
             Console.WriteLine($"our renderer (engine step + draw): median {ourMedian / 1000:F2} ms/frame = {1e6 / ourMedian:F0} fps, {bytes:F1} bytes allocated per frame");
             Console.WriteLine($"raylib direct DrawMesh + 2D calls: median {theirMedian / 1000:F2} ms/frame = {1e6 / theirMedian:F0} fps");
+            Console.WriteLine($"our renderer without batching: median {unbatchedMedian / 1000:F2} ms/frame, {unbatchedCalls} mesh draw calls; batching saves {(unbatchedMedian - ourMedian) / 1000:F2} ms "
+                + $"(blocks: {string.Join(", ", unbatched.Zip(ours, (a, b) => ((a - b) / 1000).ToString("F2")))})");
             Console.WriteLine($"  ours:   {ourFrame.Sections.Report()}");
             Console.WriteLine($"  ours, as the game logs it: {ourFrame.Stats.Summary()}");
             Console.WriteLine($"  direct: {direct.Sections.Report()}");

@@ -24,6 +24,9 @@ public sealed partial class SceneRenderer
 
     public bool ParticlesAllowed { get; set; } = true;
 
+    /// <summary>Off draws every copy on its own, as before batching (the benchmarks compare the two).</summary>
+    public bool BatchingAllowed { get; set; } = true;
+
     private RenderQuality Quality => RenderQuality.Of(_engine);
 
     private void BeforeCamera(EngineCamera camera)
@@ -31,7 +34,7 @@ public sealed partial class SceneRenderer
         var light = _world.MainLight;
         if (ShadowsAllowed && Quality.Shadows && camera.IsMain && light != null && _effects.Shadows.IsReady)
         {
-            _effects.Shadows.Render(_world, _meshes, _batcher, camera, light.Direction);
+            _effects.Shadows.Render(_world, _meshes, _batcher, BatchingAllowed, camera, light.Direction);
             DrawCalls += _effects.Shadows.DrawCalls;
             _shader.SetShadows(_effects.Shadows.DepthTexture, ShadowPass.SIZE, _effects.Shadows.LightViewProjection);
         }

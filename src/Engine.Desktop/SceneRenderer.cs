@@ -199,7 +199,7 @@ public sealed partial class SceneRenderer : IDisposable
                 Raylib.BeginBlendMode(key.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             }
 
-            if (InstanceBatcher.IsInstanced(batch))
+            if (BatchingAllowed && InstanceBatcher.IsInstanced(batch))
             {
                 _shader.Instanced.SetSurface(Vector4.One, key.Emission, key.Lit, key.Water);
                 Raylib.DrawMeshInstanced(part, _shader.Instanced.Material, batch.Instances, batch.Count);

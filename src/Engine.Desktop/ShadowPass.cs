@@ -90,9 +90,9 @@ internal sealed class ShadowPass : IDisposable
 
     /// <summary>
     /// Draws the casters seen by <paramref name="camera"/>'s surroundings into the depth texture, copies of
-    /// one sub-mesh in one call; <paramref name="batcher"/> is cleared and refilled.
+    /// one sub-mesh in one call unless <paramref name="instanced"/> is off; <paramref name="batcher"/> is cleared and refilled.
     /// </summary>
-    public void Render(RenderWorld world, MeshCache meshes, InstanceBatcher batcher, EngineCamera camera, Vector3 lightDirection)
+    public void Render(RenderWorld world, MeshCache meshes, InstanceBatcher batcher, bool instanced, EngineCamera camera, Vector3 lightDirection)
     {
         // Centre the square ahead of the camera, on the ground it looks at; snap to texels so edges do not crawl.
         var eye = camera.Transform.Position;
@@ -149,7 +149,7 @@ internal sealed class ShadowPass : IDisposable
             }
         }
 
-        DrawBatches(meshes, batcher);
+        DrawBatches(meshes, batcher, instanced);
 
         Rlgl.SetCullFace(1);
         Rlgl.DrawRenderBatchActive();
@@ -170,13 +170,13 @@ internal sealed class ShadowPass : IDisposable
         Raylib.UnloadShader(_instancedShader);
     }
 
-    private void DrawBatches(MeshCache meshes, InstanceBatcher batcher)
+    private void DrawBatches(MeshCache meshes, InstanceBatcher batcher, bool instanced)
     {
         for (var b = 0; b < batcher.Count; b++)
         {
             var batch = batcher[b];
             var part = meshes.Get(batch.Key.Mesh)[batch.Key.SubMesh];
-            if (InstanceBatcher.IsInstanced(batch))
+            if (instanced && InstanceBatcher.IsInstanced(batch))
             {
                 Raylib.DrawMeshInstanced(part, _instancedMaterial, batch.Instances, batch.Count);
                 DrawCalls++;
