@@ -52,6 +52,16 @@ public static class RenderBenchmark
             var ourFrame = new OurFrame(engine, renderer, canvas);
             var unbatchedFrame = new OurFrame(engine, renderer, canvas);
 
+            if (Environment.GetEnvironmentVariable("BENCH_SCREENSHOT") is { Length: > 0 } shot)
+            {
+                // The same frame batched and not, to compare by eye (or with imagemagick's compare).
+                engine.Step(1f / 60f);
+                SaveFrame(renderer, shot + ".batched.png");
+                renderer.BatchingAllowed = false;
+                SaveFrame(renderer, shot + ".unbatched.png");
+                renderer.BatchingAllowed = true;
+            }
+
             var ours = new List<double>();
             var unbatched = new List<double>();
             var theirs = new List<double>();
@@ -189,6 +199,17 @@ public static class RenderBenchmark
         }
 
         return placements;
+    }
+
+    private static void SaveFrame(SceneRenderer renderer, string path)
+    {
+        Raylib.BeginDrawing();
+        renderer.Render();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
     }
 
     private static double Median(List<double> values)
