@@ -15,6 +15,9 @@ namespace Glidefire.Bench;
 /// flight around the player and 5,000 static colliders along the path; then the same at twice the
 /// load, in one run. Prints median and 99th-percentile frame times, bytes allocated per frame, time
 /// per engine section, and the ratio of the two loads. Nobody dies, so the crowd stays the same size.
+/// Both loads live side by side and are stepped in turns, so the ratio holds on a busy machine too.
+/// Settings: STRESS_FRAMES, STRESS_SETTLE_FRAMES, STRESS_ALLOCATIONS (sampled allocation types) and
+/// STRESS_ONLY=N (just the load of scale N, for a profiler), STRESS_BULLETS (bullets in flight at x1).
 /// </summary>
 public static class StressBenchmark
 {
@@ -22,7 +25,7 @@ public static class StressBenchmark
     public const string ASSET = "levels/stress";
     private const float FRAME = 1f / 60f;
     private const int ENEMIES = 300;
-    private const int BULLETS = 3_000;
+    private static readonly int _bullets = FromEnvironment("STRESS_BULLETS", 3_000);
     private const int STATIC_COLLIDERS = 5_000;
     private static readonly int _settleFrames = FromEnvironment("STRESS_SETTLE_FRAMES", 240);
     private static readonly int _measuredFrames = FromEnvironment("STRESS_FRAMES", 600);
@@ -30,18 +33,43 @@ public static class StressBenchmark
     public static void Run()
     {
         // An unreported short run lets the JIT settle first.
-        RunLoad(1, measuredFrames: Math.Min(120, _measuredFrames), report: false);
-        var one = RunLoad(1, _measuredFrames, report: true);
-        var two = RunLoad(2, _measuredFrames, report: true);
-        Console.WriteLine($"stress: twice the load takes {two.Median / one.Median:F2}x the median frame time ({two.P99 / one.P99:F2}x at the 99th percentile)");
+        Measure([Prepare(1)], Math.Min(120, _measuredFrames), report: false);
+        if (FromEnvironment("STRESS_ONLY", 0) is var only and > 0)
+        {
+            // One load on its own, for a profiler.
+            Measure([Prepare(only)], _measuredFrames, report: true);
+            return;
+        }
+
+        var one = Prepare(1);
+        var two = Prepare(2);
+        var figures = Measure([one, two], _measuredFrames, report: true);
+        Console.WriteLine($"stress: twice the load takes {figures[1].Median / figures[0].Median:F2}x the median frame time ({figures[1].P99 / figures[0].P99:F2}x at the 99th percentile, {figures[1].CpuMedian / figures[0].CpuMedian:F2}x the median CPU time)");
     }
 
-    private readonly record struct Figures(double Median, double P99);
+    private readonly record struct Figures(double Median, double P99, double CpuMedian);
 
-    private static Figures RunLoad(int scale, int measuredFrames, bool report)
+    /// <summary>A built, spawned and settled load, with what its measurement gathers.</summary>
+    private sealed class Load
+    {
+        public required int Scale { get; init; }
+        public required Engine Engine { get; init; }
+        public required LevelManager Manager { get; init; }
+        public required IMemoryPool<ProjectileEntity> Pool { get; init; }
+        public required BenchBarrage Barrage { get; init; }
+        public required double SpawnKiB { get; init; }
+        public required int SpawnFrames { get; init; }
+        public SectionClock Clock { get; } = new();
+        public List<double> Samples { get; } = [];
+        public List<double> CpuSamples { get; } = [];
+        public long InFlight { get; set; }
+        public long Bytes { get; set; }
+    }
+
+    private static Load Prepare(int scale)
     {
         var enemies = ENEMIES * scale;
-        var bullets = BULLETS * scale;
+        var bullets = _bullets * scale;
         var engine = Build(enemies, STATIC_COLLIDERS * scale, out var manager);
         Progress($"x{scale}: built");
         var pool = ResolveBulletPool(engine);
@@ -62,51 +90,108 @@ public static class StressBenchmark
         var spawnBytes = GC.GetAllocatedBytesForCurrentThread() - spawnStart;
         engine.StepFrames(_settleFrames, FRAME);
         MakeInvulnerable(manager);
+        return new Load
+        {
+            Scale = scale,
+            Engine = engine,
+            Manager = manager,
+            Pool = pool,
+            Barrage = barrage,
+            SpawnKiB = spawnBytes / (double)Math.Max(1, enemies) / 1024.0,
+            SpawnFrames = spawnFrames,
+        };
+    }
 
-        var clock = new SectionClock();
-        engine.SectionObserver = clock;
-        var samples = new double[measuredFrames];
-        var stats = new Glidefire.Desktop.FrameTimeStats(skippedFrames: 0);
-        long inFlight = 0;
+    /// <summary>
+    /// Steps the loads in turns of a few frames each until every load has <paramref name="measuredFrames"/>,
+    /// so a busy machine's drift weighs on all of them alike and their ratio stays fair.
+    /// </summary>
+    private static Figures[] Measure(Load[] loads, int measuredFrames, bool report)
+    {
+        const int TURN = 10;
         using var sampler = Environment.GetEnvironmentVariable("STRESS_ALLOCATIONS") != null ? new AllocationSampler() : null;
+        for (var done = 0; done < measuredFrames; done += TURN)
+        {
+            foreach (var load in loads)
+            {
+                StepMeasured(load, Math.Min(TURN, measuredFrames - done), sampler);
+            }
+        }
+
+        var figures = new Figures[loads.Length];
+        for (var i = 0; i < loads.Length; i++)
+        {
+            figures[i] = Summarise(loads[i], report, sampler);
+        }
+
+        return figures;
+    }
+
+    private static void StepMeasured(Load load, int frames, AllocationSampler? sampler)
+    {
+        var engine = load.Engine;
+        engine.SectionObserver = load.Clock;
+        load.Clock.Enabled = true;
         if (sampler != null)
         {
             sampler.Enabled = true;
         }
 
-        clock.Enabled = true;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < measuredFrames; i++)
+        for (var i = 0; i < frames; i++)
         {
+            var cpuStart = ThreadCpuClock.NowMilliseconds();
             var start = Stopwatch.GetTimestamp();
             engine.Step(FRAME);
-            var elapsed = Stopwatch.GetElapsedTime(start);
-            samples[i] = elapsed.TotalMilliseconds;
-            stats.Add(elapsed.TotalSeconds, elapsed.TotalSeconds, 0d);
-            inFlight += pool.NumActive;
+            load.Samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            load.CpuSamples.Add(ThreadCpuClock.NowMilliseconds() - cpuStart);
+            load.InFlight += load.Pool.NumActive;
         }
 
-        var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / measuredFrames;
-        clock.Enabled = false;
+        load.Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         if (sampler != null)
         {
-            Console.WriteLine($"stress x{scale}: allocation samples {sampler.Report()}");
+            sampler.Enabled = false;
         }
+
+        load.Clock.Enabled = false;
+        engine.SectionObserver = null;
+    }
+
+    private static Figures Summarise(Load load, bool report, AllocationSampler? sampler)
+    {
+        var samples = load.Samples.ToArray();
+        var frames = samples.Length;
+        var stats = new Glidefire.Desktop.FrameTimeStats(skippedFrames: 0);
+        foreach (var ms in samples)
+        {
+            stats.Add(ms / 1000.0, ms / 1000.0, 0d);
+        }
+
         Array.Sort(samples);
-        var median = samples[measuredFrames / 2];
-        var p99 = samples[Math.Min(measuredFrames - 1, (int)(measuredFrames * 0.99))];
+        var median = samples[frames / 2];
+        var p99 = samples[Math.Min(frames - 1, (int)(frames * 0.99))];
+        var cpu = load.CpuSamples.ToArray();
+        Array.Sort(cpu);
+        var cpuMedian = cpu[frames / 2];
         if (report)
         {
-            var world = PhysicsWorld.Of(engine);
-            Console.WriteLine($"stress x{scale}: {SpawnedCount(manager)} enemies, ~{inFlight / measuredFrames} bullets in flight, {world.ColliderCount} colliders ({world.BodyCount} bodies), {barrage.Shots} shots");
-            Console.WriteLine($"stress x{scale}: frame median {median:F2} ms, 99th percentile {p99:F2} ms, {bytes:F1} bytes allocated per frame");
-            Console.WriteLine($"stress x{scale}: spawning the wave allocated {spawnBytes / Math.Max(1, enemies) / 1024.0:F1} KiB per enemy over {spawnFrames} frames");
-            Console.WriteLine($"stress x{scale}: sections {clock.Report()}");
+            var scale = load.Scale;
+            var world = PhysicsWorld.Of(load.Engine);
+            if (sampler != null && scale == 1)
+            {
+                Console.WriteLine($"stress: allocation samples of both loads {sampler.Report()}");
+            }
+
+            Console.WriteLine($"stress x{scale}: {SpawnedCount(load.Manager)} enemies, ~{load.InFlight / frames} bullets in flight, {world.ColliderCount} colliders ({world.BodyCount} bodies), {load.Barrage.Shots} shots");
+            Console.WriteLine($"stress x{scale}: frame median {median:F2} ms, 99th percentile {p99:F2} ms, {(double)load.Bytes / frames:F1} bytes allocated per frame");
+            Console.WriteLine($"stress x{scale}: median CPU time of the frame's thread {cpuMedian:F2} ms (the same work without the waits for a core on a busy machine)");
+            Console.WriteLine($"stress x{scale}: spawning the wave allocated {load.SpawnKiB:F1} KiB per enemy over {load.SpawnFrames} frames");
+            Console.WriteLine($"stress x{scale}: sections {load.Clock.Report()}");
             Console.WriteLine($"stress x{scale}: as the game logs it (headless, no drawing): {stats.Summary()}");
         }
 
-        engine.SectionObserver = null;
-        return new Figures(median, p99);
+        return new Figures(median, p99, cpuMedian);
     }
 
     private static Engine Build(int enemies, int staticColliders, out LevelManager manager)

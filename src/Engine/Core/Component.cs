@@ -24,7 +24,7 @@ public abstract class Component
     private CompositeDisposable? _subscriptions;
     private List<EventSubscription>? _enabledSubscriptions;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public GameObject GameObject => _gameObject ?? NotAttached();
 
     public Transform Transform => GameObject.Transform;
 
@@ -60,6 +60,9 @@ public abstract class Component
 
     /// <summary>Whether the component still exists (not destroyed, nor its object).</summary>
     public bool Exists() => _gameObject != null && !IsDestroyed && !_gameObject.IsDestroyed;
+
+    // Out of line, so the hot getter above stays small enough to inline.
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     internal GameObject? GameObjectOrNull => _gameObject;
 

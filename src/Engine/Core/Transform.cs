@@ -12,6 +12,9 @@ public enum Space
 /// Placement of a scene object: local position, rotation and scale relative to its parent, and the
 /// children in hierarchy order. World values are derived through the parent chain on demand and
 /// cached until this node or an ancestor moves (every change bumps <see cref="Version"/> down the tree).
+/// A move stops walking down at nodes nobody has looked at since their last change: their subtree holds
+/// no cached value and no handed-out version, so a swarm that moves every frame costs one walk, not one
+/// per move.
 /// </summary>
 public sealed class Transform
 {
@@ -27,6 +30,11 @@ public sealed class Transform
     private Vector3 _lossyScale;
     private int _matrixVersion = -1;
     private Matrix4x4 _localToWorld;
+    private int _version;
+
+    // Whether anything (a world value, the matrix, the version) was read since the last change. Kept so
+    // that an observed node's ancestors are observed too, hence an unobserved node's subtree is unobserved.
+    private bool _observed;
 
     internal Transform(GameObject gameObject)
     {
@@ -51,7 +59,18 @@ public sealed class Transform
     public int ChildCount => _children.Count;
 
     /// <summary>Bumped on every change of this placement or an ancestor's; cheap "has it moved" checks.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            if (!_observed)
+            {
+                Observe();
+            }
+
+            return _version;
+        }
+    }
 
     public Transform Root
     {
@@ -72,6 +91,11 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            if (_localPosition == value)
+            {
+                return;
+            }
+
             _localPosition = value;
             Touch();
         }
@@ -82,7 +106,13 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (_localRotation == rotation)
+            {
+                return;
+            }
+
+            _localRotation = rotation;
             Touch();
         }
     }
@@ -92,6 +122,11 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (_localScale == value)
+            {
+                return;
+            }
+
             _localScale = value;
             Touch();
         }
@@ -156,12 +191,13 @@ public sealed class Transform
     {
         get
         {
-            if (_matrixVersion != Version)
+            if (_matrixVersion != _version)
             {
                 var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
                     * Matrix4x4.CreateTranslation(_localPosition);
                 _localToWorld = Parent == null ? local : local * Parent.LocalToWorld;
-                _matrixVersion = Version;
+                _matrixVersion = _version;
+                _observed = true;
             }
 
             return _localToWorld;
@@ -349,7 +385,7 @@ public sealed class Transform
     /// <summary>Brings the cached world placement up to date from the parent's (same arithmetic as deriving it afresh).</summary>
     private void EnsureWorld()
     {
-        if (_worldVersion == Version)
+        if (_worldVersion == _version)
         {
             return;
         }
@@ -369,16 +405,37 @@ public sealed class Transform
             _lossyScale = parent._lossyScale * _localScale;
         }
 
-        _worldVersion = Version;
+        _worldVersion = _version;
+        _observed = true;
+    }
+
+    private void Observe()
+    {
+        for (var t = this; t != null && !t._observed; t = t.Parent)
+        {
+            t._observed = true;
+        }
     }
 
     private void Touch()
     {
-        Version++;
+        var wasObserved = _observed;
+        _observed = false;
+        _version++;
         Observer?.OnMoved(this);
+        if (!wasObserved)
+        {
+            // Nothing below was read since it last changed (and its observer heard of that change).
+            return;
+        }
+
         for (var i = 0; i < _children.Count; i++)
         {
-            _children[i].Touch();
+            var child = _children[i];
+            if (child._observed)
+            {
+                child.Touch();
+            }
         }
     }
 

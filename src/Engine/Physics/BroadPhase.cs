@@ -142,7 +142,8 @@ internal sealed class BroadPhase
             return;
         }
 
-        if (CollectFromLayerLists(bounds, stamp, results, layers))
+        var fineCells = _levels[0].RangeOf(bounds);
+        if (CollectFromLayerLists(bounds, fineCells.Count, stamp, results, layers))
         {
             return;
         }
@@ -159,15 +160,15 @@ internal sealed class BroadPhase
         {
             if ((_levels[level].LayersPresent & layers) != 0)
             {
-                _levels[level].Collect(bounds, stamp, results, layers);
+                var cells = level == 0 ? fineCells : _levels[level].RangeOf(bounds);
+                _levels[level].Collect(bounds, cells, stamp, results, layers);
             }
         }
     }
 
     /// <summary>Reads the layer lists instead of cells when they hold fewer colliders than the query has cells.</summary>
-    private bool CollectFromLayerLists(Bounds bounds, int stamp, List<Collider> results, int layers)
+    private bool CollectFromLayerLists(Bounds bounds, long cells, int stamp, List<Collider> results, int layers)
     {
-        var cells = _levels[0].RangeOf(bounds).Count;
         if (cells <= 8)
         {
             return false;

@@ -26,6 +26,9 @@ public abstract class Collider : Component
     internal bool NeedsRebucket;
     internal int HashLevel = -1;
     internal int HashedLayerBit;
+
+    /// <summary>The layer it is filed under; equal to its object's layer while it is in a world (a layer change re-files it at once).</summary>
+    internal int FiledLayer => System.Numerics.BitOperations.TrailingZeroCount(HashedLayerBit);
     internal int LayerListIndex = -1;
     internal int FirstHashNode = -1;
     internal bool HashedAsTrigger;

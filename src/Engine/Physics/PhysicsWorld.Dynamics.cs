@@ -131,13 +131,13 @@ public sealed partial class PhysicsWorld
             }
 
             _candidates.Clear();
-            var ownLayer = own.GameObject.Layer;
+            var ownLayer = own.FiledLayer;
             _broad.Collect(own.CachedBounds, NextQueryStamp(), _candidates, PairLayers(own));
             for (var i = 0; i < _candidates.Count; i++)
             {
                 var other = _candidates[i];
                 if (other.IsTrigger || SameOwner(own, other) || (other.Attached is { IsKinematic: false })
-                    || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer) || !Accepts(other, ownLayer))
+                    || !CollisionMatrix.Collides(ownLayer, other.FiledLayer) || !Accepts(other, ownLayer))
                 {
                     continue;
                 }

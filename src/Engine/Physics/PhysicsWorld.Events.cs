@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld
                 }
 
                 _candidates.Clear();
-                var ownLayer = own.GameObject.Layer;
+                var ownLayer = own.FiledLayer;
                 var near = own.CachedBounds.Expand(offset);
                 var candidates = _candidates;
                 if (body.SweptStep == _stepStamp && body.Colliders.Count == 1 && Inside(near, body.SweptBounds))
@@ -66,7 +66,7 @@ public sealed partial class PhysicsWorld
                 {
                     var other = candidates[i];
                     if (other.World != this || other.IsTrigger || !other.CachedBounds.Intersects(near) || SameOwner(own, other)
-                        || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer) || !Accepts(other, ownLayer))
+                        || !CollisionMatrix.Collides(ownLayer, other.FiledLayer) || !Accepts(other, ownLayer))
                     {
                         continue;
                     }
@@ -127,12 +127,12 @@ public sealed partial class PhysicsWorld
         {
             var trigger = _triggers[t];
             _candidates.Clear();
-            var triggerLayer = trigger.GameObject.Layer;
+            var triggerLayer = trigger.FiledLayer;
             _broad.Collect(trigger.CachedBounds, NextQueryStamp(), _candidates, PairLayers(trigger));
             for (var i = 0; i < _candidates.Count; i++)
             {
                 var other = _candidates[i];
-                if (other.IsTrigger || SameOwner(trigger, other) || !CollisionMatrix.Collides(triggerLayer, other.GameObject.Layer) || !Accepts(other, triggerLayer))
+                if (other.IsTrigger || SameOwner(trigger, other) || !CollisionMatrix.Collides(triggerLayer, other.FiledLayer) || !Accepts(other, triggerLayer))
                 {
                     continue;
                 }

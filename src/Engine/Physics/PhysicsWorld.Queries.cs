@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld
             // Wide by the contact offset, so the contact step can reuse the result where the body ends.
             var sweptBounds = own.CachedBounds.Encapsulate(own.CachedBounds.Translate(dir * MathF.Min(distance, 1e7f))).Expand(ContactOffset);
             _candidates.Clear();
-            var ownLayer = own.GameObject.Layer;
+            var ownLayer = own.FiledLayer;
             _broad.Collect(sweptBounds, NextQueryStamp(), _candidates, PairLayers(own));
             if (colliders.Count == 1)
             {
@@ -118,7 +118,7 @@ public sealed partial class PhysicsWorld
             for (var i = 0; i < _candidates.Count; i++)
             {
                 var other = _candidates[i];
-                if (other.IsTrigger || other.Attached == body || !CollisionMatrix.Collides(ownLayer, other.GameObject.Layer) || !Accepts(other, ownLayer))
+                if (other.IsTrigger || other.Attached == body || !CollisionMatrix.Collides(ownLayer, other.FiledLayer) || !Accepts(other, ownLayer))
                 {
                     continue;
                 }
@@ -228,16 +228,19 @@ public sealed partial class PhysicsWorld
         var tDeltaZ = dir.Z != 0f ? cellSize / MathF.Abs(dir.Z) : float.PositiveInfinity;
         for (var guard = 0; guard < 1_000_000; guard++)
         {
-            for (var node = hash.FirstNode(x, y, z, mask.Value); node >= 0; node = hash.NextNode(node))
+            for (var bits = (uint)(hash.LayersPresent & mask.Value); bits != 0; bits &= bits - 1)
             {
-                var collider = hash.NodeCollider(node);
-                if (collider.QueryStamp == stamp || (hash.NodeLayerBit(node) & mask.Value) == 0)
+                for (var node = hash.FirstNode(x, y, z, System.Numerics.BitOperations.TrailingZeroCount(bits)); node >= 0; node = hash.NextNode(node))
                 {
-                    continue;
-                }
+                    var collider = hash.NodeCollider(node);
+                    if (collider.QueryStamp == stamp)
+                    {
+                        continue;
+                    }
 
-                collider.QueryStamp = stamp;
-                found |= TestRay(collider, ray, dir, mask, hitTriggers, ref best, ref hit);
+                    collider.QueryStamp = stamp;
+                    found |= TestRay(collider, ray, dir, mask, hitTriggers, ref best, ref hit);
+                }
             }
 
             var tNext = MathF.Min(tMaxX, MathF.Min(tMaxY, tMaxZ));

@@ -396,7 +396,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
     private BroadPhase BroadPhaseOf(Collider collider) => collider.HashedAsTrigger ? _triggerBroad : _broad;
 
     /// <summary>The layers <paramref name="collider"/> pairs with: the matrix row of its layer within its own mask.</summary>
-    private int PairLayers(Collider collider) => CollisionMatrix.MaskOf(collider.GameObject.Layer) & collider.ContactLayers.Value;
+    private int PairLayers(Collider collider) => CollisionMatrix.MaskOf(collider.FiledLayer) & collider.ContactLayers.Value;
 
     /// <summary>Whether a candidate found on <paramref name="ownLayer"/>'s mask also accepts that layer.</summary>
     private static bool Accepts(Collider other, int ownLayer) => (other.ContactLayers.Value & (1 << ownLayer)) != 0;

@@ -4,20 +4,28 @@ using Glidefire.Core;
 namespace Glidefire.Physics;
 
 /// <summary>
-/// Uniform spatial hash of collider bounds: an open-addressing table of cells (linear probing,
-/// backward-shift deletion) whose entries head singly linked lists in one pooled node array, so a
-/// lookup touches few cache lines and steady-state moves allocate nothing. Each node and each cell
-/// keeps the layer bits of its colliders, so a query for some layers skips the others without
-/// touching them. <see cref="BroadPhase"/> decides which colliders live here and in which cells.
+/// Uniform spatial hash of collider bounds: an open-addressing table (linear probing, backward-shift
+/// deletion) keyed by cell and layer, whose entries head doubly linked lists in one pooled node array,
+/// so a lookup touches few cache lines and steady-state moves allocate nothing. Each layer of a cell
+/// has a list of its own: a query for some layers never walks past the colliders of the others, however
+/// crowded the cell is with them (a swarm of bullets costs an enemy's query nothing).
+/// <see cref="BroadPhase"/> decides which colliders live here and in which cells.
 /// </summary>
 internal sealed class SpatialHash
 {
-    private const int COORDINATE_LIMIT = (1 << 20) - 1;
+    // A key packs 19 bits per axis and 5 bits of layer into 62 bits, so it never equals EMPTY.
+    private const int AXIS_BITS = 19;
+    private const long AXIS_MASK = (1L << AXIS_BITS) - 1;
+    private const int LAYER_BITS = 5;
+    private const int COORDINATE_LIMIT = (1 << (AXIS_BITS - 1)) - 1;
     private const long EMPTY = long.MinValue;
 
-    private long[] _keys = [];
-    private int[] _heads = [];
-    private int[] _layers = [];
+    // Key and list head side by side: a probe costs one cache line, not two.
+    private Slot[] _slots = [];
+
+    // How many keys have each slot as their home (an eighth of the table in bytes): most queries ask about
+    // lists that do not exist, and this answers them from cache instead of probing the table.
+    private ushort[] _homes = [];
     private int _mask;
     private int _count;
     private Node[] _nodes = new Node[256];
@@ -46,10 +54,8 @@ internal sealed class SpatialHash
     /// <summary>Empties the hash and sets a new cell size (callers re-insert).</summary>
     public void Reset(float cellSize)
     {
-        _keys = new long[1024];
-        Array.Fill(_keys, EMPTY);
-        _heads = new int[1024];
-        _layers = new int[1024];
+        _slots = NewSlots(1024);
+        _homes = new ushort[1024];
         _mask = 1023;
         _count = 0;
         _nodeCount = 0;
@@ -82,15 +88,14 @@ internal sealed class SpatialHash
             {
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    var key = Key(x, y, z);
+                    var key = Key(x, y, z, layer);
                     var slot = FindOrAddSlot(key);
                     var node = NewNode();
                     ref var n = ref _nodes[node];
                     n.Collider = collider;
-                    n.LayerBit = layerBit;
                     n.Key = key;
                     n.Prev = -1;
-                    n.Next = _heads[slot];
+                    n.Next = _slots[slot].Head;
                     n.NextOwn = collider.FirstHashNode;
                     collider.FirstHashNode = node;
                     if (n.Next >= 0)
@@ -98,8 +103,7 @@ internal sealed class SpatialHash
                         _nodes[n.Next].Prev = node;
                     }
 
-                    _heads[slot] = node;
-                    _layers[slot] |= layerBit;
+                    _slots[slot].Head = node;
                 }
             }
         }
@@ -132,17 +136,27 @@ internal sealed class SpatialHash
     /// Appends to <paramref name="results"/> every collider on <paramref name="layers"/> whose bounds (as
     /// of its last sync) meet <paramref name="bounds"/>, each once (marked with <paramref name="stamp"/>).
     /// </summary>
-    public void Collect(Bounds bounds, int stamp, List<Collider> results, int layers)
+    public void Collect(Bounds bounds, int stamp, List<Collider> results, int layers) =>
+        Collect(bounds, RangeOf(bounds), stamp, results, layers);
+
+    /// <summary>As <see cref="Collect(Bounds, int, List{Collider}, int)"/>, for a caller that already knows the cells of <paramref name="bounds"/> here.</summary>
+    public void Collect(Bounds bounds, CellRange range, int stamp, List<Collider> results, int layers)
     {
-        var range = RangeOf(bounds);
-        if (range.Count > (4L * _count) + 64)
+        var present = (uint)(layers & LayersPresent);
+        if (present == 0)
         {
-            // A query wider than the populated space: walking the cells we have is cheaper.
+            return;
+        }
+
+        if (range.Count * System.Numerics.BitOperations.PopCount(present) > (4L * _count) + 64)
+        {
+            // A query wider than the populated space: walking the lists we have is cheaper.
             for (var slot = 0; slot <= _mask; slot++)
             {
-                if (_keys[slot] != EMPTY && (_layers[slot] & layers) != 0)
+                var key = _slots[slot].Key;
+                if (key != EMPTY && (present & (1u << LayerOf(key))) != 0)
                 {
-                    AddCell(_heads[slot], bounds, stamp, results, layers);
+                    AddList(_slots[slot].Head, bounds, stamp, results);
                 }
             }
 
@@ -155,31 +169,34 @@ internal sealed class SpatialHash
             {
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    var slot = FindSlot(Key(x, y, z));
-                    if (slot >= 0 && (_layers[slot] & layers) != 0)
+                    for (var bits = present; bits != 0; bits &= bits - 1)
                     {
-                        AddCell(_heads[slot], bounds, stamp, results, layers);
+                        var slot = FindSlot(Key(x, y, z, System.Numerics.BitOperations.TrailingZeroCount(bits)));
+                        if (slot >= 0)
+                        {
+                            AddList(_slots[slot].Head, bounds, stamp, results);
+                        }
                     }
                 }
             }
         }
     }
 
-    /// <summary>First node of the cell's list, or -1 for a cell empty of <paramref name="layers"/>; walk with <see cref="NextNode"/>.</summary>
-    public int FirstNode(int x, int y, int z, int layers)
+    /// <summary>First node of the cell's list for one layer, or -1 when it has none; walk with <see cref="NextNode"/>.</summary>
+    public int FirstNode(int x, int y, int z, int layer)
     {
-        var slot = FindSlot(Key(x, y, z));
-        return slot >= 0 && (_layers[slot] & layers) != 0 ? _heads[slot] : -1;
+        var slot = FindSlot(Key(x, y, z, layer));
+        return slot >= 0 ? _slots[slot].Head : -1;
     }
 
     public int NextNode(int node) => _nodes[node].Next;
 
-    public int NodeLayerBit(int node) => _nodes[node].LayerBit;
-
     public Collider NodeCollider(int node) => _nodes[node].Collider!;
 
-    private static long Key(int x, int y, int z) =>
-        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+    private static long Key(int x, int y, int z, int layer) =>
+        ((x & AXIS_MASK) << ((2 * AXIS_BITS) + LAYER_BITS)) | ((y & AXIS_MASK) << (AXIS_BITS + LAYER_BITS)) | ((z & AXIS_MASK) << LAYER_BITS) | (long)layer;
+
+    private static int LayerOf(long key) => (int)(key & ((1 << LAYER_BITS) - 1));
 
     private static int Hash(long key)
     {
@@ -200,22 +217,25 @@ internal sealed class SpatialHash
         }
     }
 
-    private void AddCell(int node, Bounds bounds, int stamp, List<Collider> results, int layers)
+    private void AddList(int node, Bounds bounds, int stamp, List<Collider> results)
     {
         for (; node >= 0; node = _nodes[node].Next)
         {
-            if ((_nodes[node].LayerBit & layers) != 0)
-            {
-                Add(_nodes[node].Collider!, bounds, stamp, results);
-            }
+            Add(_nodes[node].Collider!, bounds, stamp, results);
         }
     }
 
     private int FindSlot(long key)
     {
-        for (var slot = Hash(key) & _mask; ; slot = (slot + 1) & _mask)
+        var home = Hash(key) & _mask;
+        if (_homes[home] == 0)
         {
-            var k = _keys[slot];
+            return -1;
+        }
+
+        for (var slot = home; ; slot = (slot + 1) & _mask)
+        {
+            var k = _slots[slot].Key;
             if (k == key)
             {
                 return slot;
@@ -238,7 +258,7 @@ internal sealed class SpatialHash
         var slot = Hash(key) & _mask;
         for (; ; slot = (slot + 1) & _mask)
         {
-            var k = _keys[slot];
+            var k = _slots[slot].Key;
             if (k == key)
             {
                 return slot;
@@ -250,17 +270,14 @@ internal sealed class SpatialHash
             }
         }
 
-        _keys[slot] = key;
-        _heads[slot] = -1;
-        _layers[slot] = 0;
+        _slots[slot].Key = key;
+        _slots[slot].Head = -1;
         _count++;
+        CountHome(Hash(key) & _mask, +1);
         return slot;
     }
 
-    /// <summary>
-    /// Takes one node out of its cell's list. The cell's layer bits are left as they are (a stale bit
-    /// only costs a look); they are cleared when the cell empties.
-    /// </summary>
+    /// <summary>Takes one node out of its list; an emptied list gives its slot back.</summary>
     private void Unlink(int node)
     {
         ref var n = ref _nodes[node];
@@ -281,7 +298,7 @@ internal sealed class SpatialHash
             return;
         }
 
-        _heads[slot] = n.Next;
+        _slots[slot].Head = n.Next;
         if (n.Next < 0)
         {
             DeleteSlot(slot);
@@ -292,52 +309,63 @@ internal sealed class SpatialHash
     private void DeleteSlot(int slot)
     {
         _count--;
+        CountHome(Hash(_slots[slot].Key) & _mask, -1);
         var hole = slot;
-        for (var next = (hole + 1) & _mask; _keys[next] != EMPTY; next = (next + 1) & _mask)
+        for (var next = (hole + 1) & _mask; _slots[next].Key != EMPTY; next = (next + 1) & _mask)
         {
-            var home = Hash(_keys[next]) & _mask;
+            var home = Hash(_slots[next].Key) & _mask;
 
             // Move the entry back into the hole when its home does not lie cyclically in (hole, next].
             var homeAfterHole = hole <= next ? home > hole && home <= next : home > hole || home <= next;
             if (!homeAfterHole)
             {
-                _keys[hole] = _keys[next];
-                _heads[hole] = _heads[next];
-                _layers[hole] = _layers[next];
+                _slots[hole] = _slots[next];
                 hole = next;
             }
         }
 
-        _keys[hole] = EMPTY;
+        _slots[hole].Key = EMPTY;
     }
 
     private void Grow()
     {
-        var oldKeys = _keys;
-        var oldHeads = _heads;
-        var oldLayers = _layers;
-        _keys = new long[oldKeys.Length * 2];
-        Array.Fill(_keys, EMPTY);
-        _heads = new int[oldKeys.Length * 2];
-        _layers = new int[oldKeys.Length * 2];
-        _mask = _keys.Length - 1;
-        for (var i = 0; i < oldKeys.Length; i++)
+        var old = _slots;
+        _slots = NewSlots(old.Length * 2);
+        _homes = new ushort[_slots.Length];
+        _mask = _slots.Length - 1;
+        for (var i = 0; i < old.Length; i++)
         {
-            if (oldKeys[i] == EMPTY)
+            if (old[i].Key == EMPTY)
             {
                 continue;
             }
 
-            var slot = Hash(oldKeys[i]) & _mask;
-            while (_keys[slot] != EMPTY)
+            var slot = Hash(old[i].Key) & _mask;
+            CountHome(slot, +1);
+            while (_slots[slot].Key != EMPTY)
             {
                 slot = (slot + 1) & _mask;
             }
 
-            _keys[slot] = oldKeys[i];
-            _heads[slot] = oldHeads[i];
-            _layers[slot] = oldLayers[i];
+            _slots[slot] = old[i];
         }
+    }
+
+    /// <summary>A count that ever reached the top stays there: a false "maybe" only costs a probe.</summary>
+    private void CountHome(int home, int change)
+    {
+        var count = _homes[home];
+        if (count != ushort.MaxValue)
+        {
+            _homes[home] = (ushort)(count + change);
+        }
+    }
+
+    private static Slot[] NewSlots(int count)
+    {
+        var slots = new Slot[count];
+        slots.AsSpan().Fill(new Slot { Key = EMPTY, Head = -1 });
+        return slots;
     }
 
     private int NewNode()
@@ -364,11 +392,16 @@ internal sealed class SpatialHash
         _freeNode = node;
     }
 
+    private struct Slot
+    {
+        public long Key;
+        public int Head;
+    }
+
     private struct Node
     {
         public Collider? Collider;
         public long Key;
-        public int LayerBit;
         public int Next;
         public int Prev;
 

@@ -122,4 +122,87 @@ public class TransformCacheTests
             AssertAgrees(child);
         }
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Random_moves_and_partial_reads_never_show_a_stale_placement_or_an_unchanged_version(int seed)
+    {
+        // Moves skip the parts of the tree nobody has read since their last change; whatever is read
+        // later, in any order, must still be fresh, and a version must change whenever the placement did.
+        var engine = TestEngine.Create();
+        var random = new Random(seed);
+        var nodes = new List<Transform> { engine.CreateObject("root").Transform };
+        for (var i = 1; i < 14; i++)
+        {
+            nodes.Add(new GameObject("n" + i, nodes[random.Next(nodes.Count)]).Transform);
+        }
+
+        var seen = new Dictionary<Transform, (int Version, Matrix4x4 Matrix)>();
+        for (var round = 0; round < 400; round++)
+        {
+            var node = nodes[random.Next(nodes.Count)];
+            switch (random.Next(6))
+            {
+                case 0:
+                    node.LocalPosition = new Vector3(random.Next(-5, 6), random.Next(-5, 6), random.Next(-5, 6));
+                    break;
+                case 1:
+                    node.LocalRotation = Rotation.Euler(0f, random.Next(0, 360), random.Next(0, 90));
+                    break;
+                case 2:
+                    node.LocalScale = new Vector3(1f + random.Next(0, 3));
+                    break;
+                case 3:
+                    var parent = nodes[random.Next(nodes.Count)];
+                    if (!IsSelfOrBelow(parent, node))
+                    {
+                        node.SetParent(parent, worldPositionStays: random.Next(2) == 0);
+                    }
+
+                    break;
+                default:
+                    // One kind of read at a time, so each cache is also filled on its own.
+                    var fresh = Fresh(node);
+                    switch (random.Next(3))
+                    {
+                        case 0:
+                            Assert.Equal(fresh.Matrix, node.LocalToWorld);
+                            break;
+                        case 1:
+                            Assert.Equal(fresh.Position, node.Position);
+                            break;
+                        default:
+                            if (seen.TryGetValue(node, out var last) && last.Matrix != fresh.Matrix)
+                            {
+                                Assert.NotEqual(last.Version, node.Version);
+                            }
+
+                            seen[node] = (node.Version, fresh.Matrix);
+                            break;
+                    }
+
+                    break;
+            }
+        }
+
+        foreach (var node in nodes)
+        {
+            AssertAgrees(node);
+        }
+    }
+
+    private static bool IsSelfOrBelow(Transform candidate, Transform node)
+    {
+        for (var t = candidate; t != null; t = t.Parent)
+        {
+            if (t == node)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }
