@@ -11,6 +11,9 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
 
     // The yardstick for start-up: a bare raylib window up to its first presented frame, then closed.
     ["bare-window"] = BareWindow.Run,
+
+    // The game's start-up to the main menu's first frame beside the bare window, as a ratio.
+    ["startup"] = StartupBenchmark.Run,
 };
 
 if (DesktopHost.IsDisplayMissing)

@@ -5,6 +5,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
 {
     ["projectiles"] = ProjectileBenchmark.Run,
     ["stress"] = StressBenchmark.Run,
+    ["level"] = LevelBenchmark.Run,
     ["feedback"] = FeedbackBenchmark.Run,
     ["worldui"] = WorldUIBenchmark.Run,
     ["upgrades"] = UpgradeScreenBenchmark.Run,

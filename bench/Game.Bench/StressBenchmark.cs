@@ -27,6 +27,7 @@ public static class StressBenchmark
     private const int ENEMIES = 300;
     private static readonly int _bullets = FromEnvironment("STRESS_BULLETS", 3_000);
     private const int STATIC_COLLIDERS = 5_000;
+    private const int MAX_SCALE = 2;
     private static readonly int _settleFrames = FromEnvironment("STRESS_SETTLE_FRAMES", 240);
     private static readonly int _measuredFrames = FromEnvironment("STRESS_FRAMES", 600);
 
@@ -45,6 +46,46 @@ public static class StressBenchmark
         var two = Prepare(2);
         var figures = Measure([one, two], _measuredFrames, report: true);
         Console.WriteLine($"stress: twice the load takes {figures[1].Median / figures[0].Median:F2}x the median frame time ({figures[1].P99 / figures[0].P99:F2}x at the 99th percentile, {figures[1].CpuMedian / figures[0].CpuMedian:F2}x the median CPU time)");
+        RunRespawn(ENEMIES);
+    }
+
+    /// <summary>
+    /// A second wave of the same kinds, spawned once the first has died and its debris is back: what
+    /// the pooled enemies cost to spawn again, beside what as many quiet frames allocate after it.
+    /// </summary>
+    private static void RunRespawn(int enemies)
+    {
+        var engine = Build(enemies, STATIC_COLLIDERS, out var manager, waves: 2);
+        var first = manager.Waves[0];
+        var second = manager.Waves[1];
+        var firstStart = GC.GetAllocatedBytesForCurrentThread();
+        var firstFrames = 0;
+        for (; firstFrames < enemies * 4 && first.Enemies.Count < enemies; firstFrames++)
+        {
+            engine.Step(FRAME);
+        }
+
+        var firstBytes = GC.GetAllocatedBytesForCurrentThread() - firstStart;
+
+        foreach (var enemy in first.Enemies.ToList())
+        {
+            ((SimpleEnemy)enemy).Explode(float.MaxValue, enemy.Transform.Position);
+        }
+
+        engine.StepSeconds(PhysicsDeathVisual.DEBRIS_LIFETIME + 0.5f, FRAME);
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        var frames = 0;
+        for (; frames < enemies * 4 && second.Enemies.Count < enemies; frames++)
+        {
+            engine.Step(FRAME);
+        }
+
+        var spawnBytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        start = GC.GetAllocatedBytesForCurrentThread();
+        engine.StepFrames(frames, FRAME);
+        var quietBytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        Console.WriteLine($"stress x1: without bullets, spawning the first wave allocated {firstBytes / Math.Max(1, enemies) / 1024.0:F1} KiB per enemy over {firstFrames} frames");
+        Console.WriteLine($"stress x1: re-spawning a wave of the same kinds allocated {spawnBytes / Math.Max(1, enemies) / 1024.0:F1} KiB per enemy over {frames} frames ({second.Enemies.Count} spawned; the {frames} frames after it: {quietBytes / Math.Max(1, enemies) / 1024.0:F1} KiB per enemy)");
     }
 
     private readonly record struct Figures(double Median, double P99, double CpuMedian);
@@ -60,8 +101,9 @@ public static class StressBenchmark
         public required double SpawnKiB { get; init; }
         public required int SpawnFrames { get; init; }
         public SectionClock Clock { get; } = new();
-        public List<double> Samples { get; } = [];
-        public List<double> CpuSamples { get; } = [];
+        // Sized for the measurement, so the benchmark's own lists add nothing to the bytes per frame.
+        public List<double> Samples { get; } = new(_measuredFrames);
+        public List<double> CpuSamples { get; } = new(_measuredFrames);
         public long InFlight { get; set; }
         public long Bytes { get; set; }
     }
@@ -74,12 +116,15 @@ public static class StressBenchmark
         Progress($"x{scale}: built");
         var pool = ResolveBulletPool(engine);
         var player = engine.ActiveScene.FindComponent<PlayerEntity>()!;
+
+        // The barrage rides on the player: a player shot down would end it.
+        player.HealthComponent.SetCanBeDamaged(false);
         var barrage = new GameObject("Bench Barrage", player.Transform).AddComponent<BenchBarrage>(b => b.Configure(pool, bullets, maxPerFrame: bullets / 20));
 
         // Spawning: the wave copies its enemies one a frame.
         var spawnStart = GC.GetAllocatedBytesForCurrentThread();
         var spawnFrames = 0;
-        while (SpawnedCount(manager) < enemies && spawnFrames < enemies * 4)
+        while (SpawnedCount(manager) < enemies && spawnFrames < ENEMIES * MAX_SCALE * 4)
         {
             engine.Step(FRAME);
             MakeInvulnerable(manager);
@@ -110,6 +155,9 @@ public static class StressBenchmark
     {
         const int TURN = 10;
         using var sampler = Environment.GetEnvironmentVariable("STRESS_ALLOCATIONS") != null ? new AllocationSampler() : null;
+
+        // A collection before and after the measured frames keeps set-up garbage out of them and marks them in a trace.
+        GC.Collect();
         for (var done = 0; done < measuredFrames; done += TURN)
         {
             foreach (var load in loads)
@@ -117,6 +165,8 @@ public static class StressBenchmark
                 StepMeasured(load, Math.Min(TURN, measuredFrames - done), sampler);
             }
         }
+
+        GC.Collect();
 
         var figures = new Figures[loads.Length];
         for (var i = 0; i < loads.Length; i++)
@@ -188,18 +238,19 @@ public static class StressBenchmark
             Console.WriteLine($"stress x{scale}: median CPU time of the frame's thread {cpuMedian:F2} ms (the same work without the waits for a core on a busy machine)");
             Console.WriteLine($"stress x{scale}: spawning the wave allocated {load.SpawnKiB:F1} KiB per enemy over {load.SpawnFrames} frames");
             Console.WriteLine($"stress x{scale}: sections {load.Clock.Report()}");
+            Console.WriteLine($"stress x{scale}: bytes by section {load.Clock.ReportBytes()}");
             Console.WriteLine($"stress x{scale}: as the game logs it (headless, no drawing): {stats.Summary()}");
         }
 
         return new Figures(median, p99, cpuMedian);
     }
 
-    private static Engine Build(int enemies, int staticColliders, out LevelManager manager)
+    private static Engine Build(int enemies, int staticColliders, out LevelManager manager, int waves = 1)
     {
         var dataDirectory = Path.Combine(Path.GetTempPath(), "glidefire-stress");
         var engine = new Engine(new EngineOptions { DataDirectory = dataDirectory, Assets = AssetRegistry.FindDefault() });
         GameScenes.Register(engine);
-        engine.App.Assets.Register(ASSET, StressLevel(engine.App.Assets, enemies));
+        engine.App.Assets.Register(ASSET, StressLevel(engine.App.Assets, enemies, SpawnDelay(enemies), waves));
         engine.Scenes.Register(new SceneDefinition(SCENE, "Scenes/" + SCENE, static scene => LevelSceneBuilder.Build(scene, ASSET)));
         engine.Scenes.LoadSceneImmediate(SCENE);
         manager = engine.ActiveScene.FindComponent<LevelManager>()!;
@@ -207,8 +258,23 @@ public static class StressBenchmark
         return engine;
     }
 
-    /// <summary>The first level's path and entries, repeated into one wave of <paramref name="enemies"/> spawning a frame apart.</summary>
-    private static LevelData StressLevel(AssetRegistry assets, int enemies)
+    /// <summary>
+    /// Seconds between spawns, so that every load spawns over the same frames (the largest load one a
+    /// frame): both crowds then have the same ages and the player the same place when measuring starts,
+    /// and the larger load is the smaller one's situation with twice the things in it.
+    /// </summary>
+    private static float SpawnDelay(int enemies)
+    {
+        var framesApart = ENEMIES * MAX_SCALE / Math.Max(1, enemies);
+        return framesApart <= 1 ? 0f : (framesApart - 0.5f) * FRAME;
+    }
+
+    /// <summary>
+    /// The first level's path and entries, repeated into one wave of <paramref name="enemies"/>,
+    /// <paramref name="delayAfterSpawn"/> apart; further <paramref name="waves"/> are copies of it that
+    /// start once the debris of the one before is back.
+    /// </summary>
+    private static LevelData StressLevel(AssetRegistry assets, int enemies, float delayAfterSpawn, int waves)
     {
         var source = assets.Load<LevelData>("levels/level01") ?? throw new InvalidOperationException("The first level asset is missing.");
         var entries = source.Waves.SelectMany(w => w.Enemies).ToList();
@@ -221,7 +287,7 @@ public static class StressBenchmark
                 Template = entry.Template,
                 Spline = entry.Spline,
                 SpawnDistance = entry.SpawnDistance + (i % 11 * 2f),
-                DelayAfterSpawn = 0f,
+                DelayAfterSpawn = delayAfterSpawn,
                 OffsetX = entry.OffsetX,
                 OffsetY = entry.OffsetY,
                 Movement = entry.Movement,
@@ -233,7 +299,7 @@ public static class StressBenchmark
             PlayerPath = source.PlayerPath,
             PlayerSpeed = source.PlayerSpeed,
             PlayerHealth = 1e9f,
-            Waves = [new WaveData { Delay = 0f, Enemies = spawns }],
+            Waves = [.. Enumerable.Range(0, waves).Select(w => new WaveData { Delay = w == 0 ? 0f : PhysicsDeathVisual.DEBRIS_LIFETIME + 1f, Enemies = spawns })],
         };
     }
 

@@ -73,6 +73,7 @@ public sealed class DesktopHost
     {
         Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var opening = _options.WhileOpening is { } work ? OpeningWork.Start(_engine, work) : null;
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         try
         {
@@ -83,6 +84,7 @@ public sealed class DesktopHost
                 SetWindowIcon(_options.Icon);
             }
 
+            opening?.Finish();
             using var renderer = new SceneRenderer(_engine);
             return Loop(renderer);
         }

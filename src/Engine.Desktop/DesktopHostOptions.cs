@@ -27,6 +27,14 @@ public sealed class DesktopHostOptions
     /// </summary>
     public Func<float>? Playback { get; init; }
 
+    /// <summary>
+    /// Work that needs no window, typically building the first scene: it runs on a worker thread while
+    /// the window opens (the engine is current there and the game's random streams carry on), and is
+    /// finished before anything else touches the engine. An exception from it comes out of
+    /// <see cref="DesktopHost.Run"/> as if it had run there.
+    /// </summary>
+    public Action? WhileOpening { get; init; }
+
     /// <summary>Longest frame step handed to the engine, so a stall (window drag, debugger) does not jump the game.</summary>
     public float MaxDeltaTime { get; init; } = 0.1f;
 

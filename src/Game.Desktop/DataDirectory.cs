@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Glidefire.Game.Desktop;
 
 /// <summary>Makes sure the data directory exists and takes files, before anything is written there.</summary>
@@ -18,7 +16,8 @@ public static class DataDirectory
             Directory.CreateDirectory(directory);
 
             // A fresh name created exclusively: nothing that already lies there is opened or followed.
-            var probe = Path.Combine(directory, $".write-test-{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}");
+            // Only needs to differ between processes probing at once; a cryptographic source would load OpenSSL at start-up.
+            var probe = Path.Combine(directory, $".write-test-{Environment.ProcessId:x}-{Random.Shared.Next():x8}");
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {
             }

@@ -45,6 +45,7 @@ public static class GameLauncher
         }
         else
         {
+            StartupJitProfile.Start(dataDirectory);
             fileLog = FileLogSink.TryOpen(Path.Combine(dataDirectory, LOG_FILE), out var logProblem);
             if (fileLog == null)
             {
@@ -122,9 +123,9 @@ public static class GameLauncher
             }
 
             recorder = options.Record != null ? ReplayRecorder.Start(engine, start, Random.Shared.Next(), DateTimeOffset.UtcNow) : null;
-            engine.Scenes.LoadSceneImmediate(start);
             if (options.Headless)
             {
+                engine.Scenes.LoadSceneImmediate(start);
                 if (options.Screenshot != null)
                 {
                     Console.Error.WriteLine("--screenshot needs the window; it is ignored with --headless.");
@@ -154,6 +155,13 @@ public static class GameLauncher
                 Frames = replay != null ? Math.Min(replay.FrameCount, options.Frames ?? int.MaxValue) : options.Frames,
                 Playback = replay != null ? replay.BeforeFrame : null,
                 ScreenshotPath = options.Screenshot,
+
+                // The first scene is built, and the save read, while the window opens instead of before it.
+                WhileOpening = () =>
+                {
+                    engine.Scenes.LoadSceneImmediate(start);
+                    Glidefire.Services.AppCommands.Of(engine).Fullscreen = options.Fullscreen || global::GameSaver.Save.Settings.Fullscreen;
+                },
                 FixedDeltaTime = options.FixedStep ? HEADLESS_DELTA : null,
                 SteppedClock = clock,
                 Icon = GameIcon.Create(64),
@@ -162,13 +170,13 @@ public static class GameLauncher
             using var sound = RaylibSoundPlayer.Open();
             if (sound.IsAudible)
             {
-                SoundLogic.SoundBank.Preload();
+                // About a seventh of a second of synthesis: done on a spare core, the first sound asked for waits for its own clip only.
+                _ = Task.Run(SoundLogic.SoundBank.Preload);
                 Glidefire.Services.AudioService.Of(engine).Player = sound;
             }
 
             Glidefire.Services.HapticsLibrary.Of(engine).AddDevice(new GamepadRumbleHaptics());
             // Escape goes to the game (pause, back, the quit question); the window's close button still quits.
-            Glidefire.Services.AppCommands.Of(engine).Fullscreen = options.Fullscreen || global::GameSaver.Save.Settings.Fullscreen;
             host.PointerListeners.Add(new EventSystemPointerBridge(engine));
             var code = host.Run();
             return replay is { IsFinished: true } && code == 0 ? ReplayOptions.Finish(replay, engine, print: false) : code;

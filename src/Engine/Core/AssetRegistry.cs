@@ -20,6 +20,9 @@ public sealed class AssetRegistry
     /// <summary>The assets folder, or null when the game has none (everything comes from code).</summary>
     public string? Root { get; }
 
+    /// <summary>The metadata sources of asset files; the game adds its generated context here before loading.</summary>
+    public static JsonTypeSources JsonTypes { get; } = new("asset");
+
     public static JsonSerializerOptions JsonOptions { get; } = CreateJsonOptions();
 
     /// <summary>Finds the assets folder beside the program, else in the nearest parent of the working directory.</summary>
@@ -212,13 +215,14 @@ public sealed class AssetRegistry
             IncludeFields = true,
             WriteIndented = true,
             RespectRequiredConstructorParameters = true,
+            TypeInfoResolver = JsonTypes,
         };
         options.Converters.Add(new Vector3JsonConverter());
         options.Converters.Add(new Vector2JsonConverter());
         options.Converters.Add(new ColorJsonConverter());
         options.Converters.Add(new AnimationCurveJsonConverter());
         options.Converters.Add(new JsonStringEnumConverter());
-        options.MakeReadOnly(populateMissingResolver: true);
+        options.MakeReadOnly();
         return options;
     }
 }

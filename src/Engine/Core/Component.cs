@@ -102,7 +102,8 @@ public abstract class Component
     /// Keeps <paramref name="handler"/> on an event while the component is enabled: added now if it is,
     /// then at each enable (before <c>OnEnable</c>) and removed at each disable (after <c>OnDisable</c>).
     /// Declare it once, at creation: the subscription object is reused, so re-enabling a pooled object
-    /// allocates nothing.
+    /// allocates nothing here (an event kept in <see cref="EventHandlers{THandler}"/> adds nothing either;
+    /// a plain delegate event that has other handlers makes a new delegate at each add).
     /// </summary>
     /// <exception cref="InvalidOperationException">Called from <c>OnEnable</c>, where each enable would add the handler once more.</exception>
     protected EventSubscription SubscribeWhileEnabled<THandler>(Action<THandler> add, Action<THandler> remove, THandler handler)
@@ -166,6 +167,22 @@ public abstract class Component
     /// per-frame step. Switching the object off or destroying the component stops it.
     /// </summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+
+    /// <summary>
+    /// Stops <paramref name="routine"/> and runs <paramref name="body"/> from its first yield now, as
+    /// <see cref="StartRoutine"/> does. A routine of this component, running or ended, is reused for the
+    /// new body (no new routine is made; it counts as running again); else a new one starts. Returns the routine running it.
+    /// </summary>
+    public Routine RestartRoutine(Routine? routine, IEnumerator body)
+    {
+        if (routine != null && Engine.Routines.Restart(this, routine, body))
+        {
+            return routine;
+        }
+
+        routine?.Stop();
+        return StartRoutine(body);
+    }
 
     public void StopRoutine(Routine? routine)
     {

@@ -44,6 +44,9 @@ public sealed class Engine
     /// </summary>
     public static Engine? Current => _current;
 
+    /// <summary>Makes this engine <see cref="Current"/> on the calling thread, for work handed to another thread while this one waits.</summary>
+    public void MakeCurrent() => _current = this;
+
     public GameTime Time { get; }
 
     public SceneManager Scenes { get; }

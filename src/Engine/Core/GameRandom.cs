@@ -20,6 +20,19 @@ public static class GameRandom
     /// <summary>The stream that visual effects draw from.</summary>
     public static Random Effects => _effects ??= new Random();
 
+    /// <summary>This thread's two streams, to hand on with <see cref="Continue"/>.</summary>
+    public static (Random Game, Random Effects) Streams => (Generator, Effects);
+
+    /// <summary>
+    /// Makes this thread draw from <paramref name="streams"/>: work moved to it while their thread
+    /// waits draws exactly what it would have drawn there, so a seeded run repeats.
+    /// </summary>
+    public static void Continue((Random Game, Random Effects) streams)
+    {
+        _random = streams.Game;
+        _effects = streams.Effects;
+    }
+
     /// <summary>Seeds the game's stream and the effects' stream (from the same seed).</summary>
     public static void Seed(int seed)
     {

@@ -25,10 +25,43 @@ public sealed class RoutineRunner
             return routine;
         }
 
-        (owner.Routines ??= []).Add(routine);
-        _routines.Add(routine);
+        List(owner, routine);
         Advance(routine);
         return routine;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="body"/> on a routine of <paramref name="owner"/>, running or ended, in place
+    /// of its own; false when it cannot (another owner's, advancing right now, or the owner is off).
+    /// </summary>
+    internal bool Restart(Component owner, Routine routine, IEnumerator body)
+    {
+        if (routine.Owner != owner || routine.Advancing || !owner.Exists() || !owner.GameObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var ended = !routine.IsRunning;
+        routine.Reset(body);
+        if (ended)
+        {
+            (owner.Routines ??= []).Add(routine);
+            if (!routine.Listed)
+            {
+                _routines.Add(routine);
+                routine.Listed = true;
+            }
+        }
+
+        Advance(routine);
+        return true;
+    }
+
+    private void List(Component owner, Routine routine)
+    {
+        (owner.Routines ??= []).Add(routine);
+        _routines.Add(routine);
+        routine.Listed = true;
     }
 
     internal void StopAll(Component owner)
@@ -53,7 +86,11 @@ public sealed class RoutineRunner
             }
         }
 
-        _routines.RemoveAll(static r => !r.IsRunning);
+        _routines.RemoveAll(static r =>
+        {
+            r.Listed = r.IsRunning;
+            return !r.IsRunning;
+        });
     }
 
     private bool IsReady(Routine routine) => routine.Wait switch
@@ -83,11 +120,22 @@ public sealed class RoutineRunner
 
     private void Advance(Routine routine)
     {
-        routine.AdvancedFrame = _engine.Time.FrameCount;
-        var stack = routine.Stack;
-        while (routine.IsRunning && stack.Count > 0)
+        routine.Advancing = true;
+        try
         {
-            var top = stack.Peek();
+            AdvanceSteps(routine);
+        }
+        finally
+        {
+            routine.Advancing = false;
+        }
+    }
+
+    private void AdvanceSteps(Routine routine)
+    {
+        routine.AdvancedFrame = _engine.Time.FrameCount;
+        while (routine.IsRunning && routine.Top is { } top)
+        {
             bool moved;
             try
             {
@@ -107,7 +155,7 @@ public sealed class RoutineRunner
 
             if (!moved)
             {
-                stack.Pop();
+                routine.PopTop();
                 continue;
             }
 
@@ -142,7 +190,7 @@ public sealed class RoutineRunner
 
                     continue;
                 case IEnumerator nested:
-                    stack.Push(nested);
+                    routine.PushNested(nested);
                     continue;
                 default:
                     routine.Wait = Routine.WaitKind.NextFrame;

@@ -52,17 +52,22 @@ public sealed partial class PhysicsWorld
                 var ownLayer = own.FiledLayer;
                 var near = own.CachedBounds.Expand(offset);
                 var candidates = _candidates;
+                var first = 0;
+                int end;
                 if (body.SweptStep == _stepStamp && body.Colliders.Count == 1 && Inside(near, body.SweptBounds))
                 {
                     // This step's sweep already asked the broad phase about everywhere the body could touch now.
-                    candidates = body.SweptCandidates;
+                    candidates = _swept;
+                    first = body.SweptStart;
+                    end = first + body.SweptCount;
                 }
                 else
                 {
                     _broad.Collect(near, NextQueryStamp(), _candidates, PairLayers(own));
+                    end = _candidates.Count;
                 }
 
-                for (var i = 0; i < candidates.Count; i++)
+                for (var i = first; i < end; i++)
                 {
                     var other = candidates[i];
                     if (other.World != this || other.IsTrigger || !other.CachedBounds.Intersects(near) || SameOwner(own, other)
@@ -109,6 +114,7 @@ public sealed partial class PhysicsWorld
         }
 
         _candidates.Clear();
+        _swept.Clear();
         foreach (var (key, pair) in _contactPairs)
         {
             if (pair.Stamp != _stepStamp && !Dormant(pair))

@@ -109,10 +109,7 @@ public sealed partial class PhysicsWorld
             _broad.Collect(sweptBounds, NextQueryStamp(), _candidates, PairLayers(own));
             if (colliders.Count == 1)
             {
-                body.SweptCandidates.Clear();
-                body.SweptCandidates.AddRange(_candidates);
-                body.SweptBounds = sweptBounds;
-                body.SweptStep = _stepStamp + 1;
+                KeepSweptCandidates(body, sweptBounds);
             }
 
             for (var i = 0; i < _candidates.Count; i++)
@@ -135,6 +132,33 @@ public sealed partial class PhysicsWorld
 
         _candidates.Clear();
         return results.Count;
+    }
+
+    /// <summary>
+    /// Files this sweep's candidates for the coming contact step in one list shared by all bodies, so a
+    /// crowd of bullets keeps no list each. The list holds only what the coming step can use.
+    /// </summary>
+    private void KeepSweptCandidates(Rigidbody body, Bounds sweptBounds)
+    {
+        var step = _stepStamp + 1;
+        if (_sweptFor != step)
+        {
+            _swept.Clear();
+            _sweptFor = step;
+        }
+
+        if (_swept.Count + _candidates.Count > MAX_SWEPT_CANDIDATES)
+        {
+            // Far more sweeps than steps (a paused world being swept): the contact step asks afresh.
+            body.SweptStep = -1;
+            return;
+        }
+
+        body.SweptStart = _swept.Count;
+        body.SweptCount = _candidates.Count;
+        _swept.AddRange(_candidates);
+        body.SweptBounds = sweptBounds;
+        body.SweptStep = step;
     }
 
     internal bool SweepBodyNearest(Rigidbody body, Vector3 direction, float distance, out RaycastHit hit)

@@ -31,9 +31,10 @@ public sealed class Rigidbody : Component
     internal Quaternion? PendingRotation;
     internal int RestSteps;
 
-    // What the last sweep of a one-collider body found nearby: the contact step reuses it instead of
-    // asking the broad phase again when the body ended inside the swept box.
-    internal readonly List<Collider> SweptCandidates = [];
+    // What the last sweep of a one-collider body found nearby (a range of the world's swept list): the
+    // contact step reuses it instead of asking the broad phase again when the body ended inside the swept box.
+    internal int SweptStart;
+    internal int SweptCount;
     internal int SweptStep;
     internal Bounds SweptBounds;
     internal int SleepVersion;

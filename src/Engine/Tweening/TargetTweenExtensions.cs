@@ -32,7 +32,7 @@ public static class TargetTweenExtensions
     public static Tween TweenColor(this IMaterialColorTarget target, Color end, string property, float duration)
     {
         ArgumentNullException.ThrowIfNull(property);
-        return Runner(target).ValueOn<Color, ColorMath>(target, o => ((IMaterialColorTarget)o).GetColor(property), (o, v) => ((IMaterialColorTarget)o).SetColor(property, v), end, duration);
+        return Runner(target).ValueOn<Color, ColorMath>(target, property, static (o, p) => ((IMaterialColorTarget)o).GetColor(p), static (o, p, v) => ((IMaterialColorTarget)o).SetColor(p, v), end, duration);
     }
 
     private static void SetAlpha(IColorTarget target, float alpha) => target.Color = target.Color.WithAlpha(alpha);

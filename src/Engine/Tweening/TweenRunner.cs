@@ -122,6 +122,18 @@ public sealed class TweenRunner
         return new Tween(run);
     }
 
+    /// <summary>As <see cref="ValueOn{T, TMath}(object, Func{object, T}, Action{object, T}, T, float)"/>, with a key handed to the accessors, so they can be static.</summary>
+    internal Tween ValueOn<T, TMath>(object target, string key, Func<object, string, T> getter, Action<object, string, T> setter, T end, float duration)
+        where T : struct
+        where TMath : struct, ITweenMath<T>
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var run = Rent<ValueRun<T, TMath>>(duration);
+        run.Bind(target, key, getter, setter, end);
+        LinkToOwner(run, target);
+        return new Tween(run);
+    }
+
     internal Tween Rotation(Transform transform, bool local, Vector3 endEuler, RotateMode mode, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);

@@ -2,8 +2,8 @@ namespace Glidefire.Tweening;
 
 /// <summary>
 /// A run of one value from whatever it is when the run starts to an end value. The value is read and
-/// written either through a getter/setter pair or through static accessors on the animated object
-/// (the helpers use those, so they allocate no closures).
+/// written either through a getter/setter pair or through static accessors on the animated object,
+/// optionally with a key such as a material property name (the helpers use those, so they allocate no closures).
 /// </summary>
 internal sealed class ValueRun<T, TMath> : TweenCore
     where T : struct
@@ -13,6 +13,9 @@ internal sealed class ValueRun<T, TMath> : TweenCore
     private Action<T>? _setter;
     private Func<object, T>? _targetGetter;
     private Action<object, T>? _targetSetter;
+    private Func<object, string, T>? _keyedGetter;
+    private Action<object, string, T>? _keyedSetter;
+    private string? _key;
     private object? _owner;
     private T _start;
     private T _end;
@@ -33,7 +36,18 @@ internal sealed class ValueRun<T, TMath> : TweenCore
         _end = end;
     }
 
-    protected override void Capture() => _start = _targetGetter != null ? _targetGetter(_owner!) : _getter!();
+    internal void Bind(object target, string key, Func<object, string, T> getter, Action<object, string, T> setter, T end)
+    {
+        Target = target;
+        _owner = target;
+        _key = key;
+        _keyedGetter = getter;
+        _keyedSetter = setter;
+        _end = end;
+    }
+
+    protected override void Capture() => _start = _keyedGetter != null ? _keyedGetter(_owner!, _key!)
+        : _targetGetter != null ? _targetGetter(_owner!) : _getter!();
 
     protected override void Evaluate(int loop, float eased)
     {
@@ -47,7 +61,11 @@ internal sealed class ValueRun<T, TMath> : TweenCore
             value = TMath.Lerp(_start, _end, eased);
         }
 
-        if (_targetSetter != null)
+        if (_keyedSetter != null)
+        {
+            _keyedSetter(_owner!, _key!, value);
+        }
+        else if (_targetSetter != null)
         {
             _targetSetter(_owner!, value);
         }
@@ -63,6 +81,9 @@ internal sealed class ValueRun<T, TMath> : TweenCore
         _setter = null;
         _targetGetter = null;
         _targetSetter = null;
+        _keyedGetter = null;
+        _keyedSetter = null;
+        _key = null;
         _owner = null;
         _start = default;
         _end = default;

@@ -12,10 +12,10 @@ public sealed class AnalyticsSettings : DataAsset
     public const string ASSET_NAME = "AnalyticsSettings";
 
     /// <summary>Real seconds after start at which the publisher's SDK reports itself ready.</summary>
-    public float PublisherInitDelay { get; init; } = PublisherSdk.DEFAULT_INITIALIZATION_DELAY;
+    public float PublisherInitDelay { get; set; } = PublisherSdk.DEFAULT_INITIALIZATION_DELAY;
 
     /// <summary>Size of "analytics.jsonl" before it is rotated.</summary>
-    public long MaxFileBytes { get; init; } = JsonLinesAnalyticsFile.DEFAULT_MAX_BYTES;
+    public long MaxFileBytes { get; set; } = JsonLinesAnalyticsFile.DEFAULT_MAX_BYTES;
 
     /// <summary>
     /// Wires the engine's analytics SDK to the events file in the data directory and sets the

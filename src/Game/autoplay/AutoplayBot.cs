@@ -174,8 +174,11 @@ public class AutoplayBot : Component
 
         Vector2? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var enemy in wave.Enemies)
+        // By index: the read-only view's enumerator is boxed, one allocation a frame.
+        var enemies = wave.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (!enemy.Exists() || enemy.IsDead || !enemy.GameObject.ActiveInHierarchy)
             {
                 continue;

@@ -5,7 +5,7 @@ public sealed class AnimationCurveConfig : DataAsset
 {
     private AnimationCurve _curve = AnimationCurve.Constant(0f);
 
-    public AnimationCurve Curve { get => _curve; init => _curve = value; }
+    public AnimationCurve Curve { get => _curve; set => _curve = value; }
 
     /// <summary>
     /// The curve with keys that are not finite left out, and flat at 0 when no key is left; out-of-order

@@ -5,8 +5,9 @@ using Glidefire.Physics;
 /// Area damage: <see cref="Explode"/> calls <see cref="IExploding.Explode"/> once per collider on the
 /// damaged layers inside the radius (so an enemy with two colliders inside is damaged twice). The
 /// damage is the formula for the level number, computed at the first frame; 0 when it does not evaluate.
+/// A respawned enemy's blast is computed again for the level being played then.
 /// </summary>
-public class BaseExplodeLogic : Component
+public class BaseExplodeLogic : Component, IRespawnable
 {
     public const float DEFAULT_RADIUS = 20f;
 
@@ -16,6 +17,7 @@ public class BaseExplodeLogic : Component
     private float _radius = DEFAULT_RADIUS;
     private Formula<float> _damageFormula = new();
     private float _damage;
+    private int _level = int.MinValue;
 
     /// <summary>Which colliders the blast looks at (template setting).</summary>
     public LayerMask LayersToDamage
@@ -64,6 +66,21 @@ public class BaseExplodeLogic : Component
         }
     }
 
+    /// <summary>Computes the damage again when the level number has changed since the first frame.</summary>
+    public void OnRespawn()
+    {
+        if (GameLevelFormula.LevelNumber != _level)
+        {
+            ComputeDamage();
+        }
+    }
+
     /// <summary>Runs once before the first frame: computes the damage; a failing formula gives 0 silently.</summary>
-    protected override void Start() => _damage = GameLevelFormula.TryEvaluate(_damageFormula, out var damage) ? damage : 0f;
+    protected override void Start() => ComputeDamage();
+
+    private void ComputeDamage()
+    {
+        _level = GameLevelFormula.LevelNumber;
+        _damage = GameLevelFormula.TryEvaluate(_damageFormula, out var damage) ? damage : 0f;
+    }
 }

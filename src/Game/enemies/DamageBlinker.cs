@@ -7,9 +7,10 @@ using ToolsAndMechanics.HealthSystem;
 /// <summary>
 /// Makes the listed materials of an enemy glow on every hit (there and back, 2 × <see cref="BlinkDuration"/>)
 /// and go dark when the enemy's health dies. A hit during a glow rewinds it to the rest colour first, so
-/// under rapid fire each hit starts a fresh glow instead of stacking on the last one.
+/// under rapid fire each hit starts a fresh glow instead of stacking on the last one. A pooled enemy's
+/// materials get their colour from before the first hit back when it respawns.
 /// </summary>
-public sealed class DamageBlinker : Component
+public sealed class DamageBlinker : Component, IRespawnable
 {
     public const string EMISSION_COLOR_KEY = "_EmissionColor";
     public const string EMISSION_KEY = "_EMISSION";
@@ -19,6 +20,9 @@ public sealed class DamageBlinker : Component
 
     // The entries actually blinking, in list order: unusable or repeated entries are left out at creation.
     private readonly List<MaterialAndIndexPair> _entries = [];
+
+    // The rest colour of each entry, taken at creation, by the position of the entry in _entries.
+    private readonly List<Color> _restColors = [];
 
     private float _blinkDuration = 0.1f;
     private Ease _blinkType = Ease.InOutSine;
@@ -72,6 +76,7 @@ public sealed class DamageBlinker : Component
 
             _entries.Add(pair);
             pair.Material.EnableKeyword(EMISSION_KEY);
+            _restColors.Add(pair.Material.GetColor(EMISSION_COLOR_KEY));
         }
     }
 
@@ -102,6 +107,20 @@ public sealed class DamageBlinker : Component
             if (pair.Renderer.Exists())
             {
                 pair.Material.SetColor(EMISSION_COLOR_KEY, Color.Black);
+            }
+        }
+    }
+
+    /// <summary>Ends any glow and gives every listed material its colour from before the first hit again.</summary>
+    public void OnRespawn()
+    {
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var pair = _entries[i];
+            StopGlow(pair);
+            if (pair.Renderer.Exists())
+            {
+                pair.Material.SetColor(EMISSION_COLOR_KEY, _restColors[i]);
             }
         }
     }

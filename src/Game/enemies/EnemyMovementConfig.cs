@@ -13,13 +13,13 @@ public sealed class EnemyMovementConfig : DataAsset
     private float _followSpeed;
 
     /// <summary>Horizontal distance to the player below which the enemy cruises instead of catching up.</summary>
-    public float ChaseDistance { get => _chaseDistance; init => _chaseDistance = value; }
+    public float ChaseDistance { get => _chaseDistance; set => _chaseDistance = value; }
 
     /// <summary>Speed along the spline while farther than <see cref="ChaseDistance"/>.</summary>
-    public float ChaseSpeed { get => _chaseSpeed; init => _chaseSpeed = value; }
+    public float ChaseSpeed { get => _chaseSpeed; set => _chaseSpeed = value; }
 
     /// <summary>Speed along the spline while nearer, and the speed of direct pursuit.</summary>
-    public float FollowSpeed { get => _followSpeed; init => _followSpeed = value; }
+    public float FollowSpeed { get => _followSpeed; set => _followSpeed = value; }
 
     // An enemy that cannot move never reaches the player and its wave never ends.
     protected override void Repair(AssetProblems problems)

@@ -11,9 +11,10 @@ using R3;
 /// player is at least <see cref="ChaseDistance"/> away horizontally, at the follow speed when strictly
 /// nearer, swaying by the offset curves. <see cref="DisableFollowerAndMoveByTransform"/> leaves the
 /// spline for good. The per-frame step runs on the reactive frame stream (after the follower's own
-/// update) and is disposed with the component.
+/// update) and is disposed with the component. One subscription serves every life of a pooled enemy:
+/// it only switches between following, pursuing and nothing, so a respawn allocates nothing.
 /// </summary>
-public sealed class EnemySplineMovement : Component
+public sealed class EnemySplineMovement : Component, IRespawnable
 {
     [GetInObject]
     private SplineFollower? _follower;
@@ -29,6 +30,7 @@ public sealed class EnemySplineMovement : Component
     private float _followSpeed;
     private float _startTime;
     private float _rotationSpeed;
+    private Step _step;
 
     /// <summary>The follower that moves the enemy; defaults to the one on this object.</summary>
     public SplineFollower Follower
@@ -41,7 +43,15 @@ public sealed class EnemySplineMovement : Component
     public float ChaseDistance => _chaseDistance;
 
     /// <summary>True once the enemy has left its spline to pursue the player.</summary>
-    public bool IsPursuing { get; private set; }
+    public bool IsPursuing => _step == Step.Pursue;
+
+    /// <summary>What the per-frame step does.</summary>
+    private enum Step
+    {
+        None,
+        Follow,
+        Pursue,
+    }
 
     /// <summary>Places the enemy on <paramref name="spline"/> at <paramref name="percent"/> (0..1) and starts following. Called once, right after the enemy is made.</summary>
     public void Init(Spline spline, double percent, EnemyMovementConfig configEnemyMovement, AnimationCurveConfig? offsetX, AnimationCurveConfig? offsetY)
@@ -63,12 +73,8 @@ public sealed class EnemySplineMovement : Component
         _startTime = Time.Time;
 
         // A second Init replaces the first one's step rather than running both.
-        _movementDisposable.Clear();
-        _movementDisposable.Add(EveryFrame().Subscribe(this, static (_, self) =>
-        {
-            self.UpdateSpeed();
-            self.UpdateOffset();
-        }));
+        _step = Step.Follow;
+        Subscribe();
     }
 
     /// <summary>
@@ -79,16 +85,50 @@ public sealed class EnemySplineMovement : Component
     public void DisableFollowerAndMoveByTransform(float rotationSpeed)
     {
         Follower.Enabled = false;
-        _movementDisposable.Clear();
-        IsPursuing = true;
+        _step = Step.Pursue;
         _rotationSpeed = rotationSpeed;
-        _movementDisposable.Add(EveryFrame().Subscribe(this, static (_, self) => self.Pursue()));
+        Subscribe();
     }
+
+    /// <summary>Back to before <see cref="Init"/>: no step, the follower on again, halted and without sway.</summary>
+    public void OnRespawn()
+    {
+        _step = Step.None;
+        var follower = Follower;
+        follower.Enabled = true;
+        follower.Follow = false;
+        follower.MotionOffset = Vector2.Zero;
+        _offsetX = null;
+        _offsetY = null;
+    }
+
+    /// <summary>A switched-off enemy (dead, waiting in its pool) no longer moves.</summary>
+    protected override void OnDisable() => _step = Step.None;
 
     /// <summary>Disposes the per-frame step.</summary>
     protected override void OnDestroy() => _movementDisposable.Dispose();
 
-    private Observable<Unit> EveryFrame() => Observable.EveryUpdate(ReactiveBridge.Of(Engine).Frames);
+    private void Subscribe()
+    {
+        if (_movementDisposable.Count == 0)
+        {
+            _movementDisposable.Add(Observable.EveryUpdate(ReactiveBridge.Of(Engine).Frames).Subscribe(this, static (_, self) => self.RunStep()));
+        }
+    }
+
+    private void RunStep()
+    {
+        switch (_step)
+        {
+            case Step.Follow:
+                UpdateSpeed();
+                UpdateOffset();
+                break;
+            case Step.Pursue:
+                Pursue();
+                break;
+        }
+    }
 
     private void UpdateSpeed()
     {

@@ -3,7 +3,7 @@ using Glidefire.Injection;
 using ToolsAndMechanics.HealthSystem;
 
 /// <summary>Sets the enemy's maximum (and current) health from the level number at creation, capped by <see cref="MaxValue"/>.</summary>
-public class HealthSetterByGameLevel : Component
+public class HealthSetterByGameLevel : Component, IRespawnable
 {
     public const float DEFAULT_VALUE = 10f;
     public const float DEFAULT_MAX_VALUE = 500f;
@@ -14,6 +14,10 @@ public class HealthSetterByGameLevel : Component
 
     private float _maxValue = DEFAULT_MAX_VALUE;
     private Formula<float> _formula = new(DEFAULT_FORMULA);
+
+    // The health computed for a level number, so a respawn at the same level evaluates nothing.
+    private int _level = int.MinValue;
+    private float _health;
 
     /// <summary>Cap of the computed health (template setting).</summary>
     public float MaxValue
@@ -30,7 +34,24 @@ public class HealthSetterByGameLevel : Component
     }
 
     /// <summary>Runs once at creation: fills the health at the new maximum; a failing formula is logged and gives <see cref="DEFAULT_VALUE"/>.</summary>
-    protected override void Awake()
+    protected override void Awake() => Apply();
+
+    /// <summary>Sets the maximum again for the level being played now and fills the health.</summary>
+    public void OnRespawn() => Apply();
+
+    private void Apply()
+    {
+        var level = GameLevelFormula.LevelNumber;
+        if (level != _level)
+        {
+            _level = level;
+            _health = Compute();
+        }
+
+        _healthComponent.SetMaxHealth(_health, resetToMax: true);
+    }
+
+    private float Compute()
     {
         if (!GameLevelFormula.TryEvaluate(_formula, out var value))
         {
@@ -40,7 +61,6 @@ public class HealthSetterByGameLevel : Component
 
         // A health below 1 would leave an enemy that dies on spawn or can never die.
         var health = FormulaRange.Clamp(value, 1f, float.MaxValue, $"Enemy health formula \"{_formula.Template}\" at level {GameLevelFormula.LevelNumber}");
-        health = MathF.Max(1f, MathF.Min(health, _maxValue));
-        _healthComponent.SetMaxHealth(health, resetToMax: true);
+        return MathF.Max(1f, MathF.Min(health, _maxValue));
     }
 }

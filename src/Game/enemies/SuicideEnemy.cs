@@ -36,6 +36,9 @@ public class SuicideEnemy : SimpleEnemy
     /// <summary>Whether it has switched to direct pursuit (one way).</summary>
     public bool IsPursuing => _alredyChangeBehaviour;
 
+    /// <summary>Back on its spline for the new life: pursuit is off again.</summary>
+    protected override void OnRespawn() => _alredyChangeBehaviour = false;
+
     /// <summary>Runs every frame: switches to pursuit, then explodes, by the horizontal distance to the player.</summary>
     protected override void Update()
     {

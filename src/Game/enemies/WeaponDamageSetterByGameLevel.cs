@@ -2,12 +2,17 @@ using Glidefire.Core;
 
 /// <summary>
 /// Sets a weapon's damage from the level number at creation: the formula at the level, capped by
-/// <see cref="MaxValue"/>; a failing formula is logged and gives 0. Subclasses say which weapon.
+/// <see cref="MaxValue"/>; a failing formula is logged and gives 0. Subclasses say which weapon. A
+/// respawned enemy's weapon gets the damage of the level being played then.
 /// </summary>
-public abstract class WeaponDamageSetterByGameLevel : Component
+public abstract class WeaponDamageSetterByGameLevel : Component, IRespawnable
 {
     private float _maxValue;
     private Formula<float> _formula = new();
+
+    // The damage computed for a level number, so a respawn at the same level evaluates nothing.
+    private int _level = int.MinValue;
+    private float _damage;
 
     /// <summary>Cap of the computed damage (template setting; no default).</summary>
     public float MaxValue
@@ -24,9 +29,23 @@ public abstract class WeaponDamageSetterByGameLevel : Component
     }
 
     /// <summary>Runs once at creation, when the weapon is injected.</summary>
-    protected override void Awake() => SetDamage(Compute());
+    protected override void Awake() => Apply();
+
+    public void OnRespawn() => Apply();
 
     protected abstract void SetDamage(float damage);
+
+    private void Apply()
+    {
+        var level = GameLevelFormula.LevelNumber;
+        if (level != _level)
+        {
+            _level = level;
+            _damage = Compute();
+        }
+
+        SetDamage(_damage);
+    }
 
     private float Compute()
     {

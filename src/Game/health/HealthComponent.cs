@@ -15,17 +15,39 @@ public class HealthComponent : Component
     private bool _isDead;
     private bool _needResetOnAwake = true;
 
+    // Views and triggers of pooled enemies subscribe at every activation: lists that do not allocate.
+    private readonly EventHandlers<Action<float>> _healed = new();
+    private readonly EventHandlers<Action<float>> _damaged = new();
+    private readonly EventHandlers<Action<float>> _healthChanged = new();
+    private readonly EventHandlers<Action> _died = new();
+
     /// <summary>Raised after a heal is applied, with the requested amount.</summary>
-    public event Action<float> onHealed = delegate { };
+    public event Action<float> onHealed
+    {
+        add => _healed.Add(value);
+        remove => _healed.Remove(value);
+    }
 
     /// <summary>Raised after damage is applied, with the requested amount.</summary>
-    public event Action<float> onDamaged = delegate { };
+    public event Action<float> onDamaged
+    {
+        add => _damaged.Add(value);
+        remove => _damaged.Remove(value);
+    }
 
     /// <summary>Raised after any change of current health, with the delta.</summary>
-    public event Action<float> onHealthChanged = delegate { };
+    public event Action<float> onHealthChanged
+    {
+        add => _healthChanged.Add(value);
+        remove => _healthChanged.Remove(value);
+    }
 
     /// <summary>Raised once per death.</summary>
-    public event Action onDied = delegate { };
+    public event Action onDied
+    {
+        add => _died.Add(value);
+        remove => _died.Remove(value);
+    }
 
     public float MaxHealth => _health;
 
@@ -77,7 +99,7 @@ public class HealthComponent : Component
         }
 
         Health = h;
-        onHealthChanged(Health - old);
+        _healthChanged.Raise(Health - old);
     }
 
     /// <summary>Switches the dead flag silently; health is unchanged.</summary>
@@ -90,7 +112,7 @@ public class HealthComponent : Component
         var ratio = resetToMax ? 1f : MathF.Min(1f, old / _health);
         _health = health;
         Health = ratio * health;
-        onHealthChanged(Health - old);
+        _healthChanged.Raise(Health - old);
     }
 
     public virtual void SetCanBeDamaged(bool can) => CanBeDamaged = can;
@@ -103,8 +125,8 @@ public class HealthComponent : Component
         }
 
         Health -= damage;
-        onDamaged(damage);
-        onHealthChanged(-damage);
+        _damaged.Raise(damage);
+        _healthChanged.Raise(-damage);
         if (Health <= 0f)
         {
             Died();
@@ -119,13 +141,13 @@ public class HealthComponent : Component
         }
 
         Health += heal;
-        onHealed(heal);
-        onHealthChanged(heal);
+        _healed.Raise(heal);
+        _healthChanged.Raise(heal);
     }
 
     public virtual void Died()
     {
         _isDead = true;
-        onDied();
+        _died.Raise();
     }
 }

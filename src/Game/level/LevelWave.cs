@@ -8,7 +8,9 @@ using Glidefire.Splines;
 /// One wave of a level: after its start delay it spawns its entries one by one with their pauses,
 /// places each enemy on its own spline level with a point some distance behind the player, and counts
 /// deaths. It completes when its deaths equal its entries, so it cannot complete while entries remain
-/// unspawned; an empty wave never completes. Each wave runs once.
+/// unspawned; an empty wave never completes. Each wave runs once. With the level's
+/// <see cref="EnemyPool"/> in scope its enemies come from there (warmed as the scene loads), else
+/// each is a new copy.
 /// </summary>
 public class LevelWave : Component
 {
@@ -18,15 +20,22 @@ public class LevelWave : Component
     private float _delayBeforeSpawn = 1f;
     private int _deadEnemiesCount;
 
+    // Made once, so subscribing to each spawned enemy makes no new handler.
+    private readonly Action<EnemyEntity> _onEnemyDied;
+
     [Inject]
     private IInstantiator _instantiator = null!;
 
     [Inject]
     private PlayerEntity _player = null!;
 
+    [Inject(Optional = true)]
+    private EnemyPool? _pool = null;
+
     public LevelWave()
     {
         Enemies = _spawnedEnemies.AsReadOnly();
+        _onEnemyDied = OnEnemyDied;
     }
 
     /// <summary>Raised once, right after the death that makes deaths equal entries.</summary>
@@ -76,6 +85,34 @@ public class LevelWave : Component
     }
 
     /// <summary>
+    /// Runs once at creation: builds the entries' splines and reserves as many pooled enemies of each
+    /// template as this wave holds, so its spawns make nothing.
+    /// </summary>
+    protected override void Awake()
+    {
+        foreach (var entry in _enemies)
+        {
+            entry.Spline.Rebuild();
+        }
+
+        if (_pool == null)
+        {
+            return;
+        }
+
+        var counts = new Dictionary<Prefab<EnemyEntity>, int>();
+        foreach (var entry in _enemies)
+        {
+            counts[entry.Enemy] = counts.GetValueOrDefault(entry.Enemy) + 1;
+        }
+
+        foreach (var (template, count) in counts)
+        {
+            _pool.Reserve(template, count);
+        }
+    }
+
+    /// <summary>
     /// Hands the entry's chase distance to every active weapon of the new enemy as its firing range.
     /// Override to hand out more per-spawn tuning.
     /// </summary>
@@ -92,17 +129,24 @@ public class LevelWave : Component
 
     private IEnumerator Spawn(SplineProjector projector, Transform projectorTarget)
     {
+        // The pauses are made with the wave's start, so each spawn allocates nothing.
+        var pauses = new WaitForSeconds[_enemies.Count];
+        for (var i = 0; i < pauses.Length; i++)
+        {
+            pauses[i] = new WaitForSeconds(_enemies[i].DelayAfterSpawningThisOne);
+        }
+
         yield return new WaitForSeconds(_delayBeforeSpawn);
         for (var i = 0; i < _enemies.Count; i++)
         {
             var entry = _enemies[i];
-            var enemy = _instantiator.InstantiatePrefab(entry.Enemy);
+            var enemy = _pool != null ? _pool.Spawn(entry.Enemy) : _instantiator.InstantiatePrefab(entry.Enemy);
             var percent = StartPercent(entry, projector, projectorTarget);
             enemy.SplineMovement.Init(entry.Spline, percent, entry.ConfigEnemyMovement, entry.OffsetX, entry.OffsetY);
             SetUpWeapons(enemy, entry);
-            enemy.onDied += OnEnemyDied;
+            enemy.onDied += _onEnemyDied;
             _spawnedEnemies.Add(enemy);
-            yield return new WaitForSeconds(entry.DelayAfterSpawningThisOne);
+            yield return pauses[i];
         }
     }
 
@@ -120,7 +164,7 @@ public class LevelWave : Component
 
     private void OnEnemyDied(EnemyEntity enemy)
     {
-        enemy.onDied -= OnEnemyDied;
+        enemy.onDied -= _onEnemyDied;
         _spawnedEnemies.Remove(enemy);
         _deadEnemiesCount++;
         onEnemyDied();

@@ -23,7 +23,7 @@ public sealed class RocketLauncherData : PlayerEntityData<PlayerRocketLauncherCo
     public int UnlockAtLevel
     {
         get => _unlockAtLevel;
-        init => _unlockAtLevel = value;
+        set => _unlockAtLevel = value;
     }
 
     protected override void Repair(AssetProblems problems)

@@ -5,14 +5,18 @@ using Glidefire.Injection;
 namespace ToolsAndMechanics.ObjectPool;
 
 /// <summary>
-/// The keyed pool. Nothing is made in advance and there is no limit: a queue grows to the largest
-/// number of its objects ever out at once. Objects destroyed while idle (a scene change destroys
-/// the scene root they wait at) are dropped instead of handed out.
+/// The keyed pool. Nothing is made in advance: a queue grows to the largest number of its objects ever
+/// out at once, or to the kind's <see cref="PoolableObjectData.MaxOut"/>, past which the copy out longest
+/// is reused. Objects destroyed while idle (a scene change destroys the scene root they wait at) are
+/// dropped instead of handed out.
 /// </summary>
 public sealed class ObjectPool : IObjectPool
 {
     private readonly IInstantiator _instantiator;
     private readonly Dictionary<PoolableObjectData, Queue<GameObject>> _queue = [];
+
+    // Copies out of the kinds with a limit, longest out first.
+    private readonly Dictionary<PoolableObjectData, LinkedList<GameObject>> _out = [];
 
     public ObjectPool(IInstantiator instantiator)
     {
@@ -70,6 +74,11 @@ public sealed class ObjectPool : IObjectPool
             return;
         }
 
+        if (info.OutNode is { List: { } outList } node)
+        {
+            outList.Remove(node);
+        }
+
         if (!_queue.TryGetValue(info.Data, out var queue))
         {
             _queue[info.Data] = new Queue<GameObject>([go]);
@@ -96,14 +105,66 @@ public sealed class ObjectPool : IObjectPool
                 var idle = queue.Dequeue();
                 if (idle.Exists())
                 {
-                    return idle;
+                    return MarkOut(data, idle, idle.GetComponent<PoolableObjectInfo>()!);
                 }
             }
         }
 
+        if (data.MaxOut is { } max && TakeBackLongestOut(data, max) is { } reused)
+        {
+            return reused;
+        }
+
         var copy = _instantiator.InstantiatePrefab(data.Template).GameObject;
-        copy.AddComponent<PoolableObjectInfo>(info => info.Data = data);
-        return copy;
+        var made = copy.AddComponent<PoolableObjectInfo>();
+        made.Data = data;
+        return MarkOut(data, copy, made);
+    }
+
+    private GameObject MarkOut(PoolableObjectData data, GameObject go, PoolableObjectInfo info)
+    {
+        if (data.MaxOut == null)
+        {
+            return go;
+        }
+
+        if (!_out.TryGetValue(data, out var outList))
+        {
+            outList = new LinkedList<GameObject>();
+            _out[data] = outList;
+        }
+
+        var node = info.OutNode ??= new LinkedListNode<GameObject>(go);
+        node.List?.Remove(node);
+        outList.AddLast(node);
+        return go;
+    }
+
+    /// <summary>The copy out longest, switched off and at the scene root, when <paramref name="max"/> are out; else null.</summary>
+    private GameObject? TakeBackLongestOut(PoolableObjectData data, int max)
+    {
+        if (!_out.TryGetValue(data, out var outList))
+        {
+            return null;
+        }
+
+        // Copies destroyed while out (with their scene) no longer count.
+        while (outList.First is { } first && !first.Value.Exists())
+        {
+            outList.RemoveFirst();
+        }
+
+        if (outList.Count < max || outList.First is not { } longest)
+        {
+            return null;
+        }
+
+        outList.Remove(longest);
+        outList.AddLast(longest);
+        var go = longest.Value;
+        go.SetActive(false);
+        go.Transform.SetParent(null, worldPositionStays: true);
+        return go;
     }
 
     private static void Place(Transform transform, Vector3 position, bool isGlobal)

@@ -6,4 +6,7 @@ namespace ToolsAndMechanics.ObjectPool;
 public sealed class PoolableObjectInfo : Component
 {
     public PoolableObjectData? Data;
+
+    // Its place among the copies out, for kinds with a limit; kept across round trips so taking allocates nothing.
+    internal LinkedListNode<GameObject>? OutNode;
 }

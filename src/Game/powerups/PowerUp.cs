@@ -20,19 +20,19 @@ public abstract class PowerUp : DataAsset
     public float Coefficient
     {
         get => _coefficient;
-        init => _coefficient = value;
+        set => _coefficient = value;
     }
 
     /// <summary>What the player is told when the power-up is collected, e.g. "FIRE RATE x2"; null for nothing.</summary>
-    public string? Caption { get; init; }
+    public string? Caption { get; set; }
 
     /// <summary>Id of the model shown inside the power-up object (JSON "model"); null for none.</summary>
     [JsonPropertyName("model")]
-    public string? ModelId { get; init; }
+    public string? ModelId { get; set; }
 
     /// <summary>Id of the effect left behind when the object disappears (JSON "destroyVfx"); null for none.</summary>
     [JsonPropertyName("destroyVfx")]
-    public string? DestroyVfxId { get; init; }
+    public string? DestroyVfxId { get; set; }
 
     /// <summary>The visible model's template (resolved from <see cref="ModelId"/>); null for none.</summary>
     [JsonIgnore]

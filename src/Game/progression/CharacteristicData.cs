@@ -5,11 +5,11 @@ public sealed class CharacteristicData : DataAsset
 {
     private int _maxLevel = 10;
 
-    public CharacteristicType Type { get; init; } = CharacteristicType.Health;
+    public CharacteristicType Type { get; set; } = CharacteristicType.Health;
 
-    public int MaxLevel { get => _maxLevel; init => _maxLevel = value; }
+    public int MaxLevel { get => _maxLevel; set => _maxLevel = value; }
 
-    public Formula<float> Value { get; init; } = new();
+    public Formula<float> Value { get; set; } = new();
 
     /// <summary>Repairs this characteristic where it sits in an entity's file (<paramref name="field"/>).</summary>
     internal void RepairIn(AssetProblems problems, string field)

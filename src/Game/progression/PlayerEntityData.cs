@@ -19,20 +19,20 @@ public abstract class PlayerEntityData : DataAsset
     private int _maxLevel = 10;
     private List<CharacteristicData> _characteristics = [];
 
-    public string Id { get; init; } = string.Empty;
+    public string Id { get; set; } = string.Empty;
 
     /// <summary>Purchase price; 0 or less counts as free (a file's negative price is reported and read as 0).</summary>
-    public int Price { get => _price; init => _price = value; }
+    public int Price { get => _price; set => _price = value; }
 
     /// <summary>Price of the next upgrade; {0} is the current level.</summary>
-    public Formula<int> UpgradesPrice { get; init; } = new();
+    public Formula<int> UpgradesPrice { get; set; } = new();
 
-    public int MaxLevel { get => _maxLevel; init => _maxLevel = value; }
+    public int MaxLevel { get => _maxLevel; set => _maxLevel = value; }
 
     /// <summary>The characteristics in display order; a null entry (a missing asset) is skipped.</summary>
-    public List<CharacteristicData> Characteristics { get => _characteristics; init => _characteristics = value; }
+    public List<CharacteristicData> Characteristics { get => _characteristics; set => _characteristics = value; }
 
-    public string DisplayName { get => _displayName; init => _displayName = value; }
+    public string DisplayName { get => _displayName; set => _displayName = value; }
 
     /// <summary>Picture on the upgrade screen; drawn in code at start-up, so never read from the asset file.</summary>
     [JsonIgnore]

@@ -30,5 +30,5 @@ public abstract class PlayerEntityData<T> : PlayerEntityData
 
     /// <summary>Set by the content code that builds the entity; data files cannot hold it.</summary>
     [JsonIgnore]
-    public Prefab<T>? Template { get; init; }
+    public Prefab<T>? Template { get; set; }
 }

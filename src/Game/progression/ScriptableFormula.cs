@@ -14,8 +14,9 @@ public class ScriptableFormula<T> : DataAsset
         Formula = formula;
     }
 
+    // An internal setter, so the generated JSON reader can fill it; only the file and the constructor set it.
     [JsonInclude]
-    public Formula<T> Formula { get; protected set; } = new();
+    public Formula<T> Formula { get; internal set; } = new();
 
     public static implicit operator Formula<T>(ScriptableFormula<T> asset) => asset.Formula;
 }

@@ -19,8 +19,11 @@ public abstract class ProjectileMove : Component
 
     protected float _speed = DEFAULT_SPEED;
 
-    // Reused by every sweep of this projectile: a step allocates nothing.
-    private readonly List<RaycastHit> _hits = new(4);
+    // One list for every projectile's sweeps on this thread: it grows once to the largest sweep, where a
+    // list per projectile would keep growing as new bullets meet crowds. Emptied before a hit is resolved,
+    // so a sweep started from inside a hit finds it free.
+    [ThreadStatic]
+    private static List<RaycastHit>? _sharedHits;
 
     /// <summary>Flight speed in world units per second (template setting).</summary>
     public float Speed
@@ -48,21 +51,22 @@ public abstract class ProjectileMove : Component
     protected bool SweepAndResolve(Rigidbody? body, Vector3 displacement)
     {
         var distance = displacement.Length();
-        if (body == null || !(distance > 0f) || body.SweepTestAll(displacement, distance, _hits) == 0)
+        var hits = _sharedHits ??= new List<RaycastHit>(16);
+        if (body == null || !(distance > 0f) || body.SweepTestAll(displacement, distance, hits) == 0)
         {
             return false;
         }
 
-        var nearest = _hits[0];
-        for (var i = 1; i < _hits.Count; i++)
+        var nearest = hits[0];
+        for (var i = 1; i < hits.Count; i++)
         {
-            if (_hits[i].Distance < nearest.Distance)
+            if (hits[i].Distance < nearest.Distance)
             {
-                nearest = _hits[i];
+                nearest = hits[i];
             }
         }
 
-        _hits.Clear();
+        hits.Clear();
         projectileEntity.ResolveHit(new ProjectileEntity.HitData(nearest.Point, nearest.Collider));
         return true;
     }

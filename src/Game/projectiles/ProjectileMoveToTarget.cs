@@ -91,5 +91,6 @@ public class ProjectileMoveToTarget : ProjectileMove, ICollisionListener
     /// <summary>Finds the physics body once, when the rocket is first made.</summary>
     protected override void Awake() => _rigidbody = FindBody();
 
-    private bool TargetExists() => _target != null && !_target.GameObject.IsDestroyed;
+    // A target switched off (a dead enemy waiting in its pool) is as gone as a destroyed one.
+    private bool TargetExists() => _target != null && _target.GameObject.ActiveInHierarchy;
 }

@@ -13,9 +13,16 @@ public abstract class ProjectilePayload : Component
     [Inject]
     public ProjectileEntity projectileEntity = null!;
 
+    // Pooled projectiles' listeners subscribe at every launch: a list that does not allocate.
+    private readonly EventHandlers<Action> _hitResolved = new();
+
     /// <summary>Raised each time the payload went off, after its damage and before the despawn.</summary>
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The payload's documented callback name, kept for its listeners.")]
-    public event Action OnHitResolved = delegate { };
+    public event Action OnHitResolved
+    {
+        add => _hitResolved.Add(value);
+        remove => _hitResolved.Remove(value);
+    }
 
     protected float _damage = DEFAULT_DAMAGE;
 
@@ -33,7 +40,7 @@ public abstract class ProjectilePayload : Component
     /// </summary>
     protected void FinishHit()
     {
-        OnHitResolved();
+        _hitResolved.Raise();
         if (projectileEntity.IsInFlight)
         {
             projectileEntity.Despawn();

@@ -9,7 +9,11 @@ namespace Saltmarsh.Projectile;
 /// </summary>
 public class ProjectilePayloadExplosion : ProjectilePayload
 {
-    private readonly List<Collider> _victims = new(8);
+    // Victim lists shared by every blast on this thread, one per blast in progress (a blast can set off
+    // another from inside its loop): they reach a fixed number and size, where a list per rocket kept growing.
+    [ThreadStatic]
+    private static Stack<List<Collider>>? _freeVictimLists;
+
     private float _radius;
     private LayerMask _layersToDamage;
     private bool _goingOff;
@@ -40,18 +44,20 @@ public class ProjectilePayloadExplosion : ProjectilePayload
         }
 
         _goingOff = true;
+        var freeLists = _freeVictimLists ??= new Stack<List<Collider>>();
+        var victims = freeLists.TryPop(out var free) ? free : new List<Collider>(16);
         try
         {
             var center = Transform.Position;
             if (_radius > 0f)
             {
-                PhysicsWorld.Of(Engine).OverlapSphere(center, _radius, _victims, _layersToDamage);
+                PhysicsWorld.Of(Engine).OverlapSphere(center, _radius, victims, _layersToDamage);
             }
 
             // A victim's hit may destroy others of the list; those are skipped.
-            for (var i = 0; i < _victims.Count; i++)
+            for (var i = 0; i < victims.Count; i++)
             {
-                var collider = _victims[i];
+                var collider = victims[i];
                 if (collider.Exists() && collider.GetComponentInParent<IHitable>() is { } hitable)
                 {
                     hitable.TakeHit(_damage, collider, center);
@@ -60,7 +66,8 @@ public class ProjectilePayloadExplosion : ProjectilePayload
         }
         finally
         {
-            _victims.Clear();
+            victims.Clear();
+            freeLists.Push(victims);
             _goingOff = false;
         }
 

@@ -28,19 +28,19 @@ public sealed class GameSaverSettings : DataAsset
     /// <summary>File name of the save, without extension; a plain file name (checked when a file is written or read).</summary>
     public string SaveName { get => _saveName; set => _saveName = value; }
 
-    public string ProfilePrefix { get => _profilePrefix; init => _profilePrefix = value; }
+    public string ProfilePrefix { get => _profilePrefix; set => _profilePrefix = value; }
 
-    public string DefaultProfileName { get => _defaultProfileName; init => _defaultProfileName = value; }
+    public string DefaultProfileName { get => _defaultProfileName; set => _defaultProfileName = value; }
 
     /// <summary>Directory of all save files, relative to the persistent data directory.</summary>
     public string SavesRelativeDirectory { get => _savesRelativeDirectory; set => _savesRelativeDirectory = value; }
 
-    public bool EncryptInDevBuilds { get => _encryptInDevBuilds; init => _encryptInDevBuilds = value; }
+    public bool EncryptInDevBuilds { get => _encryptInDevBuilds; set => _encryptInDevBuilds = value; }
 
-    public bool EncryptInRelease { get => _encryptInRelease; init => _encryptInRelease = value; }
+    public bool EncryptInRelease { get => _encryptInRelease; set => _encryptInRelease = value; }
 
     /// <summary>The scrambling key; only its low 16 bits matter.</summary>
-    public int EncryptionKey { get => _encryptionKey; init => _encryptionKey = value; }
+    public int EncryptionKey { get => _encryptionKey; set => _encryptionKey = value; }
 
     /// <summary>The persistent data directory (<see cref="GameSaverBase.PersistentDataPath"/>) joined with <see cref="SavesRelativeDirectory"/>.</summary>
     [JsonIgnore]

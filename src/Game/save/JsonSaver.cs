@@ -193,10 +193,18 @@ public static class JsonSaver
         {
             IncludeFields = true,
             WriteIndented = false,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepDefaultOverNull } },
+            TypeInfoResolver = CreateTypeSources(),
         };
         options.MakeReadOnly();
         return options;
+    }
+
+    private static JsonTypeSources CreateTypeSources()
+    {
+        // Other record types (a game with other saves, tests) still work through reflection.
+        var sources = new JsonTypeSources("save", KeepDefaultOverNull);
+        sources.Add(SaveJsonContext.Default);
+        return sources;
     }
 
     // A null where a list, record or text belongs (an edited file) keeps the constructor's value, so

@@ -19,19 +19,19 @@ public sealed class ParameterData : DataAsset
     private string _valueFormula = "{0}*10";
     private List<float> _values = [];
 
-    public bool UseMinMax { get => _useMinMax; init => _useMinMax = value; }
+    public bool UseMinMax { get => _useMinMax; set => _useMinMax = value; }
 
-    public float MinValue { get => _minValue; init => _minValue = value; }
+    public float MinValue { get => _minValue; set => _minValue = value; }
 
-    public float MaxValue { get => _maxValue; init => _maxValue = value; }
+    public float MaxValue { get => _maxValue; set => _maxValue = value; }
 
-    public bool UseFormula { get => _useFormula; init => _useFormula = value; }
+    public bool UseFormula { get => _useFormula; set => _useFormula = value; }
 
-    public float DefaultValue { get => _defaultValue; init => _defaultValue = value; }
+    public float DefaultValue { get => _defaultValue; set => _defaultValue = value; }
 
-    public string ValueFormula { get => _valueFormula; init => _valueFormula = value ?? string.Empty; }
+    public string ValueFormula { get => _valueFormula; set => _valueFormula = value ?? string.Empty; }
 
-    public List<float> Values { get => _values; init => _values = value ?? []; }
+    public List<float> Values { get => _values; set => _values = value ?? []; }
 
     /// <summary>The level's value, clamped when <see cref="UseMinMax"/> is set.</summary>
     /// <exception cref="ArgumentOutOfRangeException">List mode with an empty list.</exception>

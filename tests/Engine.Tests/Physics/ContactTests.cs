@@ -56,6 +56,40 @@ public class ContactTests
         Assert.NotNull(body);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Bodies_swept_before_a_step_each_touch_what_they_reached_and_nothing_of_the_others(int stepsBetween)
+    {
+        // The contact step reuses each sweep's finds from one shared list: ranges must not mix, and
+        // finds from a step that has passed must not be used again.
+        var engine = TestEngine.Create();
+        var movers = new List<(Rigidbody Body, EventRecorder Events)>();
+        for (var i = 0; i < 4; i++)
+        {
+            Box(engine, new Vector3(i * 10f, 0, 2f), new Vector3(2, 2, 1), name: "wall" + i);
+            var sphere = Sphere(engine, new Vector3(i * 10f, 0, 0), 0.5f, name: "mover" + i);
+            movers.Add((Body(sphere, kinematic: true), sphere.GameObject.AddComponent<EventRecorder>()));
+        }
+
+        engine.StepFrames(stepsBetween, STEP);
+        var hits = new List<RaycastHit>();
+        foreach (var (body, _) in movers)
+        {
+            Assert.Equal(1, body.SweepTestAll(Vector3.UnitZ, 1.2f, hits));
+            body.Transform.Position += Vector3.UnitZ * 1.05f;
+        }
+
+        engine.Step(STEP);
+
+        for (var i = 0; i < movers.Count; i++)
+        {
+            Assert.Equal(["hit wall" + i], movers[i].Events.Events);
+        }
+
+        engine.AssertNoErrors();
+    }
+
     private sealed class CollisionProbe : Glidefire.Core.Component, ICollisionListener
     {
         public Action<Collision>? OnHit { get; set; }

@@ -151,6 +151,26 @@ public class TransformTweenTests
     }
 
     [Fact]
+    public void A_finished_material_run_reused_animates_only_what_its_next_use_names()
+    {
+        var engine = TestEngine.Create();
+        var graphic = engine.CreateObject("image").AddComponent<Graphic>();
+        graphic.Color = Color.Black;
+        var material = new Material();
+        material.TweenColor(Color.White, "_A", 0.1f);
+        engine.StepSeconds(0.2f, FRAME);
+
+        graphic.TweenColor(Color.White, 1f);
+        material.TweenColor(Color.White, "_B", 1f);
+        material.Colors["_A"] = Color.Black;
+        engine.StepSeconds(0.5f, FRAME);
+
+        Assert.Equal(Color.Black, material.Colors["_A"]);
+        Assert.Equal(0.5f, material.Colors["_B"].G, 3);
+        Assert.Equal(0.5f, graphic.Color.G, 3);
+    }
+
+    [Fact]
     public void Helper_runs_die_with_their_object_and_can_be_killed_by_target()
     {
         var engine = TestEngine.Create();

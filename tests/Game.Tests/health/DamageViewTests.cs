@@ -21,6 +21,23 @@ public class DamageViewTests
         Assert.Equal(expected, ChangeHealthTextView.TextFor(change));
 
     [Fact]
+    public void Texts_stay_right_when_asked_again_and_past_the_remembered_count()
+    {
+        Assert.Equal("0", ChangeHealthTextView.TextFor(0f));
+        Assert.Equal("-0", ChangeHealthTextView.TextFor(-0f));
+        for (var round = 0; round < 2; round++)
+        {
+            for (var i = 1; i <= 600; i++)
+            {
+                Assert.Equal($"-{i}", ChangeHealthTextView.TextFor(-i));
+                Assert.Equal($"+{i}.5", ChangeHealthTextView.TextFor(i + 0.5f));
+            }
+        }
+
+        Assert.Equal("0", ChangeHealthTextView.TextFor(0f));
+    }
+
+    [Fact]
     public void Damage_and_heal_spawn_pooled_numbers_at_the_spawn_point_that_go_back_after_their_lifetime()
     {
         var f = new HealthViewFixture();

@@ -84,6 +84,31 @@ public class HealthBarViewTests
     }
 
     [Fact]
+    public void A_bar_switched_off_mid_drain_animates_its_next_hit_from_the_start()
+    {
+        var f = new HealthViewFixture();
+        var health = f.AddHealth(100f);
+        var view = f.AddHudBar(health);
+        var bar = view.Bar;
+        health.ApplyDamage(50f);
+        f.StepSeconds(0.3f);
+        view.GameObject.SetActive(false);
+        view.GameObject.SetActive(true);
+        var trail = bar.TrailFill;
+
+        health.ApplyDamage(20f);
+        f.StepSeconds(0.15f);
+
+        // The pause again, then the whole drain to the new health.
+        Assert.True(bar.IsAnimating);
+        Assert.Equal(trail, bar.TrailFill);
+        f.StepSeconds(1f);
+        Assert.Equal(0.3f, bar.TrailFill, 5);
+        Assert.False(bar.IsAnimating);
+        f.Engine.AssertNoErrors();
+    }
+
+    [Fact]
     public void A_dead_target_hides_its_bar_and_the_revival_starts_it_full()
     {
         var f = new HealthViewFixture();

@@ -30,6 +30,38 @@ public class HealthComponentTests
         Assert.Equal(["damaged 50", "changed -50", "died"], events);
     }
 
+    private sealed class DeathListener : Component
+    {
+        public int Heard { get; private set; }
+
+        public HealthComponent? Health { get; set; }
+
+        protected override void Awake() =>
+            SubscribeWhileEnabled<Action>(h => Health!.onDied += h, h => Health!.onDied -= h, Hear);
+
+        private void Hear() => Heard++;
+    }
+
+    [Fact]
+    public void A_death_reaches_every_listener_even_one_switched_off_by_an_earlier_one_and_a_revival_hears_again()
+    {
+        var engine = TestEngine.Create();
+        var health = engine.CreateObject("target").AddComponent<HealthComponent>(h => h.Configure(10f));
+        var listenerObject = engine.CreateObject("listener");
+        health.onDied += () => listenerObject.SetActive(false);
+        var listener = listenerObject.AddComponent<DeathListener>(l => l.Health = health);
+
+        health.ApplyDamage(10f);
+        Assert.Equal(1, listener.Heard);
+
+        // Pooled: switched on again and revived, it listens once, not twice.
+        health.ResetHealth();
+        listenerObject.SetActive(true);
+        health.ApplyDamage(10f);
+        Assert.Equal(2, listener.Heard);
+        engine.AssertNoErrors();
+    }
+
     [Fact]
     public void Damage_is_ignored_while_dead_or_protected()
     {

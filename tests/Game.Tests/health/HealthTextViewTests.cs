@@ -87,4 +87,28 @@ public class HealthTextViewTests
         public override void InstallBindings(DiContainer container) =>
             container.Bind<HealthComponent>().FromComponentOn(GameObject).AsSingle();
     }
+
+    [Fact]
+    public void The_text_follows_every_change_and_a_new_format_replaces_the_remembered_texts()
+    {
+        var f = new HealthViewFixture();
+        var health = f.AddHealth(100f);
+        var go = f.Engine.CreateObject("Health Text");
+        var text = go.AddComponent<Text>();
+        var view = go.AddComponent<global::HealthTextView>();
+        view.Init(health);
+        Assert.Equal("100/100", text.Content);
+
+        health.ApplyDamage(30.5f);
+        Assert.Equal("69/100", text.Content);
+        health.ApplyHeal(30.5f);
+        Assert.Equal("100/100", text.Content);
+
+        view.Format = "{0} of {1}";
+        health.ApplyDamage(30.5f);
+        Assert.Equal("69 of 100", text.Content);
+        health.ApplyHeal(30.5f);
+        Assert.Equal("100 of 100", text.Content);
+        f.Engine.AssertNoErrors();
+    }
 }

@@ -9,9 +9,12 @@ public class ObjectPoolTests
 {
     private sealed class Spark : Component
     {
+        public int Enables { get; private set; }
+
+        protected override void OnEnable() => Enables++;
     }
 
-    private static (Engine Engine, ObjectPool Pool, PoolableObjectData Data) Create(float? lifeTime = null)
+    private static (Engine Engine, ObjectPool Pool, PoolableObjectData Data) Create(float? lifeTime = null, int? maxOut = null)
     {
         var engine = TestEngine.Create();
         var container = ProjectScope.Of(engine).Container;
@@ -24,7 +27,10 @@ public class ObjectPoolTests
             }
 
             return root.AddComponent<Spark>();
-        }));
+        }))
+        {
+            MaxOut = maxOut,
+        };
         return (engine, (ObjectPool)container.Resolve<IObjectPool>(), data);
     }
 
@@ -122,5 +128,61 @@ public class ObjectPoolTests
 
         Assert.NotSame(go, fresh);
         Assert.True(fresh.Exists());
+    }
+
+    [Fact]
+    public void Past_its_limit_a_kind_reuses_the_copy_out_longest_and_starts_it_afresh()
+    {
+        var (engine, pool, data) = Create(maxOut: 2);
+        var parent = engine.CreateObject("parent").Transform;
+        var a = pool.GetObject(data, Vector3.Zero, isGlobal: true, parent: parent);
+        var b = pool.GetObject(data);
+        var enables = a.GetComponent<Spark>()!.Enables;
+
+        var reused = pool.GetObject(data, new Vector3(4, 0, 0), isGlobal: true);
+
+        Assert.Same(a, reused);
+        Assert.Equal(enables + 1, a.GetComponent<Spark>()!.Enables);
+        Assert.Null(a.Transform.Parent);
+        Assert.Equal(new Vector3(4, 0, 0), a.Transform.Position);
+        Assert.Same(b, pool.GetObject(data));
+        Assert.Same(a, pool.GetObject(data));
+        engine.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_returned_copy_frees_its_place_under_the_limit()
+    {
+        var (engine, pool, data) = Create(maxOut: 2);
+        var a = pool.GetObject(data);
+        var b = pool.GetObject(data);
+
+        pool.ReturnObject(b);
+        Assert.Same(b, pool.GetObject(data));
+        pool.ReturnObject(a);
+        pool.ReturnObject(b);
+        var first = pool.GetObject(data);
+        var second = pool.GetObject(data);
+
+        // Both come from the queue; a third reuses the one taken first.
+        Assert.Equal([a, b], [first, second]);
+        Assert.True(a.ActiveSelf && b.ActiveSelf);
+        Assert.Same(a, pool.GetObject(data));
+        Assert.True(a.ActiveSelf);
+        engine.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Copies_destroyed_while_out_leave_the_limit()
+    {
+        var (engine, pool, data) = Create(maxOut: 1);
+        var a = pool.GetObject(data);
+        a.Destroy();
+        engine.Step(TestEngine.FRAME);
+
+        var fresh = pool.GetObject(data);
+
+        Assert.NotSame(a, fresh);
+        Assert.True(fresh.Exists() && fresh.ActiveSelf);
     }
 }

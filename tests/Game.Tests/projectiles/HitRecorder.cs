@@ -9,5 +9,12 @@ internal sealed class HitRecorder : Component, IHitable
 {
     public List<(float Damage, Collider? Collider, Vector3 Point)> Hits { get; } = [];
 
-    public void TakeHit(float damage, Collider? collider, Vector3 hitPoint) => Hits.Add((damage, collider, hitPoint));
+    /// <summary>Runs after each recorded hit (a chain reaction in a test).</summary>
+    public Action? AfterHit { get; set; }
+
+    public void TakeHit(float damage, Collider? collider, Vector3 hitPoint)
+    {
+        Hits.Add((damage, collider, hitPoint));
+        AfterHit?.Invoke();
+    }
 }

@@ -37,4 +37,23 @@ public class ProjectileExplodeOnDeathTests
         Assert.Equal(1, resolved);
         fixture.Engine.AssertNoErrors();
     }
+
+    [Fact]
+    public void A_switched_off_trigger_lets_the_rocket_die_without_going_off()
+    {
+        var fixture = new ProjectileFixture();
+        var player = fixture.Box(new Vector3(1, 0, 0), Vector3.One, layer: GameLayers.PLAYER)!;
+        var pool = fixture.Pool(ProjectileTemplates.ShootableRocket, ProjectilePoolsIds.IdRocket);
+        var rocket = ProjectileFixture.Launch(pool, Vector3.Zero, Quaternion.Identity, damage: 4f, target: player.Transform);
+        rocket.GetComponent<Saltmarsh.Projectile.ProjectileExplodeOnDeath>()!.Enabled = false;
+        var resolved = 0;
+        rocket.Payload.OnHitResolved += () => resolved++;
+
+        rocket.GetComponent<HealthComponent>()!.ApplyDamage(100f);
+
+        Assert.Equal(0, resolved);
+        Assert.Empty(player.Hits);
+        Assert.True(rocket.IsInFlight);
+        fixture.Engine.AssertNoErrors();
+    }
 }

@@ -144,15 +144,26 @@ public class ProjectileMoveTests
         Assert.Equal(target.Position, rocket.Transform.Position);
     }
 
-    [Fact]
-    public void A_rocket_whose_target_is_gone_flies_along_its_facing()
+    // A dead pooled enemy is switched off, not destroyed: a rocket must not chase it into the pool.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rocket_whose_target_is_gone_flies_along_its_facing(bool destroyed)
     {
         var fixture = new ProjectileFixture();
         var target = fixture.Engine.CreateObject("target");
         target.Transform.Position = new Vector3(10, 0, 0);
         var pool = fixture.Pool(RocketTemplate(coefficient: 0f), ProjectilePoolsIds.IdRocket);
         var rocket = ProjectileFixture.Launch(pool, Vector3.Zero, Quaternion.Identity, target: target.Transform);
-        target.Destroy();
+        if (destroyed)
+        {
+            target.Destroy();
+        }
+        else
+        {
+            target.SetActive(false);
+        }
+
         fixture.Engine.Step(ProjectileFixture.STEP);
 
         var before = rocket.Transform.Position;

@@ -103,6 +103,42 @@ public class ProjectilePayloadTests
     }
 
     [Fact]
+    public void A_blast_set_off_from_inside_another_leaves_the_first_one_its_victims()
+    {
+        var fixture = new ProjectileFixture();
+        var near = new Vector3(10, 0, 10);
+        var far = new Vector3(40, 0, 10);
+        var first = fixture.Box(near + new Vector3(1, 0, 0), new Vector3(0.5f))!;
+        var second = fixture.Box(near + new Vector3(-1, 0, 0), new Vector3(0.5f))!;
+        var distant = fixture.Box(far + new Vector3(1, 0, 0), new Vector3(0.5f))!;
+        var template = ProjectileFixture.Template(root =>
+        {
+            root.AddComponent<ProjectileMoveForward>(m => m.Speed = 0f);
+            root.AddComponent<ProjectilePayloadExplosion>(p => (p.Radius, p.LayersToDamage) = (3f, LayerMask.FromLayer(GameLayers.ENEMY)));
+        });
+        var pool = fixture.Pool(template, ProjectilePoolsIds.IdRocket);
+        var outer = ProjectileFixture.Launch(pool, near, Quaternion.Identity, damage: 2f);
+        var inner = ProjectileFixture.Launch(pool, far, Quaternion.Identity, damage: 5f);
+
+        // Whichever victim the outer blast reaches first sets off the inner one.
+        Action chain = () =>
+        {
+            if (inner.IsInFlight)
+            {
+                inner.ResolveHit(default);
+            }
+        };
+        (first.AfterHit, second.AfterHit) = (chain, chain);
+        outer.ResolveHit(default);
+
+        Assert.Equal(2f, Assert.Single(first.Hits).Damage);
+        Assert.Equal(2f, Assert.Single(second.Hits).Damage);
+        Assert.Equal(5f, Assert.Single(distant.Hits).Damage);
+        Assert.Equal(2, pool.NumInactive);
+        fixture.Engine.AssertNoErrors();
+    }
+
+    [Fact]
     public void The_effect_add_on_spawns_its_effect_at_the_projectile_for_each_resolved_hit()
     {
         var fixture = new ProjectileFixture();

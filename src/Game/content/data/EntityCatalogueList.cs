@@ -9,11 +9,11 @@ public sealed class EntityCatalogueList : DataAsset
     private List<EntityCatalogueEntry> _guns = [];
     private List<EntityCatalogueEntry> _rocketLaunchers = [];
 
-    public List<EntityCatalogueEntry> Hovercrafts { get => _hovercrafts; init => _hovercrafts = value; }
+    public List<EntityCatalogueEntry> Hovercrafts { get => _hovercrafts; set => _hovercrafts = value; }
 
-    public List<EntityCatalogueEntry> Guns { get => _guns; init => _guns = value; }
+    public List<EntityCatalogueEntry> Guns { get => _guns; set => _guns = value; }
 
-    public List<EntityCatalogueEntry> RocketLaunchers { get => _rocketLaunchers; init => _rocketLaunchers = value; }
+    public List<EntityCatalogueEntry> RocketLaunchers { get => _rocketLaunchers; set => _rocketLaunchers = value; }
 
     protected override void Repair(AssetProblems problems)
     {

@@ -7,9 +7,9 @@ public sealed class LevelCatalogueList : DataAsset
 {
     private List<LevelCatalogueEntry> _levels = [];
 
-    public string MainMenu { get; init; } = GameScenes.MAIN_MENU;
+    public string MainMenu { get; set; } = GameScenes.MAIN_MENU;
 
-    public List<LevelCatalogueEntry> Levels { get => _levels; init => _levels = value; }
+    public List<LevelCatalogueEntry> Levels { get => _levels; set => _levels = value; }
 
     protected override void Repair(AssetProblems problems) => _levels = problems.WithoutNulls("levels", _levels);
 }

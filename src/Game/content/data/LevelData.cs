@@ -11,17 +11,17 @@ public sealed partial class LevelData : DataAsset
     private float _playerSpeed = DEFAULT_PLAYER_SPEED;
     private float _playerHealth = DEFAULT_PLAYER_HEALTH;
 
-    public required SplineData PlayerPath { get; init; }
+    public required SplineData PlayerPath { get; set; }
 
     /// <summary>World units per second along the path.</summary>
-    public float PlayerSpeed { get => _playerSpeed; init => _playerSpeed = value; }
+    public float PlayerSpeed { get => _playerSpeed; set => _playerSpeed = value; }
 
-    public float PlayerHealth { get => _playerHealth; init => _playerHealth = value; }
+    public float PlayerHealth { get => _playerHealth; set => _playerHealth = value; }
 
     /// <summary>The chapter's look (see <see cref="TerrainLooks"/>); files without one are in the marsh.</summary>
-    public string Look { get; init; } = TerrainLooks.MARSH_ID;
+    public string Look { get; set; } = TerrainLooks.MARSH_ID;
 
-    public required List<WaveData> Waves { get; init; }
+    public required List<WaveData> Waves { get; set; }
 
     protected override void Validate(List<string> errors)
     {

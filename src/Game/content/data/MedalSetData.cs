@@ -8,11 +8,11 @@ namespace Glidefire.Game.Content;
 /// </summary>
 public sealed class MedalSetData : DataAsset
 {
-    public float MaxDelayBetweenKills { get; init; } = 2f;
+    public float MaxDelayBetweenKills { get; set; } = 2f;
 
-    public required List<MedalData> Medals { get; init; }
+    public required List<MedalData> Medals { get; set; }
 
-    public required MedalData Savage { get; init; }
+    public required MedalData Savage { get; set; }
 
     protected override void Validate(List<string> errors)
     {

@@ -4,8 +4,8 @@ namespace Glidefire.Game.Content;
 public sealed class PowerUpEntryData
 {
     /// <summary>Name of a power-up asset, e.g. "powerups/damage".</summary>
-    public required string PowerUp { get; init; }
+    public required string PowerUp { get; set; }
 
     /// <summary>Two whole numbers of at least 1: the fewest kills (inclusive) and the most (exclusive; equal means exactly x).</summary>
-    public required List<int> Kills { get; init; }
+    public required List<int> Kills { get; set; }
 }

@@ -11,17 +11,17 @@ namespace Glidefire.Game.Content;
 public sealed class SpawnData
 {
     /// <summary>Id in <see cref="EnemyTemplates"/>.</summary>
-    public required string Template { get; init; }
+    public required string Template { get; set; }
 
-    public required JsonElement Spline { get; init; }
+    public required JsonElement Spline { get; set; }
 
     public required float SpawnDistance { get; set; }
 
     public required float DelayAfterSpawn { get; set; }
 
-    public JsonElement? OffsetX { get; init; }
+    public JsonElement? OffsetX { get; set; }
 
-    public JsonElement? OffsetY { get; init; }
+    public JsonElement? OffsetY { get; set; }
 
-    public required JsonElement Movement { get; init; }
+    public required JsonElement Movement { get; set; }
 }

@@ -9,9 +9,9 @@ namespace Glidefire.Game.Content;
 /// </summary>
 public sealed class SplineData : DataAsset
 {
-    public required List<Vector3> Points { get; init; }
+    public required List<Vector3> Points { get; set; }
 
-    public bool Closed { get; init; }
+    public bool Closed { get; set; }
 
     /// <summary>How far from the origin a point may lie: far beyond any level, yet small enough that a path's length stays a sane number of metres to build scenery along.</summary>
     public const float MAX_COORDINATE = 100_000f;

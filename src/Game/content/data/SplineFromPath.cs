@@ -13,13 +13,13 @@ namespace Glidefire.Game.Content;
 public sealed class SplineFromPath
 {
     /// <summary>Factor on each point's distance from the centre; above 0.</summary>
-    public float Scale { get; init; } = 1f;
+    public float Scale { get; set; } = 1f;
 
     /// <summary>World units added to every point's height.</summary>
-    public float Lift { get; init; }
+    public float Lift { get; set; }
 
     /// <summary>World units each point moves away from the centre on the ground plane (after scaling).</summary>
-    public float Offset { get; init; }
+    public float Offset { get; set; }
 
     /// <summary>Why these values cannot make a spline, or null when they can.</summary>
     public string? Problem(SplineData path)

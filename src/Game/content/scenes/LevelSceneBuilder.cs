@@ -69,6 +69,8 @@ public static class LevelSceneBuilder
         level.AddComponent<RadarLogic.RadarInstaller>(r => r.Radar = radar);
         var installer = level.AddComponent<LevelInstaller>();
         var manager = level.AddComponent<LevelManager>();
+        level.AddComponent<EnemyPool>();
+        level.AddComponent<EnemyPoolInstaller>();
         level.AddComponent<MedalsHandler>(h => MedalSet.Configure(h, assets));
         level.AddComponent<MedalsHandlerInstaller>();
         level.AddComponent<LevelStatistics>();

@@ -19,6 +19,11 @@ public static class EffectTemplates
     /// <summary>Seconds a pooled blast stays out before it goes back (its slowest smoke has faded by then).</summary>
     public const float BLAST_LIFETIME = 2.2f;
 
+    /// <summary>Hit effects out at once; a heavier barrage reuses the oldest.</summary>
+    public const int SPARKS_MAX_OUT = 48;
+
+    public const int DUST_MAX_OUT = 32;
+
     /// <summary>The flash at the gun's muzzle for each shot: a bright burst that lights its surroundings for a frame.</summary>
     public static PoolableObjectData MuzzleFlash { get; } = new(new Prefab<ObjectReturnerAtPool>("Muzzle Flash", root =>
     {
@@ -43,7 +48,11 @@ public static class EffectTemplates
             p.ColorOverLifetime = new Gradient(_spark, _ember.WithAlpha(0f));
         });
         return root.AddComponent<ObjectReturnerAtPool>(r => r.LifeTime = 0.5f);
-    }));
+    }))
+    {
+        // A crowd under fire is one shower of sparks: past this many, the oldest are reused.
+        MaxOut = SPARKS_MAX_OUT,
+    };
 
     /// <summary>A shot striking the ground: a dull puff of sand kicked up, no glow.</summary>
     public static PoolableObjectData GroundDust { get; } = new(new Prefab<ObjectReturnerAtPool>("Ground Dust", root =>
@@ -55,7 +64,10 @@ public static class EffectTemplates
             p.ColorOverLifetime = new Gradient(_dust, _dust.WithAlpha(0f));
         });
         return root.AddComponent<ObjectReturnerAtPool>(r => r.LifeTime = 0.8f);
-    }));
+    }))
+    {
+        MaxOut = DUST_MAX_OUT,
+    };
 
     /// <summary>
     /// An enemy blowing up: a flash that lights the area, a shockwave ring racing out along the ground,

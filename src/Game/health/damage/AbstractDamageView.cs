@@ -25,7 +25,11 @@ public abstract class AbstractDamageView : Component
     /// <summary>The pool effects are taken from (injected).</summary>
     protected IObjectPool Pool => _pool;
 
-    /// <summary>Runs once at creation: follows the four events of the health while enabled. Subclasses extending it call the base.</summary>
+    /// <summary>
+    /// Runs once at creation: follows the four events of the health, reacting while enabled. Subclasses
+    /// extending it call the base. The handlers stay on for the view's life and skip events while it is
+    /// off, so switching a pooled enemy on and off does not build the events' handler lists again.
+    /// </summary>
     protected override void Awake()
     {
         if (_healthComponent is not { } health)
@@ -33,10 +37,10 @@ public abstract class AbstractDamageView : Component
             return;
         }
 
-        SubscribeWhileEnabled(h => health.onDamaged += h, h => health.onDamaged -= h, OnDamaged);
-        SubscribeWhileEnabled(h => health.onHealed += h, h => health.onHealed -= h, OnHealed);
-        SubscribeWhileEnabled(h => health.onHealthChanged += h, h => health.onHealthChanged -= h, OnHealthChange);
-        SubscribeWhileEnabled(h => health.onDied += h, h => health.onDied -= h, OnDied);
+        Subscribe<Action<float>>(h => health.onDamaged += h, h => health.onDamaged -= h, WhileEnabledOnDamaged);
+        Subscribe<Action<float>>(h => health.onHealed += h, h => health.onHealed -= h, WhileEnabledOnHealed);
+        Subscribe<Action<float>>(h => health.onHealthChanged += h, h => health.onHealthChanged -= h, WhileEnabledOnHealthChange);
+        Subscribe<Action>(h => health.onDied += h, h => health.onDied -= h, WhileEnabledOnDied);
     }
 
     /// <summary>After damage, with the requested amount.</summary>
@@ -56,6 +60,38 @@ public abstract class AbstractDamageView : Component
 
     protected virtual void OnDied()
     {
+    }
+
+    private void WhileEnabledOnDamaged(float value)
+    {
+        if (IsActiveAndEnabled)
+        {
+            OnDamaged(value);
+        }
+    }
+
+    private void WhileEnabledOnHealed(float value)
+    {
+        if (IsActiveAndEnabled)
+        {
+            OnHealed(value);
+        }
+    }
+
+    private void WhileEnabledOnHealthChange(float value)
+    {
+        if (IsActiveAndEnabled)
+        {
+            OnHealthChange(value);
+        }
+    }
+
+    private void WhileEnabledOnDied()
+    {
+        if (IsActiveAndEnabled)
+        {
+            OnDied();
+        }
     }
 
     /// <summary>An effect for <paramref name="data"/> at <paramref name="spawnPoint"/> (this object when null); nothing without data.</summary>

@@ -30,9 +30,32 @@ public class ChangeHealthTextView : AbstractDamageView
         set => _spawnPoint = value;
     }
 
+    // Hits repeat the same few numbers: each text is made once (the cache is emptied when it fills).
+    private const int CACHED_TEXTS = 256;
+
+    [ThreadStatic]
+    private static Dictionary<int, string>? _texts;
+
     /// <summary>The text shown for a change of <paramref name="value"/>.</summary>
-    public static string TextFor(float value) =>
-        value > 0f ? string.Format(CultureInfo.InvariantCulture, HEAL_FORMAT, value) : value.ToString(CultureInfo.InvariantCulture);
+    public static string TextFor(float value)
+    {
+        // Keyed by the bits, so 0 and -0 keep their own texts.
+        var key = BitConverter.SingleToInt32Bits(value);
+        var texts = _texts ??= new Dictionary<int, string>(CACHED_TEXTS);
+        if (texts.TryGetValue(key, out var text))
+        {
+            return text;
+        }
+
+        if (texts.Count >= CACHED_TEXTS)
+        {
+            texts.Clear();
+        }
+
+        text = value > 0f ? string.Format(CultureInfo.InvariantCulture, HEAL_FORMAT, value) : value.ToString(CultureInfo.InvariantCulture);
+        texts[key] = text;
+        return text;
+    }
 
     protected override void OnHealthChange(float value)
     {

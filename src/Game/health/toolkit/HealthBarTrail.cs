@@ -18,14 +18,19 @@ public sealed class HealthBarTrail
     private float _startAnimDelay = 0.2f;
     private float _endAnimDelay = 0.2f;
     private float _enablePercent;
+    // The routine that runs the animation; kept once it ends, so the next change runs on it again.
     private Routine? _animation;
     private WaitForSeconds? _startWait;
     private WaitForSeconds? _endWait;
+
+    // One animation, restarted at each change: a hit costs no new enumerator.
+    private readonly TrailAnimation _steps;
 
     public HealthBarTrail(float speed, float enablePercent)
     {
         _speed = speed;
         _enablePercent = enablePercent;
+        _steps = new TrailAnimation(this);
     }
 
     /// <summary>The part of the bar that is shown or hidden; skipped when null.</summary>
@@ -119,48 +124,95 @@ public sealed class HealthBarTrail
             _filledHealth.FillAmount = fraction;
         }
 
-        Stop(host);
-        if (host.GameObject.ActiveInHierarchy)
+        if (!host.GameObject.ActiveInHierarchy)
         {
-            _animation = host.StartRoutine(Animate(health));
+            Stop(host);
+            return;
         }
+
+        // The animation starts over on its routine, running or ended: a hit makes no new routine.
+        _animation = host.RestartRoutine(_animation, _steps.Restart(health));
     }
 
     /// <summary>Stops the running animation, if any.</summary>
     public void Stop(Component host)
     {
-        if (_animation != null)
-        {
-            host.StopRoutine(_animation);
-            _animation = null;
-        }
+        host.StopRoutine(_animation);
     }
 
-    /// <summary>Drops the animation handle (switching the object off has already stopped it).</summary>
-    public void Forget() => _animation = null;
-
-    private IEnumerator Animate(HealthComponent health)
+    /// <summary>Switching the object off has stopped the animation already; its routine is kept for the next change.</summary>
+    public void Forget()
     {
-        _activeObject?.SetActive(true);
-        yield return _startWait ??= new WaitForSeconds(_startAnimDelay);
-        if (_filledBackground != null)
-        {
-            var target = HealthFill;
-            var trail = _filledBackground.FillAmount;
-            var time = _filledBackground.Time;
-            while (trail > target)
-            {
-                yield return null;
-                trail -= time.DeltaTime * _speed;
-                _filledBackground.FillAmount = trail;
-                target = HealthFill;
-            }
+    }
 
-            _filledBackground.FillAmount = HealthFill;
+    /// <summary>
+    /// The trail's steps as a reusable enumerator: show the bar, wait, drain the trail to the health
+    /// a frame at a time, wait, then hide the bar unless the health is low.
+    /// </summary>
+    private sealed class TrailAnimation(HealthBarTrail bar) : IEnumerator
+    {
+        private HealthComponent? _health;
+        private Step _step = Step.Done;
+        private float _trail;
+        private GameTime? _time;
+
+        private enum Step
+        {
+            Show,
+            StartDrain,
+            Drain,
+            Hide,
+            Done,
         }
 
-        yield return _endWait ??= new WaitForSeconds(_endAnimDelay);
-        ShowFor(FractionOf(health));
-        _animation = null;
+        public object? Current { get; private set; }
+
+        public TrailAnimation Restart(HealthComponent health)
+        {
+            (_health, _step, Current, _time) = (health, Step.Show, null, null);
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case Step.Show:
+                    bar._activeObject?.SetActive(true);
+                    return Yield(Step.StartDrain, bar._startWait ??= new WaitForSeconds(bar._startAnimDelay));
+                case Step.StartDrain when bar._filledBackground is { } background:
+                    _trail = background.FillAmount;
+                    _time = background.Time;
+                    return _trail > bar.HealthFill ? Yield(Step.Drain, null) : EndDrain(background);
+                case Step.StartDrain:
+                    return Yield(Step.Hide, bar._endWait ??= new WaitForSeconds(bar._endAnimDelay));
+                case Step.Drain when bar._filledBackground is { } background:
+                    _trail -= _time!.DeltaTime * bar._speed;
+                    background.FillAmount = _trail;
+                    return _trail > bar.HealthFill ? Yield(Step.Drain, null) : EndDrain(background);
+                case Step.Drain:
+                    return Yield(Step.Hide, bar._endWait ??= new WaitForSeconds(bar._endAnimDelay));
+                case Step.Hide:
+                    bar.ShowFor(FractionOf(_health));
+                    (_step, Current, _health, _time) = (Step.Done, null, null, null);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        private bool EndDrain(Image background)
+        {
+            background.FillAmount = bar.HealthFill;
+            return Yield(Step.Hide, bar._endWait ??= new WaitForSeconds(bar._endAnimDelay));
+        }
+
+        private bool Yield(Step next, object? wait)
+        {
+            (_step, Current) = (next, wait);
+            return true;
+        }
     }
 }

@@ -71,7 +71,9 @@ public class HealthBarView : BaseWorldUIView
     {
         if (_prevStateIsDead)
         {
+            // A revived target (a pooled enemy's next life) starts as a new one: full, and hidden unless low.
             _prevStateIsDead = false;
+            _bar.ShowFor(HealthBarTrail.FractionOf(_health));
             _bar.SetFills(1f);
             return;
         }

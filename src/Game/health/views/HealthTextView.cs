@@ -7,6 +7,10 @@ public class HealthTextView : BaseHealthView
 {
     public const string DEFAULT_FORMAT = "{0}/{1}";
 
+    // Each health and maximum is formatted once (the cache is emptied when it fills or the format changes).
+    private const int CACHED_TEXTS = 128;
+
+    private readonly Dictionary<(int Health, int Max), string> _texts = [];
     private string _string = DEFAULT_FORMAT;
     private Text? _text;
 
@@ -14,7 +18,11 @@ public class HealthTextView : BaseHealthView
     public string Format
     {
         get => _string;
-        set => _string = value ?? DEFAULT_FORMAT;
+        set
+        {
+            _string = value ?? DEFAULT_FORMAT;
+            _texts.Clear();
+        }
     }
 
     /// <summary>Takes the label on this object, then binds; without a label the view shows nothing.</summary>
@@ -31,6 +39,18 @@ public class HealthTextView : BaseHealthView
             return;
         }
 
-        _text.Content = string.Format(CultureInfo.InvariantCulture, _string, (int)Component.Health, (int)Component.MaxHealth);
+        var key = ((int)Component.Health, (int)Component.MaxHealth);
+        if (!_texts.TryGetValue(key, out var text))
+        {
+            if (_texts.Count >= CACHED_TEXTS)
+            {
+                _texts.Clear();
+            }
+
+            text = string.Format(CultureInfo.InvariantCulture, _string, key.Item1, key.Item2);
+            _texts[key] = text;
+        }
+
+        _text.Content = text;
     }
 }

@@ -5,9 +5,9 @@ namespace LevelRewardLogic;
 /// <summary>Names the formula assets of the level reward: one for a won level, one for a lost one.</summary>
 public sealed class LevelRewardSettings : DataAsset
 {
-    public required string WinFormula { get; init; }
+    public required string WinFormula { get; set; }
 
-    public required string LoseFormula { get; init; }
+    public required string LoseFormula { get; set; }
 
     protected override void Validate(List<string> errors)
     {

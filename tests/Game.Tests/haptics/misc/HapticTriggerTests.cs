@@ -57,4 +57,30 @@ public class HapticTriggerTests
         again.ResolveHit(default);
         Assert.Equal(expected, device.Played.Count);
     }
+
+    [Fact]
+    public void A_switched_off_hit_trigger_stays_silent_until_switched_on_again()
+    {
+        var fixture = new ProjectileFixture();
+        var device = RecordingHapticDevice.AttachTo(fixture.Engine);
+        var template = ProjectileFixture.Template(root =>
+        {
+            root.AddComponent<ProjectileMoveForward>(m => m.Speed = 0f);
+            root.AddComponent<ProjectilePayloadHitDamage>();
+            root.AddComponent<ActivateHapticsOnHit>(h => (h.Type, h.HapticsCount) = (HapticKind.LightImpact, 1));
+        });
+        var pool = fixture.Pool(template);
+        var projectile = ProjectileFixture.Launch(pool, Vector3.Zero, Quaternion.Identity);
+        var trigger = projectile.GetComponent<ActivateHapticsOnHit>()!;
+        trigger.Enabled = false;
+
+        projectile.ResolveHit(default);
+        Assert.Empty(device.Played);
+
+        var again = ProjectileFixture.Launch(pool, Vector3.Zero, Quaternion.Identity);
+        trigger.Enabled = true;
+        again.ResolveHit(default);
+        Assert.Single(device.Played);
+        fixture.Engine.AssertNoErrors();
+    }
 }

@@ -56,7 +56,7 @@ public static partial class EnemyPrefabs
         piece.AddComponent<SphereCollider>(c => c.Radius = DEBRIS_RADIUS);
         if (blink)
         {
-            piece.GetComponentInParent<DamageBlinker>()!.RenderersToBlink.Add(new DamageBlinker.MaterialAndIndexPair(part, 0));
+            piece.GetComponentInParent<DamageBlinker>(includeInactive: true)!.RenderersToBlink.Add(new DamageBlinker.MaterialAndIndexPair(part, 0));
         }
     }
 
