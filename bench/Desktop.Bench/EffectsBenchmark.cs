@@ -42,6 +42,7 @@ public static class EffectsBenchmark
                 ("only glow", static r => (r.ShadowsAllowed, r.ParticlesAllowed, r.SkyAllowed) = (false, false, false)),
                 ("only particles", static r => (r.ShadowsAllowed, r.GlowAllowed, r.SkyAllowed) = (false, false, false)),
                 ("only sky", static r => (r.ShadowsAllowed, r.GlowAllowed, r.ParticlesAllowed) = (false, false, false)),
+                ("without batching", static r => r.BatchingAllowed = false),
             };
             var medians = new List<double>[variants.Length];
             for (var v = 0; v < variants.Length; v++)
@@ -53,21 +54,24 @@ public static class EffectsBenchmark
             {
                 for (var v = 0; v < variants.Length; v++)
                 {
-                    (renderer.ShadowsAllowed, renderer.GlowAllowed, renderer.ParticlesAllowed, renderer.SkyAllowed) = (true, true, true, true);
+                    (renderer.ShadowsAllowed, renderer.GlowAllowed, renderer.ParticlesAllowed, renderer.SkyAllowed, renderer.BatchingAllowed) = (true, true, true, true, true);
                     variants[v].Set(renderer);
                     medians[v].Add(Measure.Run(() => Frame(renderer), block == 0 ? 20 : 5, FRAMES).MedianMicroseconds);
                 }
             }
 
-            Console.WriteLine($"Level01 at its busiest (frame {busiest.Frame}: {busiest.Enemies} enemies, {busiest.Particles} live particles), high quality, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {renderer.DrawnMeshes} mesh draws");
+            (renderer.ShadowsAllowed, renderer.GlowAllowed, renderer.ParticlesAllowed, renderer.SkyAllowed, renderer.BatchingAllowed) = (true, true, true, true, true);
+            Frame(renderer);
+            Console.WriteLine($"Level01 at its busiest (frame {busiest.Frame}: {busiest.Enemies} enemies, {busiest.Particles} live particles), high quality, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, "
+                + $"{renderer.DrawnMeshes} meshes in {renderer.DrawCalls} mesh draw calls (shadow and glow passes included)");
             var all = Median(medians[0]);
             Console.WriteLine($"| frame | median ms | cost of the effect (ms) |");
             Console.WriteLine($"|---|---|---|");
             for (var v = 0; v < variants.Length; v++)
             {
                 var ms = Median(medians[v]) / 1000;
-                // "without X" rows: the effect's cost is the full frame less this one; "only X": this one less all off.
-                var cost = v == 0 || v == 5 ? "" : v < 5 ? $"{(all / 1000) - ms:F2}" : $"{ms - (Median(medians[5]) / 1000):F2}";
+                // "without X" rows: the effect's cost is the full frame less this one (batching's is negative: a saving); "only X": this one less all off.
+                var cost = v == 0 || v == 5 ? "" : variants[v].Name.StartsWith("without", StringComparison.Ordinal) ? $"{(all / 1000) - ms:F2}" : $"{ms - (Median(medians[5]) / 1000):F2}";
                 Console.WriteLine($"| {variants[v].Name} | {ms:F2} | {cost} |");
             }
 

@@ -6,6 +6,7 @@ using Glidefire.Desktop;
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["render"] = RenderBenchmark.Run,
+    ["render-repeats"] = RenderBenchmark.RunRepeats,
     ["effects"] = EffectsBenchmark.Run,
 
     // The yardstick for start-up: a bare raylib window up to its first presented frame, then closed.

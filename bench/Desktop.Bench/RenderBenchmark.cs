@@ -15,18 +15,24 @@ namespace Glidefire.Bench;
 /// 2,000 lit primitives and a 500-element canvas through the engine and our renderers, against raylib
 /// drawing the same uploaded meshes at the same places with its own default material and the same
 /// rectangles, sprites and texts with its plain 2D calls, in one window and one run. Blocks of frames
-/// alternate between the two so drift in the machine hits both alike.
+/// alternate between the two so drift in the machine hits both alike. The repeats variant draws what a
+/// busy level repeats instead: <see cref="REPEATS"/> bullets, debris and props of a few meshes and colours.
 /// </summary>
 public static class RenderBenchmark
 {
     public const int MESHES = 2_000;
+    public const int REPEATS = 4_000;
     private const int WARMUP = 60;
     private const int FRAMES = 300;
     private const int BLOCKS = 4;
 
     private static readonly Mesh[] _shapes = [PrimitiveMesh.Cube, PrimitiveMesh.Sphere, PrimitiveMesh.Cylinder, PrimitiveMesh.Capsule, PrimitiveMesh.Cone];
 
-    public static void Run()
+    public static void Run() => Run("2,000 meshes", BuildShapes);
+
+    public static void RunRepeats() => Run($"{REPEATS:N0} repeats (bullets, debris, props)", BuildRepeats);
+
+    private static void Run(string name, Func<Engine, List<(Mesh Mesh, Matrix4x4 Model, EngineColor Color)>> build)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var small = Environment.GetEnvironmentVariable("BENCH_SMALL") != null;
@@ -36,7 +42,7 @@ public static class RenderBenchmark
         {
             var engine = new Engine(new EngineOptions { DataDirectory = Path.GetTempPath(), Assets = new AssetRegistry(null) });
             engine.App.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var placements = BuildScene(engine);
+            var placements = build(engine);
             BenchCanvas.Build(engine);
             using var renderer = new SceneRenderer(engine);
             using var canvas = new UiCanvasRenderer();
@@ -44,12 +50,29 @@ public static class RenderBenchmark
             using var directCanvas = new DirectCanvasDraw(CanvasRenderQueue.Of(engine).Build(), Raylib.GetScreenHeight());
             var direct = new DirectDraw(renderer.Meshes, placements, EngineCamera.Main(engine)!, directCanvas);
             var ourFrame = new OurFrame(engine, renderer, canvas);
+            var unbatchedFrame = new OurFrame(engine, renderer, canvas);
+
+            if (Environment.GetEnvironmentVariable("BENCH_SCREENSHOT") is { Length: > 0 } shot)
+            {
+                // The same frame batched and not, to compare by eye (or with imagemagick's compare).
+                engine.Step(1f / 60f);
+                SaveFrame(renderer, shot + ".batched.png");
+                renderer.BatchingAllowed = false;
+                SaveFrame(renderer, shot + ".unbatched.png");
+                renderer.BatchingAllowed = true;
+            }
 
             var ours = new List<double>();
+            var unbatched = new List<double>();
             var theirs = new List<double>();
             double bytes = 0;
+            var unbatchedCalls = 0;
             for (var block = 0; block < BLOCKS; block++)
             {
+                renderer.BatchingAllowed = false;
+                unbatched.Add(Measure.Run(unbatchedFrame.Run, block == 0 ? WARMUP : 10, FRAMES / 2).MedianMicroseconds);
+                unbatchedCalls = renderer.DrawCalls;
+                renderer.BatchingAllowed = true;
                 var mine = Measure.Run(ourFrame.Run, block == 0 ? WARMUP : 10, FRAMES);
                 var raw = Measure.Run(direct.Frame, block == 0 ? WARMUP : 10, FRAMES);
                 ours.Add(mine.MedianMicroseconds);
@@ -59,10 +82,14 @@ public static class RenderBenchmark
 
             var ourMedian = Median(ours);
             var theirMedian = Median(theirs);
-            Console.WriteLine($"{MESHES} meshes and {BenchCanvas.ELEMENTS} UI elements at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, "
-                + $"{renderer.DrawnMeshes} meshes and {CanvasRenderQueue.Of(engine).Count} UI items drawn per frame by our renderers ({directCanvas.Count} by raylib)");
+            var unbatchedMedian = Median(unbatched);
+            Console.WriteLine($"{name} and {BenchCanvas.ELEMENTS} UI elements at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, "
+                + $"{renderer.DrawnMeshes} meshes ({renderer.DrawCalls} mesh draw calls with shadows and glow) and {CanvasRenderQueue.Of(engine).Count} UI items drawn per frame by our renderers "
+                + $"({placements.Count} meshes, {directCanvas.Count} UI items by raylib)");
             Console.WriteLine($"our renderer (engine step + draw): median {ourMedian / 1000:F2} ms/frame = {1e6 / ourMedian:F0} fps, {bytes:F1} bytes allocated per frame");
             Console.WriteLine($"raylib direct DrawMesh + 2D calls: median {theirMedian / 1000:F2} ms/frame = {1e6 / theirMedian:F0} fps");
+            Console.WriteLine($"our renderer without batching: median {unbatchedMedian / 1000:F2} ms/frame, {unbatchedCalls} mesh draw calls; batching saves {(unbatchedMedian - ourMedian) / 1000:F2} ms "
+                + $"(blocks: {string.Join(", ", unbatched.Zip(ours, (a, b) => ((a - b) / 1000).ToString("F2")))})");
             Console.WriteLine($"  ours:   {ourFrame.Sections.Report()}");
             Console.WriteLine($"  ours, as the game logs it: {ourFrame.Stats.Summary()}");
             Console.WriteLine($"  direct: {direct.Sections.Report()}");
@@ -100,7 +127,7 @@ public static class RenderBenchmark
         private static double Seconds(long from, long to) => (to - from) / (double)System.Diagnostics.Stopwatch.Frequency;
     }
 
-    private static List<(Mesh Mesh, Matrix4x4 Model, EngineColor Color)> BuildScene(Engine engine)
+    private static void AddCameraAndSun(Engine engine)
     {
         var camera = engine.CreateObject("Camera");
         camera.Transform.Position = new Vector3(0f, 12f, -14f);
@@ -110,7 +137,11 @@ public static class RenderBenchmark
         sun.Transform.Rotation = Rotation.Euler(50f, -30f, 0f);
         sun.AddComponent<Light>();
         RenderSettings.Of(engine.ActiveScene).FogEnabled = true;
+    }
 
+    private static List<(Mesh Mesh, Matrix4x4 Model, EngineColor Color)> BuildShapes(Engine engine)
+    {
+        AddCameraAndSun(engine);
         var placements = new List<(Mesh, Matrix4x4, EngineColor)>();
         const int columns = 40;
         for (var i = 0; i < MESHES; i++)
@@ -130,6 +161,55 @@ public static class RenderBenchmark
         }
 
         return placements;
+    }
+
+    // A busy level's repeats: bullets share one glowing material, each debris piece owns a copy of one of a
+    // few colours (as a hit tints it), props share a material per kind.
+    private static List<(Mesh Mesh, Matrix4x4 Model, EngineColor Color)> BuildRepeats(Engine engine)
+    {
+        AddCameraAndSun(engine);
+        var bullet = new EngineMaterial("Bullet", new EngineColor(1f, 0.85f, 0.3f)) { EmissionColor = new EngineColor(1f, 0.6f, 0.1f) };
+        bullet.EnableKeyword(EngineMaterial.EMISSION_KEYWORD);
+        EngineColor[] debrisColors = [new(0.35f, 0.35f, 0.4f), new(0.5f, 0.3f, 0.2f), new(0.25f, 0.4f, 0.25f), new(0.6f, 0.55f, 0.5f)];
+        var rock = new EngineMaterial("Rock", new EngineColor(0.45f, 0.42f, 0.4f));
+        var tree = new EngineMaterial("Tree", new EngineColor(0.2f, 0.5f, 0.25f));
+        var placements = new List<(Mesh, Matrix4x4, EngineColor)>();
+        var random = new Random(7);
+        for (var i = 0; i < REPEATS; i++)
+        {
+            var kind = i % 4;
+            var position = new Vector3((random.NextSingle() - 0.5f) * 36f, 0.3f, random.NextSingle() * 40f);
+            var go = engine.CreateObject("Repeat " + i);
+            go.Transform.Position = kind == 0 ? position with { Y = 1f + random.NextSingle() * 4f } : position;
+            go.Transform.Rotation = Rotation.Euler(random.NextSingle() * 360f, random.NextSingle() * 360f, 0f);
+            go.Transform.LocalScale = kind switch { 0 => new Vector3(0.12f, 0.3f, 0.12f), 1 => new Vector3(0.35f), _ => new Vector3(0.5f) };
+            var (mesh, color) = kind switch
+            {
+                0 => (PrimitiveMesh.Capsule, bullet.Color),
+                1 => (PrimitiveMesh.Cube, debrisColors[i / 4 % debrisColors.Length]),
+                2 => (PrimitiveMesh.Sphere, rock.Color),
+                _ => (PrimitiveMesh.Cone, tree.Color),
+            };
+            go.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = mesh;
+                r.SharedMaterial = kind switch { 0 => bullet, 1 => new EngineMaterial("Debris", color), 2 => rock, _ => tree };
+            });
+            placements.Add((mesh, go.Transform.LocalToWorld, color));
+        }
+
+        return placements;
+    }
+
+    private static void SaveFrame(SceneRenderer renderer, string path)
+    {
+        Raylib.BeginDrawing();
+        renderer.Render();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
     }
 
     private static double Median(List<double> values)

@@ -1,16 +1,16 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Glidefire.Desktop;
 
 /// <summary>
 /// Our GLSL 330 surface shader: diffuse from one directional light, ambient (a touch brighter facing up),
-/// emission, linear distance fog and vertex colours. Lighting runs per pixel in world space.
-/// Owns the GPU program; dispose before the window closes.
+/// emission, linear distance fog and vertex colours. Lighting runs per pixel in world space. It comes as
+/// two programs with one fragment stage: <see cref="Plain"/> draws one mesh at a time, <see cref="Instanced"/>
+/// many copies of one mesh in one call. Scene-wide values go to both. Dispose before the window closes.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    private const string VERTEX = """
+    private const string PLAIN_VERTEX = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -19,18 +19,56 @@ public sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightViewProjection;
+        uniform vec4 baseColor;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec4 fragLightSpace;
+        flat out vec4 fragTint;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
+            fragTint = baseColor;
             fragLightSpace = lightViewProjection * world;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Each instance's model matrix carries its base colour in the row an affine matrix leaves 0, 0, 0, 1
+    // (see InstanceBatch); mvp is the view-projection alone here.
+    private const string INSTANCED_VERTEX = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform mat4 lightViewProjection;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 fragLightSpace;
+        flat out vec4 fragTint;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            fragTint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            // The cofactor matrix is the inverse transpose times the determinant: the same direction once normalised.
+            mat3 m = mat3(model);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragPosition = world.xyz;
+            fragNormal = cofactor * vertexNormal * sign(dot(m[0], cross(m[1], m[2])));
+            fragColor = vertexColor;
+            fragLightSpace = lightViewProjection * world;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -40,7 +78,7 @@ public sealed class LitShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec4 fragLightSpace;
-        uniform vec4 baseColor;
+        flat in vec4 fragTint;
         uniform vec4 emission;
         uniform float lit;
         uniform float water;
@@ -76,7 +114,7 @@ public sealed class LitShader : IDisposable
 
         void main()
         {
-            vec4 albedo = baseColor * fragColor;
+            vec4 albedo = fragTint * fragColor;
             if (glowOnly > 0.5)
             {
                 finalColor = vec4(emission.rgb + (lit > 0.5 ? vec3(0.0) : albedo.rgb * 0.6), 1.0);
@@ -120,108 +158,52 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _baseColor;
-    private readonly int _emission;
-    private readonly int _lit;
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _ambientColor;
-    private readonly int _viewPosition;
-    private readonly int _fogColor;
-    private readonly int _fogParams;
-    private readonly int _water;
-    private readonly int _glowOnly;
-    private readonly int _time;
-    private readonly int _pointPosition;
-    private readonly int _pointColor;
-    private readonly int _shadowParams;
-    private readonly int _lightViewProjection;
-
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VERTEX, FRAGMENT);
-        if (!Raylib.IsShaderValid(Shader))
-        {
-            throw new InvalidOperationException("The lit shader did not compile; see the raylib log above.");
-        }
-
-        _baseColor = Raylib.GetShaderLocation(Shader, "baseColor");
-        _emission = Raylib.GetShaderLocation(Shader, "emission");
-        _lit = Raylib.GetShaderLocation(Shader, "lit");
-        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
-        _water = Raylib.GetShaderLocation(Shader, "water");
-        _glowOnly = Raylib.GetShaderLocation(Shader, "glowOnly");
-        _time = Raylib.GetShaderLocation(Shader, "time");
-        _pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
-        _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
-        _shadowParams = Raylib.GetShaderLocation(Shader, "shadowParams");
-        _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = Shader;
-        unsafe
-        {
-            // The shadow map rides in a spare material slot, so DrawMesh binds it with the other maps.
-            Shader.Locs[(int)ShaderLocationIndex.MapBrdf] = Raylib.GetShaderLocation(Shader, "shadowMap");
-        }
-
-        Material = material;
+        Plain = new LitProgram(PLAIN_VERTEX, FRAGMENT, instanced: false);
+        Instanced = new LitProgram(INSTANCED_VERTEX, FRAGMENT, instanced: true);
     }
 
-    public Shader Shader { get; }
+    /// <summary>One mesh per draw, at the draw's transform and with its surface's base colour.</summary>
+    public LitProgram Plain { get; }
 
-    /// <summary>A raylib material that carries the shader; colours come from <see cref="SetSurface"/>, not its maps.</summary>
-    public Material Material { get; }
+    /// <summary>For <see cref="Raylib_cs.Raylib.DrawMeshInstanced(Raylib_cs.Mesh, Raylib_cs.Material, Matrix4x4[], int)"/> with packed instances; its base colour uniform is unused.</summary>
+    public LitProgram Instanced { get; }
 
     /// <summary>Scene-wide values, once per camera.</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, Vector3 fogParams)
     {
-        Raylib.SetShaderValue(Shader, _lightDirection, lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogParams, fogParams, ShaderUniformDataType.Vec3);
-    }
-
-    /// <summary>Per-draw surface values; <paramref name="water"/> draws moving waves that catch the sun.</summary>
-    public void SetSurface(Vector4 baseColor, Vector4 emission, bool lit, bool water = false)
-    {
-        Raylib.SetShaderValue(Shader, _baseColor, baseColor, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _water, water ? 1f : 0f, ShaderUniformDataType.Float);
+        Plain.SetFrame(lightDirection, lightColor, ambient, viewPosition, fogColor, fogParams);
+        Instanced.SetFrame(lightDirection, lightColor, ambient, viewPosition, fogColor, fogParams);
     }
 
     /// <summary>Seconds for moving surfaces, and one point light (a flash): colour times intensity, and its range (0 for none).</summary>
     public void SetEffects(float time, Vector3 pointPosition, Vector3 pointColor, float pointRange)
     {
-        Raylib.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _pointPosition, pointPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _pointColor, new Vector4(pointColor, pointRange), ShaderUniformDataType.Vec4);
+        Plain.SetEffects(time, pointPosition, pointColor, pointRange);
+        Instanced.SetEffects(time, pointPosition, pointColor, pointRange);
     }
 
     /// <summary>
     /// The sun's shadow map (world to the light's clip space, row-vector convention), or none. The texture
-    /// stays bound through the material until the next call.
+    /// stays bound through the materials until the next call.
     /// </summary>
-    public unsafe void SetShadows(uint depthTexture, int size, Matrix4x4 lightViewProjection)
+    public void SetShadows(uint depthTexture, int size, Matrix4x4 lightViewProjection)
     {
-        Material.Maps[(int)MaterialMapIndex.Brdf].Texture = new Texture2D { Id = depthTexture, Width = size, Height = size, Mipmaps = 1 };
-        Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, Matrix4x4.Transpose(lightViewProjection));
-        Raylib.SetShaderValue(Shader, _shadowParams, new Vector2(depthTexture == 0 ? 0f : 1f, 0.75f / Math.Max(1, size)), ShaderUniformDataType.Vec2);
+        Plain.SetShadows(depthTexture, size, lightViewProjection);
+        Instanced.SetShadows(depthTexture, size, lightViewProjection);
     }
 
     /// <summary>While on, surfaces draw only their glow (the bloom pass).</summary>
-    public void SetGlowOnly(bool on) => Raylib.SetShaderValue(Shader, _glowOnly, on ? 1f : 0f, ShaderUniformDataType.Float);
+    public void SetGlowOnly(bool on)
+    {
+        Plain.SetGlowOnly(on);
+        Instanced.SetGlowOnly(on);
+    }
 
     public void Dispose()
     {
-        // The material's shader is ours; unload the program once, not through the material.
-        Raylib.UnloadShader(Shader);
+        Plain.Dispose();
+        Instanced.Dispose();
     }
 }

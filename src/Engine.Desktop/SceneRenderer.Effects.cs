@@ -24,6 +24,9 @@ public sealed partial class SceneRenderer
 
     public bool ParticlesAllowed { get; set; } = true;
 
+    /// <summary>Off draws every copy on its own, as before batching (the benchmarks compare the two).</summary>
+    public bool BatchingAllowed { get; set; } = true;
+
     private RenderQuality Quality => RenderQuality.Of(_engine);
 
     private void BeforeCamera(EngineCamera camera)
@@ -31,7 +34,8 @@ public sealed partial class SceneRenderer
         var light = _world.MainLight;
         if (ShadowsAllowed && Quality.Shadows && camera.IsMain && light != null && _effects.Shadows.IsReady)
         {
-            _effects.Shadows.Render(_world, _meshes, camera, light.Direction);
+            _effects.Shadows.Render(_world, _meshes, _batcher, BatchingAllowed, camera, light.Direction);
+            DrawCalls += _effects.Shadows.DrawCalls;
             _shader.SetShadows(_effects.Shadows.DepthTexture, ShadowPass.SIZE, _effects.Shadows.LightViewProjection);
         }
         else
@@ -89,14 +93,20 @@ public sealed partial class SceneRenderer
         _shader.SetGlowOnly(true);
         Rlgl.DisableDepthTest();
         var mask = camera.CullingMask;
+        var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix);
+        // Without depth test the last glow drawn covers the others, so only neighbours in the list join.
+        _batcher.Clear(keepOrder: true);
         foreach (var renderer in _world.Renderers)
         {
-            if (renderer is MeshRenderer { Mesh: { } mesh } meshRenderer && (mask & (1 << renderer.GameObject.Layer)) != 0 && Glows(renderer.GetDrawMaterial(0)))
+            // Every glow is drawn alike (no blending), so see-through ones batch too.
+            if (renderer is MeshRenderer { Mesh: { } mesh } meshRenderer && (mask & (1 << renderer.GameObject.Layer)) != 0
+                && Glows(renderer.GetDrawMaterial(0)) && frustum.Intersects(meshRenderer.WorldBounds))
             {
-                DrawMesh(meshRenderer, mesh, renderer.Transform.LocalToWorld);
+                AddToBatches(meshRenderer, mesh, renderer.Transform.LocalToWorld);
             }
         }
 
+        DrawBatches();
         _shader.SetGlowOnly(false);
         if (ParticlesAllowed)
         {

@@ -4,7 +4,6 @@ using Glidefire.Graphics;
 using Raylib_cs;
 using EngineBlend = Glidefire.Graphics.BlendMode;
 using EngineCamera = Glidefire.Graphics.Camera;
-using EngineMaterial = Glidefire.Graphics.Material;
 
 namespace Glidefire.Desktop;
 
@@ -27,6 +26,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles = new();
     private readonly SpriteDrawer _sprites = new();
     private readonly DepthClear _depthClear = new();
+    private readonly InstanceBatcher _batcher = new();
     private readonly List<EngineCamera> _cameras = [];
     private TransparentDraw[] _transparent = new TransparentDraw[64];
     private int _transparentCount;
@@ -42,6 +42,9 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawnMeshes { get; private set; }
 
+    /// <summary>GPU draw calls for meshes in the last frame, the shadow and glow passes included.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Mesh renderers left out in the last frame because no camera could see them.</summary>
     public int CulledMeshes { get; private set; }
 
@@ -50,6 +53,7 @@ public sealed partial class SceneRenderer : IDisposable
     public void Render()
     {
         DrawnMeshes = 0;
+        DrawCalls = 0;
         CulledMeshes = 0;
         SortCameras();
         if (_cameras.Count == 0)
@@ -114,6 +118,7 @@ public sealed partial class SceneRenderer : IDisposable
         var mask = camera.CullingMask;
         var frustum = new Frustum(view * projection);
         _transparentCount = 0;
+        _batcher.Clear();
         foreach (var renderer in _world.Renderers)
         {
             if (renderer is not MeshRenderer { Mesh: { } mesh } meshRenderer || (mask & (1 << renderer.GameObject.Layer)) == 0)
@@ -135,9 +140,10 @@ public sealed partial class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawMesh(meshRenderer, mesh, model);
+            AddToBatches(meshRenderer, mesh, model);
         }
 
+        DrawBatches();
         DrawSky(camera);
         DrawTransparent();
         _sprites.Draw(_world, camera);
@@ -176,26 +182,46 @@ public sealed partial class SceneRenderer : IDisposable
         SetEffectUniforms();
     }
 
-    private void DrawMesh(MeshRenderer renderer, Graphics.Mesh mesh, Matrix4x4 model)
+    // Sub-meshes wait in the batcher: what repeats is drawn in one call by DrawBatches.
+    private void AddToBatches(MeshRenderer renderer, Graphics.Mesh mesh, in Matrix4x4 model) =>
+        _batcher.Add(renderer, mesh, model, _meshes.Get(mesh));
+
+    // Blended batches switch the blend mode per batch; the others draw with whatever is set.
+    private void DrawBatches(bool blended = false)
     {
-        var parts = _meshes.Get(mesh);
-        var transposed = Matrix4x4.Transpose(model);
-        for (var s = 0; s < parts.Length; s++)
+        for (var b = 0; b < _batcher.Count; b++)
         {
-            if (parts[s].VaoId == 0)
+            var batch = _batcher[b];
+            var key = batch.Key;
+            var part = _meshes.Get(key.Mesh)[key.SubMesh];
+            if (blended)
             {
-                continue;
+                Raylib.BeginBlendMode(key.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             }
 
-            ApplyMaterial(renderer.GetDrawMaterial(s));
-            Raylib.DrawMesh(parts[s], _shader.Material, transposed);
-            DrawnMeshes++;
-        }
-    }
+            if (BatchingAllowed && InstanceBatcher.IsInstanced(batch))
+            {
+                _shader.Instanced.SetSurface(Vector4.One, key.Emission, key.Lit, key.Water);
+                Raylib.DrawMeshInstanced(part, _shader.Instanced.Material, batch.Instances, batch.Count);
+                DrawnMeshes += batch.Count;
+                DrawCalls++;
+            }
+            else
+            {
+                for (var i = 0; i < batch.Count; i++)
+                {
+                    _shader.Plain.SetSurface(batch.Color(i), key.Emission, key.Lit, key.Water);
+                    Raylib.DrawMesh(part, _shader.Plain.Material, batch.Transform(i));
+                    DrawnMeshes++;
+                    DrawCalls++;
+                }
+            }
 
-    private void ApplyMaterial(EngineMaterial material)
-    {
-        _shader.SetSurface(ColorConvert.ToVector4(material.Color), ColorConvert.ToVector4(material.EffectiveEmission), material.Lit, material.IsKeywordEnabled(EngineMaterial.WATER_KEYWORD));
+            if (blended)
+            {
+                Raylib.EndBlendMode();
+            }
+        }
     }
 
     private void AddTransparent(MeshRenderer renderer, Matrix4x4 model, float distanceSquared)
@@ -216,16 +242,17 @@ public sealed partial class SceneRenderer : IDisposable
         }
 
         Array.Sort(_transparent, 0, _transparentCount, TransparentDraw.FarthestFirst);
-        Rlgl.DisableDepthMask();
+
+        // The sorted order stays: only neighbours of one surface join, and a batch draws its copies in order.
+        _batcher.Clear(keepOrder: true);
         for (var i = 0; i < _transparentCount; i++)
         {
             ref var draw = ref _transparent[i];
-            var additive = draw.Renderer.GetDrawMaterial(0).BlendMode == EngineBlend.Additive;
-            Raylib.BeginBlendMode(additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-            DrawMesh(draw.Renderer, draw.Renderer.Mesh!, draw.Model);
-            Raylib.EndBlendMode();
+            AddToBatches(draw.Renderer, draw.Renderer.Mesh!, draw.Model);
         }
 
+        Rlgl.DisableDepthMask();
+        DrawBatches(blended: true);
         Rlgl.EnableDepthMask();
         Array.Clear(_transparent, 0, _transparentCount);
     }

@@ -26,6 +26,23 @@ internal sealed class ShadowPass : IDisposable
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
+    // Instances come packed as for the lit shader: the spare row carries a colour, put back to 0, 0, 0, 1 here.
+    private const string INSTANCED_VERTEX = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string FRAGMENT = """
         #version 330
         out vec4 finalColor;
@@ -34,6 +51,8 @@ internal sealed class ShadowPass : IDisposable
 
     private readonly Shader _depthShader;
     private readonly Raylib_cs.Material _depthMaterial;
+    private readonly Shader _instancedShader;
+    private readonly Raylib_cs.Material _instancedMaterial;
     private readonly uint _framebuffer;
     private readonly uint _depthTexture;
 
@@ -43,10 +62,19 @@ internal sealed class ShadowPass : IDisposable
         var material = Raylib.LoadMaterialDefault();
         material.Shader = _depthShader;
         _depthMaterial = material;
+        _instancedShader = Raylib.LoadShaderFromMemory(INSTANCED_VERTEX, FRAGMENT);
+        unsafe
+        {
+            _instancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_instancedShader, "instanceTransform");
+        }
+
+        var instanced = Raylib.LoadMaterialDefault();
+        instanced.Shader = _instancedShader;
+        _instancedMaterial = instanced;
         _framebuffer = Rlgl.LoadFramebuffer();
         _depthTexture = Rlgl.LoadTextureDepth(SIZE, SIZE, false);
         Rlgl.FramebufferAttach(_framebuffer, _depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        IsReady = Raylib.IsShaderValid(_depthShader) && Rlgl.FramebufferComplete(_framebuffer);
+        IsReady = Raylib.IsShaderValid(_depthShader) && Raylib.IsShaderValid(_instancedShader) && Rlgl.FramebufferComplete(_framebuffer);
     }
 
     /// <summary>False where the GL driver refused the depth target; shadows are then left out.</summary>
@@ -54,11 +82,17 @@ internal sealed class ShadowPass : IDisposable
 
     public uint DepthTexture => _depthTexture;
 
+    /// <summary>Draw calls of the last <see cref="Render"/>.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>World to the light's clip space of the last <see cref="Render"/>.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
-    /// <summary>Draws the casters seen by <paramref name="camera"/>'s surroundings into the depth texture.</summary>
-    public void Render(RenderWorld world, MeshCache meshes, EngineCamera camera, Vector3 lightDirection)
+    /// <summary>
+    /// Draws the casters seen by <paramref name="camera"/>'s surroundings into the depth texture, copies of
+    /// one sub-mesh in one call unless <paramref name="instanced"/> is off; <paramref name="batcher"/> is cleared and refilled.
+    /// </summary>
+    public void Render(RenderWorld world, MeshCache meshes, InstanceBatcher batcher, bool instanced, EngineCamera camera, Vector3 lightDirection)
     {
         // Centre the square ahead of the camera, on the ground it looks at; snap to texels so edges do not crawl.
         var eye = camera.Transform.Position;
@@ -73,6 +107,7 @@ internal sealed class ShadowPass : IDisposable
         var projection = Orthographic(HALF_EXTENT, DEPTH_RANGE);
         LightViewProjection = view * projection;
 
+        DrawCalls = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, SIZE, SIZE);
@@ -88,6 +123,7 @@ internal sealed class ShadowPass : IDisposable
         // Front faces culled: the back of a closed mesh casts, which keeps acne off lit faces.
         Rlgl.SetCullFace(0);
         var mask = camera.CullingMask;
+        batcher.Clear();
         foreach (var renderer in world.Renderers)
         {
             if (renderer is not MeshRenderer { Mesh: { } mesh, CastShadows: true } || (mask & (1 << renderer.GameObject.Layer)) == 0)
@@ -102,15 +138,18 @@ internal sealed class ShadowPass : IDisposable
             }
 
             var parts = meshes.Get(mesh);
-            var model = Matrix4x4.Transpose(renderer.Transform.LocalToWorld);
+            var model = renderer.Transform.LocalToWorld;
             for (var s = 0; s < parts.Length; s++)
             {
                 if (parts[s].VaoId != 0)
                 {
-                    Raylib.DrawMesh(parts[s], _depthMaterial, model);
+                    // Depth alone: the surface does not matter, only the geometry.
+                    batcher.Add(new BatchKey(mesh, s, Vector4.Zero, true, false), model, Vector4.Zero);
                 }
             }
         }
+
+        DrawBatches(meshes, batcher, instanced);
 
         Rlgl.SetCullFace(1);
         Rlgl.DrawRenderBatchActive();
@@ -128,6 +167,28 @@ internal sealed class ShadowPass : IDisposable
         Rlgl.UnloadFramebuffer(_framebuffer);
         Rlgl.UnloadTexture(_depthTexture);
         Raylib.UnloadShader(_depthShader);
+        Raylib.UnloadShader(_instancedShader);
+    }
+
+    private void DrawBatches(MeshCache meshes, InstanceBatcher batcher, bool instanced)
+    {
+        for (var b = 0; b < batcher.Count; b++)
+        {
+            var batch = batcher[b];
+            var part = meshes.Get(batch.Key.Mesh)[batch.Key.SubMesh];
+            if (instanced && InstanceBatcher.IsInstanced(batch))
+            {
+                Raylib.DrawMeshInstanced(part, _instancedMaterial, batch.Instances, batch.Count);
+                DrawCalls++;
+                continue;
+            }
+
+            for (var i = 0; i < batch.Count; i++)
+            {
+                Raylib.DrawMesh(part, _depthMaterial, batch.Transform(i));
+                DrawCalls++;
+            }
+        }
     }
 
     // Left-handed view looking along direction (x right, y up, z forward), row-vector convention.
