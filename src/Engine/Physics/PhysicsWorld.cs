@@ -109,21 +109,22 @@ public sealed partial class PhysicsWorld : ITransformObserver
                 continue;
             }
 
-            switch (transform.ObserverData)
+            // A sealed group is told apart by one exact type test; anything else here is a single collider.
+            var data = transform.ObserverData;
+            if (data is ColliderGroup colliders)
             {
-                case Collider collider:
-                    Sync(collider);
-                    break;
-                case List<Collider> colliders:
-                    // Copied: a sync may re-attach bodies, never colliders, but stay safe.
-                    _movedColliders.AddRange(colliders);
-                    for (var c = 0; c < _movedColliders.Count; c++)
-                    {
-                        Sync(_movedColliders[c]);
-                    }
+                // Copied: a sync may re-attach bodies, never colliders, but stay safe.
+                _movedColliders.AddRange(colliders);
+                for (var c = 0; c < _movedColliders.Count; c++)
+                {
+                    Sync(_movedColliders[c]);
+                }
 
-                    _movedColliders.Clear();
-                    break;
+                _movedColliders.Clear();
+            }
+            else if (data != null)
+            {
+                Sync(System.Runtime.CompilerServices.Unsafe.As<Collider>(data));
             }
         }
 
@@ -355,9 +356,9 @@ public sealed partial class PhysicsWorld : ITransformObserver
                 transform.ObserverData = collider;
                 break;
             case Collider other when other != collider:
-                transform.ObserverData = new List<Collider> { other, collider };
+                transform.ObserverData = new ColliderGroup { other, collider };
                 break;
-            case List<Collider> list when !list.Contains(collider):
+            case ColliderGroup list when !list.Contains(collider):
                 list.Add(collider);
                 break;
         }
@@ -376,7 +377,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
             case Collider only when only == collider:
                 transform.ObserverData = null;
                 break;
-            case List<Collider> list:
+            case ColliderGroup list:
                 list.Remove(collider);
                 if (list.Count == 1)
                 {
@@ -417,4 +418,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
         TrackTriggers();
         DispatchStepEvents();
     }
+
+    /// <summary>The colliders of one transform when it has more than one.</summary>
+    private sealed class ColliderGroup : List<Collider>;
 }
