@@ -27,10 +27,14 @@ public static class GameProcess
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string? authFile = null;
         if (windowed && !HasDisplay && OperatingSystem.IsLinux())
         {
+            // An auth file of our own: without one, xvfb-run makes a temporary folder that it can fail to
+            // remove when several run at once, and then exits 5 whatever the game returned.
+            authFile = Path.Combine(Path.GetTempPath(), $"glidefire-test-{Guid.NewGuid():N}.xauth");
             start.FileName = XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 540x960x24", dotnet })
+            foreach (var a in new[] { "-a", "-f", authFile, "-s", "-screen 0 540x960x24", dotnet })
             {
                 start.ArgumentList.Add(a);
             }
@@ -47,7 +51,7 @@ public static class GameProcess
         }
 
         var process = Process.Start(start)!;
-        return new Started(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        return new Started(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync(), authFile);
     }
 
     private static string? FindOnPath(string name)
@@ -64,7 +68,7 @@ public static class GameProcess
         return null;
     }
 
-    private sealed record Started(Process Process, Task<string> Stdout, Task<string> Stderr)
+    private sealed record Started(Process Process, Task<string> Stdout, Task<string> Stderr, string? AuthFile)
     {
         public (int ExitCode, string Output) Output()
         {
@@ -82,7 +86,13 @@ public static class GameProcess
                     return (-1, "timed out\n" + Stdout.Result, Stderr.Result);
                 }
 
-                return (Process.ExitCode, Stdout.Result, Stderr.Result);
+                var result = (Process.ExitCode, Stdout.Result, Stderr.Result);
+                if (AuthFile != null)
+                {
+                    File.Delete(AuthFile);
+                }
+
+                return result;
             }
         }
     }
