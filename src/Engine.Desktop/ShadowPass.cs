@@ -16,8 +16,8 @@ internal sealed class ShadowPass : IDisposable
     public const int SIZE = 1024;
 
     /// <summary>Half the side of the shadowed square, world units: the play area around the craft.</summary>
-    private const float HALF_EXTENT = 48f;
-    private const float DEPTH_RANGE = 200f;
+    internal const float HALF_EXTENT = 48f;
+    internal const float DEPTH_RANGE = 200f;
 
     private const string VERTEX = """
         #version 330
@@ -126,7 +126,8 @@ internal sealed class ShadowPass : IDisposable
         batcher.Clear();
         foreach (var renderer in world.Renderers)
         {
-            if (renderer is not MeshRenderer { Mesh: { } mesh, CastShadows: true } || (mask & (1 << renderer.GameObject.Layer)) == 0)
+            if (renderer is not MeshRenderer { Mesh: { } mesh, CastShadows: true } meshRenderer || (mask & (1 << renderer.GameObject.Layer)) == 0
+                || !ReachesMap(meshRenderer.WorldBounds, view))
             {
                 continue;
             }
@@ -192,7 +193,19 @@ internal sealed class ShadowPass : IDisposable
     }
 
     // Left-handed view looking along direction (x right, y up, z forward), row-vector convention.
-    private static Matrix4x4 LookAlong(Vector3 eye, Vector3 forward, Vector3 up)
+    /// <summary>
+    /// Whether a caster with these world bounds can write to the map seen through <paramref name="lightView"/>:
+    /// one wholly beside the shadowed square, behind the light or past its range would be clipped anyway.
+    /// </summary>
+    internal static bool ReachesMap(Glidefire.Core.Bounds world, Matrix4x4 lightView)
+    {
+        var light = world.Transformed(lightView);
+        return light.Max.X >= -HALF_EXTENT && light.Min.X <= HALF_EXTENT
+            && light.Max.Y >= -HALF_EXTENT && light.Min.Y <= HALF_EXTENT
+            && light.Max.Z >= 0f && light.Min.Z <= DEPTH_RANGE;
+    }
+
+    internal static Matrix4x4 LookAlong(Vector3 eye, Vector3 forward, Vector3 up)
     {
         var z = Vector3.Normalize(forward);
         var x = Vector3.Normalize(Vector3.Cross(up, z));
