@@ -136,17 +136,10 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Files this sweep's candidates for the coming contact step in one list shared by all bodies, so a
-    /// crowd of bullets keeps no list each. The list holds only what the coming step can use.
+    /// crowd of bullets keeps no list each.
     /// </summary>
     private void KeepSweptCandidates(Rigidbody body, Bounds sweptBounds)
     {
-        var step = _stepStamp + 1;
-        if (_sweptFor != step)
-        {
-            _swept.Clear();
-            _sweptFor = step;
-        }
-
         if (_swept.Count + _candidates.Count > MAX_SWEPT_CANDIDATES)
         {
             // Far more sweeps than steps (a paused world being swept): the contact step asks afresh.
@@ -158,7 +151,7 @@ public sealed partial class PhysicsWorld
         body.SweptCount = _candidates.Count;
         _swept.AddRange(_candidates);
         body.SweptBounds = sweptBounds;
-        body.SweptStep = step;
+        body.SweptStep = _stepStamp + 1;
     }
 
     internal bool SweepBodyNearest(Rigidbody body, Vector3 direction, float distance, out RaycastHit hit)

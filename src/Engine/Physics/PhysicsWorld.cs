@@ -20,10 +20,10 @@ public sealed partial class PhysicsWorld : ITransformObserver
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _candidates = [];
 
-    // The candidates that this step's bodies' sweeps found, each body holding a range of it.
+    // The candidates that the coming step's bodies' sweeps found, each body holding a range of it; the
+    // contact step empties it once it has used them.
     private const int MAX_SWEPT_CANDIDATES = 1 << 16;
     private readonly List<Collider> _swept = [];
-    private int _sweptFor = -1;
     private readonly List<Collider> _scratchColliders = [];
     // Solid colliders and triggers apart: contacts, sweeps and trigger overlaps only ever look for
     // solid ones, so big trigger zones cost them nothing.

@@ -29,10 +29,6 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
     private int _partsCount = -1;
     private UIParts _parts;
 
-    // The transform's local placement as last seen, to tell a real move from the same value set again.
-    private Vector3 _seenPosition;
-    private Quaternion _seenRotation;
-    private Vector3 _seenScale;
 
     public Vector2 AnchorMin
     {
@@ -382,20 +378,7 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
         MarkChanged(placementOnly ? UIChangeKind.Placement : RectChange);
     }
 
-    private void Watch()
-    {
-        if (Transform.UiObserver != this)
-        {
-            Transform.UiObserver = this;
-            RememberPlacement();
-        }
-    }
-
-    private void RememberPlacement()
-    {
-        var t = Transform;
-        (_seenPosition, _seenRotation, _seenScale) = (t.LocalPosition, t.LocalRotation, t.LocalScale);
-    }
+    private void Watch() => Transform.UiObserver = this;
 
     /// <summary>Where the layout pass must start for a change of this kind here; null: none needed.</summary>
     private RectTransform? LayoutRoot(UIChangeKind kind) => kind switch
@@ -462,20 +445,12 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
                 CanvasRegistry.RootOf(old)?.MarkChanged(old.Parts.Layout is { Enabled: true } ? old : null);
             }
 
-            RememberPlacement();
             MarkCanvas(UIChangeKind.Rect);
             return;
         }
 
-        // The same value set again: nothing to do.
-        if (transform.LocalPosition == _seenPosition && transform.LocalRotation == _seenRotation && transform.LocalScale == _seenScale)
-        {
-            return;
-        }
-
-        RememberPlacement();
-
-        // Only a layout group above cares where a child is (it places it again); anything else only redraws.
+        // The transform tells only of real changes (a value set again is no move). Only a layout group
+        // above cares where a child is (it places it again); anything else only redraws.
         MarkChanged(UIChangeKind.Placement);
     }
 
