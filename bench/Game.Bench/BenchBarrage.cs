@@ -6,8 +6,8 @@ namespace Glidefire.Bench;
 
 /// <summary>
 /// Keeps a number of pooled bullets in flight: each frame it tops the pool's active count up to the
-/// target, firing from points around its object in directions from a fixed random cycle, following the
-/// launchers' protocol (take, switch off, set the pool, place, detach, arm, switch on).
+/// target, firing from points around its object in directions from a fixed random cycle, the way the
+/// player's gun launches (taken from the pool still switched off, placed, armed, switched on once).
 /// </summary>
 public sealed class BenchBarrage : Component
 {
@@ -53,14 +53,7 @@ public sealed class BenchBarrage : Component
 
     private void Fire()
     {
-        var bullet = _pool.Spawn();
-        bullet.GameObject.SetActive(false);
-        bullet.SetPool(_pool);
-        bullet.Transform.Position = Transform.Position + _offsets[_next];
-        bullet.Transform.Rotation = Transform.Rotation * _directions[_next];
-        bullet.Transform.SetParent(null, worldPositionStays: true);
-        bullet.SetDamage(1f);
-        bullet.GameObject.SetActive(true);
+        ProjectileEntity.Prepare(_pool, Transform.Position + _offsets[_next], Transform.Rotation * _directions[_next], damage: 1f).Launch();
         _next = (_next + 1) % CYCLE;
         Shots++;
     }
