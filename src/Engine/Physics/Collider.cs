@@ -39,6 +39,17 @@ public abstract class Collider : Component
     internal Transform? CachedParent;
     internal Transform? CachedTransform;
 
+    // The index of the attached body in its world (-1: none), so the world reaches the body's lane without reading the body.
+    internal int BodyIndex = -1;
+
+    // What the last sweep of this collider's body found nearby, when the body has this one collider (a
+    // range of the world's swept list): the contact step reuses it instead of asking the broad phase
+    // again when the body ended inside the swept box.
+    internal int SweptStart;
+    internal int SweptCount;
+    internal int SweptStep;
+    internal Bounds SweptBounds;
+
     public Vector3 Center
     {
         get => _center;

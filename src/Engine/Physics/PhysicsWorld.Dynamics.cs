@@ -11,6 +11,12 @@ public sealed partial class PhysicsWorld
     {
         for (var i = 0; i < _bodies.Count; i++)
         {
+            if (!_lanes[i].MovePending)
+            {
+                continue;
+            }
+
+            _lanes[i].MovePending = false;
             var body = _bodies[i];
             if (body.PendingPosition is null && body.PendingRotation is null)
             {
@@ -38,14 +44,13 @@ public sealed partial class PhysicsWorld
     {
         for (var i = 0; i < _bodies.Count; i++)
         {
-            var body = _bodies[i];
-            if (body.IsKinematic)
+            // Kinematic bodies hold no forces and meet contacts with their own velocity (StepVelocity).
+            if (_lanes[i].Kinematic)
             {
-                body.AccumulatedAcceleration = Vector3.Zero;
-                body.PreSolveVelocity = body.Velocity;
                 continue;
             }
 
+            var body = _bodies[i];
             if (body.IsSleeping)
             {
                 // Moved by code or with its parent: it may no longer rest where it slept.

@@ -33,6 +33,11 @@ public sealed partial class PhysicsWorld
         var offset = ContactOffset;
         for (var b = 0; b < _bodies.Count; b++)
         {
+            if (_lanes[b].QuietStep == _stepStamp && _lanes[b].Colliders == 1)
+            {
+                continue;
+            }
+
             var body = _bodies[b];
             if (body.IsSleeping)
             {
@@ -54,12 +59,12 @@ public sealed partial class PhysicsWorld
                 var candidates = _candidates;
                 var first = 0;
                 int end;
-                if (body.SweptStep == _stepStamp && body.Colliders.Count == 1 && Inside(near, body.SweptBounds))
+                if (own.SweptStep == _stepStamp && body.Colliders.Count == 1 && Inside(near, own.SweptBounds))
                 {
                     // This step's sweep already asked the broad phase about everywhere the body could touch now.
                     candidates = _swept;
-                    first = body.SweptStart;
-                    end = first + body.SweptCount;
+                    first = own.SweptStart;
+                    end = first + own.SweptCount;
                 }
                 else
                 {
@@ -106,7 +111,7 @@ public sealed partial class PhysicsWorld
 
                     own.ContactPairs++;
                     other.ContactPairs++;
-                    var relative = body.PreSolveVelocity - (other.Attached?.PreSolveVelocity ?? Vector3.Zero);
+                    var relative = body.StepVelocity - (other.Attached?.StepVelocity ?? Vector3.Zero);
                     _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, own, body, other, other.Attached, key, relative, _contactBuffer.Count, 1));
                     _contactBuffer.Add(new ContactPoint(point, normal, separation));
                 }

@@ -109,7 +109,7 @@ public sealed partial class PhysicsWorld
             _broad.Collect(sweptBounds, NextQueryStamp(), _candidates, PairLayers(own));
             if (colliders.Count == 1)
             {
-                KeepSweptCandidates(body, sweptBounds);
+                KeepSweptCandidates(body, own, sweptBounds);
             }
 
             for (var i = 0; i < _candidates.Count; i++)
@@ -138,20 +138,28 @@ public sealed partial class PhysicsWorld
     /// Files this sweep's candidates for the coming contact step in one list shared by all bodies, so a
     /// crowd of bullets keeps no list each.
     /// </summary>
-    private void KeepSweptCandidates(Rigidbody body, Bounds sweptBounds)
+    private void KeepSweptCandidates(Rigidbody body, Collider own, Bounds sweptBounds)
     {
         if (_swept.Count + _candidates.Count > MAX_SWEPT_CANDIDATES)
         {
             // Far more sweeps than steps (a paused world being swept): the contact step asks afresh.
-            body.SweptStep = -1;
+            own.SweptStep = -1;
             return;
         }
 
-        body.SweptStart = _swept.Count;
-        body.SweptCount = _candidates.Count;
-        _swept.AddRange(_candidates);
-        body.SweptBounds = sweptBounds;
-        body.SweptStep = _stepStamp + 1;
+        // The body's own colliders never touch it, so a sweep that found only them found nothing.
+        own.SweptStart = _swept.Count;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i].Attached != body)
+            {
+                _swept.Add(_candidates[i]);
+            }
+        }
+
+        own.SweptCount = _swept.Count - own.SweptStart;
+        own.SweptBounds = sweptBounds;
+        own.SweptStep = _stepStamp + 1;
     }
 
     internal bool SweepBodyNearest(Rigidbody body, Vector3 direction, float distance, out RaycastHit hit)

@@ -251,6 +251,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
         body.World = this;
         body.Index = _bodies.Count;
         _bodies.Add(body);
+        OpenLane(body);
         _scratchColliders.Clear();
         body.GameObject.GetComponentsInChildren(_scratchColliders);
         foreach (var collider in _scratchColliders)
@@ -274,6 +275,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
         var last = _bodies.Count - 1;
         var moved = _bodies[last];
         _bodies[body.Index] = moved;
+        MoveLane(moved, last, body.Index);
         moved.Index = body.Index;
         _bodies.RemoveAt(last);
         body.Index = -1;
@@ -288,16 +290,33 @@ public sealed partial class PhysicsWorld : ITransformObserver
         _scratchColliders.Clear();
     }
 
-    private static void Attach(Collider collider, Rigidbody? body)
+    private void Attach(Collider collider, Rigidbody? body)
     {
         if (collider.Attached == body)
         {
             return;
         }
 
-        collider.Attached?.Colliders.Remove(collider);
+        if (collider.Attached is { } previous)
+        {
+            previous.Colliders.Remove(collider);
+            if (previous.World == this)
+            {
+                _lanes[previous.Index].Colliders--;
+            }
+        }
+
         collider.Attached = body;
-        body?.Colliders.Add(collider);
+        collider.BodyIndex = -1;
+        if (body != null)
+        {
+            body.Colliders.Add(collider);
+            if (body.World == this)
+            {
+                _lanes[body.Index].Colliders++;
+                collider.BodyIndex = body.Index;
+            }
+        }
     }
 
     private Rigidbody? FindBody(Collider collider)
@@ -326,6 +345,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
         }
 
         collider.NeedsRebucket = false;
+        NoteQuiet(collider);
         BroadPhaseOf(collider).Update(collider);
         var parent = collider.CachedTransform!.Parent;
         if (parent != collider.CachedParent)

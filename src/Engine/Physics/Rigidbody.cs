@@ -30,18 +30,34 @@ public sealed class Rigidbody : Component
     internal Vector3? PendingPosition;
     internal Quaternion? PendingRotation;
     internal int RestSteps;
-
-    // What the last sweep of a one-collider body found nearby (a range of the world's swept list): the
-    // contact step reuses it instead of asking the broad phase again when the body ended inside the swept box.
-    internal int SweptStart;
-    internal int SweptCount;
-    internal int SweptStep;
-    internal Bounds SweptBounds;
     internal int SleepVersion;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
+    private bool _isKinematic;
 
-    public bool IsKinematic { get; set; }
+    /// <summary>Whether only code moves the body. Kinematic bodies ignore forces, so turning kinematic drops any force still waiting.</summary>
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (value == _isKinematic)
+            {
+                return;
+            }
+
+            _isKinematic = value;
+            if (value)
+            {
+                AccumulatedAcceleration = Vector3.Zero;
+            }
+
+            World?.OnKinematicChanged(this);
+        }
+    }
+
+    /// <summary>The velocity the body had as this step's contacts began: a kinematic body's own, a dynamic body's before its response.</summary>
+    internal Vector3 StepVelocity => _isKinematic ? _velocity : PreSolveVelocity;
 
     public bool UseGravity { get; set; } = true;
 
@@ -217,6 +233,7 @@ public sealed class Rigidbody : Component
     public void MovePosition(Vector3 position)
     {
         PendingPosition = position;
+        World?.OnMovePending(this);
         WakeUp();
     }
 
@@ -224,6 +241,7 @@ public sealed class Rigidbody : Component
     public void MoveRotation(Quaternion rotation)
     {
         PendingRotation = Quaternion.Normalize(rotation);
+        World?.OnMovePending(this);
         WakeUp();
     }
 

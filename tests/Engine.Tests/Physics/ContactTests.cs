@@ -90,6 +90,63 @@ public class ContactTests
         engine.AssertNoErrors();
     }
 
+    public enum AfterEmptySweep
+    {
+        MovedAsSwept,
+        MovedOntoTheWall,
+        GivenASecondColliderAtTheWall,
+    }
+
+    [Theory]
+    [InlineData(AfterEmptySweep.MovedAsSwept, false)]
+    [InlineData(AfterEmptySweep.MovedOntoTheWall, true)]
+    [InlineData(AfterEmptySweep.GivenASecondColliderAtTheWall, true)]
+    public void A_body_whose_sweep_found_nothing_still_meets_what_it_touches_after(AfterEmptySweep after, bool hits)
+    {
+        // The contact step passes by bodies that ended inside an empty sweep of their physics update;
+        // anything else must be asked afresh.
+        var engine = TestEngine.Create();
+        Box(engine, new Vector3(0, 0, 10f), new Vector3(4, 4, 1), name: "wall");
+        var mover = Sphere(engine, Vector3.Zero, 0.5f, name: "mover");
+        var body = Body(mover, kinematic: true);
+        var events = mover.GameObject.AddComponent<EventRecorder>();
+        engine.Step(STEP);
+
+        mover.GameObject.AddComponent<PhysicsUpdateProbe>(p => p.OnFixedUpdate = () =>
+        {
+            Assert.Equal(0, body.SweepTestAll(Vector3.UnitZ, 1f, []));
+            switch (after)
+            {
+                case AfterEmptySweep.MovedAsSwept:
+                    body.Transform.Position += Vector3.UnitZ;
+                    break;
+                case AfterEmptySweep.MovedOntoTheWall:
+                    body.Transform.Position = new Vector3(0, 0, 9.2f);
+                    break;
+                case AfterEmptySweep.GivenASecondColliderAtTheWall:
+                    body.Transform.Position += Vector3.UnitZ;
+                    var arm = new Glidefire.Core.GameObject("arm", body.Transform);
+                    arm.Transform.LocalPosition = new Vector3(0, 0, 8.2f);
+                    arm.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+                    break;
+            }
+
+            p.OnFixedUpdate = null;
+        });
+
+        engine.Step(STEP);
+
+        Assert.Equal(hits ? ["hit wall"] : [], events.Events);
+        engine.AssertNoErrors();
+    }
+
+    private sealed class PhysicsUpdateProbe : Glidefire.Core.Component
+    {
+        public Action? OnFixedUpdate { get; set; }
+
+        protected override void FixedUpdate() => OnFixedUpdate?.Invoke();
+    }
+
     private sealed class CollisionProbe : Glidefire.Core.Component, ICollisionListener
     {
         public Action<Collision>? OnHit { get; set; }

@@ -73,6 +73,43 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_turned_kinematic_drops_its_waiting_force_and_falls_afresh_when_turned_back()
+    {
+        var engine = TestEngine.Create();
+        var body = Body(Sphere(engine, new Vector3(0, 100, 0), 0.5f), kinematic: false);
+        body.AddForce(new Vector3(0, 0, 1000f));
+
+        body.IsKinematic = true;
+        engine.Step(STEP);
+        Assert.Equal(new Vector3(0, 100, 0), body.Position);
+
+        body.IsKinematic = false;
+        engine.Step(STEP);
+        Assert.Equal(0f, body.Velocity.Z);
+        Assert.Equal(-9.81f * STEP, body.Velocity.Y, 4);
+    }
+
+    [Fact]
+    public void Bodies_keep_their_kind_and_waiting_moves_when_another_body_leaves_the_world()
+    {
+        // Leaving swaps the last body into the freed place; what the step knows of it must move along.
+        var engine = TestEngine.Create();
+        var leaving = Body(Sphere(engine, new Vector3(0, 50, 0), 0.5f), kinematic: true);
+        var falling = Body(Sphere(engine, new Vector3(10, 50, 0), 0.5f), kinematic: false);
+        var held = Body(Sphere(engine, new Vector3(20, 50, 0), 0.5f), kinematic: true);
+        engine.Step(STEP);
+
+        held.MovePosition(new Vector3(20, 60, 0));
+        leaving.GameObject.SetActive(false);
+        engine.StepFrames(10, STEP);
+
+        Assert.Equal(new Vector3(20, 60, 0), held.Position);
+        Assert.True(falling.Position.Y < 50f);
+        Assert.Equal(new Vector3(0, 50, 0), leaving.Position);
+        engine.AssertNoErrors();
+    }
+
+    [Fact]
     public void Debris_lands_on_the_ground_and_comes_to_rest()
     {
         var engine = TestEngine.Create();
