@@ -8,10 +8,18 @@ namespace Glidefire.Reactive;
 public sealed class GameTimeProvider : TimeProvider
 {
     private const long TICKS_PER_SECOND = TimeSpan.TicksPerSecond;
+    private const double UNSCHEDULED = double.MaxValue;
 
     private readonly Engine _engine;
-    private readonly List<GameTimer> _timers = [];
     private readonly bool _realTime;
+
+    // Listed timers in the order they were listed, each with its due time beside it, so a tick reads one
+    // array instead of visiting every timer (a crowd of projectiles keeps a timer each). A timer left
+    // unscheduled at the end of a tick is struck out; struck places are reclaimed, in order, once they
+    // outnumber the live ones.
+    private Entry[] _entries = new Entry[16];
+    private int _count;
+    private int _struck;
 
     internal GameTimeProvider(Engine engine, bool realTime)
     {
@@ -35,62 +43,100 @@ public sealed class GameTimeProvider : TimeProvider
     internal void Tick()
     {
         var now = Now;
-        for (var i = 0; i < _timers.Count; i++)
+
+        // Timers listed by a callback are looked at in this tick too, as they come after it.
+        for (var i = 0; i < _count; i++)
         {
-            var timer = _timers[i];
-            if (timer.DueAt <= now)
+            if (_entries[i].DueAt <= now && _entries[i].Timer is { } timer)
             {
                 timer.Fire(now);
             }
         }
 
-        _timers.RemoveAll(_dropUnscheduled);
+        for (var i = 0; i < _count; i++)
+        {
+            if (_entries[i].DueAt == UNSCHEDULED && _entries[i].Timer is { } idle)
+            {
+                idle.Slot = -1;
+                _entries[i].Timer = null;
+                _struck++;
+            }
+        }
+
+        if (_struck > 16 && _struck * 2 > _count)
+        {
+            Compact();
+        }
     }
 
-    private static readonly Predicate<GameTimer> _dropUnscheduled = static t =>
-    {
-        if (t.Scheduled)
-        {
-            return false;
-        }
-
-        t.Listed = false;
-        return true;
-    };
-
+    /// <summary>Lists <paramref name="timer"/> at the end unless it is listed already, where it keeps its place.</summary>
     private void Schedule(GameTimer timer)
     {
-        // The flag, not a search of the list, so re-arming a pooled object's timer costs the same for any crowd.
-        if (!timer.Listed)
+        if (timer.Slot < 0)
         {
-            timer.Listed = true;
-            _timers.Add(timer);
+            if (_count == _entries.Length)
+            {
+                Array.Resize(ref _entries, _count * 2);
+            }
+
+            timer.Slot = _count;
+            _entries[_count++].Timer = timer;
         }
+
+        _entries[timer.Slot].DueAt = timer.DueAt;
+    }
+
+    private void NoteDue(GameTimer timer)
+    {
+        if (timer.Slot >= 0)
+        {
+            _entries[timer.Slot].DueAt = timer.DueAt;
+        }
+    }
+
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            if (_entries[i].Timer is { } timer)
+            {
+                timer.Slot = kept;
+                _entries[kept++] = _entries[i];
+            }
+        }
+
+        Array.Clear(_entries, kept, _count - kept);
+        _count = kept;
+        _struck = 0;
+    }
+
+    private struct Entry
+    {
+        public double DueAt;
+        public GameTimer? Timer;
     }
 
     private sealed class GameTimer(GameTimeProvider owner, TimerCallback callback, object? state) : ITimer
     {
         private double _period;
 
-        public double DueAt { get; private set; } = double.MaxValue;
+        public double DueAt { get; private set; } = UNSCHEDULED;
 
-        public bool Scheduled { get; private set; }
-
-        /// <summary>Whether the timer is in its provider's list (it stays there until a tick drops it unscheduled).</summary>
-        public bool Listed { get; set; }
+        /// <summary>The timer's place in its provider's list, or -1 while it is not listed.</summary>
+        public int Slot { get; set; } = -1;
 
         public bool Change(TimeSpan dueTime, TimeSpan period)
         {
             if (dueTime == Timeout.InfiniteTimeSpan)
             {
-                Scheduled = false;
-                DueAt = double.MaxValue;
+                Unschedule();
                 return true;
             }
 
-            DueAt = owner.Now + Math.Max(0, dueTime.TotalSeconds);
+            // Finite whatever the span, so a scheduled timer never reads as unscheduled.
+            DueAt = Math.Min(owner.Now + Math.Max(0, dueTime.TotalSeconds), double.MaxValue / 2);
             _period = period == Timeout.InfiniteTimeSpan || period <= TimeSpan.Zero ? 0 : period.TotalSeconds;
-            Scheduled = true;
             owner.Schedule(this);
             return true;
         }
@@ -104,11 +150,12 @@ public sealed class GameTimeProvider : TimeProvider
                 {
                     DueAt = now + _period;
                 }
+
+                owner.NoteDue(this);
             }
             else
             {
-                Scheduled = false;
-                DueAt = double.MaxValue;
+                Unschedule();
             }
 
             try
@@ -121,16 +168,18 @@ public sealed class GameTimeProvider : TimeProvider
             }
         }
 
-        public void Dispose()
-        {
-            Scheduled = false;
-            DueAt = double.MaxValue;
-        }
+        public void Dispose() => Unschedule();
 
         public ValueTask DisposeAsync()
         {
             Dispose();
             return ValueTask.CompletedTask;
+        }
+
+        private void Unschedule()
+        {
+            DueAt = UNSCHEDULED;
+            owner.NoteDue(this);
         }
     }
 }

@@ -64,6 +64,49 @@ public class ReactiveBridgeTests
     }
 
     [Fact]
+    public void Timers_due_together_fire_in_the_order_they_were_listed_across_cancels_and_reclaimed_places()
+    {
+        // A timer keeps its place while listed; one cancelled and left so over a frame loses it and
+        // goes to the end when armed again, however the provider reclaims the places.
+        var engine = TestEngine.Create();
+        var gameTime = ReactiveBridge.Of(engine).GameTime;
+        var fired = new List<int>();
+        var timers = Enumerable.Range(0, 100)
+            .Select(id => gameTime.CreateTimer(_ => fired.Add(id), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan))
+            .ToList();
+        var due = TimeSpan.FromSeconds(0.5);
+        engine.Time.TimeScale = 0f;
+
+        timers.ForEach(t => t.Change(due, Timeout.InfiniteTimeSpan));
+        engine.StepFrames(1);
+        for (var id = 0; id < 100; id += 3)
+        {
+            timers[id].Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        }
+
+        engine.StepFrames(1);
+        for (var id = 1; id < 100; id += 3)
+        {
+            timers[id].Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        }
+
+        // Cancelled and armed again within the frame: it keeps its place.
+        timers[2].Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        timers[2].Change(due, Timeout.InfiniteTimeSpan);
+        engine.StepFrames(1);
+        for (var id = 99; id >= 0; id -= 3)
+        {
+            timers[id].Change(due, Timeout.InfiniteTimeSpan);
+        }
+
+        engine.Time.TimeScale = 1f;
+        engine.StepFrames(40);
+
+        var expected = Enumerable.Range(0, 100).Where(id => id % 3 == 2).Concat(Enumerable.Range(0, 34).Select(i => 99 - (3 * i)));
+        Assert.Equal(expected, fired);
+    }
+
+    [Fact]
     public void A_components_subscriptions_are_disposed_when_it_is_destroyed()
     {
         var engine = TestEngine.Create();
