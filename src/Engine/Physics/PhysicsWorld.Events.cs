@@ -33,7 +33,8 @@ public sealed partial class PhysicsWorld
         var offset = ContactOffset;
         for (var b = 0; b < _bodies.Count; b++)
         {
-            if (_lanes[b].QuietStep == _stepStamp && _lanes[b].Colliders == 1)
+            // Nothing to touch with, or an empty sweep already answered for the one collider.
+            if (_lanes[b].Colliders == 0 || (_lanes[b].QuietStep == _stepStamp && _lanes[b].Colliders == 1))
             {
                 continue;
             }

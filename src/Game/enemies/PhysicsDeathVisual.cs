@@ -8,7 +8,9 @@ using Glidefire.Reactive;
 /// blown away from this object's position (radius <see cref="EXPLOSION_RADIUS"/>) and vanishes after
 /// <see cref="DEBRIS_LIFETIME"/> seconds; the enemy's own object goes at the end of the frame. A
 /// pooled enemy keeps its pieces: they come back to their places under the switched-off enemy when
-/// they vanish, and only then does the enemy go back to its pool.
+/// they vanish, and only then does the enemy go back to its pool. A piece's collider may ride switched
+/// off while the enemy lives (nothing meets debris then, and a crowd of riding colliders costs every
+/// physics step): it is switched on as the piece falls free and off again when the piece comes back.
 /// </summary>
 public sealed class PhysicsDeathVisual : EnemyDeathVisual, IRespawnable
 {
@@ -60,9 +62,15 @@ public sealed class PhysicsDeathVisual : EnemyDeathVisual, IRespawnable
             for (var i = 0; i < _bodies.Count; i++)
             {
                 var body = _bodies[i];
+                var riding = body.GetComponent<Collider>() is { Enabled: false } off ? off : null;
                 if (pool != null)
                 {
-                    _loose.Add(new LoosePiece(body));
+                    _loose.Add(new LoosePiece(body, riding));
+                }
+
+                if (riding != null)
+                {
+                    riding.Enabled = true;
                 }
 
                 body.IsKinematic = false;
@@ -139,10 +147,13 @@ public sealed class PhysicsDeathVisual : EnemyDeathVisual, IRespawnable
         private readonly bool _useGravity;
         private readonly Vector3 _velocity;
         private readonly Vector3 _angularVelocity;
+        private readonly Collider? _ridingCollider;
 
-        public LoosePiece(Rigidbody body)
+        /// <param name="ridingCollider">The piece's collider that rode switched off, to switch off again when it is back.</param>
+        public LoosePiece(Rigidbody body, Collider? ridingCollider)
         {
             Body = body;
+            _ridingCollider = ridingCollider;
             var transform = body.Transform;
             _parent = transform.Parent;
             _siblingIndex = transform.GetSiblingIndex();
@@ -180,6 +191,10 @@ public sealed class PhysicsDeathVisual : EnemyDeathVisual, IRespawnable
             Body.Velocity = _velocity;
             Body.AngularVelocity = _angularVelocity;
             Body.WakeUp();
+            if (_ridingCollider != null && _ridingCollider.Exists())
+            {
+                _ridingCollider.Enabled = false;
+            }
         }
     }
 }

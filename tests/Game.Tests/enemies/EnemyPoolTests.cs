@@ -44,6 +44,7 @@ public class EnemyPoolTests
         Assert.False(first.GameObject.ActiveInHierarchy);
         Assert.All(pieces, p => Assert.Null(p.Body.Transform.Parent));
         Assert.All(pieces, p => Assert.False(p.Body.IsKinematic));
+        Assert.All(pieces, p => Assert.True(p.Body.GetComponent<Collider>()!.IsRegistered, "a piece falls free with its collider on"));
         Assert.Equal(0, level.Pool.IdleCountOf(level.Template));
 
         level.StepSeconds(PhysicsDeathVisual.DEBRIS_LIFETIME);
@@ -68,6 +69,7 @@ public class EnemyPoolTests
         {
             Assert.True(p.Body.GameObject.ActiveInHierarchy);
             Assert.True(p.Body.IsKinematic);
+            Assert.False(p.Body.GetComponent<Collider>()!.Enabled, "a piece rides its enemy without a collider again");
             Assert.Equal(p.AngularVelocity, p.Body.AngularVelocity);
             Assert.Equal(Vector3.Zero, p.Body.Velocity);
         });

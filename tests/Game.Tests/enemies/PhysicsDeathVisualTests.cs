@@ -67,6 +67,7 @@ public class PhysicsDeathVisualTests
         var bodies = fixture.Enemy.GameObject.GetComponentsInChildren<Rigidbody>();
         Assert.True(bodies.Length >= 2, "the template breaks into several pieces");
         Assert.All(bodies, b => Assert.True(b.IsKinematic));
+        Assert.All(bodies, b => Assert.False(b.GetComponent<Collider>()?.Enabled ?? false, $"{b.Name} rides without a collider"));
         var centre = fixture.Enemy.Transform.Position;
         var before = Array.ConvertAll(bodies, b => Vector3.Distance(b.Position, centre));
 
@@ -87,6 +88,7 @@ public class PhysicsDeathVisualTests
             Assert.True(b.GameObject.Exists());
             Assert.False(b.IsKinematic);
             Assert.Null(b.Transform.Parent);
+            Assert.True(b.GetComponent<Collider>()?.IsRegistered ?? true, $"{b.Name} falls free with its collider on");
         });
 
         fixture.Level.StepSeconds(0.5f);

@@ -40,7 +40,9 @@ public static partial class EnemyPrefabs
     /// <summary>
     /// Makes a part a piece of debris: a kinematic body on "Debris" that the death visual sets free,
     /// spinning, to bounce and settle on the ground; with <paramref name="blink"/> its material also
-    /// glows on hits. Parts that glow by themselves keep their own light.
+    /// glows on hits. Parts that glow by themselves keep their own light. Its collider rides switched
+    /// off (debris meets only the ground and the rocks, which a living enemy's parts need not touch);
+    /// the death visual switches it on as the piece falls free.
     /// </summary>
     // Unit primitives: a sphere of half their size, scaled with the part.
     private const float DEBRIS_RADIUS = 0.4f;
@@ -53,7 +55,7 @@ public static partial class EnemyPrefabs
         var at = part.Transform.LocalPosition;
         var spin = new Vector3(4f + (3f * at.Z), 6f - (4f * at.X), 3f + (5f * at.Y));
         piece.AddComponent<Rigidbody>(b => (b.IsKinematic, b.Drag, b.AngularVelocity) = (true, 0.3f, spin));
-        piece.AddComponent<SphereCollider>(c => c.Radius = DEBRIS_RADIUS);
+        piece.AddComponent<SphereCollider>(c => (c.Radius, c.Enabled) = (DEBRIS_RADIUS, false));
         if (blink)
         {
             piece.GetComponentInParent<DamageBlinker>(includeInactive: true)!.RenderersToBlink.Add(new DamageBlinker.MaterialAndIndexPair(part, 0));
