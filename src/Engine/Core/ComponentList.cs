@@ -2,10 +2,13 @@ namespace Glidefire.Core;
 
 /// <summary>
 /// The components that take one per-frame hook. Removal leaves a hole (so a pass in progress is never
-/// disturbed) and holes are squeezed out between passes; each component remembers its slot.
+/// disturbed; passes step over holes) and holes are squeezed out between passes; each component
+/// remembers its slot.
 /// </summary>
 internal sealed class ComponentList(LifecycleHooks kind)
 {
+    private const int MIN_HOLES = 16;
+
     private Component?[] _items = new Component?[64];
     private int _count;
     private int _holes;
@@ -38,10 +41,14 @@ internal sealed class ComponentList(LifecycleHooks kind)
         _holes++;
     }
 
-    /// <summary>Squeezes out holes, keeping order. Call only between passes.</summary>
+    /// <summary>
+    /// Squeezes out holes, keeping order, once they make up a quarter of the list: squeezing rewrites
+    /// the slot of every component after the first hole, so a crowd that loses a few members a frame
+    /// (pooled projectiles) pays for it now and then instead of every pass. Call only between passes.
+    /// </summary>
     public void Compact()
     {
-        if (_holes == 0)
+        if (_holes <= MIN_HOLES || _holes * 4 < _count)
         {
             return;
         }

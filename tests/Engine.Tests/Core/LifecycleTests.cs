@@ -94,4 +94,43 @@ public class LifecycleTests
         Assert.Equal(expected, string.Join(" ", recorder!.Calls));
         engine.AssertNoErrors();
     }
+
+    [Fact]
+    public void Updates_run_in_switch_on_order_while_many_components_come_and_go()
+    {
+        // As a pool does with its projectiles: a few switched off and a few on again every frame,
+        // so the hook lists carry holes and squeeze them out now and then.
+        var engine = TestEngine.Create();
+        var order = new List<int>();
+        var objects = Enumerable.Range(0, 200).Select(i =>
+        {
+            var gameObject = engine.CreateObject("o" + i);
+            gameObject.AddComponent<Recorder>(r => r.OnUpdate = _ => order.Add(i));
+            return gameObject;
+        }).ToList();
+        var expected = Enumerable.Range(0, 200).ToList();
+        var random = new Random(7);
+        engine.Step(TestEngine.FRAME);
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            for (var k = 0; k < 6; k++)
+            {
+                var id = random.Next(200);
+                var on = !objects[id].ActiveSelf;
+                objects[id].SetActive(on);
+                expected.Remove(id);
+                if (on)
+                {
+                    expected.Add(id);
+                }
+            }
+
+            order.Clear();
+            engine.Step(TestEngine.FRAME);
+            Assert.Equal(expected, order);
+        }
+
+        engine.AssertNoErrors();
+    }
 }
