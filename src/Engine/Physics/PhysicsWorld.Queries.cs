@@ -91,47 +91,60 @@ public sealed partial class PhysicsWorld
         }
 
         var dir = direction / length;
-        var colliders = body.Colliders;
-        for (var c = 0; c < colliders.Count; c++)
+        if (body.SoleCollider is { } sole)
         {
-            var own = colliders[c];
-            if (own.IsTrigger)
+            // The common case (a projectile): no walk over the body's collider list.
+            SweepCollider(body, sole, dir, distance, results, keepCandidates: true);
+        }
+        else
+        {
+            var colliders = body.Colliders;
+            for (var c = 0; c < colliders.Count; c++)
             {
-                continue;
-            }
-
-            EnsureShape(own);
-            var shape = own.Shape;
-            // Wide by the contact offset, so the contact step can reuse the result where the body ends.
-            var sweptBounds = own.CachedBounds.Encapsulate(own.CachedBounds.Translate(dir * MathF.Min(distance, 1e7f))).Expand(ContactOffset);
-            _candidates.Clear();
-            var ownLayer = own.FiledLayer;
-            _broad.Collect(sweptBounds, NextQueryStamp(), _candidates, PairLayers(own));
-            if (colliders.Count == 1)
-            {
-                KeepSweptCandidates(body, own, sweptBounds);
-            }
-
-            for (var i = 0; i < _candidates.Count; i++)
-            {
-                var other = _candidates[i];
-                if (other.IsTrigger || other.Attached == body || !CollisionMatrix.Collides(ownLayer, other.FiledLayer) || !Accepts(other, ownLayer))
-                {
-                    continue;
-                }
-
-                EnsureShape(other);
-                if (!ShapeCast.Cast(shape, dir, distance, other.Shape, out var t, out var normal, out var point))
-                {
-                    continue;
-                }
-
-                AddNearest(results, new RaycastHit(point, normal, t, other));
+                SweepCollider(body, colliders[c], dir, distance, results, keepCandidates: false);
             }
         }
 
         _candidates.Clear();
         return results.Count;
+    }
+
+    /// <summary>Adds what <paramref name="own"/> touches on its way to <paramref name="results"/>; a body's sole collider keeps its candidates for the contact step.</summary>
+    private void SweepCollider(Rigidbody body, Collider own, Vector3 dir, float distance, List<RaycastHit> results, bool keepCandidates)
+    {
+        if (own.IsTrigger)
+        {
+            return;
+        }
+
+        EnsureShape(own);
+        var shape = own.Shape;
+        // Wide by the contact offset, so the contact step can reuse the result where the body ends.
+        var sweptBounds = own.CachedBounds.Encapsulate(own.CachedBounds.Translate(dir * MathF.Min(distance, 1e7f))).Expand(ContactOffset);
+        _candidates.Clear();
+        var ownLayer = own.FiledLayer;
+        _broad.Collect(sweptBounds, NextQueryStamp(), _candidates, PairLayers(own));
+        if (keepCandidates)
+        {
+            KeepSweptCandidates(body, own, sweptBounds);
+        }
+
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var other = _candidates[i];
+            if (other.IsTrigger || other.Attached == body || !CollisionMatrix.Collides(ownLayer, other.FiledLayer) || !Accepts(other, ownLayer))
+            {
+                continue;
+            }
+
+            EnsureShape(other);
+            if (!ShapeCast.Cast(shape, dir, distance, other.Shape, out var t, out var normal, out var point))
+            {
+                continue;
+            }
+
+            AddNearest(results, new RaycastHit(point, normal, t, other));
+        }
     }
 
     /// <summary>

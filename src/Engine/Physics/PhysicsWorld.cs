@@ -300,6 +300,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
         if (collider.Attached is { } previous)
         {
             previous.Colliders.Remove(collider);
+            previous.SoleCollider = previous.Colliders.Count == 1 ? previous.Colliders[0] : null;
             if (previous.World == this)
             {
                 _lanes[previous.Index].Colliders--;
@@ -311,6 +312,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
         if (body != null)
         {
             body.Colliders.Add(collider);
+            body.SoleCollider = body.Colliders.Count == 1 ? collider : null;
             if (body.World == this)
             {
                 _lanes[body.Index].Colliders++;

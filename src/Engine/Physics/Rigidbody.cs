@@ -23,6 +23,9 @@ public sealed class Rigidbody : Component
     private float _friction = 0.6f;
 
     internal readonly List<Collider> Colliders = [];
+
+    // The one collider when the body has exactly one (kept by the world with the list), else null.
+    internal Collider? SoleCollider;
     internal PhysicsWorld? World;
     internal int Index = -1;
     internal Vector3 AccumulatedAcceleration;
