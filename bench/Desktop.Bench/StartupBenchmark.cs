@@ -23,7 +23,11 @@ public static class StartupBenchmark
 
         var runs = int.TryParse(Environment.GetEnvironmentVariable("STARTUP_RUNS"), CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 10;
         var data = Path.Combine(Path.GetTempPath(), "glidefire-startup-bench", Guid.NewGuid().ToString("N"));
+        // Run through the dotnet host (dotnet Glidefire.Desktop.Bench.dll), the host needs the assembly named again.
         var bench = Environment.ProcessPath!;
+        string[] benchArguments = Path.GetFileNameWithoutExtension(bench) == "dotnet"
+            ? [typeof(StartupBenchmark).Assembly.Location, "bare-window"]
+            : ["bare-window"];
         var gameTimes = new List<double>();
         var bareTimes = new List<double>();
         try
@@ -31,7 +35,7 @@ public static class StartupBenchmark
             for (var i = 0; i <= runs; i++)
             {
                 var gameSeconds = Time(game, "--frames", "1", "--data-dir", data);
-                var bareSeconds = Time(bench, "bare-window");
+                var bareSeconds = Time(bench, benchArguments);
                 if (i > 0)
                 {
                     gameTimes.Add(gameSeconds);
