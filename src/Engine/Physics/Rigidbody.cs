@@ -26,6 +26,7 @@ public sealed class Rigidbody : Component
 
     // The one collider when the body has exactly one (kept by the world with the list), else null.
     internal Collider? SoleCollider;
+
     internal PhysicsWorld? World;
     internal int Index = -1;
     internal Vector3 AccumulatedAcceleration;
