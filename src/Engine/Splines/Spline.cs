@@ -83,12 +83,12 @@ public sealed class Spline : Component
         _dirty = true;
     }
 
-    /// <summary>Rebuilds the arc-length table now, whatever changed.</summary>
-    public void Rebuild()
-    {
-        _dirty = true;
-        EnsureBuilt();
-    }
+    /// <summary>
+    /// Brings the arc-length table up to date now. Every change (points, settings, the object's
+    /// placement) is tracked, so a table still current is kept: followers and projectors ask for this
+    /// on every spawn onto a shared spline.
+    /// </summary>
+    public void Rebuild() => EnsureBuilt();
 
     /// <summary>World length between two percents (order does not matter; percents are clamped to 0..1).</summary>
     public float CalculateLength(double from = 0d, double to = 1d) =>
