@@ -105,7 +105,7 @@ public sealed class ObjectPool : IObjectPool
                 var idle = queue.Dequeue();
                 if (idle.Exists())
                 {
-                    return MarkOut(data, idle, idle.GetComponent<PoolableObjectInfo>()!);
+                    return MarkOut(data, idle);
                 }
             }
         }
@@ -116,18 +116,19 @@ public sealed class ObjectPool : IObjectPool
         }
 
         var copy = _instantiator.InstantiatePrefab(data.Template).GameObject;
-        var made = copy.AddComponent<PoolableObjectInfo>();
-        made.Data = data;
-        return MarkOut(data, copy, made);
+        copy.AddComponent<PoolableObjectInfo>().Data = data;
+        return MarkOut(data, copy);
     }
 
-    private GameObject MarkOut(PoolableObjectData data, GameObject go, PoolableObjectInfo info)
+    /// <summary>Files a copy of a capped kind as the newest out; copies of uncapped kinds need no filing.</summary>
+    private GameObject MarkOut(PoolableObjectData data, GameObject go)
     {
         if (data.MaxOut == null)
         {
             return go;
         }
 
+        var info = go.GetComponent<PoolableObjectInfo>()!;
         if (!_out.TryGetValue(data, out var outList))
         {
             outList = new LinkedList<GameObject>();

@@ -140,11 +140,6 @@ public sealed class HealthBarTrail
         host.StopRoutine(_animation);
     }
 
-    /// <summary>Switching the object off has stopped the animation already; its routine is kept for the next change.</summary>
-    public void Forget()
-    {
-    }
-
     /// <summary>
     /// The trail's steps as a reusable enumerator: show the bar, wait, drain the trail to the health
     /// a frame at a time, wait, then hide the bar unless the health is low.

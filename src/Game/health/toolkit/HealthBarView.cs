@@ -63,8 +63,6 @@ public class HealthBarView : BaseWorldUIView
     /// </summary>
     protected override void OnEnable() => _bar.SetFills(_health == null ? 1f : HealthBarTrail.FractionOf(_health));
 
-    protected override void OnDisable() => _bar.Forget();
-
     private void OnDied() => _prevStateIsDead = true;
 
     private void OnHealthChange(float value)

@@ -23,6 +23,4 @@ public class HealthBarView : BaseHealthView
     }
 
     protected override void OnHealthChange(float value) => _bar.Change(this, Component!);
-
-    protected override void OnDisable() => _bar.Forget();
 }
