@@ -42,7 +42,8 @@ internal sealed class ComponentList(LifecycleHooks kind)
     }
 
     /// <summary>
-    /// Squeezes out holes, keeping order, once they make up a quarter of the list: squeezing rewrites
+    /// Squeezes out holes, keeping order, once they make up a quarter of the list (and number more than
+    /// <see cref="MIN_HOLES"/>): squeezing rewrites
     /// the slot of every component after the first hole, so a crowd that loses a few members a frame
     /// (pooled projectiles) pays for it now and then instead of every pass. Call only between passes.
     /// </summary>

@@ -45,23 +45,22 @@ public sealed class RoutineRunner
         routine.Reset(body);
         if (ended)
         {
-            (owner.Routines ??= []).Add(routine);
-            if (!routine.Listed)
-            {
-                _routines.Add(routine);
-                routine.Listed = true;
-            }
+            List(owner, routine);
         }
 
         Advance(routine);
         return true;
     }
 
+    /// <summary>Gives the routine to its owner and, unless it is still there from an earlier run, to the runner.</summary>
     private void List(Component owner, Routine routine)
     {
         (owner.Routines ??= []).Add(routine);
-        _routines.Add(routine);
-        routine.Listed = true;
+        if (!routine.Listed)
+        {
+            _routines.Add(routine);
+            routine.Listed = true;
+        }
     }
 
     internal void StopAll(Component owner)

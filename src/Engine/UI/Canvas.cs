@@ -86,16 +86,14 @@ public sealed class Canvas : Component
     /// Lays out and redraws this canvas at the next chance. The UI's own setters do this; call it after
     /// changing something they cannot see.
     /// </summary>
-    public void SetDirty() => MarkDirty(layout: true);
+    public void SetDirty() => MarkDirty();
 
-    internal void MarkDirty(bool layout)
+    /// <summary>Marks the whole canvas to lay out and redraw.</summary>
+    internal void MarkDirty()
     {
         DrawDirty = true;
-        if (layout)
-        {
-            LayoutDirty = true;
-            _pending.AddWhole();
-        }
+        LayoutDirty = true;
+        _pending.AddWhole();
     }
 
     /// <summary>Marks the canvas to redraw and, unless <paramref name="layoutRoot"/> is null, to lay out that subtree.</summary>
@@ -124,7 +122,7 @@ public sealed class Canvas : Component
         {
             _appliedScreen = size;
             _appliedScale = scale;
-            MarkDirty(layout: true);
+            MarkDirty();
         }
     }
 
@@ -160,7 +158,7 @@ public sealed class Canvas : Component
 
     protected override void OnEnable()
     {
-        MarkDirty(layout: true);
+        MarkDirty();
         CanvasRegistry.Of(Engine).Add(this);
     }
 
