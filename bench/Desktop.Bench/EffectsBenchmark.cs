@@ -64,14 +64,14 @@ public static class EffectsBenchmark
             Frame(renderer);
             Console.WriteLine($"Level01 at its busiest (frame {busiest.Frame}: {busiest.Enemies} enemies, {busiest.Particles} live particles), high quality, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, "
                 + $"{renderer.DrawnMeshes} meshes in {renderer.DrawCalls} mesh draw calls (shadow and glow passes included)");
-            var all = Median(medians[0]);
+            var all = Measure.Median(medians[0]);
             Console.WriteLine($"| frame | median ms | cost of the effect (ms) |");
             Console.WriteLine($"|---|---|---|");
             for (var v = 0; v < variants.Length; v++)
             {
-                var ms = Median(medians[v]) / 1000;
+                var ms = Measure.Median(medians[v]) / 1000;
                 // "without X" rows: the effect's cost is the full frame less this one (batching's is negative: a saving); "only X": this one less all off.
-                var cost = v == 0 || v == 5 ? "" : variants[v].Name.StartsWith("without", StringComparison.Ordinal) ? $"{(all / 1000) - ms:F2}" : $"{ms - (Median(medians[5]) / 1000):F2}";
+                var cost = v == 0 || v == 5 ? "" : variants[v].Name.StartsWith("without", StringComparison.Ordinal) ? $"{(all / 1000) - ms:F2}" : $"{ms - (Measure.Median(medians[5]) / 1000):F2}";
                 Console.WriteLine($"| {variants[v].Name} | {ms:F2} | {cost} |");
             }
 
@@ -141,11 +141,5 @@ public static class EffectsBenchmark
         }
 
         return best;
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[sorted.Count / 2];
     }
 }

@@ -80,9 +80,9 @@ public static class RenderBenchmark
                 bytes = Math.Max(bytes, mine.BytesPerRun);
             }
 
-            var ourMedian = Median(ours);
-            var theirMedian = Median(theirs);
-            var unbatchedMedian = Median(unbatched);
+            var ourMedian = Measure.Median(ours);
+            var theirMedian = Measure.Median(theirs);
+            var unbatchedMedian = Measure.Median(unbatched);
             Console.WriteLine($"{name} and {BenchCanvas.ELEMENTS} UI elements at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, "
                 + $"{renderer.DrawnMeshes} meshes ({renderer.DrawCalls} mesh draw calls with shadows and glow) and {CanvasRenderQueue.Of(engine).Count} UI items drawn per frame by our renderers "
                 + $"({placements.Count} meshes, {directCanvas.Count} UI items by raylib)");
@@ -210,12 +210,6 @@ public static class RenderBenchmark
         Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         Raylib.EndDrawing();
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
     /// <summary>Raylib on its own: the same GPU meshes and placements, its default material, its own camera set-up.</summary>

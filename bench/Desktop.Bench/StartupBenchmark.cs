@@ -45,14 +45,18 @@ public static class StartupBenchmark
         }
         finally
         {
-            Directory.Delete(data, recursive: true);
+            // A game that failed before making its data directory leaves nothing to clean, and its error stands.
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
         }
 
         var ratios = gameTimes.Zip(bareTimes, static (g, b) => g / b).ToList();
         Console.WriteLine($"startup ({runs} pairs, {game}):");
-        Console.WriteLine($"  main menu's first frame  median {Median(gameTimes) * 1000:0} ms  (min {gameTimes.Min() * 1000:0}, max {gameTimes.Max() * 1000:0})");
-        Console.WriteLine($"  bare raylib window       median {Median(bareTimes) * 1000:0} ms  (min {bareTimes.Min() * 1000:0}, max {bareTimes.Max() * 1000:0})");
-        Console.WriteLine($"  ratio, pair by pair      median {Median(ratios):0.00}x  (min {ratios.Min():0.00}, max {ratios.Max():0.00})");
+        Console.WriteLine($"  main menu's first frame  median {Measure.Median(gameTimes) * 1000:0} ms  (min {gameTimes.Min() * 1000:0}, max {gameTimes.Max() * 1000:0})");
+        Console.WriteLine($"  bare raylib window       median {Measure.Median(bareTimes) * 1000:0} ms  (min {bareTimes.Min() * 1000:0}, max {bareTimes.Max() * 1000:0})");
+        Console.WriteLine($"  ratio, pair by pair      median {Measure.Median(ratios):0.00}x  (min {ratios.Min():0.00}, max {ratios.Max():0.00})");
     }
 
     private static double Time(string program, params string[] arguments)
@@ -91,11 +95,5 @@ public static class StartupBenchmark
         }
 
         return "Glidefire";
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
     }
 }

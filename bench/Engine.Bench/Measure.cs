@@ -28,6 +28,13 @@ public static class Measure
         return new Result(samples[runs / 2], samples[0], samples[^1], (double)bytes / runs);
     }
 
+    /// <summary>The middle value (the mean of the two middle ones for an even count).</summary>
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
     public static void Print(string name, Result result) =>
         Console.WriteLine($"{name}: median {result.MedianMicroseconds:F1} us (min {result.MinMicroseconds:F1}, max {result.MaxMicroseconds:F1}), {result.BytesPerRun:F1} bytes allocated per run");
 }

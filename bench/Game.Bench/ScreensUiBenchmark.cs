@@ -38,7 +38,7 @@ public static class ScreensUiBenchmark
         engine.Scenes.LoadSceneImmediate(scene);
         engine.StepFrames(settle, FRAME);
         var probe = new UiProbe(engine);
-        probe.Print(report, name, probe.Measure(FRAMES, null));
+        probe.Print(report, name, probe.Measure(FRAMES));
         Directory.Delete(directory, recursive: true);
     }
 
@@ -50,12 +50,12 @@ public static class ScreensUiBenchmark
         engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
         engine.StepFrames(300, FRAME);
         var probe = new UiProbe(engine);
-        probe.Print(report, "level HUD, bot playing", probe.Measure(FRAMES, null));
+        probe.Print(report, "level HUD, bot playing", probe.Measure(FRAMES));
 
         var pause = engine.ActiveScene.FindComponent<PauseHandler>()!;
         pause.Pause();
         engine.StepFrames(60, FRAME);
-        probe.Print(report, "level, pause window open", probe.Measure(FRAMES, null));
+        probe.Print(report, "level, pause window open", probe.Measure(FRAMES));
         pause.Resume();
 
         // Play on to the end: the result window opens over the level.
@@ -65,7 +65,7 @@ public static class ScreensUiBenchmark
         }
 
         engine.StepFrames(120, FRAME);
-        probe.Print(report, "level, result window open", probe.Measure(FRAMES, null));
+        probe.Print(report, "level, result window open", probe.Measure(FRAMES));
         Directory.Delete(directory, recursive: true);
     }
 
@@ -99,7 +99,7 @@ public static class ScreensUiBenchmark
             _since = now;
         }
 
-        public Figures Measure(int frames, Action? each)
+        public Figures Measure(int frames)
         {
             engine.SectionObserver = this;
             var canvases = CanvasRegistry.Of(engine).Canvases.ToArray();
@@ -111,7 +111,6 @@ public static class ScreensUiBenchmark
             for (var i = 0; i < frames; i++)
             {
                 var start = Stopwatch.GetTimestamp();
-                each?.Invoke();
                 engine.Step(FRAME);
                 var built = Stopwatch.GetTimestamp();
                 _queue.Build();

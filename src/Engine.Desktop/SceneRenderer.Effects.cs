@@ -93,7 +93,7 @@ public sealed partial class SceneRenderer
         _shader.SetGlowOnly(true);
         Rlgl.DisableDepthTest();
         var mask = camera.CullingMask;
-        var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix);
+        var frustum = Frustum.Of(camera);
         // Without depth test the last glow drawn covers the others, so only neighbours in the list join.
         _batcher.Clear(keepOrder: true);
         foreach (var renderer in _world.Renderers)

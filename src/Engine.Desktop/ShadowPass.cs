@@ -123,11 +123,14 @@ internal sealed class ShadowPass : IDisposable
         // Front faces culled: the back of a closed mesh casts, which keeps acne off lit faces.
         Rlgl.SetCullFace(0);
         var mask = camera.CullingMask;
+
+        // Casters wholly beside the shadowed square, behind the light or past its range would be clipped anyway.
+        var casters = new Frustum(LightViewProjection);
         batcher.Clear();
         foreach (var renderer in world.Renderers)
         {
             if (renderer is not MeshRenderer { Mesh: { } mesh, CastShadows: true } meshRenderer || (mask & (1 << renderer.GameObject.Layer)) == 0
-                || !ReachesMap(meshRenderer.WorldBounds, view))
+                || !casters.Intersects(meshRenderer.WorldBounds))
             {
                 continue;
             }
@@ -193,17 +196,8 @@ internal sealed class ShadowPass : IDisposable
     }
 
     // Left-handed view looking along direction (x right, y up, z forward), row-vector convention.
-    /// <summary>
-    /// Whether a caster with these world bounds can write to the map seen through <paramref name="lightView"/>:
-    /// one wholly beside the shadowed square, behind the light or past its range would be clipped anyway.
-    /// </summary>
-    internal static bool ReachesMap(Glidefire.Core.Bounds world, Matrix4x4 lightView)
-    {
-        var light = world.Transformed(lightView);
-        return light.Max.X >= -HALF_EXTENT && light.Min.X <= HALF_EXTENT
-            && light.Max.Y >= -HALF_EXTENT && light.Min.Y <= HALF_EXTENT
-            && light.Max.Z >= 0f && light.Min.Z <= DEPTH_RANGE;
-    }
+    /// <summary>The volume the map sees through <paramref name="lightView"/>; a caster outside it cannot write to the map.</summary>
+    internal static Frustum CasterVolume(Matrix4x4 lightView) => new(lightView * Orthographic(HALF_EXTENT, DEPTH_RANGE));
 
     internal static Matrix4x4 LookAlong(Vector3 eye, Vector3 forward, Vector3 up)
     {

@@ -25,7 +25,7 @@ public class ShadowCasterCullTests
     public void A_caster_is_drawn_only_when_some_of_it_lies_in_the_light_box(float x, float y, float z, bool drawn)
     {
         var caster = Bounds.FromCenterExtents(new Vector3(x, y, z), Vector3.One);
-        Assert.Equal(drawn, ShadowPass.ReachesMap(caster, _downward));
+        Assert.Equal(drawn, ShadowPass.CasterVolume(_downward).Intersects(caster));
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public class ShadowCasterCullTests
         var view = ShadowPass.LookAlong(eye, direction, Vector3.UnitY);
         var upTheBeam = Bounds.FromCenterExtents(-direction * 90f, new Vector3(0.5f));
         var beside = Bounds.FromCenterExtents(Vector3.Normalize(Vector3.Cross(direction, Vector3.UnitY)) * (EDGE + 5f), new Vector3(0.5f));
-        Assert.True(ShadowPass.ReachesMap(upTheBeam, view));
-        Assert.False(ShadowPass.ReachesMap(beside, view));
+        Assert.True(ShadowPass.CasterVolume(view).Intersects(upTheBeam));
+        Assert.False(ShadowPass.CasterVolume(view).Intersects(beside));
     }
 }
