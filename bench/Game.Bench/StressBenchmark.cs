@@ -16,6 +16,9 @@ namespace Glidefire.Bench;
 /// load, in one run. Prints median and 99th-percentile frame times, bytes allocated per frame, time
 /// per engine section, and the ratio of the two loads. Nobody dies, so the crowd stays the same size.
 /// Both loads live side by side and are stepped in turns, so the ratio holds on a busy machine too.
+/// A third load, two x1 levels stepped in the same frames, is twice the work at the x1 crowd's density:
+/// where the x2 level's ratio is above it, the extra is its denser crowd (each bullet passes near twice
+/// as many enemies), not a cost growing faster than the work.
 /// Settings: STRESS_FRAMES, STRESS_SETTLE_FRAMES, STRESS_ALLOCATIONS (sampled allocation types) and
 /// STRESS_ONLY=N (just the load of scale N, for a profiler), STRESS_BULLETS (bullets in flight at x1).
 /// </summary>
@@ -44,8 +47,10 @@ public static class StressBenchmark
 
         var one = Prepare(1);
         var two = Prepare(2);
-        var figures = Measure([one, two], _measuredFrames, report: true);
+        var twins = Prepare(1, twin: Prepare(1));
+        var figures = Measure([one, two, twins], _measuredFrames, report: true);
         Console.WriteLine($"stress: twice the load takes {figures[1].Median / figures[0].Median:F2}x the median frame time ({figures[1].P99 / figures[0].P99:F2}x at the 99th percentile, {figures[1].CpuMedian / figures[0].CpuMedian:F2}x the median CPU time)");
+        Console.WriteLine($"stress: two x1 levels stepped in the same frames (twice the work at the x1 crowd's density) take {figures[2].Median / figures[0].Median:F2}x the median frame time ({figures[2].CpuMedian / figures[0].CpuMedian:F2}x the median CPU time)");
         RunRespawn(ENEMIES);
     }
 
@@ -94,6 +99,9 @@ public static class StressBenchmark
     private sealed class Load
     {
         public required int Scale { get; init; }
+
+        // A second level stepped right after this one in each measured frame, timed with it.
+        public Load? Twin { get; init; }
         public required Engine Engine { get; init; }
         public required LevelManager Manager { get; init; }
         public required IMemoryPool<ProjectileEntity> Pool { get; init; }
@@ -108,7 +116,7 @@ public static class StressBenchmark
         public long Bytes { get; set; }
     }
 
-    private static Load Prepare(int scale)
+    private static Load Prepare(int scale, Load? twin = null)
     {
         var enemies = ENEMIES * scale;
         var bullets = _bullets * scale;
@@ -138,6 +146,7 @@ public static class StressBenchmark
         return new Load
         {
             Scale = scale,
+            Twin = twin,
             Engine = engine,
             Manager = manager,
             Pool = pool,
@@ -193,6 +202,7 @@ public static class StressBenchmark
             var cpuStart = ThreadCpuClock.NowMilliseconds();
             var start = Stopwatch.GetTimestamp();
             engine.Step(FRAME);
+            load.Twin?.Engine.Step(FRAME);
             load.Samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             load.CpuSamples.Add(ThreadCpuClock.NowMilliseconds() - cpuStart);
             load.InFlight += load.Pool.NumActive;
@@ -226,6 +236,12 @@ public static class StressBenchmark
         var cpuMedian = cpu[frames / 2];
         if (report)
         {
+            if (load.Twin != null)
+            {
+                Console.WriteLine($"stress two x1 levels: frame median {median:F2} ms, 99th percentile {p99:F2} ms, {(double)load.Bytes / frames:F1} bytes allocated per frame, median CPU time {cpuMedian:F2} ms");
+                return new Figures(median, p99, cpuMedian);
+            }
+
             var scale = load.Scale;
             var world = PhysicsWorld.Of(load.Engine);
             if (sampler != null && scale == 1)
