@@ -16,8 +16,8 @@ public class BaseExplodeLogic : Component, IRespawnable
     private LayerMask _layersToDamage;
     private float _radius = DEFAULT_RADIUS;
     private Formula<float> _damageFormula = new();
+    private LevelScaledValue _damageByLevel;
     private float _damage;
-    private int _level = int.MinValue;
 
     /// <summary>Which colliders the blast looks at (template setting).</summary>
     public LayerMask LayersToDamage
@@ -67,20 +67,11 @@ public class BaseExplodeLogic : Component, IRespawnable
     }
 
     /// <summary>Computes the damage again when the level number has changed since the first frame.</summary>
-    public void OnRespawn()
-    {
-        if (GameLevelFormula.LevelNumber != _level)
-        {
-            ComputeDamage();
-        }
-    }
+    public void OnRespawn() => ComputeDamage();
 
     /// <summary>Runs once before the first frame: computes the damage; a failing formula gives 0 silently.</summary>
     protected override void Start() => ComputeDamage();
 
-    private void ComputeDamage()
-    {
-        _level = GameLevelFormula.LevelNumber;
-        _damage = GameLevelFormula.TryEvaluate(_damageFormula, out var damage) ? damage : 0f;
-    }
+    private void ComputeDamage() => _damage = _damageByLevel.Get(this, static logic =>
+        GameLevelFormula.TryEvaluate(logic._damageFormula, out var damage) ? damage : 0f);
 }

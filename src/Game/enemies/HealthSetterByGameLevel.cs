@@ -15,9 +15,7 @@ public class HealthSetterByGameLevel : Component, IRespawnable
     private float _maxValue = DEFAULT_MAX_VALUE;
     private Formula<float> _formula = new(DEFAULT_FORMULA);
 
-    // The health computed for a level number, so a respawn at the same level evaluates nothing.
-    private int _level = int.MinValue;
-    private float _health;
+    private LevelScaledValue _health;
 
     /// <summary>Cap of the computed health (template setting).</summary>
     public float MaxValue
@@ -39,17 +37,7 @@ public class HealthSetterByGameLevel : Component, IRespawnable
     /// <summary>Sets the maximum again for the level being played now and fills the health.</summary>
     public void OnRespawn() => Apply();
 
-    private void Apply()
-    {
-        var level = GameLevelFormula.LevelNumber;
-        if (level != _level)
-        {
-            _level = level;
-            _health = Compute();
-        }
-
-        _healthComponent.SetMaxHealth(_health, resetToMax: true);
-    }
+    private void Apply() => _healthComponent.SetMaxHealth(_health.Get(this, static setter => setter.Compute()), resetToMax: true);
 
     private float Compute()
     {

@@ -10,9 +10,7 @@ public abstract class WeaponDamageSetterByGameLevel : Component, IRespawnable
     private float _maxValue;
     private Formula<float> _formula = new();
 
-    // The damage computed for a level number, so a respawn at the same level evaluates nothing.
-    private int _level = int.MinValue;
-    private float _damage;
+    private LevelScaledValue _damage;
 
     /// <summary>Cap of the computed damage (template setting; no default).</summary>
     public float MaxValue
@@ -35,17 +33,7 @@ public abstract class WeaponDamageSetterByGameLevel : Component, IRespawnable
 
     protected abstract void SetDamage(float damage);
 
-    private void Apply()
-    {
-        var level = GameLevelFormula.LevelNumber;
-        if (level != _level)
-        {
-            _level = level;
-            _damage = Compute();
-        }
-
-        SetDamage(_damage);
-    }
+    private void Apply() => SetDamage(_damage.Get(this, static setter => setter.Compute()));
 
     private float Compute()
     {
