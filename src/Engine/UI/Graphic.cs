@@ -36,10 +36,10 @@ public abstract class Graphic : Component, IColorTarget
     public Canvas? Canvas => GetComponentInParent<Canvas>();
 
     /// <summary>Stores a drawn setting, marking the canvas to redraw when it changed.</summary>
-    protected void Set<T>(ref T field, T value) => UIChange.Set(ref field, value, this, _rectTransform, UIChangeKind.Draw);
+    protected void Set<T>(ref T field, T value) => UIChange.Set(ref field, value, this, UIChangeKind.Draw, _rectTransform);
 
     /// <summary>Stores a setting a layout group above measures, marking the canvas to lay that group out again when it changed.</summary>
-    protected void SetMeasured<T>(ref T field, T value) => UIChange.Set(ref field, value, this, _rectTransform, UIChangeKind.Placement);
+    protected void SetMeasured<T>(ref T field, T value) => UIChange.Set(ref field, value, this, UIChangeKind.Placement, _rectTransform);
 
     protected override void Awake() => _ = RectTransform;
 

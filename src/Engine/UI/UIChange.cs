@@ -7,33 +7,11 @@ internal static class UIChange
 {
     /// <summary>
     /// Stores <paramref name="value"/> and, when it differs, marks the canvas to redraw and to lay out
-    /// what <paramref name="kind"/> asks. Setting an equal value every frame costs nothing more.
+    /// what <paramref name="kind"/> asks: the canvas of <paramref name="rect"/> (the owner's rectangle,
+    /// when the owner keeps it) or else of <paramref name="owner"/>'s object. Setting an equal value
+    /// every frame costs nothing more.
     /// </summary>
-    public static void Set<T>(ref T field, T value, Component owner, UIChangeKind kind)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value))
-        {
-            return;
-        }
-
-        field = value;
-        Setting(owner, kind);
-    }
-
-    /// <summary>A setting of <paramref name="owner"/> changed.</summary>
-    public static void Setting(Component owner, UIChangeKind kind)
-    {
-        if (owner.GameObjectOrNull?.GetComponent<RectTransform>() is { } rect)
-        {
-            rect.MarkChanged(kind);
-        }
-    }
-
-    /// <summary>
-    /// Stores <paramref name="value"/> and, when it differs, marks the canvas of <paramref name="rect"/>
-    /// (the owner's rectangle, when known) or else of <paramref name="owner"/>'s object.
-    /// </summary>
-    public static void Set<T>(ref T field, T value, Component owner, RectTransform? rect, UIChangeKind kind)
+    public static void Set<T>(ref T field, T value, Component owner, UIChangeKind kind, RectTransform? rect = null)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
         {
@@ -48,6 +26,15 @@ internal static class UIChange
         else
         {
             Setting(owner, kind);
+        }
+    }
+
+    /// <summary>A setting of <paramref name="owner"/> changed.</summary>
+    public static void Setting(Component owner, UIChangeKind kind)
+    {
+        if (owner.GameObjectOrNull?.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.MarkChanged(kind);
         }
     }
 
