@@ -19,7 +19,7 @@ public class EnemyPoolTests
 
     public EnemyPoolTests() => EnemyEntity.ResetStaticEvents();
 
-    public static TheoryData<string> Kinds => [.. EnemyTemplates.Ids];
+    public static TheoryData<string> Kinds => [.. EnemyTemplates.Shipped.Keys];
 
     [Theory]
     [MemberData(nameof(Kinds))]

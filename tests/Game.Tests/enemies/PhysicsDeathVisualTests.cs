@@ -59,7 +59,7 @@ public class PhysicsDeathVisualTests
     public void A_dead_enemy_is_gone_at_once_and_its_pieces_fly_apart_then_vanish_after_ten_seconds(string id)
     {
         var template = _prefab;
-        Assert.True(id == "test" || EnemyTemplates.TryGet(id, out template));
+        Assert.True(id == "test" || EnemyTemplates.Shipped.TryGetValue(id, out template));
         var fixture = new EnemyFixture(template);
         fixture.Enemy.Transform.Position = new Vector3(0f, 30f, 0f);
         fixture.PlacePlayerBeside(500f);

@@ -10,24 +10,26 @@ namespace Glidefire.Game.Content;
 public sealed class LevelAssetReferences
 {
     private readonly AssetRegistry _assets;
+    private readonly EnemyTemplates _templates;
     private readonly string _assetName;
     private readonly string _file;
 
-    public LevelAssetReferences(AssetRegistry assets, string assetName)
+    public LevelAssetReferences(AssetRegistry assets, EnemyTemplates templates, string assetName)
     {
         _assets = assets;
+        _templates = templates;
         _assetName = assetName;
         _file = assets.Root == null ? assetName : Path.Combine(assets.Root, assetName + ".json");
     }
 
     public bool TryTemplate(string id, string field, out Prefab<EnemyEntity> template)
     {
-        if (EnemyTemplates.TryGet(id, out template))
+        if (_templates.TryGet(id, out template))
         {
             return true;
         }
 
-        Error(field, $"unknown enemy template '{id}' (known: {string.Join(", ", EnemyTemplates.Ids)}).");
+        Error(field, $"unknown enemy template '{id}' (known: {string.Join(", ", _templates.Ids)}).");
         return false;
     }
 

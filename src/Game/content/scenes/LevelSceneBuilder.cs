@@ -57,7 +57,7 @@ public static class LevelSceneBuilder
 
         IgnoreUnusedCollisions(PhysicsWorld.Of(scene.Engine));
         ToolsAndMechanics.Utilities.GraphicsQualitySetting.Apply(scene.Engine);
-        var references = new LevelAssetReferences(assets, assetName);
+        var references = new LevelAssetReferences(assets, EnemyTemplates.Of(scene.Engine), assetName);
         var level = scene.CreateObject("Level");
         var scope = level.AddComponent<SceneScope>();
         scope.DataInstallers.Add(new ToolsAndMechanics.ObjectPool.ObjectPoolInstaller());

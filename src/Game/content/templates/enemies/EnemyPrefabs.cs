@@ -20,13 +20,20 @@ public static partial class EnemyPrefabs
     public const float DRONE_EXPLODE_DISTANCE = 3f;
     public const float DRONE_BLAST_RADIUS = 6f;
 
-    private static T AddEnemyRoot<T>(GameObject root, string healthFormula, float maxHealth)
-        where T : SimpleEnemy, new()
+    internal static T AddEnemyRoot<T>(GameObject root, string healthFormula, float maxHealth)
+        where T : EnemyEntity, new()
     {
         root.Layer = GameLayers.ENEMY;
         root.AddComponent<ObjectScope>();
         root.AddComponent<EnemyInstaller>();
-        var enemy = root.AddComponent<T>(e => e.DamageVFX = EffectTemplates.MetalSparks);
+        var enemy = root.AddComponent<T>();
+
+        // Sparks are how a SimpleEnemy shows its hits; a kind that takes hits its own way shows them its own way.
+        if (enemy is SimpleEnemy simple)
+        {
+            simple.DamageVFX = EffectTemplates.MetalSparks;
+        }
+
         root.AddComponent<HealthComponent>();
         root.AddComponent<HealthSetterByGameLevel>(h => (h.Formula, h.MaxValue) = (new Formula<float>(healthFormula), maxHealth));
         root.AddComponent<SplineFollower>(f => (f.Follow, f.WrapMode) = (false, SplineWrapMode.Loop));
@@ -47,7 +54,7 @@ public static partial class EnemyPrefabs
     // Unit primitives: a sphere of half their size, scaled with the part.
     private const float DEBRIS_RADIUS = 0.4f;
 
-    private static void Piece(MeshRenderer part, bool blink = true)
+    internal static void Piece(MeshRenderer part, bool blink = true)
     {
         var piece = part.GameObject;
         piece.Layer = GameLayers.DEBRIS;
@@ -63,7 +70,7 @@ public static partial class EnemyPrefabs
     }
 
     /// <summary>A box collider with a hit zone on its own child object.</summary>
-    private static GameObject Zone(GameObject root, string name, Vector3 localPosition, Vector3 size, float multiplier)
+    internal static GameObject Zone(GameObject root, string name, Vector3 localPosition, Vector3 size, float multiplier)
     {
         var zone = new GameObject(name, root.Transform) { Layer = GameLayers.ENEMY };
         zone.Transform.LocalPosition = localPosition;
@@ -72,7 +79,7 @@ public static partial class EnemyPrefabs
         return zone;
     }
 
-    private static void BuildGun(GameObject root, Vector3 at)
+    internal static void BuildGun(GameObject root, Vector3 at)
     {
         var gunObject = new GameObject("Gun", root.Transform);
         gunObject.Transform.LocalPosition = at;
@@ -89,7 +96,7 @@ public static partial class EnemyPrefabs
         gunObject.AddComponent<GunDamageSetterByGameLevel>(d => (d.Formula, d.MaxValue) = (new Formula<float>("3+{0}*0.5"), 40f));
     }
 
-    private static void BuildLauncher(GameObject root, Vector3 at)
+    internal static void BuildLauncher(GameObject root, Vector3 at)
     {
         var launcherObject = new GameObject("Launcher", root.Transform);
         launcherObject.Transform.LocalPosition = at;
