@@ -76,6 +76,26 @@ public class PlayedLevelTests
         engine.AssertNoErrors();
     }
 
+    [Theory]
+    [InlineData("Level01", false)]
+    [InlineData("Level02", false)]
+    [InlineData("Level03", true)]
+    public void The_launcher_unlock_follows_the_level_played_not_the_progress(string scene, bool built)
+    {
+        var engine = TestEngine.Create(AssetRegistry.FindDefault());
+        GameScenes.Register(engine);
+
+        // The quad launcher unlocks at index 2; the progress is past it.
+        GameSaver.Save.LevelProgress.Index = 5;
+        GameSaver.Save.PlayerParts.RocketLauncherId = "launcher_quad";
+        var generator = engine.Scenes.LoadSceneImmediate(scene).FindComponent<PlayerGenerator>()!;
+        engine.Step(TestEngine.FRAME);
+
+        Assert.Equal("launcher_quad", generator.CurrentRocketlauncherData!.Id);
+        Assert.Equal(built, generator.CurrentRocketlauncher != null && generator.CurrentRocketlauncher.Exists());
+        engine.AssertNoErrors();
+    }
+
     /// <summary>
     /// Ends the running level: won by killing every enemy as it spawns, or lost by destroying the
     /// player; then waits for the result window. Returns each enemy's maximum health with the value
