@@ -5,7 +5,7 @@ namespace Glidefire.Tests.Core;
 
 public sealed class LogTests : IDisposable
 {
-    private readonly string _directory = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _directory = TestDirectories.NewPath();
     private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2024, 5, 6, 7, 8, 9, TimeSpan.Zero));
 
     public LogTests() => Directory.CreateDirectory(_directory);
