@@ -77,6 +77,17 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void The_log_file_keeps_the_text_of_colour_markup_without_the_tags()
+    {
+        using (var sink = FileLogSink.TryOpen(LogPath, out _, clock: _clock)!)
+        {
+            sink.Write(new LogEntry(LogLevel.Info, "<color=#2AEC3A>Analytics:</color> Sending Level001 STARTED."));
+        }
+
+        Assert.Equal(["2024-05-06T07:08:09.000Z [Info] Analytics: Sending Level001 STARTED."], File.ReadAllLines(LogPath));
+    }
+
+    [Fact]
     public void At_the_size_cap_the_log_moves_to_its_rotated_name_and_a_fresh_file_starts()
     {
         using var sink = FileLogSink.TryOpen(LogPath, out _, maxBytes: 2048, clock: _clock)!;
