@@ -44,10 +44,13 @@ internal sealed class GraphReport(DependencyGraph graph, TextWriter output)
                 output.WriteLine($"    {a} <-> {b}: {Example(a, b)}; {Example(b, a)}");
             }
         }
-        // A folder on no two-way pair sits on a longer loop: show its shortest one.
-        foreach (var folder in component.Where(f => !covered.Contains(f)))
+        // A folder on no two-way pair sits on a longer loop: show its shortest one, once for all the folders on it.
+        foreach (var folder in component)
         {
+            if (covered.Contains(folder))
+                continue;
             var cycle = graph.ShortestCycleThrough(folder)!;
+            covered.UnionWith(cycle);
             var steps = cycle.Select((f, k) => (f, next: cycle[(k + 1) % cycle.Count]));
             output.WriteLine($"    {string.Join(" -> ", cycle.Append(folder))}: "
                 + string.Join("; ", steps.Select(s => Example(s.f, s.next))));
