@@ -76,6 +76,8 @@ public class BaseExplodeLogic : Component, IRespawnable
     /// <summary>Runs once before the first frame: computes the damage; a failing formula gives 0 silently.</summary>
     protected override void Start() => ComputeDamage();
 
-    private void ComputeDamage() => _damage = _damageByLevel.Get(PlayedLevel.NumberOf(_playedLevel), this, static logic =>
-        GameLevelFormula.TryEvaluate(logic._damageFormula, PlayedLevel.NumberOf(logic._playedLevel), out var damage) ? damage : 0f);
+    private int LevelNumber => PlayedLevel.NumberOf(_playedLevel);
+
+    private void ComputeDamage() => _damage = _damageByLevel.Get(LevelNumber, this, static logic =>
+        GameLevelFormula.TryEvaluate(logic._damageFormula, logic.LevelNumber, out var damage) ? damage : 0f);
 }

@@ -43,7 +43,7 @@ public sealed class LevelLaunch
             return new PlayedLevel(_requestedIndex);
         }
 
-        var progress = GameSaver.Save.LevelProgress.Index;
+        var progress = Math.Max(0, GameSaver.Save.LevelProgress.Index);
         return LevelsContainer.IndexOf(progress, count) == line ? new PlayedLevel(progress) : new PlayedLevel(line);
     }
 }

@@ -8,13 +8,13 @@ using ToolsAndMechanics.UserInterfaceManager;
 /// </summary>
 public sealed class LevelView : AbstractText
 {
-    [Inject(Optional = true)]
-    private PlayedLevel? _playedLevel = null;
-
     public const string DEFAULT_CAPTION = "Level {0}";
 
     private string _str = DEFAULT_CAPTION;
     private int _extraNumber;
+
+    [Inject(Optional = true)]
+    private PlayedLevel? _playedLevel = null;
 
     /// <summary>The caption; {0} is the level number.</summary>
     public string Caption
