@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Game.Screens.Hud;
+using Glidefire.Game.Screens.Pause;
 using Glidefire.Game.Screens.Results;
 using Glidefire.Injection;
 using Glidefire.Physics;
@@ -89,7 +90,7 @@ public static class LevelSceneBuilder
         level.AddComponent<EndLevelHandler>(e => (e.WinWindow, e.LoseWindow) = (ResultWindows.Win, ResultWindows.Lose));
         level.AddComponent<Subsystems.InputSystem.InputMediatorInstaller>();
         level.AddComponent<SoundLogic.LevelSoundCues>();
-        level.AddComponent<PauseHandler>();
+        level.AddComponent<PauseHandler>(p => p.Window = PauseWindow.Data);
         level.AddComponent<PauseHandlerInstaller>();
         level.AddComponent<SoundLogic.ChapterMusic>(m => m.Chapter = chapter);
         if (PlaySettings.Of(scene.Engine).Autoplay)
