@@ -44,6 +44,8 @@ public static class LevelSceneBuilder
         world.IgnoreLayerCollision(GameLayers.BULLET, GameLayers.BULLET);
     }
 
+    /// <param name="scene">The scene the level's objects are created in.</param>
+    /// <param name="assetName">The level's data asset.</param>
     /// <param name="chapter">Zero-based chapter of the campaign the level belongs to (its music).</param>
     /// <param name="played">The level this scene plays; without one, the level the saved progress names as it is built.</param>
     public static void Build(Scene scene, string assetName, int chapter = 0, PlayedLevel? played = null)

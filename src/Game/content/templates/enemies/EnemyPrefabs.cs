@@ -44,6 +44,9 @@ public static partial class EnemyPrefabs
         return enemy;
     }
 
+    // Unit primitives: a sphere of half their size, scaled with the part.
+    private const float DEBRIS_RADIUS = 0.4f;
+
     /// <summary>
     /// Makes a part a piece of debris: a kinematic body on "Debris" that the death visual sets free,
     /// spinning, to bounce and settle on the ground; with <paramref name="blink"/> its material also
@@ -51,9 +54,6 @@ public static partial class EnemyPrefabs
     /// off (debris meets only the ground and the rocks, which a living enemy's parts need not touch);
     /// the death visual switches it on as the piece falls free.
     /// </summary>
-    // Unit primitives: a sphere of half their size, scaled with the part.
-    private const float DEBRIS_RADIUS = 0.4f;
-
     internal static void Piece(MeshRenderer part, bool blink = true)
     {
         var piece = part.GameObject;
