@@ -9,7 +9,6 @@ namespace Glidefire.Game.Content;
 /// <summary>
 /// The main menu: the 3D map with one point per level of the campaign, and the menu's screen over it
 /// with the upgrade screen in its second tab.
-/// With the bot playing, it presses play the way a player would.
 /// </summary>
 public static class MainMenuScene
 {
@@ -28,9 +27,5 @@ public static class MainMenuScene
         MapPanelBuilder.BuildNumbersCanvas(scene);
         MainMenuScreenBuilder.Build(scene, panel => UpgradeScreenBuilder.Build(panel, entities, withBackdrop: false));
         Glidefire.Game.Screens.Notices.NoticesOverlay.Build(scene, Glidefire.Game.Screens.Notices.NoticesOverlay.MENU_HEIGHT);
-        if (PlaySettings.Of(engine).Autoplay)
-        {
-            scene.CreateObject("Menu Bot").AddComponent<Autoplay.MenuAutoplayBot>();
-        }
     }
 }
