@@ -6,10 +6,10 @@ using Glidefire.Injection;
 namespace AnalyticsEvents;
 
 /// <summary>
-/// Reports the level's progression: its start once per level index (not on restarts), each wave the
-/// first time it is cleared, and the completion on every win. The save's markers remember what was
-/// reported. Subscribes at creation, before the end-of-level handler, so the completion still sees
-/// the index of the level just won.
+/// Reports the level's progression under the number of the level played: its start once per level
+/// index (not on restarts), each wave the first time it is cleared, and the completion on every win.
+/// The save's markers remember what was reported. Subscribes at creation, before the end-of-level
+/// handler, so the completion is sent before the progress moves on.
 /// </summary>
 public class LevelAnalytics : Component
 {
@@ -18,21 +18,27 @@ public class LevelAnalytics : Component
     [Inject]
     private LevelManager _levelManager = null!;
 
+    [Inject(Optional = true)]
+    private PlayedLevel? _playedLevel = null;
+
+    private int _levelIndex;
+
     /// <summary>"Progression:Complete Level" + level number + " Wave" + wave number, both in at least three digits.</summary>
     public static string WaveEventName(int levelNumber, int waveNumber) =>
         WAVE_EVENT_PREFIX + levelNumber.ToString("D3", CultureInfo.InvariantCulture) + " Wave" + waveNumber.ToString("D3", CultureInfo.InvariantCulture);
 
-    /// <summary>Runs once at creation; the level manager is injected.</summary>
+    /// <summary>Runs once at creation; the level manager is injected. A stage without its own level reports the one the progress names now.</summary>
     protected override void Awake()
     {
         var manager = _levelManager;
         Subscribe(h => manager.onWaveCompleted += h, h => manager.onWaveCompleted -= h, OnWaveCompleted);
         Subscribe(h => manager.onLevelCompleted += h, h => manager.onLevelCompleted -= h, OnLevelCompleted);
+        _levelIndex = PlayedLevel.IndexOf(_playedLevel);
         var progress = GameSaver.Save.LevelProgress;
-        if (progress.LastSendedLevelIndex < progress.Index)
+        if (progress.LastSendedLevelIndex < _levelIndex)
         {
-            EventSender.SendLevelStartedEvent(progress.Index + 1, string.Empty);
-            progress.LastSendedLevelIndex = progress.Index;
+            EventSender.SendLevelStartedEvent(_levelIndex + 1, string.Empty);
+            progress.LastSendedLevelIndex = _levelIndex;
             GameSaver.SaveChanged();
         }
     }
@@ -47,7 +53,7 @@ public class LevelAnalytics : Component
             return;
         }
 
-        EventSender.SendCustom(WaveEventName(progress.Index + 1, wave + 1), 0f);
+        EventSender.SendCustom(WaveEventName(_levelIndex + 1, wave + 1), 0f);
         progress.LastSendedWaveIndex = wave;
         GameSaver.SaveChanged();
     }
@@ -55,7 +61,7 @@ public class LevelAnalytics : Component
     private void OnLevelCompleted()
     {
         var progress = GameSaver.Save.LevelProgress;
-        EventSender.SendLevelCompletedEvent(progress.Index + 1, string.Empty);
+        EventSender.SendLevelCompletedEvent(_levelIndex + 1, string.Empty);
         progress.LastSendedWaveIndex = -1;
         GameSaver.SaveChanged();
     }

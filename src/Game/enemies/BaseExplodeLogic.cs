@@ -1,4 +1,5 @@
 using Glidefire.Core;
+using Glidefire.Injection;
 using Glidefire.Physics;
 
 /// <summary>
@@ -18,6 +19,9 @@ public class BaseExplodeLogic : Component, IRespawnable
     private Formula<float> _damageFormula = new();
     private LevelScaledValue _damageByLevel;
     private float _damage;
+
+    [Inject(Optional = true)]
+    private PlayedLevel? _playedLevel = null;
 
     /// <summary>Which colliders the blast looks at (template setting).</summary>
     public LayerMask LayersToDamage
@@ -72,6 +76,8 @@ public class BaseExplodeLogic : Component, IRespawnable
     /// <summary>Runs once before the first frame: computes the damage; a failing formula gives 0 silently.</summary>
     protected override void Start() => ComputeDamage();
 
-    private void ComputeDamage() => _damage = _damageByLevel.Get(this, static logic =>
-        GameLevelFormula.TryEvaluate(logic._damageFormula, out var damage) ? damage : 0f);
+    private int LevelNumber => PlayedLevel.NumberOf(_playedLevel);
+
+    private void ComputeDamage() => _damage = _damageByLevel.Get(LevelNumber, this, static logic =>
+        GameLevelFormula.TryEvaluate(logic._damageFormula, logic.LevelNumber, out var damage) ? damage : 0f);
 }

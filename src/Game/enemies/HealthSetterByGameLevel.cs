@@ -12,6 +12,9 @@ public class HealthSetterByGameLevel : Component, IRespawnable
     [Inject]
     private HealthComponent _healthComponent = null!;
 
+    [Inject(Optional = true)]
+    private PlayedLevel? _playedLevel = null;
+
     private float _maxValue = DEFAULT_MAX_VALUE;
     private Formula<float> _formula = new(DEFAULT_FORMULA);
 
@@ -37,18 +40,20 @@ public class HealthSetterByGameLevel : Component, IRespawnable
     /// <summary>Sets the maximum again for the level being played now and fills the health.</summary>
     public void OnRespawn() => Apply();
 
-    private void Apply() => _healthComponent.SetMaxHealth(_health.Get(this, static setter => setter.Compute()), resetToMax: true);
+    private int LevelNumber => PlayedLevel.NumberOf(_playedLevel);
+
+    private void Apply() => _healthComponent.SetMaxHealth(_health.Get(LevelNumber, this, static setter => setter.Compute()), resetToMax: true);
 
     private float Compute()
     {
-        if (!GameLevelFormula.TryEvaluate(_formula, out var value))
+        if (!GameLevelFormula.TryEvaluate(_formula, LevelNumber, out var value))
         {
             Log.Error("Can't parse health formula");
             value = DEFAULT_VALUE;
         }
 
         // A health below 1 would leave an enemy that dies on spawn or can never die.
-        var health = FormulaRange.Clamp(value, 1f, float.MaxValue, $"Enemy health formula \"{_formula.Template}\" at level {GameLevelFormula.LevelNumber}");
+        var health = FormulaRange.Clamp(value, 1f, float.MaxValue, $"Enemy health formula \"{_formula.Template}\" at level {LevelNumber}");
         return MathF.Max(1f, MathF.Min(health, _maxValue));
     }
 }

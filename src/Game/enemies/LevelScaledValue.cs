@@ -9,12 +9,11 @@ public struct LevelScaledValue
     private float _value;
 
     /// <summary>
-    /// The value for the level being played now: <paramref name="compute"/> of <paramref name="owner"/>
+    /// The value for level <paramref name="level"/>: <paramref name="compute"/> of <paramref name="owner"/>
     /// the first time and whenever the level number changed since (pass a static lambda, so no call allocates).
     /// </summary>
-    public float Get<TOwner>(TOwner owner, Func<TOwner, float> compute)
+    public float Get<TOwner>(int level, TOwner owner, Func<TOwner, float> compute)
     {
-        var level = GameLevelFormula.LevelNumber;
         if (!_known || level != _level)
         {
             _value = compute(owner);

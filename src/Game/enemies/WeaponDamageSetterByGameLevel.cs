@@ -1,4 +1,5 @@
 using Glidefire.Core;
+using Glidefire.Injection;
 
 /// <summary>
 /// Sets a weapon's damage from the level number at creation: the formula at the level, capped by
@@ -11,6 +12,9 @@ public abstract class WeaponDamageSetterByGameLevel : Component, IRespawnable
     private Formula<float> _formula = new();
 
     private LevelScaledValue _damage;
+
+    [Inject(Optional = true)]
+    private PlayedLevel? _playedLevel = null;
 
     /// <summary>Cap of the computed damage (template setting; no default).</summary>
     public float MaxValue
@@ -33,17 +37,19 @@ public abstract class WeaponDamageSetterByGameLevel : Component, IRespawnable
 
     protected abstract void SetDamage(float damage);
 
-    private void Apply() => SetDamage(_damage.Get(this, static setter => setter.Compute()));
+    private int LevelNumber => PlayedLevel.NumberOf(_playedLevel);
+
+    private void Apply() => SetDamage(_damage.Get(LevelNumber, this, static setter => setter.Compute()));
 
     private float Compute()
     {
-        if (!GameLevelFormula.TryEvaluate(_formula, out var value))
+        if (!GameLevelFormula.TryEvaluate(_formula, LevelNumber, out var value))
         {
             Log.Error("Can't parse damage formula");
             value = 0f;
         }
 
-        var damage = FormulaRange.Clamp(value, 0f, float.MaxValue, $"Enemy damage formula \"{_formula.Template}\" at level {GameLevelFormula.LevelNumber}");
+        var damage = FormulaRange.Clamp(value, 0f, float.MaxValue, $"Enemy damage formula \"{_formula.Template}\" at level {LevelNumber}");
         return MathF.Max(0f, MathF.Min(damage, _maxValue));
     }
 }

@@ -7,9 +7,9 @@ using ToolsAndMechanics.UserInterfaceManager;
 
 /// <summary>
 /// Decides how the level ends: won when the level manager completes its last wave, lost when the
-/// player's health dies; the first outcome sticks and the other is ignored. Either way the reward is
-/// paid; a win then advances the saved progress (after the reward, so it is paid for the level just
-/// played). The result window opens after a pause of game time. The level's result record, when
+/// player's health dies; the first outcome sticks and the other is ignored. Either way the reward of
+/// the level played is paid; a win then moves the saved progress past that level (never back, for a
+/// replay of an earlier one). The result window opens after a pause of game time. The level's result record, when
 /// there is one, takes the same outcome (the bot and the headless summary read it).
 /// </summary>
 public class EndLevelHandler : Component
@@ -31,6 +31,9 @@ public class EndLevelHandler : Component
 
     [Inject(Optional = true)]
     private LevelResult? _result = null;
+
+    [Inject(Optional = true)]
+    private PlayedLevel? _playedLevel = null;
 
     private bool _levelEnd;
 
@@ -55,9 +58,12 @@ public class EndLevelHandler : Component
     /// <summary>Whether the level has ended (never cleared).</summary>
     public bool LevelEnded => _levelEnd;
 
+    /// <summary>Runs once at creation: a stage without its own level plays the one the progress names now.</summary>
+    protected override void Awake() => _playedLevel ??= PlayedLevel.OfProgress();
+
     /// <summary>
     /// Runs once before the first frame. Listeners that subscribed at creation (analytics) hear the
-    /// completion first, so they read the level index before it is advanced here.
+    /// completion first, before the progress moves on here.
     /// </summary>
     protected override void Start()
     {
@@ -74,11 +80,9 @@ public class EndLevelHandler : Component
         }
 
         _levelEnd = true;
-        _rewardHandler.ApplyReward(true);
-
-        // Recorded before the progress moves on, so the result (and its log line) names the level just played.
+        _rewardHandler.ApplyReward(true, _playedLevel!.Number);
         _result?.Decide(LevelOutcome.Won);
-        GameSaver.CompleteLevel();
+        GameSaver.CompleteLevel(_playedLevel.Index);
         StartRoutine(OpenAfter(_winDelay, WinWindow));
     }
 
@@ -90,7 +94,7 @@ public class EndLevelHandler : Component
         }
 
         _levelEnd = true;
-        _rewardHandler.ApplyReward(false);
+        _rewardHandler.ApplyReward(false, _playedLevel!.Number);
         _result?.Decide(LevelOutcome.Lost);
         StartRoutine(OpenAfter(_loseDelay, LoseWindow));
     }

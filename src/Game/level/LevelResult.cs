@@ -19,6 +19,9 @@ public class LevelResult : Component
     [Inject]
     private LevelStatistics _statistics = null!;
 
+    [Inject(Optional = true)]
+    private PlayedLevel? _playedLevel = null;
+
     private float _startTime;
     private float _endTime;
     private int _levelNumber;
@@ -52,11 +55,8 @@ public class LevelResult : Component
         onOutcome(outcome);
     }
 
-    protected override void Start()
-    {
-        _startTime = Time.Time;
+    /// <summary>Runs once at creation: a win moves the saved progress on, so the number is taken now.</summary>
+    protected override void Awake() => _levelNumber = PlayedLevel.NumberOf(_playedLevel);
 
-        // Taken now: a win moves the saved level on before the outcome is recorded.
-        _levelNumber = GameLevelFormula.LevelNumber;
-    }
+    protected override void Start() => _startTime = Time.Time;
 }

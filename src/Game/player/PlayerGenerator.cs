@@ -29,6 +29,9 @@ public class PlayerGenerator : Component
     [Inject]
     private List<RocketLauncherData> _configRocketlaunchers = null!;
 
+    [Inject(Optional = true)]
+    private PlayedLevel? _playedLevel = null;
+
     public HovercraftData? CurrentHovercraftData { get; private set; }
 
     public GunData? CurrentGunData { get; private set; }
@@ -78,7 +81,7 @@ public class PlayerGenerator : Component
         var parts = GameSaver.Save.PlayerParts;
         BuildHovercraft(parts.HovercraftId);
         BuildGun(parts.GunId);
-        BuildRocketLauncher(parts.RocketLauncherId, GameSaver.Save.LevelProgress.Index);
+        BuildRocketLauncher(parts.RocketLauncherId, PlayedLevel.IndexOf(_playedLevel));
     }
 
     // Switched off first so a placeholder that has not woken never wakes or subscribes to input.

@@ -21,10 +21,14 @@ public sealed class GameSaver : GameSaverGeneric<SaveGame, BaseProfile>
     public static EntityUpgradesSaveData GetEntitySaveData(string id) =>
         FindOrCreate(Save.EntityUpgrades, id, static (entry, i) => entry.EntityId == i, static i => new EntityUpgradesSaveData(i));
 
-    /// <summary>Advances to the next level and writes the save.</summary>
-    public static void CompleteLevel()
+    /// <summary>
+    /// Records the win of the level at <paramref name="playedIndex"/> and writes the save: the progress
+    /// moves on to the level after it, but never back, so winning an earlier level again changes nothing.
+    /// </summary>
+    public static void CompleteLevel(int playedIndex)
     {
-        Save.LevelProgress.Index++;
+        var progress = Save.LevelProgress;
+        progress.Index = Math.Max(progress.Index, playedIndex + 1);
         SaveChanged();
     }
 

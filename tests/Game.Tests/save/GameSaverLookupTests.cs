@@ -97,16 +97,20 @@ public sealed class GameSaverLookupTests : IDisposable
         Assert.Equal(7, entity.Upgrades[1].Level);
     }
 
-    [Fact]
-    public void Completing_a_level_advances_the_index_writes_and_leaves_the_markers()
+    [Theory]
+    [InlineData(4, 4, 5)]
+    [InlineData(5, 2, 5)]
+    [InlineData(5, 4, 5)]
+    [InlineData(0, 2, 3)]
+    public void Completing_a_level_moves_the_progress_past_it_never_back_writes_and_leaves_the_markers(int progress, int played, int expected)
     {
-        GameSaver.Save.LevelProgress.Index = 4;
+        GameSaver.Save.LevelProgress.Index = progress;
 
-        GameSaver.CompleteLevel();
+        GameSaver.CompleteLevel(played);
 
-        Assert.Equal((5, -1, -1), (GameSaver.Save.LevelProgress.Index, GameSaver.Save.LevelProgress.LastSendedLevelIndex, GameSaver.Save.LevelProgress.LastSendedWaveIndex));
+        Assert.Equal((expected, -1, -1), (GameSaver.Save.LevelProgress.Index, GameSaver.Save.LevelProgress.LastSendedLevelIndex, GameSaver.Save.LevelProgress.LastSendedWaveIndex));
         Assert.Equal(1, _files.Writes);
-        Assert.Contains("\"Index\":5", File.ReadAllText(_sandbox.SavePath), StringComparison.Ordinal);
+        Assert.Contains($"\"Index\":{expected}", File.ReadAllText(_sandbox.SavePath), StringComparison.Ordinal);
     }
 
     [Fact]

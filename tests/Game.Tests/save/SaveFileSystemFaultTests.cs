@@ -38,7 +38,7 @@ public class SaveFileSystemFaultTests
         var index = GameSaver.Save.LevelProgress.Index;
         GameSaver.Save.LevelProgress.Index = 7;
         GameSaver.SaveChanged();
-        GameSaver.CompleteLevel();
+        GameSaver.CompleteLevel(7);
 
         Assert.Equal(7 + 1, GameSaver.Save.LevelProgress.Index);
         Assert.True(GameSaver.IsSavingFailing);

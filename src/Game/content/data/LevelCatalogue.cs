@@ -43,9 +43,14 @@ public static class LevelCatalogue
             }
 
             var data = entry.Data;
-            var chapter = SoundLogic.ChapterMusic.ChapterOfLevel(levels.Count);
-            scenes.Register(new SceneDefinition(entry.Scene, SCENE_FOLDER + entry.Scene, scene => LevelSceneBuilder.Build(scene, data, chapter)));
-            levels.Add(new SceneReference(SCENE_FOLDER + entry.Scene));
+            var line = levels.Count;
+            var chapter = SoundLogic.ChapterMusic.ChapterOfLevel(line);
+            var path = SCENE_FOLDER + entry.Scene;
+
+            // The level is chosen as the scene is built: by then the list holds every line.
+            scenes.Register(new SceneDefinition(entry.Scene, path, scene =>
+                LevelSceneBuilder.Build(scene, data, chapter, LevelLaunch.Of(scene.Engine).Resolve(path, line, levels.Count))));
+            levels.Add(new SceneReference(path));
         }
 
         var container = new LevelsContainer(new SceneReference(SCENE_FOLDER + menuName), levels);

@@ -44,7 +44,8 @@ public static class LevelSceneBuilder
     }
 
     /// <param name="chapter">Zero-based chapter of the campaign the level belongs to (its music).</param>
-    public static void Build(Scene scene, string assetName, int chapter = 0)
+    /// <param name="played">The level this scene plays; without one, the level the saved progress names as it is built.</param>
+    public static void Build(Scene scene, string assetName, int chapter = 0, PlayedLevel? played = null)
     {
         var assets = scene.Engine.App.Assets;
         var data = assets.Load<LevelData>(assetName);
@@ -60,6 +61,7 @@ public static class LevelSceneBuilder
         var references = new LevelAssetReferences(assets, EnemyTemplates.Of(scene.Engine), assetName);
         var level = scene.CreateObject("Level");
         var scope = level.AddComponent<SceneScope>();
+        scope.DataInstallers.Add(played ?? PlayedLevel.OfProgress());
         scope.DataInstallers.Add(new ToolsAndMechanics.ObjectPool.ObjectPoolInstaller());
         scope.DataInstallers.Add(EntityCatalogue.Of(assets));
         scope.DataInstallers.Add(new WindowsManagerInstaller(ResultWindows.Canvas));

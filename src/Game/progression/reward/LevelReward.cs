@@ -1,12 +1,11 @@
-using Brimfold.GameSaver;
 using Glidefire.Core;
 
 namespace LevelRewardLogic;
 
 /// <summary>
 /// Pays the money of a finished level: the win or the loss formula evaluated at the number of the
-/// level just played (the saved index + 1, read at the call). A missing or unusable formula pays 0;
-/// the money is still increased (by 0) so it is saved and announced in every case.
+/// level just played (a replay of an earlier level pays that level, whatever the progress). A missing
+/// or unusable formula pays 0; the money is still increased (by 0) so it is saved and announced.
 /// </summary>
 public class LevelReward
 {
@@ -22,14 +21,14 @@ public class LevelReward
     /// <summary>The amount paid by the last <see cref="ApplyReward"/>; 0 before any.</summary>
     public int CurrentReward { get; private set; }
 
-    /// <summary>Computes, stores and pays the reward; call before the level progress is advanced.</summary>
-    public void ApplyReward(bool successed)
+    /// <summary>Computes, stores and pays the reward for the level numbered <paramref name="levelNumber"/>.</summary>
+    public void ApplyReward(bool successed, int levelNumber)
     {
         CurrentReward = 0;
         var asset = successed ? _winReward : _loseReward;
         if (asset != null)
         {
-            CurrentReward = Calculate(asset, GameSaver.Save.LevelProgress.Index + 1);
+            CurrentReward = Calculate(asset, levelNumber);
         }
 
         Currency.IncreaseValue(CurrencyType.Money, CurrentReward);

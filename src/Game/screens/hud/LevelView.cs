@@ -1,14 +1,20 @@
 using System.Globalization;
-using Brimfold.GameSaver;
+using Glidefire.Injection;
 using ToolsAndMechanics.UserInterfaceManager;
 
-/// <summary>Shows the number of the level to play ("Level {0}"), read from the save each time it is enabled.</summary>
+/// <summary>
+/// Shows a level's number ("Level {0}") each time it is enabled: in a level scene the level being
+/// played, elsewhere (the map) the next level the saved progress names.
+/// </summary>
 public sealed class LevelView : AbstractText
 {
     public const string DEFAULT_CAPTION = "Level {0}";
 
     private string _str = DEFAULT_CAPTION;
     private int _extraNumber;
+
+    [Inject(Optional = true)]
+    private PlayedLevel? _playedLevel = null;
 
     /// <summary>The caption; {0} is the level number.</summary>
     public string Caption
@@ -28,7 +34,7 @@ public sealed class LevelView : AbstractText
     {
         if (_text != null)
         {
-            _text.Content = string.Format(CultureInfo.InvariantCulture, _str, GameSaver.Save.LevelProgress.Index + _extraNumber + 1);
+            _text.Content = string.Format(CultureInfo.InvariantCulture, _str, PlayedLevel.NumberOf(_playedLevel) + _extraNumber);
         }
     }
 }

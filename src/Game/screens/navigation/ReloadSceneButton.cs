@@ -1,7 +1,23 @@
+using Glidefire.Injection;
 using ToolsAndMechanics.UserInterfaceManager;
 
-/// <summary>Loads the running scene again by its build index.</summary>
+/// <summary>
+/// Loads the running scene again by its build index. A level scene plays the same level again, even
+/// after a win has moved the saved progress on.
+/// </summary>
 public sealed class ReloadSceneButton : AbstractButton
 {
-    protected override void OnButtonClick() => Engine.Scenes.LoadScene(Engine.ActiveScene.BuildIndex);
+    [Inject(Optional = true)]
+    private PlayedLevel? _playedLevel = null;
+
+    protected override void OnButtonClick()
+    {
+        var scene = Engine.ActiveScene;
+        if (_playedLevel != null)
+        {
+            LevelLaunch.Of(Engine).Replay(scene.Path, _playedLevel);
+        }
+
+        Engine.Scenes.LoadScene(scene.BuildIndex);
+    }
 }

@@ -15,16 +15,18 @@ public sealed class LevelRewardTests : IDisposable
     public void Dispose() => _sandbox.Dispose();
 
     [Theory]
-    [InlineData("{0}*10", 2, 30)]
-    [InlineData("1500", 0, 1500)]
-    [InlineData("{0}*{0}", 4, 25)]
-    public void The_reward_is_the_formula_at_the_level_number_and_is_added_to_the_money(string formula, int index, int expected)
+    [InlineData("{0}*10", 3, 30)]
+    [InlineData("1500", 1, 1500)]
+    [InlineData("{0}*{0}", 5, 25)]
+    public void The_reward_is_the_formula_at_the_level_number_and_is_added_to_the_money(string formula, int levelNumber, int expected)
     {
         Currency.SetValue(CurrencyType.Money, 7);
-        GameSaver.Save.LevelProgress.Index = index;
+
+        // The progress is elsewhere (a replay): the level played decides.
+        GameSaver.Save.LevelProgress.Index = 9;
         var reward = new LevelReward(Formula(formula), null);
 
-        reward.ApplyReward(true);
+        reward.ApplyReward(true, levelNumber);
 
         Assert.Equal(expected, reward.CurrentReward);
         Assert.Equal(7 + expected, Currency.GetValue(CurrencyType.Money));
@@ -42,7 +44,7 @@ public sealed class LevelRewardTests : IDisposable
         Currency.onValueChange += _ => changes++;
         var reward = new LevelReward(formula == null ? null : Formula(formula), Formula("99"));
 
-        reward.ApplyReward(true);
+        reward.ApplyReward(true, 1);
 
         Assert.Equal(0, reward.CurrentReward);
         Assert.Equal(40, Currency.GetValue(CurrencyType.Money));
@@ -58,8 +60,8 @@ public sealed class LevelRewardTests : IDisposable
         Currency.SetValue(CurrencyType.Money, 40);
         var reward = new LevelReward(Formula("10-{0}*20"), null);
 
-        reward.ApplyReward(true);
-        reward.ApplyReward(true);
+        reward.ApplyReward(true, 1);
+        reward.ApplyReward(true, 1);
 
         Assert.Equal(0, reward.CurrentReward);
         Assert.Equal(40, Currency.GetValue(CurrencyType.Money));
@@ -85,7 +87,7 @@ public sealed class LevelRewardTests : IDisposable
             view.GameObject.SetActive(false);
         }));
         var loaded = engine.Scenes.LoadSceneImmediate("Reward");
-        Scopes.ContainerFor(loaded.FindComponent<SceneScope>()!).Resolve<LevelReward>().ApplyReward(true);
+        Scopes.ContainerFor(loaded.FindComponent<SceneScope>()!).Resolve<LevelReward>().ApplyReward(true, 1);
 
         label.GameObject.SetActive(true);
 

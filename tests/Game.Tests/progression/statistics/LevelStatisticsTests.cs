@@ -1,5 +1,6 @@
 using Glidefire.Core;
 using Glidefire.Game.Content;
+using Glidefire.Game.Screens.Results;
 using Glidefire.Game.Tests.Level;
 using Glidefire.Injection;
 using Glidefire.UI;
@@ -55,6 +56,29 @@ public class LevelStatisticsTests
         var firstSeen = AppearanceTimes(end.Engine, icons, seconds: 2f);
         Assert.Equal(0.5f, firstSeen[1] - firstSeen[0], 0.02f);
         Assert.Equal(1.0f, firstSeen[2] - firstSeen[0], 0.02f);
+    }
+
+    [Fact]
+    public void An_enemy_dying_after_the_player_is_not_a_kill_of_the_level_in_the_lose_window()
+    {
+        var end = new EndLevelFixture(level => level.AddWave(0f, 0f, 0f, 0f, 0f, 0f, 0f));
+        end.Begin();
+        var enemies = end.Level.Manager.CurrentWave!.Enemies.ToArray();
+        foreach (var enemy in enemies[..5])
+        {
+            LevelFixture.Kill(enemy);
+        }
+
+        // The blast that destroys the hovercraft also takes the last enemy with it.
+        end.KillPlayer();
+        LevelFixture.Kill(enemies[5]);
+        end.Level.StepSeconds(1.1f);
+
+        Assert.True(end.IsOpen(ResultWindows.Lose));
+        var view = end.Windows.GetWindowByData(ResultWindows.Lose).GameObject.GetComponentInChildren<LevelStatisctivsView>()!;
+        Assert.Equal("5", view.KillsCountText!.Content);
+        Assert.Equal((5, 5), (end.Statistics.TotalKillsCount, end.Result.Kills));
+        Assert.Equal(6, end.Level.Waves[0].DeadEnemiesCount);
     }
 
     /// <summary>Real seconds from now until each view's picture first shows, stepping frame by frame.</summary>
