@@ -42,7 +42,7 @@ public static class MapPanelBuilder
     {
         var panel = RectTransform.CreateChild("Map Panel", parent);
         panel.Stretch();
-        BuildScrollSurface(panel.Transform);
+        BuildScrollSurface(panel);
 
         var money = ThemeBuilder.MoneyCounter(panel.Transform).Rect;
         (money.AnchorMin, money.AnchorMax, money.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
@@ -60,15 +60,16 @@ public static class MapPanelBuilder
     }
 
     /// <summary>
-    /// The see-through surface under the overlay's buttons that takes drags and the wheel to scroll the map;
-    /// set its <see cref="MapScroll.Map"/> to the map it moves.
+    /// Makes <paramref name="panel"/> scroll the map: a see-through surface under its buttons catches the
+    /// pointer, and drags and wheel turns that start anywhere on the panel, buttons included, move the
+    /// map. Set the returned <see cref="MapScroll.Map"/> to the map it moves.
     /// </summary>
-    public static MapScroll BuildScrollSurface(Transform parent)
+    public static MapScroll BuildScrollSurface(RectTransform panel)
     {
-        var surface = RectTransform.CreateChild("Scroll Surface", parent);
+        var surface = RectTransform.CreateChild("Scroll Surface", panel.Transform);
         surface.Stretch();
         surface.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Color.Clear, true));
-        return surface.GameObject.AddComponent<MapScroll>();
+        return panel.GameObject.AddComponent<MapScroll>();
     }
 
     private static void BuildPlayButton(Transform panel, float bottomInset)

@@ -21,6 +21,7 @@ public sealed class MapScrollTests
     private readonly Engine _engine = TestEngine.Create();
     private readonly MapPointsManager _map;
     private readonly MapScroll _scroll;
+    private int _clicks;
 
     public MapScrollTests()
     {
@@ -34,7 +35,12 @@ public sealed class MapScrollTests
             // The points' numbers need the world UI, as in the menu.
             scene.CreateObject("Scope").AddComponent<SceneScope>().DataInstallers.Add(new WorldUIInstaller());
             map = MapWorldBuilder.Build(scene, POINTS);
-            scroll = MapPanelBuilder.BuildScrollSurface(ThemeBuilder.ScreenCanvas(scene, "Menu", 10).Transform);
+            var panel = RectTransform.CreateChild("Map Panel", ThemeBuilder.ScreenCanvas(scene, "Menu", 10).Transform);
+            panel.Stretch();
+            scroll = MapPanelBuilder.BuildScrollSurface(panel);
+            var button = ThemeBuilder.Button(panel.Transform, "Play", "PLAY", ButtonStyle.Primary);
+            (button.Rect.AnchorMin, button.Rect.AnchorMax, button.Rect.SizeDelta) = (new Vector2(0.5f, 0.1f), new Vector2(0.5f, 0.1f), new Vector2(600f, 200f));
+            button.Button.onClick += () => _clicks++;
             scroll.Map = map;
         }));
         _engine.Scenes.LoadSceneImmediate("Map");
@@ -93,6 +99,22 @@ public sealed class MapScrollTests
 
         AssertOver(endPoint);
         _engine.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_drag_or_a_wheel_turn_that_starts_on_a_button_scrolls_too_and_the_dragged_button_does_not_click()
+    {
+        var play = _scroll.GameObject.GetComponentsInChildren<Button>().Single().GetComponent<RectTransform>()!.ScreenRect.Center;
+        var start = CameraAt.Z;
+
+        Events.PointerScroll(play, new Vector2(0f, 1f));
+        _engine.Step(TestEngine.FRAME);
+        var scrolled = CameraAt.Z;
+        Drag(-300f, 3, from: play);
+
+        Assert.True(scrolled > start);
+        Assert.True(CameraAt.Z > scrolled);
+        Assert.Equal(0, _clicks);
     }
 
     [Fact]
