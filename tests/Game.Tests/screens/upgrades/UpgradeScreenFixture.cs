@@ -20,7 +20,7 @@ public sealed class UpgradeScreenFixture : IDisposable
     public UpgradeScreenFixture(SaveSandbox? sandbox = null)
     {
         Sandbox = sandbox ?? new SaveSandbox();
-        Engine = sandbox == null ? Sandbox.Engine : new Engine(new EngineOptions { DataDirectory = Sandbox.DataDirectory, Assets = new AssetRegistry(null) });
+        Engine = sandbox == null ? Sandbox.Engine : new Engine(new EngineOptions { DataDirectory = Sandbox.DataDirectory, Assets = new AssetRegistry(null), DevelopmentBuild = Sandbox.Engine.App.IsDevelopmentBuild });
         Engine.App.Screen.Set(1080, 1920);
         Hovercraft = new HovercraftData
         {
