@@ -23,9 +23,10 @@ public static class MainMenuScene
         scope.DataInstallers.Add(entities);
         scope.DataInstallers.Add(new ToolsAndMechanics.UserInterfaceManager.WindowsManagerInstaller(Glidefire.Game.Screens.Windows.WindowsCanvas.Template));
         scope.DataInstallers.Add(new ToolsAndMechanics.WorldUI.WorldUIInstaller());
-        MapWorldBuilder.Build(scene, levels);
+        var map = MapWorldBuilder.Build(scene, levels);
         MapPanelBuilder.BuildNumbersCanvas(scene);
-        MainMenuScreenBuilder.Build(scene, panel => UpgradeScreenBuilder.Build(panel, entities, withBackdrop: false));
+        var menu = MainMenuScreenBuilder.Build(scene, panel => UpgradeScreenBuilder.Build(panel, entities, withBackdrop: false));
+        menu.GameObject.GetComponentInChildren<MainMenuLogic.MapScreen.MapScroll>()!.Map = map;
         Glidefire.Game.Screens.Notices.NoticesOverlay.Build(scene, Glidefire.Game.Screens.Notices.NoticesOverlay.MENU_HEIGHT);
     }
 }
