@@ -24,9 +24,8 @@ public static class MainMenuScene
         scope.DataInstallers.Add(new ToolsAndMechanics.UserInterfaceManager.WindowsManagerInstaller(Glidefire.Game.Screens.Windows.WindowsCanvas.Template));
         scope.DataInstallers.Add(new ToolsAndMechanics.WorldUI.WorldUIInstaller());
         var map = MapWorldBuilder.Build(scene, levels);
-        MapPanelBuilder.BuildNumbersCanvas(scene);
         var menu = MainMenuScreenBuilder.Build(scene, panel => UpgradeScreenBuilder.Build(panel, entities, withBackdrop: false));
-        menu.GameObject.GetComponentInChildren<MainMenuLogic.MapScreen.MapScroll>()!.Map = map;
+        MapPanelBuilder.Attach(menu.GameObject, map);
         Glidefire.Game.Screens.Notices.NoticesOverlay.Build(scene, Glidefire.Game.Screens.Notices.NoticesOverlay.MENU_HEIGHT);
     }
 }
