@@ -27,6 +27,7 @@ public static class LevelCatalogue
         var menuName = string.IsNullOrWhiteSpace(list.MainMenu) ? GameScenes.MAIN_MENU : list.MainMenu;
         scenes.Register(new SceneDefinition(menuName, SCENE_FOLDER + menuName, buildMainMenu));
         var levels = new List<SceneReference>(list.Levels.Count);
+        var dataNames = new List<string>(list.Levels.Count);
         for (var i = 0; i < list.Levels.Count; i++)
         {
             var entry = list.Levels[i];
@@ -51,10 +52,12 @@ public static class LevelCatalogue
             scenes.Register(new SceneDefinition(entry.Scene, path, scene =>
                 LevelSceneBuilder.Build(scene, data, chapter, LevelLaunch.Of(scene.Engine).Resolve(path, line, levels.Count))));
             levels.Add(new SceneReference(path));
+            dataNames.Add(data);
         }
 
         var container = new LevelsContainer(new SceneReference(SCENE_FOLDER + menuName), levels);
         assets.Register(LIST_ASSET + ".container", container);
+        assets.Register(CatalogueLooks.ASSET, new CatalogueLooks(assets, dataNames));
         return container;
     }
 }
