@@ -6,7 +6,7 @@ namespace Glidefire.Game.Content;
 
 /// <summary>
 /// The map's props as low-poly shapes in one vertex-coloured mesh, each in its look: leafy trees and
-/// huts on stilts in the marsh, cacti and mesas in the canyon, snowy pines and igloos on the ice,
+/// huts on stilts in the marsh, cacti in thorn and mesas in the canyon, snowy pines and igloos on the ice,
 /// boulders everywhere. Every shape stands on its prop's ground point.
 /// </summary>
 public static class MapProps
@@ -68,14 +68,25 @@ public static class MapProps
     private static Matrix4x4 Place(Vector3 scale, float turn, Vector3 at) =>
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(at);
 
-    // A faceted lump sunk a fifth into the ground; the canyon's stand taller.
+    // A faceted lump sunk a fifth into the ground with a pebble or two beside it; the canyon's are bigger, darker and taller.
     private static void AddBoulder(MeshBuilder builder, MapProp prop, Random random)
     {
         var look = prop.Look;
-        var s = prop.Size;
+        var canyon = look.FloraKind == TerrainFlora.Shrubs;
+        var s = prop.Size * (canyon ? 1.5f : 1f);
         var height = s * Next(random, 0.55f, 0.85f) * MathF.Min(look.RockHeight, 1.8f);
-        builder.VertexColor = Color.Lerp(look.Rock, look.Ground, Next(random, 0f, 0.3f));
+        var colour = Color.Lerp(look.Rock, canyon ? look.Banks : look.Ground, Next(random, 0f, 0.35f));
+        builder.VertexColor = colour;
         builder.AddMesh(_lump.Value, Place(new Vector3(s, height, s * 0.8f), prop.Turn, prop.At + new Vector3(0f, height * 0.3f, 0f)));
+        var pebbles = 1 + random.Next(2);
+        for (var i = 0; i < pebbles; i++)
+        {
+            var angle = prop.Turn + (i * 2.4f);
+            var size = s * Next(random, 0.2f, 0.35f);
+            var at = prop.At + new Vector3(MathF.Sin(angle) * s * 0.75f, size * 0.2f, MathF.Cos(angle) * s * 0.75f);
+            builder.AddMesh(_lump.Value, Place(new Vector3(size, size * 0.7f, size), angle, at));
+        }
+
         if (look.FloraKind == TerrainFlora.IceSpikes)
         {
             // A cap of snow on top.
@@ -123,6 +134,12 @@ public static class MapProps
         var height = Next(random, 1.6f, 2.4f) * s;
         builder.VertexColor = Color.Lerp(_cactus, prop.Look.Flora, Next(random, 0f, 0.4f));
         builder.AddRoundedColumn(at + new Vector3(0f, height / 2f, 0f), 0.2f * s, height - (0.4f * s), 6, 4);
+
+        // Dry thorn at its foot.
+        builder.VertexColor = Color.Lerp(prop.Look.Flora, new Color(0.35f, 0.25f, 0.15f), 0.3f);
+        var foot = Vector3.Transform(new Vector3(0f, 0f, 0.5f * s), Matrix4x4.CreateRotationY(prop.Turn));
+        builder.AddSphere(at + foot + new Vector3(0f, 0.1f * s, 0f), 0.3f * s, 6, 4);
+        builder.AddSphere(at - (foot * 0.8f) + new Vector3(0.2f * s, 0.05f * s, 0f), 0.22f * s, 6, 4);
 
         // Two arms, one each side, bent upwards.
         var side = Vector3.Transform(Vector3.UnitX, Matrix4x4.CreateRotationY(prop.Turn));

@@ -24,24 +24,81 @@ public readonly record struct MapLake(Vector3 Centre, Vector2 Radii, TerrainLook
     /// <summary>How much wider than the water its bank is.</summary>
     public const float BANK_SCALE = 1.25f;
 
+    private const int EDGE_SAMPLES = 32;
+
     /// <summary>Whether a footprint of <paramref name="radius"/> about <paramref name="point"/> touches the water.</summary>
     public bool Touches(Vector3 point, float radius)
     {
-        var dx = (point.X - Centre.X) / (Radii.X + radius);
-        var dz = (point.Z - Centre.Z) / (Radii.Y + radius);
-        return (dx * dx) + (dz * dz) < 1f;
+        var dx = point.X - Centre.X;
+        var dz = point.Z - Centre.Z;
+        var (rx, rz) = (Radii.X, Radii.Y);
+        if (((dx / rx) * (dx / rx)) + ((dz / rz) * (dz / rz)) < 1f)
+        {
+            return true;
+        }
+
+        // Far outside even the widened ellipse: no need to walk the shore.
+        if (((dx / (rx + radius)) * (dx / (rx + radius))) + ((dz / (rz + radius)) * (dz / (rz + radius))) >= 2f)
+        {
+            return false;
+        }
+
+        // An ellipse widened by the radius on both axes misses the shore's diagonals, so measure to the shore itself.
+        return ShoreDistanceSquared(dx, dz) < radius * radius;
+    }
+
+    // The squared distance from an offset (from the centre) to the nearest shore point: the best of a
+    // ring of samples, then narrowed down around it.
+    private float ShoreDistanceSquared(float dx, float dz)
+    {
+        var step = MathF.Tau / EDGE_SAMPLES;
+        var best = 0f;
+        var bestGap = float.MaxValue;
+        for (var i = 0; i < EDGE_SAMPLES; i++)
+        {
+            var gap = GapSquared(i * step, dx, dz);
+            if (gap < bestGap)
+            {
+                (bestGap, best) = (gap, i * step);
+            }
+        }
+
+        var (low, high) = (best - step, best + step);
+        for (var i = 0; i < 24; i++)
+        {
+            var a = low + ((high - low) / 3f);
+            var b = high - ((high - low) / 3f);
+            (low, high) = GapSquared(a, dx, dz) < GapSquared(b, dx, dz) ? (low, b) : (a, high);
+        }
+
+        return MathF.Min(bestGap, GapSquared((low + high) / 2f, dx, dz));
+    }
+
+    private float GapSquared(float angle, float dx, float dz)
+    {
+        var ex = (MathF.Cos(angle) * Radii.X) - dx;
+        var ez = (MathF.Sin(angle) * Radii.Y) - dz;
+        return (ex * ex) + (ez * ez);
     }
 }
 
 /// <summary>One prop on the ground: its kind, where it stands (y is the ground's height), its size and turn, and the look it takes.</summary>
 public readonly record struct MapProp(MapPropKind Kind, Vector3 At, float Size, float Turn, TerrainLook Look)
 {
-    /// <summary>How far from <see cref="At"/> its base reaches on the ground.</summary>
+    /// <summary>How far from <see cref="At"/> the shape <see cref="MapProps"/> draws reaches on the ground.</summary>
     public float Footprint => Kind switch
     {
-        MapPropKind.Flora => Size * 1.6f,
+        // A clump of bank plants is drawn the same size whatever the prop's size (a square of scattered
+        // stems, so its corners reach furthest): thorn shrubs spread widest.
+        MapPropKind.Flora => Look.FloraKind switch
+        {
+            TerrainFlora.Shrubs => 4.3f,
+            TerrainFlora.IceSpikes => 2.8f,
+            _ => 2.3f,
+        },
         MapPropKind.Landmark => Size * 0.9f,
-        _ => Size * 0.6f,
+        MapPropKind.Tree => Size,
+        _ => Size * (Look.FloraKind == TerrainFlora.Shrubs ? 1.45f : 1f),
     };
 }
 
@@ -63,6 +120,7 @@ public sealed class MapScenery
     private const float LAKE_SPACING = 20f;
     private const int TRIES = 12;
     private const float LAND_STEP = 1.1f;
+    private const float LANDMARK_SPACING = 9f;
 
     private readonly List<MapLake> _lakes = [];
     private readonly List<MapProp> _props = [];
@@ -87,6 +145,7 @@ public sealed class MapScenery
         var random = new Random(seed);
         plan.PlanLakes(south, north, lookAt, random);
         plan.PlanBanks(random);
+        plan.PlanLandmarks(south, north, lookAt, random);
         plan.PlanLand(south, north, lookAt, random);
         return plan;
     }
@@ -165,16 +224,35 @@ public sealed class MapScenery
             for (var i = 0; i < clumps; i++)
             {
                 var angle = (i + Next(random, -0.3f, 0.3f)) * MathF.Tau / clumps;
-                var size = Next(random, 0.7f, 1.1f);
-                var spread = 1.6f * size;
+                var clump = new MapProp(MapPropKind.Flora, Vector3.Zero, 1f, Next(random, 0f, MathF.Tau), lake.Look);
+                var spread = clump.Footprint + 0.3f;
                 var direction = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
-                var at = lake.Centre + new Vector3(direction.X * (lake.Radii.X + spread + 0.3f), 0f, direction.Y * (lake.Radii.Y + spread + 0.3f));
-                TryAdd(new MapProp(MapPropKind.Flora, at, size, Next(random, 0f, MathF.Tau), lake.Look));
+                TryAdd(clump with { At = lake.Centre + new Vector3(direction.X * (lake.Radii.X + spread), 0f, direction.Y * (lake.Radii.Y + spread)) });
             }
         }
     }
 
-    // Dry land on both sides, thickest near the road where the camera looks: mostly rocks and trees, now and then a landmark further out.
+    // A landmark every so often, on alternate sides, a little way off the road so it frames the view.
+    private void PlanLandmarks(float south, float north, Func<float, TerrainLook> lookAt, Random random)
+    {
+        var side = 1f;
+        for (var z = south + (LANDMARK_SPACING / 2f); z < north; z += LANDMARK_SPACING)
+        {
+            for (var attempt = 0; attempt < TRIES; attempt++)
+            {
+                var size = Next(random, 3f, 5f);
+                var at = _roadAt(z) + new Vector3(side * Next(random, _roadHalfWidth + size + 4f, 24f), GROUND_Y, Next(random, -2f, 2f));
+                if (TryAdd(new MapProp(MapPropKind.Landmark, at, size, Next(random, 0f, MathF.Tau), lookAt(at.Z))))
+                {
+                    break;
+                }
+            }
+
+            side = -side;
+        }
+    }
+
+    // Dry land on both sides, thickest near the road where the camera looks: rocks and trees.
     private void PlanLand(float south, float north, Func<float, TerrainLook> lookAt, Random random)
     {
         for (var z = south; z < north; z += LAND_STEP)
@@ -184,12 +262,9 @@ public sealed class MapScenery
                 for (var attempt = 0; attempt < TRIES; attempt++)
                 {
                     var roll = random.NextDouble();
-                    var (kind, size, near) = roll switch
-                    {
-                        < 0.05 => (MapPropKind.Landmark, Next(random, 3f, 5f), 10f),
-                        < 0.45 => (MapPropKind.Tree, Next(random, 0.8f, 1.4f), 3f),
-                        _ => (MapPropKind.Rock, Next(random, 0.4f, 1.6f), 2f),
-                    };
+                    var (kind, size, near) = roll < 0.45
+                        ? (MapPropKind.Tree, Next(random, 0.8f, 1.4f), 3f)
+                        : (MapPropKind.Rock, Next(random, 0.4f, 1.6f), 2f);
                     var reach = MathF.Pow((float)random.NextDouble(), 1.6f);
                     var away = _roadHalfWidth + near + (reach * (REACH - near));
                     var at = _roadAt(z) + new Vector3(side * away, GROUND_Y, Next(random, -0.5f, 0.5f) * LAND_STEP);

@@ -24,6 +24,9 @@ public static class MapWorldBuilder
     public const float GLIDE_SECONDS = 0.9f;
     public const int SCENERY_SEED = 7;
 
+    /// <summary>A props mesh is closed once it holds this many vertices (a prop adds a few hundred at most).</summary>
+    public const int PROPS_PART_VERTICES = 60_000;
+
     /// <summary>How far the land reaches past the first and the last point.</summary>
     public const float SOUTH_MARGIN = 90f;
     public const float NORTH_MARGIN = 70f;
@@ -204,13 +207,20 @@ public static class MapWorldBuilder
         LowPoly.Part(root, "Ground", ground.Build("Map Ground"), Vector3.Zero, Vector3.One, Color.White);
         LowPoly.Part(root, "Lakes", water.Build("Map Lakes"), Vector3.Zero, Vector3.One, Color.White);
 
+        // In parts small enough for one draw each: a renderer draws at most 65536 vertices a mesh.
         var props = new MeshBuilder();
+        var parts = 0;
         foreach (var prop in plan.Props)
         {
             MapProps.Add(props, prop);
+            if (props.VertexCount >= PROPS_PART_VERTICES)
+            {
+                LowPoly.Part(root, "Props", props.Build($"Map Props {++parts}"), Vector3.Zero, Vector3.One, Color.White);
+                props = new MeshBuilder();
+            }
         }
 
-        LowPoly.Part(root, "Props", props.Build("Map Props"), Vector3.Zero, Vector3.One, Color.White);
+        LowPoly.Part(root, "Props", props.Build($"Map Props {++parts}"), Vector3.Zero, Vector3.One, Color.White);
     }
 
     // The ground in bands, each chapter's colour along its stretch of road, blended over a short way where the look changes.
