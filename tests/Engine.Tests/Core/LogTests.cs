@@ -125,24 +125,21 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void A_full_disc_stops_the_file_log_once_without_throwing()
+    public void A_write_that_fails_stops_the_file_log_once_without_throwing()
     {
-        if (!File.Exists("/dev/full"))
-        {
-            return;
-        }
-
-        using var sink = FileLogSink.TryOpen("/dev/full", out _)!;
+        // The rotation's rename cannot replace a directory standing at the old log's name.
+        Directory.CreateDirectory(Path.Combine(_directory, "log.1.txt", "taken"));
+        using var sink = FileLogSink.TryOpen(LogPath, out _, maxBytes: 1024)!;
         var failures = new List<string>();
         sink.failed += failures.Add;
 
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 40; i++)
         {
-            sink.Write(new LogEntry(LogLevel.Error, "disc full"));
+            sink.Write(new LogEntry(LogLevel.Error, "a line of forty characters, give or take"));
         }
 
         Assert.False(sink.IsWriting);
-        Assert.Contains("/dev/full", Assert.Single(failures), StringComparison.Ordinal);
+        Assert.Contains(LogPath, Assert.Single(failures), StringComparison.Ordinal);
     }
 
     private sealed class RecordingSink(string tag) : ILogSink
