@@ -20,12 +20,12 @@ if (options.Version)
     return 0;
 }
 
-var logPath = GameLauncher.LogPathOf(options);
+// Until the game holds its data directory (and once it knows it does not), a crash's trace goes to the console.
 AppDomain.CurrentDomain.UnhandledException += (_, e) =>
 {
     if (e.ExceptionObject is Exception crash)
     {
-        CrashReport.Report(crash, logPath, Console.Error);
+        CrashReport.Report(crash, GameLauncher.CrashLogPath, Console.Error);
     }
 };
 
@@ -35,5 +35,5 @@ try
 }
 catch (Exception crash)
 {
-    return CrashReport.Report(crash, logPath, Console.Error);
+    return CrashReport.Report(crash, GameLauncher.CrashLogPath, Console.Error);
 }
