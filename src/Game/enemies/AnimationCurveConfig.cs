@@ -1,4 +1,5 @@
 using Glidefire.Core;
+using Glidefire.Game.Content;
 
 /// <summary>One authored curve: a value for a time in seconds (an enemy's sideways or vertical sway).</summary>
 public sealed class AnimationCurveConfig : DataAsset
@@ -24,15 +25,19 @@ public sealed class AnimationCurveConfig : DataAsset
             problems.Report(field, "keys are not in time order", "using them sorted by time");
         }
 
-        var finite = curve.Keys.Where(static k => float.IsFinite(k.Time) && float.IsFinite(k.Value) && float.IsFinite(k.InTangent) && float.IsFinite(k.OutTangent)).ToArray();
+        var finite = curve.Keys.Where(static k => Within(k.Time, LevelLimits.MAX_CURVE_TIME) && Within(k.Value, LevelLimits.MAX_DISTANCE)
+            && Within(k.InTangent, LevelLimits.MAX_CURVE_SLOPE) && Within(k.OutTangent, LevelLimits.MAX_CURVE_SLOPE)).ToArray();
         if (finite.Length == curve.Length)
         {
             return curve;
         }
 
-        problems.Report(field, $"{curve.Length - finite.Length} key(s) hold numbers that are not finite", finite.Length == 0 ? "using a flat curve at 0" : "leaving them out");
+        problems.Report(field, $"{curve.Length - finite.Length} key(s) hold numbers that are not finite or beyond a sway's range (time ±{LevelLimits.MAX_CURVE_TIME} s, value ±{LevelLimits.MAX_DISTANCE})",
+            finite.Length == 0 ? "using a flat curve at 0" : "leaving them out");
         return finite.Length == 0 ? AnimationCurve.Constant(0f) : new AnimationCurve(finite);
     }
 
     protected override void Repair(AssetProblems problems) => _curve = Repaired(_curve, problems, "curve");
+
+    private static bool Within(float value, float limit) => float.IsFinite(value) && MathF.Abs(value) <= limit;
 }

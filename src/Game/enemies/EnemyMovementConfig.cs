@@ -1,4 +1,5 @@
 using Glidefire.Core;
+using Glidefire.Game.Content;
 
 /// <summary>Speeds and chase distance of one spawned enemy; also its weapons' firing range.</summary>
 public sealed class EnemyMovementConfig : DataAsset
@@ -24,8 +25,12 @@ public sealed class EnemyMovementConfig : DataAsset
     // An enemy that cannot move never reaches the player and its wave never ends.
     protected override void Repair(AssetProblems problems)
     {
-        _chaseDistance = problems.NotNegative("chaseDistance", _chaseDistance);
-        _chaseSpeed = problems.Positive("chaseSpeed", _chaseSpeed, FALLBACK_CHASE_SPEED);
-        _followSpeed = problems.Positive("followSpeed", _followSpeed, FALLBACK_FOLLOW_SPEED);
+        _chaseDistance = _chaseDistance >= 0f ? problems.InRange("chaseDistance", _chaseDistance, 0f, LevelLimits.MAX_DISTANCE, 0f)
+            : problems.NotNegative("chaseDistance", _chaseDistance);
+        _chaseSpeed = Speed(problems, "chaseSpeed", _chaseSpeed, FALLBACK_CHASE_SPEED);
+        _followSpeed = Speed(problems, "followSpeed", _followSpeed, FALLBACK_FOLLOW_SPEED);
     }
+
+    private static float Speed(AssetProblems problems, string field, float value, float fallback) =>
+        value > 0f ? problems.InRange(field, value, 0f, LevelLimits.MAX_SPEED, fallback) : problems.Positive(field, value, fallback);
 }
