@@ -11,7 +11,7 @@ public class AnalyticsFileKillTests
     [Fact]
     public void Events_sent_before_a_kill_survive_it_and_the_next_run_appends_after_them()
     {
-        var directory = Path.Combine(Path.GetTempPath(), "glidefire-kill", Guid.NewGuid().ToString("N"));
+        var directory = Directory.CreateTempSubdirectory("glidefire-kill-").FullName;
         var file = Path.Combine(directory, "analytics.jsonl");
         try
         {
@@ -59,6 +59,10 @@ public class AnalyticsFileKillTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+
+        // A killed runtime cannot remove its diagnostics socket and debugger pipes from the temporary
+        // folder: this game opens none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         foreach (var argument in new[] { GameProcess.GameAssembly, "--headless", "--autoplay", "--frames", "20000", "--data-dir", dataDirectory })
         {
             start.ArgumentList.Add(argument);

@@ -83,19 +83,23 @@ public static class GameProcess
         {
             using (Process)
             {
-                if (!Process.WaitForExit(TIMEOUT_MS))
+                try
                 {
-                    Process.Kill(entireProcessTree: true);
-                    return (-1, "timed out\n" + Stdout.Result, Stderr.Result);
-                }
+                    if (!Process.WaitForExit(TIMEOUT_MS))
+                    {
+                        Process.Kill(entireProcessTree: true);
+                        return (-1, "timed out\n" + Stdout.Result, Stderr.Result);
+                    }
 
-                var result = (Process.ExitCode, Stdout.Result, Stderr.Result);
-                if (AuthFile != null)
+                    return (Process.ExitCode, Stdout.Result, Stderr.Result);
+                }
+                finally
                 {
-                    File.Delete(AuthFile);
+                    if (AuthFile != null)
+                    {
+                        File.Delete(AuthFile);
+                    }
                 }
-
-                return result;
             }
         }
     }

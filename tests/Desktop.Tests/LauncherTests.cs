@@ -3,9 +3,7 @@ namespace Glidefire.Desktop.Tests;
 /// <summary>The executable's start-up and log, run headless as a player would start it.</summary>
 public sealed class LauncherTests : IDisposable
 {
-    private readonly string _directory = Path.Combine(Path.GetTempPath(), "glidefire-launcher", Guid.NewGuid().ToString("N"));
-
-    public LauncherTests() => Directory.CreateDirectory(_directory);
+    private readonly string _directory = Directory.CreateTempSubdirectory("glidefire-launcher-").FullName;
 
     public void Dispose() => Directory.Delete(_directory, recursive: true);
 

@@ -3,9 +3,7 @@ namespace Glidefire.Desktop.Tests;
 /// <summary>--record and --replay as a player runs them: a recorded level plays back to its result line; a bad file stops with code 2.</summary>
 public sealed class ReplayLaunchTests : IDisposable
 {
-    private readonly string _directory = Path.Combine(Path.GetTempPath(), "glidefire-replays", Guid.NewGuid().ToString("N"));
-
-    public ReplayLaunchTests() => Directory.CreateDirectory(_directory);
+    private readonly string _directory = Directory.CreateTempSubdirectory("glidefire-replays-").FullName;
 
     public void Dispose() => Directory.Delete(_directory, recursive: true);
 

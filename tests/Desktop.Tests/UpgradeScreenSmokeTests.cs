@@ -3,15 +3,18 @@ using Raylib_cs;
 namespace Glidefire.Desktop.Tests;
 
 /// <summary>Opens the real window on the upgrade screen and looks at the screenshot.</summary>
-public class UpgradeScreenSmokeTests
+public sealed class UpgradeScreenSmokeTests : IDisposable
 {
+    private readonly string _directory = Directory.CreateTempSubdirectory("glidefire-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(_directory, recursive: true);
+
     [DisplayFact]
     public void The_upgrade_screen_draws_its_title_money_and_panels_with_corners_of_the_scaled_size()
     {
-        var directory = Path.Combine(Path.GetTempPath(), "glidefire-smoke", Guid.NewGuid().ToString("N"));
-        var shot = Path.Combine(directory, "shot.png");
+        var shot = Path.Combine(_directory, "shot.png");
 
-        var (exitCode, output) = GameProcess.Run("--scene", "Upgrades", "--screenshot", shot, "--frames", "40", "--window", "540x960", "--data-dir", directory);
+        var (exitCode, output) = GameProcess.Run("--scene", "Upgrades", "--screenshot", shot, "--frames", "40", "--window", "540x960", "--data-dir", _directory);
 
         Assert.True(exitCode == 0, output);
         var image = Raylib.LoadImage(shot);
@@ -42,7 +45,6 @@ public class UpgradeScreenSmokeTests
         finally
         {
             Raylib.UnloadImage(image);
-            Directory.Delete(directory, recursive: true);
         }
     }
 

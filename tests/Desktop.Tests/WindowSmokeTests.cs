@@ -3,15 +3,18 @@ using Raylib_cs;
 namespace Glidefire.Desktop.Tests;
 
 /// <summary>Opens the real window, renders the demo scene and looks at the screenshot.</summary>
-public class WindowSmokeTests
+public sealed class WindowSmokeTests : IDisposable
 {
+    private readonly string _directory = Directory.CreateTempSubdirectory("glidefire-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(_directory, recursive: true);
+
     [DisplayFact]
     public void The_demo_scene_renders_lit_colours_the_right_way_round()
     {
-        var directory = Path.Combine(Path.GetTempPath(), "glidefire-smoke", Guid.NewGuid().ToString("N"));
-        var shot = Path.Combine(directory, "shot.png");
+        var shot = Path.Combine(_directory, "shot.png");
 
-        var (exitCode, output) = GameProcess.Run("--scene", "Demo", "--screenshot", shot, "--frames", "30", "--window", "540x960", "--data-dir", directory);
+        var (exitCode, output) = GameProcess.Run("--scene", "Demo", "--screenshot", shot, "--frames", "30", "--window", "540x960", "--data-dir", _directory);
 
         Assert.True(exitCode == 0, output);
         Assert.True(File.Exists(shot), output);
@@ -63,16 +66,14 @@ public class WindowSmokeTests
         finally
         {
             Raylib.UnloadImage(image);
-            Directory.Delete(directory, recursive: true);
         }
     }
     [DisplayFact]
     public void The_game_opens_in_the_main_menu_with_the_first_levels_badge_over_the_map()
     {
-        var directory = Path.Combine(Path.GetTempPath(), "glidefire-smoke", Guid.NewGuid().ToString("N"));
-        var shot = Path.Combine(directory, "menu.png");
+        var shot = Path.Combine(_directory, "menu.png");
 
-        var (exitCode, output) = GameProcess.Run("--screenshot", shot, "--frames", "90", "--window", "540x960", "--data-dir", directory);
+        var (exitCode, output) = GameProcess.Run("--screenshot", shot, "--frames", "90", "--window", "540x960", "--data-dir", _directory);
 
         Assert.True(exitCode == 0, output);
         var image = Raylib.LoadImage(shot);
@@ -105,7 +106,6 @@ public class WindowSmokeTests
         finally
         {
             Raylib.UnloadImage(image);
-            Directory.Delete(directory, recursive: true);
         }
     }
 }

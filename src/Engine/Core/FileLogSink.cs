@@ -5,8 +5,8 @@ using Glidefire.Core.Files;
 namespace Glidefire.Core;
 
 /// <summary>
-/// Appends every line, with its UTC time, to a text file (the game's log.txt), flushed per line so a
-/// crash keeps it. Earlier runs' lines stay: the file is appended, and when it would grow beyond
+/// Appends every line, with its UTC time and without colour markup (<see cref="LogMarkup"/>), to a text
+/// file (the game's log.txt), flushed per line so a crash keeps it. Earlier runs' lines stay: the file is appended, and when it would grow beyond
 /// <see cref="MaxBytes"/> it is renamed to "&lt;name&gt;.1&lt;ext&gt;" (replacing the older one) and a
 /// fresh file is started. Only a regular file of the log's own is opened (never a link, a pipe or a
 /// file with other hard links), and each line is one appending write, so lines of another writer
@@ -56,7 +56,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(in LogEntry entry)
     {
-        var line = $"{_clock.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)} [{entry.Level}] {entry.Message}\n";
+        var line = $"{_clock.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)} [{entry.Level}] {LogMarkup.Plain(entry.Message)}\n";
         var bytes = _utf8.GetBytes(line);
         lock (_lock)
         {

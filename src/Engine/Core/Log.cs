@@ -170,11 +170,30 @@ public sealed class LogCapture : IDisposable
     public void Dispose() => _close(this);
 }
 
-/// <summary>Writes warnings and errors to standard error and the rest (from <see cref="MinimumLevel"/> up) to standard output.</summary>
+/// <summary>
+/// Writes warnings and errors to standard error and the rest (from <see cref="MinimumLevel"/> up) to
+/// standard output. Colour markup (<see cref="LogMarkup"/>) is shown in colour on a terminal and left
+/// out when the stream is redirected or NO_COLOR is set.
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     /// <summary>Lines below this level are left to the other sinks.</summary>
     public LogLevel MinimumLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>Whether standard output shows markup in colour; by default when it is a terminal and NO_COLOR is not set.</summary>
+    public bool ColourOutput { get; init; } = WantsColour(Console.IsOutputRedirected, Environment.GetEnvironmentVariable("NO_COLOR"));
+
+    /// <summary>Whether standard error shows markup in colour; by default when it is a terminal and NO_COLOR is not set.</summary>
+    public bool ColourError { get; init; } = WantsColour(Console.IsErrorRedirected, Environment.GetEnvironmentVariable("NO_COLOR"));
+
+    /// <summary>Where info lines go; null means the console's standard output at each write.</summary>
+    public TextWriter? Output { get; init; }
+
+    /// <summary>Where warnings and errors go; null means the console's standard error at each write.</summary>
+    public TextWriter? ErrorOutput { get; init; }
+
+    /// <summary>Colour only for a stream that is a terminal, and not at all when NO_COLOR is set to anything but empty (no-color.org).</summary>
+    public static bool WantsColour(bool redirected, string? noColour) => !redirected && string.IsNullOrEmpty(noColour);
 
     public void Write(in LogEntry entry)
     {
@@ -183,7 +202,16 @@ public sealed class ConsoleLogSink : ILogSink
             return;
         }
 
-        var writer = entry.Level == LogLevel.Info ? Console.Out : Console.Error;
-        writer.WriteLine(entry.Level == LogLevel.Info ? entry.Message : $"[{entry.Level}] {entry.Message}");
+        var info = entry.Level == LogLevel.Info;
+        var writer = info ? Output ?? Console.Out : ErrorOutput ?? Console.Error;
+        var message = entry.Message;
+        if (!LogMarkup.MayHaveMarkup(message))
+        {
+            writer.WriteLine(info ? message : $"[{entry.Level}] {message}");
+            return;
+        }
+
+        var shown = (info ? ColourOutput : ColourError) ? LogMarkup.Ansi(message) : LogMarkup.Plain(message);
+        writer.WriteLine(info ? $"{shown}" : $"[{entry.Level}] {shown}");
     }
 }

@@ -23,7 +23,7 @@ public class PowerUpObject : Component, IHitable
     private GameObject? _currentModel;
 
     /// <summary>Raised once when the object disappears (collected or removed), before it is destroyed.</summary>
-    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The power-up's documented event name, which its manager listens to.")]
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Spawned objects (power-ups, projectile payloads) name their events On-: the power-up manager subscribes to OnDestroyed to forget each object it spawned.")]
     public event Action<PowerUpObject>? OnDestroyed;
 
     /// <summary>What this object gives; null until <see cref="SetPowerUp"/>.</summary>

@@ -17,7 +17,7 @@ public abstract class ProjectilePayload : Component
     private readonly EventHandlers<Action> _hitResolved = new();
 
     /// <summary>Raised each time the payload went off, after its damage and before the despawn.</summary>
-    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The payload's documented callback name, kept for its listeners.")]
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Spawned objects (projectile payloads, power-ups) name their events On-: the payload's add-ons (its effect, the hit haptics) subscribe to OnHitResolved.")]
     public event Action OnHitResolved
     {
         add => _hitResolved.Add(value);

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 
 /// <summary>Identifiers of the named projectile pools and the kinds they stand for.</summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The pool identifiers keep their documented names.")]
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Each IdX constant is named after the ProjectileType member X whose pool it names (the pair GetIdByEnum maps), and the gun and the rocket launcher inject their pools by these names.")]
 public static class ProjectilePoolsIds
 {
     public const string IdProjectile = "Projectile";

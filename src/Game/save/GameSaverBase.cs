@@ -15,7 +15,7 @@ public abstract class GameSaverBase
     private static readonly SaveContext _detached = new(null);
 
     /// <summary>Raised to forget and blank every store's records (each store type subscribes on first use); nothing in the game raises it.</summary>
-    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The store's documented event name.")]
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Named like the store's other hooks (OnBeforeSavingSave, OnLoadedSave, ...), which are properties and so Pascal-case: every store type subscribes by this name on first use.")]
     public static event Action OnSavesDeleted = static () => { };
 
     /// <summary>Where the running game's save files go (per engine); the machine's file system unless set. Null restores it.</summary>

@@ -19,7 +19,7 @@ public class Switcher : Component
     private bool _enabledByDefault = true;
 
     /// <summary>Raised with the new state after it is stored and shown.</summary>
-    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The switcher's documented event name, which its subclasses and listeners use.")]
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's own widgets (switcher, tab) name their events On-: the haptics switch derives from this class, and its listeners subscribe to OnStateChanged.")]
     public event Action<bool> OnStateChanged = delegate { };
 
     /// <summary>The button that flips the state; set before the component wakes, or leave it null to use the one on this object.</summary>

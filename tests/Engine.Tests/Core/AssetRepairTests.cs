@@ -4,7 +4,7 @@ namespace Glidefire.Tests.Core;
 
 public sealed class AssetRepairTests : IDisposable
 {
-    private readonly string _directory = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _directory = TestDirectories.NewPath();
 
     public AssetRepairTests() => Directory.CreateDirectory(_directory);
 

@@ -5,7 +5,7 @@ namespace Glidefire.Tests.Core;
 
 public sealed class LogTests : IDisposable
 {
-    private readonly string _directory = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _directory = TestDirectories.NewPath();
     private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2024, 5, 6, 7, 8, 9, TimeSpan.Zero));
 
     public LogTests() => Directory.CreateDirectory(_directory);
@@ -74,6 +74,17 @@ public sealed class LogTests : IDisposable
         Assert.Equal(
             ["2024-05-06T07:08:09.000Z [Info] run 0", "2024-05-06T07:08:10.500Z [Info] run 1"],
             File.ReadAllLines(LogPath));
+    }
+
+    [Fact]
+    public void The_log_file_keeps_the_text_of_colour_markup_without_the_tags()
+    {
+        using (var sink = FileLogSink.TryOpen(LogPath, out _, clock: _clock)!)
+        {
+            sink.Write(new LogEntry(LogLevel.Info, "<color=#2AEC3A>Analytics:</color> Sending Level001 STARTED."));
+        }
+
+        Assert.Equal(["2024-05-06T07:08:09.000Z [Info] Analytics: Sending Level001 STARTED."], File.ReadAllLines(LogPath));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Glidefire.Tests.Services;
 public sealed class JsonLinesAnalyticsFileTests : IDisposable
 {
     private static readonly DateTimeOffset _time = new(2026, 3, 4, 5, 6, 7, 89, TimeSpan.Zero);
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirectories.NewPath();
 
     public void Dispose()
     {

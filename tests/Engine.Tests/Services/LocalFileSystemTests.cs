@@ -5,7 +5,7 @@ namespace Glidefire.Tests.Services;
 
 public sealed class LocalFileSystemTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirectories.NewPath();
 
     public LocalFileSystemTests() => Directory.CreateDirectory(_dir);
 

@@ -2,6 +2,7 @@ using AnalyticsEvents;
 using AnalyticsEvents.CorvaneListener;
 using Brimfold.GameSaver;
 using Glidefire.Game.Tests.Level;
+using Glidefire.Game.Tests.Save;
 using Glidefire.Services;
 
 namespace Glidefire.Game.Tests.Analytics;
@@ -83,8 +84,7 @@ public class LevelAnalyticsTests
         level.Load();
 
         Assert.Equal(["progression Start Level007", "design Level Started:Level007"], sink.Lines);
-        var onDisc = File.ReadAllText(GameSaver.Settings.SavePath);
-        Assert.Contains("\"LastSendedLevelIndex\":6", onDisc);
+        Assert.Equal(6, SavedGame.ReadBack(level.Engine).LevelProgress.LastSendedLevelIndex);
     }
 
     [Fact]

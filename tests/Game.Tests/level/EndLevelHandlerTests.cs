@@ -1,4 +1,5 @@
 using Glidefire.Game.Screens.Results;
+using Glidefire.Game.Tests.Save;
 
 namespace Glidefire.Game.Tests.Level;
 
@@ -21,9 +22,9 @@ public class EndLevelHandlerTests
         Assert.Equal(2, indexWhenPaid);
         Assert.Equal(3, EndLevelFixture.LevelIndex);
         Assert.Equal(LevelOutcome.Won, end.Result.Outcome);
-        var saved = File.ReadAllText(Path.Combine(end.Engine.App.PersistentDataPath, "Prog", "SData.json"));
-        Assert.Contains("\"CurrencyDatas\":[{\"Type\":0,\"Value\":30}]", saved, StringComparison.Ordinal);
-        Assert.Contains("\"Index\":3", saved, StringComparison.Ordinal);
+        var saved = SavedGame.ReadBack(end.Engine);
+        Assert.Equal([((int)CurrencyType.Money, 30)], saved.CurrencyDatas.Select(c => (c.Type, c.Value)));
+        Assert.Equal(3, saved.LevelProgress.Index);
         end.Engine.AssertNoErrors();
     }
 

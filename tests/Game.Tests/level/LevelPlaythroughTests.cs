@@ -1,6 +1,7 @@
 using Glidefire.Core;
 using Glidefire.Game;
 using Glidefire.Game.Screens.Results;
+using Glidefire.Game.Tests.Save;
 using Glidefire.Injection;
 using ToolsAndMechanics.UserInterfaceManager;
 
@@ -71,9 +72,9 @@ public class LevelPlaythroughTests
         engine.StepSeconds(2.1f, TestEngine.FRAME);
 
         // The shipped win formula pays 100 + 50 per level number.
-        var saved = File.ReadAllText(Path.Combine(engine.App.PersistentDataPath, "Prog", "SData.json"));
-        Assert.Contains("\"CurrencyDatas\":[{\"Type\":0,\"Value\":150}]", saved, StringComparison.Ordinal);
-        Assert.Contains("\"LevelProgress\":{\"Index\":1,", saved, StringComparison.Ordinal);
+        var saved = SavedGame.ReadBack(engine);
+        Assert.Equal([((int)CurrencyType.Money, 150)], saved.CurrencyDatas.Select(c => (c.Type, c.Value)));
+        Assert.Equal(1, saved.LevelProgress.Index);
         var windows = Scopes.ContainerFor(scene.FindComponent<EndLevelHandler>()!).Resolve<IWindowsManager>();
         Assert.True(windows.GetWindowByData(ResultWindows.Win).IsOpen);
         engine.AssertNoErrors();

@@ -23,7 +23,7 @@ public sealed class CurrencyTests : IDisposable
         Currency.IncreaseValue(CurrencyType.Money, 25);
 
         Assert.Equal([125], seen);
-        Assert.Contains("\"CurrencyDatas\":[{\"Type\":0,\"Value\":125}]", File.ReadAllText(_sandbox.SavePath), StringComparison.Ordinal);
+        Assert.Equal([((int)CurrencyType.Money, 125)], _sandbox.ReadSave().CurrencyDatas.Select(c => (c.Type, c.Value)));
         Assert.Equal("125", view.Label.Content);
     }
 

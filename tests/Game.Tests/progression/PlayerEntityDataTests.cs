@@ -34,7 +34,8 @@ public sealed class PlayerEntityDataTests : IDisposable
         Assert.All(Enum.GetValues<CharacteristicType>(), t => Assert.Equal(1, entity.GetCharacteristicLevel(t)));
         Assert.Equal(1, upgraded);
         Assert.Equal(0, perCharacteristic);
-        Assert.Contains("\"Upgrades\":[{\"Type\":0,\"Level\":1},{\"Type\":1,\"Level\":1},{\"Type\":2,\"Level\":1},{\"Type\":3,\"Level\":1}]", File.ReadAllText(_sandbox.SavePath), StringComparison.Ordinal);
+        var saved = Assert.Single(_sandbox.ReadSave().EntityUpgrades).Upgrades;
+        Assert.Equal(Enum.GetValues<CharacteristicType>().Select(t => (t, 1)), saved.Select(p => (p.Type, p.Level)));
     }
 
     [Fact]

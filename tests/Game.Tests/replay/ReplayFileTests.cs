@@ -62,7 +62,7 @@ public class ReplayFileTests
     [Fact]
     public void A_missing_file_is_refused_as_unreadable()
     {
-        var path = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"), "none.json");
+        var path = Path.Combine(TestDirectories.NewPath(), "none.json");
         var refused = Assert.Throws<ReplayFileException>(() => ReplayFile.Load(path));
         Assert.Contains("cannot be read", refused.Message, StringComparison.Ordinal);
     }

@@ -39,7 +39,7 @@ public sealed class GameSaverLookupTests : IDisposable
         Assert.Same(first, again);
         Assert.Equal((0, 0), (first.Type, first.Value));
         Assert.Equal(1, _files.Writes);
-        Assert.Contains("\"CurrencyDatas\":[{\"Type\":0,\"Value\":0}]", File.ReadAllText(_sandbox.SavePath), StringComparison.Ordinal);
+        Assert.Equal([((int)CurrencyType.Money, 0)], _sandbox.ReadSave().CurrencyDatas.Select(c => (c.Type, c.Value)));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class GameSaverLookupTests : IDisposable
 
         Assert.True(GameSaver.GetSellableData("hover").Has);
         Assert.Equal(2, _files.Writes);
-        Assert.Contains("{\"Id\":\"hover\",\"Has\":true}", File.ReadAllText(_sandbox.SavePath), StringComparison.Ordinal);
+        Assert.Equal([("hover", true)], _sandbox.ReadSave().SellableDatas.Select(s => (s.Id, s.Has)));
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class GameSaverLookupTests : IDisposable
 
         Assert.Equal((expected, -1, -1), (GameSaver.Save.LevelProgress.Index, GameSaver.Save.LevelProgress.LastSendedLevelIndex, GameSaver.Save.LevelProgress.LastSendedWaveIndex));
         Assert.Equal(1, _files.Writes);
-        Assert.Contains($"\"Index\":{expected}", File.ReadAllText(_sandbox.SavePath), StringComparison.Ordinal);
+        Assert.Equal(expected, _sandbox.ReadSave().LevelProgress.Index);
     }
 
     [Fact]

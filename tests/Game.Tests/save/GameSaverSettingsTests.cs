@@ -8,7 +8,7 @@ public sealed class GameSaverSettingsTests : IDisposable
     // 281 characters: a plain name, yet too long for any file system once ".json" and the temporary suffix are added.
     private const string LONG_NAME = "SSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSSS";
 
-    private readonly string _assets = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _assets = TestDirectories.NewPath();
 
     public GameSaverSettingsTests() => Directory.CreateDirectory(_assets);
 

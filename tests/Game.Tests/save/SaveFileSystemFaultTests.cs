@@ -87,7 +87,7 @@ public class SaveFileSystemFaultTests
         Assert.True(planting.Planted > 0);
         Assert.Equal("not yours", File.ReadAllText(outside));
         Assert.Empty(log.Errors);
-        Assert.Contains("\"Index\":2", File.ReadAllText(sandbox.SavePath), StringComparison.Ordinal);
+        Assert.Equal(2, sandbox.ReadSave().LevelProgress.Index);
     }
 
     [Fact]

@@ -13,15 +13,9 @@ public sealed class SaveSandbox : IDisposable
 {
     public SaveSandbox(bool developmentBuild = true, string? assetsRoot = null)
     {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
         Clock = new FakeTimeProvider(new DateTimeOffset(2024, 5, 6, 7, 8, 9, TimeSpan.Zero));
-        Engine = new Engine(new EngineOptions
-        {
-            DataDirectory = DataDirectory,
-            Assets = new AssetRegistry(assetsRoot),
-            DevelopmentBuild = developmentBuild,
-            Clock = Clock,
-        });
+        Engine = TestEngine.Create(new AssetRegistry(assetsRoot), Clock, developmentBuild);
+        DataDirectory = Engine.App.PersistentDataPath;
         JsonSaver.FileSystem = LocalFileSystem.Instance;
     }
 
@@ -41,15 +35,15 @@ public sealed class SaveSandbox : IDisposable
         File.WriteAllBytes(SavePath, bytes);
     }
 
+    /// <summary>The save as the game's next start on this directory reads it (see <see cref="SavedGame.ReadBack"/>).</summary>
+    public SaveGame ReadSave() => SavedGame.ReadBack(Engine);
+
     public string[] CorruptCopies() =>
         Directory.Exists(SaveDirectory) ? Directory.GetFiles(SaveDirectory, "SData.json.corrupt-*") : [];
 
     public void Dispose()
     {
         JsonSaver.FileSystem = LocalFileSystem.Instance;
-        if (Directory.Exists(DataDirectory))
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
+        TestDirectories.Delete(DataDirectory);
     }
 }

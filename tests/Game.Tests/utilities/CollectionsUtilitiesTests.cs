@@ -70,7 +70,7 @@ public class CollectionsUtilitiesTests
     [Fact]
     public void SetActive_switches_every_object()
     {
-        var engine = new Engine(new EngineOptions { DataDirectory = Path.GetTempPath(), Assets = new AssetRegistry(null) });
+        var engine = TestEngine.Create();
         var objects = new List<GameObject> { engine.CreateObject("a"), engine.CreateObject("b") };
 
         CollectionsUtilities.SetActive(objects, false);

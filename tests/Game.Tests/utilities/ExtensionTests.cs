@@ -48,7 +48,7 @@ public class ExtensionTests
     [Fact]
     public void SetActiveSafe_ignores_objects_that_are_gone()
     {
-        var engine = new Engine(new EngineOptions { DataDirectory = Path.GetTempPath(), Assets = new AssetRegistry(null) });
+        var engine = TestEngine.Create();
         var live = engine.CreateObject("live");
         var gone = engine.CreateObject("gone");
         gone.Destroy();

@@ -17,13 +17,13 @@ namespace Glidefire.Game.Tests.Utilities;
 public class GraphicsQualitySettingTests
 {
     [Theory]
-    [InlineData(GraphicsQuality.Low, "\"Quality\":\"Low\"")]
-    [InlineData(GraphicsQuality.Medium, "\"Quality\":\"Medium\"")]
+    [InlineData(GraphicsQuality.Low, "Low")]
+    [InlineData(GraphicsQuality.Medium, "Medium")]
     public void A_chosen_quality_is_saved_and_the_next_level_starts_with_it(GraphicsQuality chosen, string stored)
     {
         using var sandbox = new SaveSandbox(assetsRoot: AssetRegistry.FindDefault().Root);
         GraphicsQualitySetting.Set(sandbox.Engine, chosen);
-        Assert.Contains(stored, File.ReadAllText(sandbox.SavePath), StringComparison.Ordinal);
+        Assert.Equal(stored, sandbox.ReadSave().Settings.Quality);
 
         GameSaverBase.ResetForTests();
         RenderQuality.Of(sandbox.Engine).Level = GraphicsQuality.High;
@@ -36,7 +36,8 @@ public class GraphicsQualitySettingTests
     [Fact]
     public void High_is_the_default_and_leaves_the_save_as_it_was_before_the_setting_existed()
     {
-        using var sandbox = new SaveSandbox();
+        // The file's own text: plain, as a development build stores it.
+        using var sandbox = new SaveSandbox(developmentBuild: true);
         GraphicsQualitySetting.Set(sandbox.Engine, GraphicsQuality.Low);
         GraphicsQualitySetting.Set(sandbox.Engine, GraphicsQuality.High);
 

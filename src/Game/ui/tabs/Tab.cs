@@ -24,7 +24,7 @@ public class Tab : Component
     private bool _updateLayoutOnEnable;
 
     /// <summary>Raised when a click selects this tab.</summary>
-    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The tab's documented event name, which its tab system listens to.")]
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's own widgets (tab, switcher) name their events On-: the tab system subscribes to OnTriggered on every tab it holds.")]
     public event Action<Tab> OnTriggered = delegate { };
 
     /// <summary>Whether the tab is the selected one.</summary>

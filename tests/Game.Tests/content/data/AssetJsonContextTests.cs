@@ -85,10 +85,12 @@ public class AssetJsonContextTests
         Assert.Equal((1f, 0f, 2f), (derived.Scale, derived.Lift, derived.Offset));
     }
 
-    [Fact]
-    public void A_type_no_context_names_still_reads_by_reflection_and_says_so_once_in_a_development_build()
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_type_no_context_names_still_reads_by_reflection_and_says_so_once_in_a_development_build_only(bool developmentBuild, int lines)
     {
-        _ = TestEngine.Create();
+        _ = TestEngine.Create(developmentBuild: developmentBuild);
         using var log = Log.Capture();
         var sources = new JsonTypeSources("test");
         var options = new JsonSerializerOptions { TypeInfoResolver = sources };
@@ -98,7 +100,7 @@ public class AssetJsonContextTests
         _ = JsonSerializer.Deserialize<Unlisted>("""{ "Value": 5 }""", other);
 
         Assert.Equal(4, read.Value);
-        Assert.Single(log.Entries, e => e.Message.Contains("Unlisted", StringComparison.Ordinal) && e.Message.Contains("reflection", StringComparison.Ordinal));
+        Assert.Equal(lines, log.Entries.Count(e => e.Message.Contains("Unlisted", StringComparison.Ordinal) && e.Message.Contains("reflection", StringComparison.Ordinal)));
     }
 
     // Both read into the object, then written by one writer: equal text means equal values.

@@ -17,7 +17,7 @@ public sealed class DataFileRepairTests : IDisposable
     private const string CAMPAIGN = """{ "mainMenu": "MainMenu", "levels": [{ "scene": "Level01", "data": "levels/level01" }] }""";
     private const string CATALOGUE = """{ "hovercrafts": [], "guns": [{ "asset": "entities/gun_blaster", "template": "blaster" }], "rocketLaunchers": [] }""";
 
-    private readonly string _directory = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _directory = TestDirectories.NewPath();
 
     public DataFileRepairTests() => Directory.CreateDirectory(_directory);
 

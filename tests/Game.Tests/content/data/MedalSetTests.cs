@@ -34,18 +34,25 @@ public class MedalSetTests
     [InlineData("{\"medals\": [], \"savage\": {\"kills\": 0, \"name\": \"S\"}}", "$.savage.kills")]
     public void A_malformed_set_is_logged_with_its_field_and_leaves_the_handler_without_medals(string json, string field)
     {
-        var root = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(root, "medals"));
-        File.WriteAllText(Path.Combine(root, MedalSet.ASSET + ".json"), json);
-        using var log = Log.Capture();
-        var engine = TestEngine.Create(new AssetRegistry(root));
-        var handler = Handler(engine);
+        var root = TestDirectories.NewPath();
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "medals"));
+            File.WriteAllText(Path.Combine(root, MedalSet.ASSET + ".json"), json);
+            using var log = Log.Capture();
+            var engine = TestEngine.Create(new AssetRegistry(root));
+            var handler = Handler(engine);
 
-        Assert.False(MedalSet.Configure(handler, engine.App.Assets));
+            Assert.False(MedalSet.Configure(handler, engine.App.Assets));
 
-        Assert.Contains(log.Errors, e => e.Contains(field, StringComparison.Ordinal));
-        Assert.Empty(handler.Medals);
-        Assert.Null(handler.SavageMedal);
+            Assert.Contains(log.Errors, e => e.Contains(field, StringComparison.Ordinal));
+            Assert.Empty(handler.Medals);
+            Assert.Null(handler.SavageMedal);
+        }
+        finally
+        {
+            TestDirectories.Delete(root);
+        }
     }
 
     // Kept switched off: the handler is only configured here, never woken without a level.

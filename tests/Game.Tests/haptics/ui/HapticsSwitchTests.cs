@@ -32,7 +32,7 @@ public class HapticsSwitchTests
         Assert.False(GameSaver.Save.IsHapticsEnabled);
         Assert.Same(off, image.Sprite);
         Assert.Equal(1, files.Writes);
-        Assert.Contains("\"IsHapticsEnabled\":false", File.ReadAllText(sandbox.SavePath));
+        Assert.False(sandbox.ReadSave().IsHapticsEnabled);
 
         toggle.SetState(false);
         Assert.Equal(1, files.Writes);

@@ -50,7 +50,7 @@ public sealed class LevelRewardTests : IDisposable
         Assert.Equal(40, Currency.GetValue(CurrencyType.Money));
         Assert.Equal(1, changes);
         Assert.Equal(errors, log.Errors.Count());
-        Assert.Contains("\"Value\":40", File.ReadAllText(_sandbox.SavePath), StringComparison.Ordinal);
+        Assert.Equal([((int)CurrencyType.Money, 40)], _sandbox.ReadSave().CurrencyDatas.Select(c => (c.Type, c.Value)));
     }
 
     [Fact]

@@ -70,6 +70,6 @@ public sealed class LoadoutTests : IDisposable
         Assert.True(_loadout.Equip(_pod));
 
         Assert.Equal("pod", GameSaver.Save.PlayerParts.RocketLauncherId);
-        Assert.Contains("\"RocketLauncherId\":\"pod\"", File.ReadAllText(_sandbox.SavePath), StringComparison.Ordinal);
+        Assert.Equal("pod", _sandbox.ReadSave().PlayerParts.RocketLauncherId);
     }
 }

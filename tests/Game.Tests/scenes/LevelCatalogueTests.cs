@@ -8,7 +8,7 @@ namespace Glidefire.Game.Tests.Content.Data;
 [Collection(EnemyStatics.NAME)]
 public sealed class LevelCatalogueTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _root = TestDirectories.NewPath();
 
     public void Dispose()
     {

@@ -30,7 +30,7 @@ public static class BalanceRun
 
     public static BalanceResult Play(AssetRegistry assets, int levelIndex, int seed, BalanceGear gear, bool rocketsOnly, float frame = FRAME)
     {
-        var directory = Path.Combine(Path.GetTempPath(), "glidefire-balance", Guid.NewGuid().ToString("N"));
+        var directory = Path.Combine(Path.GetTempPath(), "glidefire-balance-" + Guid.NewGuid().ToString("N"));
         EnemyEntity.ResetStaticEvents();
         GameRandom.Seed(seed);
         // The wall clock follows the frames (the rocket launcher reloads by it), so a run does not depend on the machine's speed.

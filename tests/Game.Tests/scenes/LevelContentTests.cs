@@ -6,7 +6,7 @@ using Glidefire.Injection;
 namespace Glidefire.Game.Tests.Content.Scenes;
 
 [Collection(EnemyStatics.NAME)]
-public class LevelContentTests
+public sealed class LevelContentTests : IDisposable
 {
     private const string VALID_ENTRY = """
         { "template": "drone", "spline": { "points": [[5, 0, 0], [5, 0, 100]] }, "spawnDistance": 10, "delayAfterSpawn": 0.1,
@@ -15,7 +15,12 @@ public class LevelContentTests
 
     private const string SPLINE = "\"spline\": { \"points\": [[5, 0, 0], [5, 0, 100]] }";
 
+    // The test level's own assets folder, beside copies of the shipped medals and rewards.
+    private readonly string _assets = TestDirectories.NewPath();
+
     public LevelContentTests() => EnemyEntity.ResetStaticEvents();
+
+    public void Dispose() => TestDirectories.Delete(_assets);
 
     [Fact]
     public void The_first_level_spawns_its_first_wave_behind_the_player_and_closes_in()
@@ -215,33 +220,32 @@ public class LevelContentTests
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 
-    private static (Engine Engine, LogCapture Log, string File) LoadLevel(string json, params (string Name, string Json)[] extraAssets)
+    private (Engine Engine, LogCapture Log, string File) LoadLevel(string json, params (string Name, string Json)[] extraAssets)
     {
-        var root = Path.Combine(Path.GetTempPath(), "glidefire-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(root, "levels"));
-        var file = Path.Combine(root, "levels", "test.json");
+        Directory.CreateDirectory(Path.Combine(_assets, "levels"));
+        var file = Path.Combine(_assets, "levels", "test.json");
         File.WriteAllText(file, json);
 
         // The level's medals and rewards come from the shipped assets.
         var shipped = AssetRegistry.FindDefault().Root!;
         foreach (var folder in new[] { "medals", "rewards" })
         {
-            Directory.CreateDirectory(Path.Combine(root, folder));
+            Directory.CreateDirectory(Path.Combine(_assets, folder));
             foreach (var asset in Directory.GetFiles(Path.Combine(shipped, folder), "*.json"))
             {
-                File.Copy(asset, Path.Combine(root, folder, Path.GetFileName(asset)));
+                File.Copy(asset, Path.Combine(_assets, folder, Path.GetFileName(asset)));
             }
         }
 
         foreach (var (name, text) in extraAssets)
         {
-            var path = Path.Combine(root, name + ".json");
+            var path = Path.Combine(_assets, name + ".json");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, text);
         }
 
         var log = Log.Capture();
-        var engine = TestEngine.Create(new AssetRegistry(root));
+        var engine = TestEngine.Create(new AssetRegistry(_assets));
         ProjectScope.Of(engine);
         engine.Scenes.Register(new SceneDefinition("Test", "Scenes/Test", scene => LevelSceneBuilder.Build(scene, "levels/test")));
         engine.Scenes.LoadSceneImmediate("Test");
