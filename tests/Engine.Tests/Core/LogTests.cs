@@ -109,6 +109,26 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void Two_writers_on_one_log_as_two_games_would_keep_every_line_whole_and_lose_none()
+    {
+        Directory.CreateDirectory(_directory);
+        using var first = FileLogSink.TryOpen(LogPath, out _)!;
+        using var second = FileLogSink.TryOpen(LogPath, out _)!;
+
+        for (var i = 0; i < 200; i++)
+        {
+            first.Write(new LogEntry(LogLevel.Info, $"first {i:D3} " + new string('a', i % 50)));
+            second.Write(new LogEntry(LogLevel.Info, $"second {i:D3} " + new string('b', i % 50)));
+        }
+
+        var lines = File.ReadAllLines(LogPath);
+        Assert.Equal(400, lines.Length);
+        Assert.All(lines, l => Assert.Matches(@"^\S+Z \[Info\] (first \d{3} a*|second \d{3} b*)$", l));
+        Assert.Equal(Enumerable.Range(0, 200).Select(i => $"{i:D3}"), lines.Where(l => l.Contains("] first ", StringComparison.Ordinal)).Select(l => l.Split(' ')[3]));
+        Assert.Equal(Enumerable.Range(0, 200).Select(i => $"{i:D3}"), lines.Where(l => l.Contains("] second ", StringComparison.Ordinal)).Select(l => l.Split(' ')[3]));
+    }
+
+    [Fact]
     public void A_log_that_is_a_link_is_refused_and_its_target_left_alone()
     {
         var target = Path.Combine(_directory, "precious.txt");
