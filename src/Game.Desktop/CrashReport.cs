@@ -15,7 +15,9 @@ public static class CrashReport
         : $"Glidefire {version} stopped on an unexpected error. The details are above.";
 
     /// <summary>Appends the trace to the log (timed, never through a link), prints the short message and gives the exit code.</summary>
+    /// <param name="error">What was thrown.</param>
     /// <param name="logPath">The log of the game's own data directory; null when it has none (the trace goes to <paramref name="output"/>).</param>
+    /// <param name="output">Where the player reads the message (standard error).</param>
     public static int Report(Exception error, string? logPath, TextWriter output)
     {
         var logged = false;

@@ -20,6 +20,8 @@ public static class LevelCatalogue
     public const int MAX_LEVELS = 1000;
 
     /// <summary>Registers the menu and level scenes in playing order and returns the catalogue over them.</summary>
+    /// <param name="engine">The engine whose scenes and assets are used.</param>
+    /// <param name="buildMainMenu">Builds the main menu scene.</param>
     /// <param name="builtInScenes">The names of the game's other scenes, which a line may not take.</param>
     public static LevelsContainer Register(Engine engine, Action<Scene> buildMainMenu, IReadOnlyCollection<string> builtInScenes)
     {
