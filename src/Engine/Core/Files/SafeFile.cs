@@ -113,6 +113,20 @@ public static class SafeFile
 
     private static SafeFileHandle OpenNative(string path, FileAccess access, FileCreation creation, bool append)
     {
+        if (OperatingSystem.IsMacOS() && creation != FileCreation.OpenExisting)
+        {
+            // open(2) takes its mode as a variadic argument, which Apple's arm64 calls pass where a
+            // fixed-argument call does not: .NET creates the file (O_EXCL follows no link and opens no
+            // pipe), and the open below then needs no mode.
+            if (creation == FileCreation.CreateNew)
+            {
+                return File.OpenHandle(path, FileMode.CreateNew, access, FileShare.ReadWrite | FileShare.Delete);
+            }
+
+            CreateIfMissing(path);
+            creation = FileCreation.OpenExisting;
+        }
+
         var handle = NativeFiles.Open(path, access, creation != FileCreation.OpenExisting, creation == FileCreation.CreateNew, append, out var errno);
         if (!handle.IsInvalid)
         {
@@ -129,6 +143,18 @@ public static class SafeFile
             EACCES => new UnauthorizedAccessException($"Access to {path} is denied."),
             _ => new IOException($"{path} cannot be opened (error {errno})."),
         };
+    }
+
+    private static void CreateIfMissing(string path)
+    {
+        try
+        {
+            File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete).Dispose();
+        }
+        catch (IOException) when (FileNode.At(path).Kind != FileNodeKind.Missing)
+        {
+            // Something is there already: the open that follows judges it.
+        }
     }
 
     private static SafeFileHandle OpenManaged(string path, FileAccess access, FileCreation creation)
