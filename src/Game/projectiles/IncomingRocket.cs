@@ -1,0 +1,25 @@
+using Glidefire.Core;
+
+/// <summary>Puts a rocket fired by an enemy on the <see cref="IncomingRockets"/> list for as long as it flies.</summary>
+public sealed class IncomingRocket : Component
+{
+    [GetAttribute.GetInObject]
+    private ProjectileEntity? _entity = null;
+
+    /// <summary>Runs at each launch, after the launcher has said who fired.</summary>
+    protected override void OnEnable()
+    {
+        if (_entity is { Shooter: not null })
+        {
+            IncomingRockets.Of(Engine).Add(_entity);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_entity != null)
+        {
+            IncomingRockets.Of(Engine).Remove(_entity);
+        }
+    }
+}
