@@ -17,7 +17,7 @@ public static class UiShapes
 
     private static Texture BuildRocket(int size)
     {
-        const float BODY = 0.1f;
+        const float BODY = 0.13f;
         var texture = new Texture(size, size, "rocket");
         texture.Fill(Color.Clear);
         for (var y = 0; y < size; y++)
@@ -27,7 +27,7 @@ public static class UiShapes
             var half = t switch
             {
                 < 0.06f => 0f,
-                < 0.36f => BODY + (0.2f * (0.36f - t) / 0.3f),
+                < 0.36f => BODY + (0.22f * (0.36f - t) / 0.3f),
                 < 0.7f => BODY,
                 < 0.96f => BODY * (0.96f - t) / 0.26f,
                 _ => 0f,
@@ -38,7 +38,7 @@ public static class UiShapes
 
                 // The fins stand apart from the body by a thin gap, so the shape reads at small sizes.
                 var fin = t < 0.36f && dx > BODY;
-                if (dx <= half && !(fin && dx < BODY + 0.04f))
+                if (dx <= half && !(fin && dx < BODY + 0.035f))
                 {
                     texture.SetPixel(x, y, Color.White);
                 }
