@@ -15,7 +15,12 @@ public sealed class IncomingRocket : Component
         }
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Forget();
+
+    // A scene going away destroys its pooled rockets: the list, which outlives it, must not keep them.
+    protected override void OnDestroy() => Forget();
+
+    private void Forget()
     {
         if (_entity != null)
         {

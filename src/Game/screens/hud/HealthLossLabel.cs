@@ -16,6 +16,9 @@ public sealed class HealthLossLabel : Component
 
     // "-1" to "-999" made once, so a stream of hits formats nothing.
     private const int CACHED = 1000;
+
+    // A kill shot of any size reads as this at most (and never overflows the count).
+    private const float MAX_SHOWN = 999_999f;
     private static readonly string?[] _captions = new string?[CACHED];
 
     [Inject]
@@ -34,7 +37,8 @@ public sealed class HealthLossLabel : Component
     /// <summary>The caption for a loss of <paramref name="amount"/>: whole points, at least 1.</summary>
     public static string Caption(float amount)
     {
-        var points = (int)MathF.Min(MathF.Max(1f, MathF.Round(amount)), int.MaxValue);
+        var rounded = MathF.Round(amount, MidpointRounding.AwayFromZero);
+        var points = rounded >= 1f ? (int)MathF.Min(rounded, MAX_SHOWN) : 1;
         if (points >= CACHED)
         {
             return "-" + points.ToString(System.Globalization.CultureInfo.InvariantCulture);
