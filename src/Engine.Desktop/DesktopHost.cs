@@ -219,10 +219,22 @@ public sealed class DesktopHost
         finally
         {
             Raylib.UnloadImage(image);
+            DeleteTemporary(temporary);
+        }
+    }
+
+    private static void DeleteTemporary(string temporary)
+    {
+        try
+        {
             if (FileNode.At(temporary).Kind == FileNodeKind.Regular)
             {
                 File.Delete(temporary);
             }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A leftover picture beside the target is harmless; the screenshot's own outcome is what counts.
         }
     }
 }
