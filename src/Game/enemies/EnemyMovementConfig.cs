@@ -1,5 +1,4 @@
 using Glidefire.Core;
-using Glidefire.Game.Content;
 
 /// <summary>Speeds and chase distance of one spawned enemy; also its weapons' firing range.</summary>
 public sealed class EnemyMovementConfig : DataAsset
@@ -8,6 +7,12 @@ public sealed class EnemyMovementConfig : DataAsset
     public const float FALLBACK_CHASE_SPEED = 20f;
 
     public const float FALLBACK_FOLLOW_SPEED = 12f;
+
+    /// <summary>The fastest an enemy (or, through the level's bound, the player) moves, in world units a second.</summary>
+    public const float MAX_SPEED = 1000f;
+
+    /// <summary>The longest chase distance: as far as a spline's point may lie from the origin.</summary>
+    public const float MAX_CHASE_DISTANCE = 100_000f;
 
     private float _chaseDistance;
     private float _chaseSpeed;
@@ -25,12 +30,12 @@ public sealed class EnemyMovementConfig : DataAsset
     // An enemy that cannot move never reaches the player and its wave never ends.
     protected override void Repair(AssetProblems problems)
     {
-        _chaseDistance = _chaseDistance >= 0f ? problems.InRange("chaseDistance", _chaseDistance, 0f, LevelLimits.MAX_DISTANCE, 0f)
+        _chaseDistance = _chaseDistance >= 0f ? problems.InRange("chaseDistance", _chaseDistance, 0f, MAX_CHASE_DISTANCE, 0f)
             : problems.NotNegative("chaseDistance", _chaseDistance);
         _chaseSpeed = Speed(problems, "chaseSpeed", _chaseSpeed, FALLBACK_CHASE_SPEED);
         _followSpeed = Speed(problems, "followSpeed", _followSpeed, FALLBACK_FOLLOW_SPEED);
     }
 
     private static float Speed(AssetProblems problems, string field, float value, float fallback) =>
-        value > 0f ? problems.InRange(field, value, 0f, LevelLimits.MAX_SPEED, fallback) : problems.Positive(field, value, fallback);
+        value > 0f ? problems.InRange(field, value, 0f, MAX_SPEED, fallback) : problems.Positive(field, value, fallback);
 }
