@@ -28,6 +28,7 @@ public static class MainMenuScene
         MapPanelBuilder.BuildNumbersCanvas(scene);
         MainMenuScreenBuilder.Build(scene, panel => UpgradeScreenBuilder.Build(panel, entities, withBackdrop: false));
         Glidefire.Game.Screens.Notices.NoticesOverlay.Build(scene, Glidefire.Game.Screens.Notices.NoticesOverlay.MENU_HEIGHT);
+        Glidefire.Game.Screens.Notices.UnexpectedStopPanel.Build(scene);
         if (PlaySettings.Of(engine).Autoplay)
         {
             scene.CreateObject("Menu Bot").AddComponent<Autoplay.MenuAutoplayBot>();
