@@ -23,7 +23,7 @@ public sealed class UnexpectedStop
     public bool IsPending => LogPath != null && !_dismissed;
 
     /// <summary>The notice's text, naming the log.</summary>
-    public string Message => $"{TEXT}. The details are in {LogPath}";
+    public string Message => $"{TEXT}.\nThe details are in {LogPath}";
 
     public static UnexpectedStop Of(Engine engine) => engine.GetService(static _ => new UnexpectedStop());
 

@@ -30,9 +30,9 @@ public sealed class UnexpectedStopPanel : Component
     {
         var canvas = ThemeBuilder.ScreenCanvas(scene, "Unexpected Stop", SORT_ORDER);
         var panel = ThemeBuilder.Panel(canvas.RectTransform.Transform, "Unexpected Stop Panel", ThemeColors.PANEL);
-        panel.SetAnchorsAndOffsets(new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.84f), Vector2.Zero, Vector2.Zero);
+        panel.SetAnchorsAndOffsets(new Vector2(0.05f, 0.58f), new Vector2(0.95f, 0.82f), Vector2.Zero, Vector2.Zero);
 
-        var message = ThemeBuilder.Label(panel.Transform, "Message", string.Empty, ThemeSizes.FONT_TINY, ThemeColors.TEXT, TextAnchor.MiddleCenter);
+        var message = ThemeBuilder.Label(panel.Transform, "Message", string.Empty, ThemeSizes.FONT_SMALL, ThemeColors.TEXT, TextAnchor.MiddleCenter);
         message.HorizontalOverflow = HorizontalWrapMode.Wrap;
         message.RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 0.4f), Vector2.One, new Vector2(ThemeSizes.SPACING, 0f), new Vector2(-ThemeSizes.SPACING, -ThemeSizes.SPACING));
 
