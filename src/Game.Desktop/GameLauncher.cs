@@ -22,7 +22,7 @@ public static class GameLauncher
 
     public const string LOG_FILE = "log.txt";
 
-    public const string NO_SAVING_NOTICE = "The data directory cannot be used: this session is not saved. See the console.";
+    public const string NO_SAVING_NOTICE = "The data directory cannot be used: this session is not saved.";
     public const string NO_LOG_NOTICE = "log.txt cannot be written; messages go to the console only.";
 
     /// <returns>The process exit code: 0 normal end, 1 when the game cannot run here (an unusable --data-dir, no display), 2 for an unknown scene.</returns>
@@ -41,7 +41,8 @@ public static class GameLauncher
         if (directoryProblem.Length > 0)
         {
             Console.Error.WriteLine($"[Error] The data directory {directoryProblem} The game runs without saving and without log.txt.");
-            notices.Add(NO_SAVING_NOTICE);
+            // The reason goes in the notice too: the Windows build has no console to read it on.
+            notices.Add($"{NO_SAVING_NOTICE} {directoryProblem}");
         }
         else
         {
