@@ -27,6 +27,32 @@ public sealed class RunMarkerTests : IDisposable
     }
 
     [Fact]
+    public void A_game_killed_while_playing_is_told_at_the_next_start()
+    {
+        var log = Path.Combine(_directory, "log.txt");
+        // Without the bot nothing ends the level: the game is still playing when it is killed.
+        using (var game = AnalyticsFileKillTests.StartHeadless(_directory, "--headless", "--scene", "Level01", "--frames", "100000000"))
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!game.HasExited && !Playing(log) && waited.ElapsedMilliseconds < 60_000)
+            {
+                Thread.Sleep(5);
+            }
+
+            Assert.False(game.HasExited, "the game ended before it could be killed");
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit(60_000);
+        }
+
+        Assert.True(File.Exists(Path.Combine(_directory, RunMarker.FILE_NAME)));
+        var next = GameProcess.RunHeadless("--headless", "--frames", "3", "--data-dir", _directory);
+
+        Assert.Equal(0, next.ExitCode);
+        Assert.Contains(TOLD, next.Stderr, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(_directory, RunMarker.FILE_NAME)));
+    }
+
+    [Fact]
     public void A_run_that_stops_on_a_bad_option_or_scene_before_playing_leaves_no_marker()
     {
         var badScene = GameProcess.RunHeadless("--headless", "--scene=Nowhere", "--data-dir", _directory);
@@ -44,6 +70,19 @@ public sealed class RunMarkerTests : IDisposable
         Assert.True(RunMarker.Begin(_directory).LastRunStoppedUnexpectedly);
         marker.End();
         Assert.False(RunMarker.Begin(_directory).LastRunStoppedUnexpectedly);
+    }
+
+    private static bool Playing(string log)
+    {
+        try
+        {
+            using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamReader(stream).ReadToEnd().Contains("Scene 'Level01' loaded.", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     [Theory]
