@@ -23,6 +23,9 @@ public sealed class EventSystemPointerBridge(Engine engine) : IPointerListener
             case PointerPhase.Cancel:
                 events.PointerCancel();
                 break;
+            case PointerPhase.Scroll:
+                events.PointerScroll(pointer.Position, pointer.Delta);
+                break;
         }
     }
 }

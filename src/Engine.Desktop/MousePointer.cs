@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Glidefire.Desktop;
 
-/// <summary>Turns raylib's mouse state into pointer events: the left button is the finger, positions from the bottom-left.</summary>
+/// <summary>Turns raylib's mouse state into pointer events: the left button is the finger, the wheel scrolls, positions from the bottom-left.</summary>
 internal sealed class MousePointer
 {
     private Vector2 _last = new(float.NaN);
@@ -23,6 +23,12 @@ internal sealed class MousePointer
         if (delta != Vector2.Zero)
         {
             Send(listeners, new PointerEvent(PointerPhase.Move, position, delta, _pressed));
+        }
+
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero)
+        {
+            Send(listeners, new PointerEvent(PointerPhase.Scroll, position, wheel, _pressed));
         }
 
         if (_pressed && (!Raylib.IsWindowFocused() || !Raylib.IsCursorOnScreen()))

@@ -13,4 +13,7 @@ public enum PointerPhase
 
     /// <summary>A press ended without a release: the window lost focus or the pointer left it.</summary>
     Cancel,
+
+    /// <summary>The wheel turned; <see cref="PointerEvent.Delta"/> holds the turn in notches (y positive away from the user).</summary>
+    Scroll,
 }

@@ -10,6 +10,8 @@ public static class TestEngine
 {
     public const float FRAME = 1f / 60f;
 
+    /// <param name="assets">The game's assets; none when null.</param>
+    /// <param name="clock">The wall clock the engine reads; the system's when null.</param>
     /// <param name="developmentBuild">Whether the engine runs as a development build (saves stored plain, reflection reads told); false is what players run.</param>
     public static Engine Create(AssetRegistry? assets = null, TimeProvider? clock = null, bool developmentBuild = false) =>
         new(new EngineOptions

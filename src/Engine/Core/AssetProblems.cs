@@ -12,6 +12,8 @@ public sealed class AssetProblems
     private readonly string _file;
     private readonly string _fieldPrefix;
 
+    /// <param name="name">The asset's name, as the log line gives it.</param>
+    /// <param name="file">The file the asset was read from.</param>
     /// <param name="fieldPrefix">Where the asset sits in its file ("$" for a file of its own, "$.waves[0].movement" for an inline one).</param>
     public AssetProblems(string name, string file, string fieldPrefix = "$")
     {

@@ -17,6 +17,7 @@ public sealed class JsonTypeSources : IJsonTypeInfoResolver
     private IJsonTypeInfoResolver[] _generated = [];
 
     /// <param name="family">What the files are, for the log line ("asset", "save").</param>
+    /// <param name="modifier">Becomes <see cref="Modifier"/>.</param>
     public JsonTypeSources(string family, Action<JsonTypeInfo>? modifier = null)
     {
         _family = family;

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Glidefire.Core;
 using GetAttribute;
+using Glidefire.Core;
 
 namespace Glidefire.Injection;
 

@@ -15,6 +15,7 @@ namespace Glidefire.UI;
 /// happens over the same click handler. Dragging starts once the pointer has moved
 /// <see cref="DragThreshold"/> pixels from where it went down; then every move sends a drag with the
 /// pointer's position. Enter and exit go to every object on the hovered branch that implements them.
+/// A wheel turn (<see cref="PointerScroll"/>) goes to the first scroll handler under the pointer.
 /// </para>
 /// </summary>
 public sealed class EventSystem
@@ -32,6 +33,7 @@ public sealed class EventSystem
     private static readonly Action<IEndDragHandler, PointerEventData> _endDrag = static (h, d) => h.OnEndDrag(d);
     private static readonly Action<IPointerEnterHandler, PointerEventData> _enter = static (h, d) => h.OnPointerEnter(d);
     private static readonly Action<IPointerExitHandler, PointerEventData> _exit = static (h, d) => h.OnPointerExit(d);
+    private static readonly Action<IScrollHandler, PointerEventData> _scroll = static (h, d) => h.OnScroll(d);
 
     private readonly Engine _engine;
     private readonly List<GameObject> _hovered = [];
@@ -74,6 +76,10 @@ public sealed class EventSystem
     public void PointerUp(Vector2 screenPosition) =>
         Report(new PointerInput(PointerInputKind.Up, screenPosition, Pointer.Button));
 
+    /// <summary>The wheel turned by <paramref name="delta"/> notches (y positive away from the user) with the pointer at <paramref name="screenPosition"/>.</summary>
+    public void PointerScroll(Vector2 screenPosition, Vector2 delta) =>
+        Report(new PointerInput(PointerInputKind.Scroll, screenPosition, Pointer.Button, delta));
+
     /// <summary>The pointer is gone (window lost focus, pointer left): releases without a click and exits hovers.</summary>
     public void PointerCancel() => Report(new PointerInput(PointerInputKind.Cancel, Pointer.Position, Pointer.Button));
 
@@ -107,6 +113,9 @@ public sealed class EventSystem
                     break;
                 case PointerInputKind.Cancel:
                     Cancel();
+                    break;
+                case PointerInputKind.Scroll:
+                    Scroll(input.Position, input.ScrollDelta);
                     break;
             }
         }
@@ -196,6 +205,23 @@ public sealed class EventSystem
         {
             Release(allowClick: true);
         }
+    }
+
+    private void Scroll(Vector2 position, Vector2 delta)
+    {
+        if (position != Pointer.Position)
+        {
+            Move(position);
+        }
+
+        if (delta == Vector2.Zero || GetEventHandler<IScrollHandler>(Pointer.PointerCurrentRaycast) is not { } target)
+        {
+            return;
+        }
+
+        Pointer.ScrollDelta = delta;
+        Execute(target, _scroll);
+        Pointer.ScrollDelta = Vector2.Zero;
     }
 
     private void Cancel()

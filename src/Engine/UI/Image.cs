@@ -1,6 +1,6 @@
 using Glidefire.Core;
-using Glidefire.Tweening;
 using Glidefire.Graphics;
+using Glidefire.Tweening;
 
 namespace Glidefire.UI;
 

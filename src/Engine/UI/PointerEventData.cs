@@ -21,6 +21,9 @@ public sealed class PointerEventData
     /// <summary>Movement since the previous pointer event.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>The wheel's turn during a scroll event, in notches (y positive away from the user); zero otherwise.</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
     /// <summary>Where the current press went down.</summary>
     public Vector2 PressPosition { get; internal set; }
 

@@ -6,4 +6,7 @@ public enum PointerInputKind
     Move,
     Up,
     Cancel,
+
+    /// <summary>The wheel turned; the turn is the report's <see cref="PointerInput.ScrollDelta"/>.</summary>
+    Scroll,
 }

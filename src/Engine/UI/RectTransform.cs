@@ -278,7 +278,7 @@ public sealed class RectTransform : Component, IAnchoredTarget, ITransformUiObse
         WriteLocal(anchorPoint + _anchoredPosition);
     }
 
-    /// <summary>Places a root canvas rectangle: <paramref name="size"/> canvas units, centred on the screen at <paramref name="scale"/>.</summary>
+    /// <summary>Places a root canvas rectangle: <paramref name="screenSize"/> divided by <paramref name="scale"/> in canvas units, centred on the screen.</summary>
     internal void ApplyAsRoot(Vector2 screenSize, float scale)
     {
         var size = screenSize / scale;

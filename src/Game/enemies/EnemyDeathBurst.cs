@@ -1,9 +1,8 @@
 using Glidefire.Core;
-using Glidefire.Game.Content;
 using Glidefire.Injection;
 using ToolsAndMechanics.ObjectPool;
 
-/// <summary>The blast of a dying enemy, taken from the object pool where it dies (see <see cref="EffectTemplates.Blast"/>). Removing the enemy is its death visual's work.</summary>
+/// <summary>The blast of a dying enemy, taken from the object pool where it dies. Removing the enemy is its death visual's work.</summary>
 public sealed class EnemyDeathBurst : Component
 {
     [Inject]
@@ -13,11 +12,17 @@ public sealed class EnemyDeathBurst : Component
     [Inject(Optional = true)]
     private IObjectPool? _pool = null;
 
+    /// <summary>The pooled effect played at the death, set by the enemy's template; without one the enemy dies without a blast.</summary>
+    public PoolableObjectData? Blast { get; set; }
+
     /// <summary>Runs once at creation; the enemy and the pool are injected.</summary>
     protected override void Awake() => Subscribe(h => _enemy.onDied += h, h => _enemy.onDied -= h, OnDied);
 
     private void OnDied(EnemyEntity enemy)
     {
-        _pool?.GetObject(EffectTemplates.Blast, Transform.Position, isGlobal: true, active: true, parent: null);
+        if (Blast != null)
+        {
+            _pool?.GetObject(Blast, Transform.Position, isGlobal: true, active: true, parent: null);
+        }
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
+using GetAttribute;
 using Glidefire.Core;
 using Glidefire.Injection;
 using Glidefire.Reactive;
 using Glidefire.Splines;
-using GetAttribute;
 using R3;
 
 /// <summary>

@@ -149,6 +149,7 @@ public sealed class PhysicsDeathVisual : EnemyDeathVisual, IRespawnable
         private readonly Vector3 _angularVelocity;
         private readonly Collider? _ridingCollider;
 
+        /// <param name="body">The piece's body, set free when the enemy dies.</param>
         /// <param name="ridingCollider">The piece's collider that rode switched off, to switch off again when it is back.</param>
         public LoosePiece(Rigidbody body, Collider? ridingCollider)
         {

@@ -1,5 +1,4 @@
 using Glidefire.Core;
-using Glidefire.Game.Screens.Pause;
 using Glidefire.Injection;
 using Glidefire.Services;
 using ToolsAndMechanics.UserInterfaceManager;
@@ -19,6 +18,9 @@ public sealed class PauseHandler : Component
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>The window the pause opens; the scene that builds the level names it.</summary>
+    public WindowData? Window { get; set; }
+
     /// <summary>Runs once at creation: listens to the application's back and focus commands.</summary>
     protected override void Awake()
     {
@@ -37,7 +39,14 @@ public sealed class PauseHandler : Component
         IsPaused = true;
         _scaleBeforePause = Time.TimeScale;
         Time.TimeScale = 0f;
-        _windows.OpenWindow(PauseWindow.Data, closeLastWindow: false);
+        if (Window == null)
+        {
+            // Still paused: Escape resumes, there is just no window to show it.
+            Log.Error($"{nameof(PauseHandler)} on '{Name}' has no pause window to open.");
+            return;
+        }
+
+        _windows.OpenWindow(Window, closeLastWindow: false);
     }
 
     public void Resume()
@@ -49,7 +58,10 @@ public sealed class PauseHandler : Component
 
         IsPaused = false;
         Time.TimeScale = _scaleBeforePause;
-        _windows.CloseWindow(PauseWindow.Data);
+        if (Window != null)
+        {
+            _windows.CloseWindow(Window);
+        }
     }
 
     /// <summary>Runs when the scene goes: a level left from the pause window must not freeze the next one.</summary>
@@ -72,7 +84,7 @@ public sealed class PauseHandler : Component
         }
 
         // A window opened over the pause window (settings) closes first.
-        if (_windows.TopWindow() is { } top && top.Data != PauseWindow.Data)
+        if (_windows.TopWindow() is { } top && top.Data != Window)
         {
             _windows.CloseWindow(top.Data);
             return;

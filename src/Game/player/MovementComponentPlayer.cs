@@ -1,7 +1,7 @@
+using GetAttribute;
 using Glidefire.Core;
 using Glidefire.Injection;
 using Glidefire.Splines;
-using GetAttribute;
 
 /// <summary>
 /// Puts the player's spline follower on the level's path at the first frame. Speed, wrap and facing

@@ -119,6 +119,12 @@ public sealed class ReplayRecorder : IDisposable
 
     private void OnPointer(PointerInput input)
     {
+        // The wheel only scrolls the menu's map, which nothing a replay checks depends on.
+        if (input.Kind == PointerInputKind.Scroll)
+        {
+            return;
+        }
+
         var kind = input.Kind switch
         {
             PointerInputKind.Down => ReplayEventKind.Down,

@@ -69,6 +69,10 @@ public static class JsonSaver
         LoadJson<T>(directory, fileName, EncryptionKey, FileSystem);
 
     /// <inheritdoc cref="LoadJson{T}(string, string)"/>
+    /// <param name="directory">The folder the record lives in.</param>
+    /// <param name="fileName">The record's name, without the extension.</param>
+    /// <param name="encryptionKey">The key the record is written with; 0 means plain.</param>
+    /// <param name="files">The file system the record is read from.</param>
     /// <param name="otherKey">
     /// The key of the other kind of build (development builds may store the save plain, releases
     /// scrambled): a save that does not read with <paramref name="encryptionKey"/> is tried with it

@@ -1,6 +1,6 @@
+using GetAttribute;
 using Glidefire.Core;
 using Glidefire.Injection;
-using GetAttribute;
 
 namespace Glidefire.Tests.Injection;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using GetAttribute;
 using Glidefire.Core;
 using Glidefire.Injection;
-using GetAttribute;
 using static Glidefire.Tests.Injection.Fixtures;
 
 namespace Glidefire.Tests.Injection;

@@ -1,4 +1,8 @@
 using System.Numerics;
+using FsCheck;
+using FsCheck.Fluent;
+using FsCheck.Xunit;
+using Glidefire.Core;
 using Glidefire.Physics;
 using static Glidefire.Tests.Physics.PhysicsObjects;
 
@@ -6,126 +10,78 @@ namespace Glidefire.Tests.Physics;
 
 public class SpatialHashTests
 {
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Overlaps_match_a_brute_force_scan_while_colliders_move_and_switch(int seed)
-    {
-        var engine = TestEngine.Create();
-        var world = PhysicsWorld.Of(engine);
-        world.CellSize = 1f; // small cells: many inserts, removals and probe-chain shifts
-        var random = new Random(seed);
-        var colliders = new List<Collider>();
-        for (var i = 0; i < 300; i++)
+    /// <summary>
+    /// Random worlds checked against a brute-force scan after every round of changes: colliders from
+    /// pebbles to zones wider than the coarsest cells, crowded into small cells (many inserts, removals
+    /// and probe-chain shifts), moved, switched off and on, moved between layers and between solid and
+    /// trigger. Each round asks a sphere overlap with and without triggers and a ray, for some layers.
+    /// A failure shrinks to the fewest colliders and rounds that still go wrong.
+    /// </summary>
+    [Property(MaxTest = 100)]
+    public Property Queries_match_a_brute_force_scan_while_colliders_move_switch_and_change_layers() =>
+        Prop.ForAll(Scenario.Arbitrary, scenario =>
         {
-            var position = RandomPoint(random);
-            colliders.Add(i % 2 == 0
-                ? Sphere(engine, position, 0.2f + (float)random.NextDouble())
-                : Box(engine, position, new Vector3(0.3f + (2f * (float)random.NextDouble()))));
-        }
-
-        var found = new List<Collider>();
-        for (var round = 0; round < 40; round++)
-        {
-            foreach (var collider in colliders)
+            var engine = TestEngine.Create();
+            var world = PhysicsWorld.Of(engine);
+            world.CellSize = scenario.CellSize;
+            var colliders = scenario.Pieces.Select(p => p.Create(engine)).ToList();
+            var found = new List<Collider>();
+            for (var round = 0; round < scenario.Rounds.Length; round++)
             {
-                var roll = random.Next(10);
-                if (roll < 4)
+                var (changes, probe) = scenario.Rounds[round];
+                foreach (var change in changes)
                 {
-                    collider.Transform.Position = RandomPoint(random);
+                    change.Apply(colliders[change.Piece]);
                 }
-                else if (roll == 4)
+
+                engine.Step(STEP);
+                var mask = new LayerMask(probe.Mask);
+                var expected = colliders.Where(c => c.IsRegistered && mask.Contains(c.GameObject.Layer) && Touches(c, probe.Center, probe.Radius)).ToHashSet();
+                world.OverlapSphere(probe.Center, probe.Radius, found, mask, QueryTriggerInteraction.Collide);
+                Assert.True(expected.SetEquals(found), $"round {round}: {expected.Count} expected, {found.Count} found");
+                Assert.Equal(expected.Count, found.Count);
+
+                world.OverlapSphere(probe.Center, probe.Radius, found, mask, QueryTriggerInteraction.Ignore);
+                Assert.True(expected.Where(c => !c.IsTrigger).ToHashSet().SetEquals(found), $"round {round}, solids only");
+
+                var entries = colliders
+                    .Where(c => c.IsRegistered && !c.IsTrigger && mask.Contains(c.GameObject.Layer))
+                    .Select(c => RayEntry(c, probe.RayOrigin))
+                    .ToList();
+                if (entries.Any(e => e.Grazing))
                 {
-                    collider.GameObject.SetActive(!collider.GameObject.ActiveSelf);
+                    continue; // a ray along an edge may fairly hit or miss
+                }
+
+                var hit = world.Raycast(probe.RayOrigin, Vector3.UnitZ, out var rayHit, 2000f, mask, QueryTriggerInteraction.Ignore);
+                var nearest = entries.Where(e => e.Distance is not null).Select(e => e.Distance).Min();
+                Assert.Equal(nearest != null, hit);
+                if (hit)
+                {
+                    Assert.True(MathF.Abs(nearest!.Value - rayHit.Distance) < 0.01f, $"round {round}: ray hit at {rayHit.Distance}, nearest collider at {nearest}");
                 }
             }
+        });
 
-            engine.Step(STEP);
-            var center = RandomPoint(random);
-            var radius = 1f + (4f * (float)random.NextDouble());
-            world.OverlapSphere(center, radius, found, LayerMask.Everything);
-
-            var expected = colliders.Where(c => c.IsRegistered && Touches(c, center, radius)).ToHashSet();
-            Assert.Equal(expected.Count, found.Count);
-            Assert.True(expected.SetEquals(found));
-        }
-    }
-
-    [Theory]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void Masked_queries_and_rays_match_a_brute_force_scan_with_huge_colliders_layer_changes_and_triggers(int seed)
+    /// <summary>
+    /// Where a ray along +z from <paramref name="origin"/> (outside every collider) enters the collider,
+    /// or null; grazing when it passes within a hair of the collider's outline.
+    /// </summary>
+    private static (float? Distance, bool Grazing) RayEntry(Collider collider, Vector3 origin)
     {
-        var engine = TestEngine.Create();
-        var world = PhysicsWorld.Of(engine);
-        var random = new Random(seed);
-        var colliders = new List<Collider>();
-        for (var i = 0; i < 200; i++)
+        const float HAIR = 1e-3f;
+        var offset = collider.Transform.Position - origin;
+        if (collider is SphereCollider sphere)
         {
-            // Sizes from pebbles to zones wider than the coarsest cells, on a few layers.
-            var radius = i % 20 == 0 ? 150f + (float)random.NextDouble() * 300f : i % 5 == 0 ? 10f + (float)random.NextDouble() * 40f : 0.2f + (float)random.NextDouble();
-            var collider = Sphere(engine, RandomPoint(random), radius, layer: random.Next(4));
-            collider.IsTrigger = i % 7 == 0;
-            colliders.Add(collider);
+            // Near the outline of a big sphere the entry depth swings with the last bits of the lateral distance.
+            var lateral = new Vector2(offset.X, offset.Y).Length();
+            var grazing = MathF.Abs(lateral - sphere.Radius) < MathF.Max(HAIR, sphere.Radius * 1e-4f);
+            return (lateral > sphere.Radius ? null : offset.Z - MathF.Sqrt((sphere.Radius * sphere.Radius) - (lateral * lateral)), grazing);
         }
 
-        var found = new List<Collider>();
-        for (var round = 0; round < 40; round++)
-        {
-            foreach (var collider in colliders)
-            {
-                var roll = random.Next(10);
-                if (roll < 3)
-                {
-                    collider.Transform.Position = RandomPoint(random);
-                }
-                else if (roll == 3)
-                {
-                    collider.GameObject.Layer = random.Next(4);
-                }
-                else if (roll == 4)
-                {
-                    collider.IsTrigger = !collider.IsTrigger;
-                }
-            }
-
-            engine.Step(STEP);
-            var mask = new LayerMask(1 + random.Next(15));
-            var center = RandomPoint(random);
-            var radius = random.Next(3) == 0 ? 80f : 1f + (4f * (float)random.NextDouble());
-            world.OverlapSphere(center, radius, found, mask, QueryTriggerInteraction.Collide);
-            var expected = colliders.Where(c => c.IsRegistered && mask.Contains(c.GameObject.Layer) && Touches(c, center, radius)).ToHashSet();
-            Assert.True(expected.SetEquals(found), $"round {round}: {expected.Count} expected, {found.Count} found");
-
-            world.OverlapSphere(center, radius, found, mask, QueryTriggerInteraction.Ignore);
-            Assert.True(expected.Where(c => !c.IsTrigger).ToHashSet().SetEquals(found), $"round {round}, solids only");
-
-            var origin = RandomPoint(random) - new Vector3(0f, 0f, 500f);
-            var hit = world.Raycast(origin, Vector3.UnitZ, out var rayHit, 2000f, mask, QueryTriggerInteraction.Ignore);
-            var nearest = colliders
-                .Where(c => c.IsRegistered && !c.IsTrigger && mask.Contains(c.GameObject.Layer))
-                .Select(c => (Collider: c, Hit: RayDistance(c, origin)))
-                .Where(p => p.Hit is not null)
-                .OrderBy(p => p.Hit)
-                .FirstOrDefault();
-            Assert.Equal(nearest.Collider != null, hit);
-            if (hit)
-            {
-                Assert.True(MathF.Abs(nearest.Hit!.Value - rayHit.Distance) < 0.01f, $"round {round}: ray hit at {rayHit.Distance}, nearest sphere at {nearest.Hit}");
-            }
-        }
-    }
-
-    /// <summary>Where a ray along +z from <paramref name="origin"/> (outside every sphere) enters the collider's sphere, or null.</summary>
-    private static float? RayDistance(Collider collider, Vector3 origin)
-    {
-        var sphere = (SphereCollider)collider;
-        var center = sphere.Transform.Position;
-        var offset = center - origin;
-        var lateral = new Vector2(offset.X, offset.Y).LengthSquared();
-        var r2 = sphere.Radius * sphere.Radius;
-        return lateral > r2 || offset.Z < 0f ? null : offset.Z - MathF.Sqrt(r2 - lateral);
+        var half = ((BoxCollider)collider).Size / 2f;
+        var outside = MathF.Max(MathF.Abs(offset.X) - half.X, MathF.Abs(offset.Y) - half.Y);
+        return (outside > 0f ? null : offset.Z - half.Z, MathF.Abs(outside) < HAIR);
     }
 
     private static bool Touches(Collider collider, Vector3 center, float radius)
@@ -134,6 +90,140 @@ public class SpatialHashTests
         return Narrowphase.Separation(WorldShape.Sphere(center, radius), shape, out _, out _) <= 0f;
     }
 
-    private static Vector3 RandomPoint(Random random) =>
-        new((float)random.NextDouble() * 30f, (float)random.NextDouble() * 6f, (float)random.NextDouble() * 30f);
+    /// <summary>One collider of a scenario: a sphere of radius Size or a cube of edge Size, centred at Position.</summary>
+    private sealed record Piece(bool IsBox, Vector3 Position, float Size, int Layer, bool IsTrigger)
+    {
+        public Collider Create(Engine engine)
+        {
+            Collider collider = IsBox ? Box(engine, Position, new Vector3(Size), Layer) : Sphere(engine, Position, Size, Layer);
+            collider.IsTrigger = IsTrigger;
+            return collider;
+        }
+    }
+
+    private enum ChangeKind
+    {
+        Move,
+        Switch,
+        Relayer,
+        FlipTrigger,
+    }
+
+    private sealed record Change(int Piece, ChangeKind Kind, Vector3 Position, int Layer)
+    {
+        public void Apply(Collider collider)
+        {
+            switch (Kind)
+            {
+                case ChangeKind.Move:
+                    collider.Transform.Position = Position;
+                    break;
+                case ChangeKind.Switch:
+                    collider.GameObject.SetActive(!collider.GameObject.ActiveSelf);
+                    break;
+                case ChangeKind.Relayer:
+                    collider.GameObject.Layer = Layer;
+                    break;
+                default:
+                    collider.IsTrigger = !collider.IsTrigger;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The round's questions: a sphere overlap for the layers of Mask, and a ray along +z from RayOrigin.</summary>
+    private sealed record Probe(Vector3 Center, float Radius, int Mask, Vector3 RayOrigin);
+
+    private sealed record Round(Change[] Changes, Probe Probe);
+
+    private sealed record Scenario(float CellSize, Piece[] Pieces, Round[] Rounds)
+    {
+        private const int LAYERS = 4;
+
+        public static Arbitrary<Scenario> Arbitrary { get; } = Arb.From(Generate(), s => s.Shrink());
+
+        public override string ToString() =>
+            $"cell {CellSize}, {Pieces.Length} colliders:\n  {string.Join("\n  ", Pieces)}\n{Rounds.Length} rounds:\n  " +
+            string.Join("\n  ", Rounds.Select(r => $"{r.Probe} after {string.Join(", ", r.Changes.AsEnumerable())}"));
+
+        private static Gen<Scenario> Generate()
+        {
+            // The setting's ground: 30 x 6 x 30 units, where the level's colliders crowd.
+            var point = Gen.Zip(Gen.Zip(Gen.Choose(0, 3000), Gen.Choose(0, 600)), Gen.Choose(0, 3000))
+                .Select(p => new Vector3(p.Item1.Item1 / 100f, p.Item1.Item2 / 100f, p.Item2 / 100f));
+            var size = Gen.Frequency(
+                (16, Gen.Choose(20, 230).Select(i => i / 100f)),
+                (3, Gen.Choose(10, 50).Select(i => (float)i)),
+                (1, Gen.Choose(150, 450).Select(i => (float)i)));
+            var piece = Gen.Zip(Gen.Zip(Gen.Elements(false, true), point), Gen.Zip(size, Gen.Zip(Gen.Choose(0, LAYERS - 1), Gen.Frequency((6, Gen.Constant(false)), (1, Gen.Constant(true))))))
+                .Select(p => new Piece(p.Item1.Item1, p.Item1.Item2, p.Item2.Item1, p.Item2.Item2.Item1, p.Item2.Item2.Item2));
+            var kind = Gen.Frequency(
+                (6, Gen.Constant(ChangeKind.Move)),
+                (2, Gen.Constant(ChangeKind.Switch)),
+                (1, Gen.Constant(ChangeKind.Relayer)),
+                (1, Gen.Constant(ChangeKind.FlipTrigger)));
+            var probe = Gen.Zip(
+                    Gen.Zip(point, Gen.Frequency((2, Gen.Choose(100, 500).Select(i => i / 100f)), (1, Gen.Constant(80f)))),
+                    Gen.Zip(Gen.Frequency((4, Gen.Choose(1, (1 << LAYERS) - 1)), (1, Gen.Constant(LayerMask.Everything.Value))), point))
+                .Select(p => new Probe(p.Item1.Item1, p.Item1.Item2, p.Item2.Item1, p.Item2.Item2 - new Vector3(0f, 0f, 500f)));
+            return Gen.Sized(s => Gen.Zip(
+                    Gen.Elements(0.5f, 1f, 2f, PhysicsWorld.DEFAULT_CELL_SIZE),
+                    Gen.Choose(1, 1 + (3 * s)).SelectMany(n => piece.ArrayOf(n))))
+                .SelectMany(p =>
+                {
+                    var change = Gen.Zip(Gen.Zip(Gen.Choose(0, p.Item2.Length - 1), kind), Gen.Zip(point, Gen.Choose(0, LAYERS - 1)))
+                        .Select(c => new Change(c.Item1.Item1, c.Item1.Item2, c.Item2.Item1, c.Item2.Item2));
+                    var round = Gen.Zip(Gen.Choose(0, p.Item2.Length).SelectMany(n => change.ArrayOf(n)), probe).Select(r => new Round(r.Item1, r.Item2));
+                    return Gen.Sized(s => Gen.Choose(1, 2 + (s / 4))).SelectMany(n => round.ArrayOf(n)).Select(rounds => new Scenario(p.Item1, p.Item2, rounds));
+                });
+        }
+
+        /// <summary>Fewer rounds, fewer colliders (their changes go with them), fewer changes, then the default cell.</summary>
+        private IEnumerable<Scenario> Shrink()
+        {
+            if (Rounds.Length > 1)
+            {
+                yield return this with { Rounds = Rounds[..(Rounds.Length / 2)] };
+                for (var i = 0; i < Rounds.Length; i++)
+                {
+                    yield return this with { Rounds = [.. Rounds[..i], .. Rounds[(i + 1)..]] };
+                }
+            }
+
+            if (Pieces.Length > 1)
+            {
+                yield return WithPieces(Pieces.Length / 2);
+                for (var i = 0; i < Pieces.Length; i++)
+                {
+                    yield return WithoutPiece(i);
+                }
+            }
+
+            for (var r = 0; r < Rounds.Length; r++)
+            {
+                var round = Rounds[r];
+                for (var c = 0; c < round.Changes.Length; c++)
+                {
+                    Round[] rounds = [.. Rounds];
+                    rounds[r] = round with { Changes = [.. round.Changes[..c], .. round.Changes[(c + 1)..]] };
+                    yield return this with { Rounds = rounds };
+                }
+            }
+
+            if (CellSize != PhysicsWorld.DEFAULT_CELL_SIZE)
+            {
+                yield return this with { CellSize = PhysicsWorld.DEFAULT_CELL_SIZE };
+            }
+        }
+
+        private Scenario WithPieces(int count) => new(
+            CellSize,
+            Pieces[..count],
+            [.. Rounds.Select(r => r with { Changes = [.. r.Changes.Where(c => c.Piece < count)] })]);
+
+        private Scenario WithoutPiece(int index) => new(
+            CellSize,
+            [.. Pieces[..index], .. Pieces[(index + 1)..]],
+            [.. Rounds.Select(r => r with { Changes = [.. r.Changes.Where(c => c.Piece != index).Select(c => c.Piece > index ? c with { Piece = c.Piece - 1 } : c)] })]);
+    }
 }

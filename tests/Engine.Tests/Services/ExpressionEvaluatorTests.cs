@@ -1,3 +1,6 @@
+using FsCheck;
+using FsCheck.Fluent;
+using FsCheck.Xunit;
 using Glidefire.Services;
 
 namespace Glidefire.Tests.Services;
@@ -88,4 +91,53 @@ public class ExpressionEvaluatorTests
         Assert.Equal(0.25f, f);
         Assert.Throws<NotSupportedException>(() => ExpressionEvaluator.TryEvaluate<long>("1", out _));
     }
+
+    [Property(MaxTest = 500)]
+    public Property A_well_formed_expression_evaluates_to_its_value_in_double_precision() =>
+        Prop.ForAll(Expression.Arbitrary(), expression =>
+        {
+            var expected = expression.Value();
+            var finite = double.IsFinite(expected);
+
+            Assert.Equal(finite, ExpressionEvaluator.TryEvaluate(expression.Text, out double value));
+            Assert.Equal(finite ? expected : 0d, value);
+        });
+
+    [Property(MaxTest = 500)]
+    public Property Any_text_evaluates_without_throwing_and_every_flavour_agrees_with_the_double_one() =>
+        Prop.ForAll(_texts, text =>
+        {
+            var ok = ExpressionEvaluator.TryEvaluate(text, out double value);
+            Assert.True(ok ? double.IsFinite(value) : value == 0d, $"{ok}, {value}");
+
+            var single = (float)value;
+            var singleOk = ok && float.IsFinite(single);
+            Assert.Equal(singleOk, ExpressionEvaluator.TryEvaluate(text, out float f));
+            Assert.Equal(singleOk ? single : 0f, f);
+
+            var rounded = Math.Round(value, MidpointRounding.AwayFromZero);
+            var wholeOk = ok && rounded >= int.MinValue && rounded <= int.MaxValue;
+            Assert.Equal(wholeOk, ExpressionEvaluator.TryEvaluate(text, out int i));
+            Assert.Equal(wholeOk ? (int)rounded : 0, i);
+        });
+
+    private static readonly string[] _pieces =
+    [
+        "0", "1", "7", "10", "3.5", ".5", "5.", "1,5", "1e5", "99999999999", "1" + new string('0', 320),
+        "+", "-", "*", "/", "(", ")", " ", "\t", "\u00a0", "x", "\u00e9", "{0}", "..",
+    ];
+
+    /// <summary>
+    /// Any text at all (null too), texts made of the grammar's pieces in any order, and well-formed
+    /// expressions with one character dropped or one piece slipped in: the near misses.
+    /// </summary>
+    private static readonly Arbitrary<string?> _texts = Arb.From(
+        Gen.OneOf(
+            ArbMap.Default.GeneratorFor<string?>(),
+            Gen.Elements(_pieces).ListOf().Select(p => (string?)string.Concat(p)),
+            Expression.Arbitrary().Generator.SelectMany(e => Gen.Zip(Gen.Choose(0, e.Text.Length), Gen.Elements(_pieces)).Select(p => Mutated(e.Text, p.Item1, p.Item2)))),
+        ArbMap.Default.ArbFor<string?>().Shrinker);
+
+    private static string? Mutated(string text, int at, string piece) =>
+        at < text.Length && piece.Length == 1 ? text.Remove(at, 1) : text.Insert(at, piece);
 }

@@ -282,4 +282,31 @@ public class PointerRoutingTests
 
         Assert.Equal(original.Where(e => !e.EndsWith(":enter", StringComparison.Ordinal)), _log);
     }
+
+    [Fact]
+    public void A_wheel_turn_goes_with_its_notches_to_the_nearest_scroll_handler_under_the_pointer_only()
+    {
+        var panel = RectTransform.CreateChild("panel", _ui.Root.Transform);
+        var wheel = panel.GameObject.AddComponent<ScrollRecorder>();
+        UiFixture.AddImage("icon", panel.Transform, Vector2.Zero, new Vector2(200f));
+        var other = UiFixture.AddImage("other", _ui.Root.Transform, new Vector2(0f, 600f), new Vector2(200f)).GameObject.AddComponent<ScrollRecorder>();
+
+        _ui.Events.PointerScroll(_centre, new Vector2(0f, 2f));
+        _ui.Events.PointerScroll(new Vector2(10f, 10f), new Vector2(0f, -1f));
+        _ui.Events.PointerScroll(_centre, new Vector2(0f, -1f));
+        _ui.Step();
+
+        Assert.Equal([new Vector2(0f, 2f), new Vector2(0f, -1f)], wheel.Turns);
+        Assert.Empty(other.Turns);
+        Assert.Equal(Vector2.Zero, _ui.Events.Pointer.ScrollDelta);
+        Assert.Equal(_centre, _ui.Events.Pointer.Position);
+        _ui.Engine.AssertNoErrors();
+    }
+
+    private sealed class ScrollRecorder : Component, IScrollHandler
+    {
+        public List<Vector2> Turns { get; } = [];
+
+        public void OnScroll(PointerEventData eventData) => Turns.Add(eventData.ScrollDelta);
+    }
 }

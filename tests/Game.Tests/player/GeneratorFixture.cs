@@ -17,6 +17,9 @@ namespace Glidefire.Game.Tests.Player;
 /// </summary>
 public sealed class GeneratorFixture
 {
+    /// <param name="save">Sets up the save before the scene loads.</param>
+    /// <param name="launcherUnlock">The level at which the first launcher unlocks.</param>
+    /// <param name="hovercraftHealth">The first hovercraft's health formula.</param>
     /// <param name="build">Adds more objects to the scene while it is built (injected like the rest).</param>
     public GeneratorFixture(Action<SaveGame>? save = null, int launcherUnlock = 0, string hovercraftHealth = "100", Action<Scene>? build = null)
     {

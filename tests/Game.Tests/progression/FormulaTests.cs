@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Brimfold.EnumedArray;
+using FsCheck;
+using FsCheck.Fluent;
+using FsCheck.Xunit;
 using Glidefire.Core;
 
 namespace Glidefire.Game.Tests.Progression;
@@ -34,6 +37,53 @@ public class FormulaTests
         Assert.True(new Formula<float>(template).TryCalculate(out var result, value));
         Assert.Equal(expected, result, 5);
     }
+
+    /// <summary>Every finite float, from subnormals to the largest, by its bits; the usual small ones too.</summary>
+    private static readonly Arbitrary<float> _floats = Arb.From(
+        Gen.OneOf(
+            Gen.Choose(int.MinValue, int.MaxValue).Select(BitConverter.Int32BitsToSingle),
+            ArbMap.Default.GeneratorFor<float>()).Where(float.IsFinite),
+        ArbMap.Default.ArbFor<float>().Shrinker);
+
+    [Property(MaxTest = 1000)]
+    public Property Every_finite_float_written_into_a_template_reads_back_exactly() =>
+        Prop.ForAll(_floats, value =>
+        {
+            Assert.True(new Formula<float>("{0}").TryCalculate(out var result, value), PlainNumberFormat.Instance.Format(null, value, null));
+            Assert.Equal(value, result);
+        });
+
+    [Property(MaxTest = 300)]
+    public Property Every_int_written_into_a_template_reads_back_exactly() =>
+        Prop.ForAll(Arb.From(Gen.OneOf(Gen.Choose(int.MinValue, int.MaxValue), Gen.Elements(int.MinValue, int.MaxValue, 0))), value =>
+        {
+            Assert.True(new Formula<int>("{0}").TryCalculate(out var result, value));
+            Assert.Equal(value, result);
+        });
+
+    /// <summary>
+    /// Random well-formed templates over three placeholders: the values are written in after any
+    /// operator or sign (so "5-{0}" with -3 reads "5--3"), and the result is the template's own value.
+    /// Float values are quarters, whose written form is exact, so the reference needs no rounding of its own.
+    /// </summary>
+    [Property(MaxTest = 300)]
+    public Property A_template_evaluates_to_its_value_with_the_values_written_in() =>
+        Prop.ForAll(
+            Expression.Arbitrary(placeholders: 3),
+            Arb.From(Gen.Choose(-1_000_000, 1_000_000).ArrayOf(3)),
+            (template, values) =>
+            {
+                var expected = template.Value([.. values.Select(v => (double)v)]);
+                var rounded = Math.Round(expected, MidpointRounding.AwayFromZero);
+                var whole = double.IsFinite(expected) && rounded >= int.MinValue && rounded <= int.MaxValue;
+                Assert.Equal(whole, new Formula<int>(template.Template).TryCalculate(out var result, values));
+                Assert.Equal(whole ? (int)rounded : 0, result);
+
+                var quarters = values.Select(v => v / 4f).ToArray();
+                var single = (float)template.Value([.. quarters.Select(v => (double)v)]);
+                Assert.Equal(float.IsFinite(single), new Formula<float>(template.Template).TryCalculate(out var singleResult, quarters));
+                Assert.Equal(float.IsFinite(single) ? single : 0f, singleResult);
+            });
 
     [Fact]
     public void Values_are_written_with_a_point_whatever_the_culture()

@@ -1,7 +1,7 @@
+using GameSettings;
 using Glidefire.Core;
 using Glidefire.Graphics;
 using Glidefire.UI;
-using GameSettings;
 
 namespace Glidefire.Game.Tests.UI;
 

@@ -48,6 +48,7 @@ public static partial class ProjectileTemplates
         return entity;
     });
 
+    /// <param name="name">The prefab's name.</param>
     /// <param name="lifetime">Seconds of flight before a bullet that hit nothing goes back.</param>
     public static Prefab<ProjectileEntity> CreateBullet(string name = "Bullet", float lifetime = BULLET_LIFETIME) => Create(name, BULLET_RADIUS, lifetime, root =>
     {
@@ -59,6 +60,7 @@ public static partial class ProjectileTemplates
     });
 
     /// <param name="layersToDamage">Whose colliders the blast damages.</param>
+    /// <param name="name">The prefab's name.</param>
     public static Prefab<ProjectileEntity> CreateRocket(LayerMask layersToDamage, string name = "Rocket") => new(name, root =>
     {
         var entity = AddRocketParts(root, layersToDamage);
@@ -113,6 +115,7 @@ public static partial class ProjectileTemplates
         });
         root.AddComponent<ProjectilePayloadVFX>(v => v.Vfx = Explosion);
         root.AddComponent<HapticsLogic.Misc.ActivateHapticsOnHit>(h => h.Type = Glidefire.Services.HapticKind.MediumImpact);
+        root.AddComponent<IncomingRocket>();
         BuildRocketVisual(root);
         return entity;
     }

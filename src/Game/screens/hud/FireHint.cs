@@ -7,7 +7,7 @@ namespace Glidefire.Game.Screens.Hud;
 
 /// <summary>
 /// The one-time hint of how to shoot. Shown until the player has both fired the gun and launched a
-/// rocket; then it fades out and the save remembers it (<see cref="Settings.FireHintDone"/>), so it
+/// rocket; then it fades out and the save remembers it (<see cref="global::Settings.FireHintDone"/>), so it
 /// never shows again. The bot's shots hide it too but are not saved: a watched demo must not spend the player's hint.
 /// </summary>
 public sealed class FireHint : Component

@@ -9,7 +9,6 @@ namespace Glidefire.Game.Content;
 /// <summary>
 /// The main menu: the 3D map with one point per level of the campaign, and the menu's screen over it
 /// with the upgrade screen in its second tab.
-/// With the bot playing, it presses play the way a player would.
 /// </summary>
 public static class MainMenuScene
 {
@@ -24,14 +23,11 @@ public static class MainMenuScene
         scope.DataInstallers.Add(entities);
         scope.DataInstallers.Add(new ToolsAndMechanics.UserInterfaceManager.WindowsManagerInstaller(Glidefire.Game.Screens.Windows.WindowsCanvas.Template));
         scope.DataInstallers.Add(new ToolsAndMechanics.WorldUI.WorldUIInstaller());
-        MapWorldBuilder.Build(scene, levels);
+        var map = MapWorldBuilder.Build(scene, levels);
         MapPanelBuilder.BuildNumbersCanvas(scene);
-        MainMenuScreenBuilder.Build(scene, panel => UpgradeScreenBuilder.Build(panel, entities, withBackdrop: false));
+        var menu = MainMenuScreenBuilder.Build(scene, panel => UpgradeScreenBuilder.Build(panel, entities, withBackdrop: false));
+        menu.GameObject.GetComponentInChildren<MainMenuLogic.MapScreen.MapScroll>()!.Map = map;
         Glidefire.Game.Screens.Notices.NoticesOverlay.Build(scene, Glidefire.Game.Screens.Notices.NoticesOverlay.MENU_HEIGHT);
         Glidefire.Game.Screens.Notices.UnexpectedStopPanel.Build(scene);
-        if (PlaySettings.Of(engine).Autoplay)
-        {
-            scene.CreateObject("Menu Bot").AddComponent<Autoplay.MenuAutoplayBot>();
-        }
     }
 }

@@ -50,6 +50,9 @@ public sealed class MapCameraMovement : Component
         _moveAnimation.Execute(true);
     }
 
+    /// <summary>Stops a glide where it is (the player took the map over).</summary>
+    public void StopGlide() => _moveAnimation?.Kill();
+
     /// <summary>Jumps to the point, clamped.</summary>
     public void WarpTo(Vector3 point) => Transform.Position = Clamp(point);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Game.Screens.Theme;
 using Glidefire.UI;
+using MainMenuLogic.MapScreen;
 using MainMenuLogic.Misc;
 using ToolsAndMechanics.WorldUI;
 
@@ -9,7 +10,7 @@ namespace Glidefire.Game.Screens.Map;
 
 /// <summary>
 /// The map tab's overlay over the 3D map: the money counter and the chapter title at the top and the
-/// big play button for the current level near the bottom. The panel itself is see-through and lets the pointer through.
+/// big play button for the current level near the bottom. Between them, drags and the wheel scroll the map.
 /// </summary>
 public static class MapPanelBuilder
 {
@@ -41,6 +42,7 @@ public static class MapPanelBuilder
     {
         var panel = RectTransform.CreateChild("Map Panel", parent);
         panel.Stretch();
+        BuildScrollSurface(panel);
 
         var money = ThemeBuilder.MoneyCounter(panel.Transform).Rect;
         (money.AnchorMin, money.AnchorMax, money.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
@@ -55,6 +57,19 @@ public static class MapPanelBuilder
 
         BuildPlayButton(panel.Transform, bottomInset);
         return panel;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="panel"/> scroll the map: a see-through surface under its buttons catches the
+    /// pointer, and drags and wheel turns that start anywhere on the panel, buttons included, move the
+    /// map. Set the returned <see cref="MapScroll.Map"/> to the map it moves.
+    /// </summary>
+    public static MapScroll BuildScrollSurface(RectTransform panel)
+    {
+        var surface = RectTransform.CreateChild("Scroll Surface", panel.Transform);
+        surface.Stretch();
+        surface.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Color.Clear, true));
+        return panel.GameObject.AddComponent<MapScroll>();
     }
 
     private static void BuildPlayButton(Transform panel, float bottomInset)

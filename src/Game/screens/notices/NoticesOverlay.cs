@@ -22,6 +22,7 @@ public static class NoticesOverlay
     /// <summary>Where the menu has room: between the map's level points and the play button.</summary>
     public const float MENU_HEIGHT = 0.33f;
 
+    /// <param name="scene">The scene the overlay's canvas is created in.</param>
     /// <param name="height">The strip's centre, as a fraction of the screen's height from the bottom.</param>
     public static NoticeBanner Build(Scene scene, float height)
     {

@@ -16,6 +16,12 @@ public sealed class SettingSwitch : AbstractButton
 
     public Glidefire.UI.Text? Label { get; set; }
 
+    /// <summary>Raised with the setting after each click, once it is saved and shown.</summary>
+    public event Action<bool> onChanged = static _ => { };
+
+    /// <summary>Whether the setting is on now.</summary>
+    public bool IsOn => Get();
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -28,6 +34,7 @@ public sealed class SettingSwitch : AbstractButton
         GameSaver.SaveChanged();
         Sounds.ApplySettings();
         Show();
+        onChanged(Get());
     }
 
     private void Show()

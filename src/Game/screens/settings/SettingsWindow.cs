@@ -18,14 +18,13 @@ public static class SettingsWindow
 
     public static WindowData Data { get; } = new("Settings Window", MenuWindowBuilder.Template("Settings Window", TITLE, 1240f, rows =>
     {
-        MenuWindowBuilder.RightOf(rows.Row("Sound"), SettingSwitchBuilder.Build(rows.Panel, "Sound Switch", static () => Current.SoundsOn, static on => Current.SoundsOn = on));
-        MenuWindowBuilder.RightOf(rows.Row("Volume"), VolumeSliderBuilder.Build(rows.Panel, "Volume", static () => Current.MasterVolume, static v => Current.MasterVolume = v));
-        MenuWindowBuilder.RightOf(rows.Row("Music"), VolumeSliderBuilder.Build(rows.Panel, "Music", static () => Current.MusicVolume, static v => Current.MusicVolume = v));
-        MenuWindowBuilder.RightOf(rows.Row("Effects"), VolumeSliderBuilder.Build(rows.Panel, "Effects", static () => Current.EffectsVolume, static v => Current.EffectsVolume = v));
-        var haptics = rows.Row("Haptics");
-        var toggle = HapticsToggleBuilder.Build(haptics.Transform, 100f);
-        (toggle.AnchorMin, toggle.AnchorMax, toggle.Pivot) = (new(1f, 0.5f), new(1f, 0.5f), new(1f, 0.5f));
-        toggle.AnchoredPosition = new(0f, 0f);
+        var sound = SettingSwitchBuilder.Build(rows.Panel, "Sound Switch", static () => Current.SoundsOn, static on => Current.SoundsOn = on);
+        MenuWindowBuilder.RightOf(rows.Row("Sound"), sound);
+        var soundSwitch = sound.GameObject.GetComponent<SettingSwitch>()!;
+        VolumeRow(rows, soundSwitch, "Volume", static () => Current.MasterVolume, static v => Current.MasterVolume = v);
+        VolumeRow(rows, soundSwitch, "Music", static () => Current.MusicVolume, static v => Current.MusicVolume = v);
+        VolumeRow(rows, soundSwitch, "Effects", static () => Current.EffectsVolume, static v => Current.EffectsVolume = v);
+        MenuWindowBuilder.RightOf(rows.Row("Haptics"), HapticsToggleBuilder.BuildLabelled(rows.Panel));
         MenuWindowBuilder.RightOf(rows.Row("Full screen"), SettingSwitchBuilder.Build(rows.Panel, "Fullscreen Switch", static () => Current.Fullscreen, static on =>
         {
             Current.Fullscreen = on;
@@ -37,4 +36,12 @@ public static class SettingsWindow
         MenuWindowBuilder.RightOf(rows.Row("Graphics"), QualityButtonBuilder.Build(rows.Panel));
         rows.Button("Back", ButtonStyle.Primary).Button.GameObject.AddComponent<CloseCurrentWindowButton>();
     }));
+
+    // A volume only matters with the sound on: its row fades and stops taking the pointer while the sound is off.
+    private static void VolumeRow(MenuWindowBuilder rows, SettingSwitch sound, string caption, Func<float> get, Action<float> set)
+    {
+        var row = rows.Row(caption);
+        MenuWindowBuilder.RightOf(row, VolumeSliderBuilder.Build(rows.Panel, caption, get, set));
+        row.GameObject.AddComponent<DimWhenSwitchedOff>(d => d.Switch = sound);
+    }
 }

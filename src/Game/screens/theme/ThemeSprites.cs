@@ -23,6 +23,7 @@ public static class ThemeSprites
     private static readonly Lazy<Sprite> _coin = new(DrawCoin);
     private static readonly Lazy<Sprite> _arrow = new(DrawArrow);
     private static readonly Lazy<Sprite> _backdrop = new(DrawBackdrop);
+    private static readonly Lazy<Sprite> _lock = new(DrawLock);
 
     /// <summary>A large rounded face with rims, for panels, cards and buttons (Sliced).</summary>
     public static Sprite Panel => _panel.Value;
@@ -49,6 +50,9 @@ public static class ThemeSprites
 
     /// <summary>The screen's vertical gradient, in its own colours.</summary>
     public static Sprite Backdrop => _backdrop.Value;
+
+    /// <summary>A padlock, white (tint it), for gear that a later level unlocks.</summary>
+    public static Sprite Lock => _lock.Value;
 
     private static Sprite DrawFace(int radius, string name)
     {
@@ -192,6 +196,28 @@ public static class ThemeSprites
         }
 
         return Sprite.Create(texture.MakeReadOnly(), name: "Theme Backdrop");
+    }
+
+    private static Sprite DrawLock()
+    {
+        const int size = 64;
+        var texture = new Texture(size, size, "Theme Lock");
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // A rounded body on the lower half and a shackle ring above it (rows count from the bottom).
+                var body = Math.Clamp(0.5f - RoundedDistance(x - 10, y - 4, 44, 34, 6f), 0f, 1f);
+                var dx = x + 0.5f - 32f;
+                var dy = y + 0.5f - 40f;
+                var ring = MathF.Abs(MathF.Sqrt((dx * dx) + (dy * dy)) - 13f);
+                var shackle = dy > 0f || MathF.Abs(dx) > 9f ? Math.Clamp(4.5f - ring, 0f, 1f) : 0f;
+                var alpha = Math.Max(body, y > 30 ? shackle : 0f);
+                texture.SetPixel(x, y, new Color(1f, 1f, 1f, alpha));
+            }
+        }
+
+        return Sprite.Create(texture.MakeReadOnly(), name: "Theme Lock");
     }
 
     // Signed distance from a pixel centre to a rounded rectangle filling w x h (negative inside).

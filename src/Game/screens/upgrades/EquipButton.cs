@@ -24,12 +24,14 @@ public class EquipButton : SelectedEntityButton
             return;
         }
 
-        var equipped = Loadout.IsEquipped(data);
+        // Free gear a later level unlocks is owned but waits for that level.
+        var unlocked = Loadout.IsUnlocked(data);
+        var equipped = unlocked && Loadout.IsEquipped(data);
         if (Label != null)
         {
-            Label.Content = equipped ? EQUIPPED : EQUIP;
+            Label.Content = !unlocked ? string.Format(UpgradableCardStatus.UNLOCKS_AT, Loadout.UnlockLevelNumber(data)) : equipped ? EQUIPPED : EQUIP;
         }
 
-        Control!.Interactable = !equipped && Loadout.IsUnlocked(data);
+        Control!.Interactable = !equipped && unlocked;
     }
 }

@@ -27,8 +27,13 @@ public sealed class Loadout
     public static bool IsOwned(PlayerEntityData data) => data.Price <= 0 || data.Has;
 
     /// <summary>Launchers wait for their unlock level: before it a level would build no launcher at all.</summary>
-    public static bool IsUnlocked(PlayerEntityData data) =>
-        data is not RocketLauncherData launcher || GameSaver.Save.LevelProgress.Index >= launcher.UnlockAtLevel;
+    public static bool IsUnlocked(PlayerEntityData data) => GameSaver.Save.LevelProgress.Index >= UnlockIndex(data);
+
+    /// <summary>The level number (1 for the first level) from which the entity can be bought and taken.</summary>
+    public static int UnlockLevelNumber(PlayerEntityData data) => UnlockIndex(data) + 1;
+
+    // The zero-based progress index that unlocks the entity; only launchers have one.
+    private static int UnlockIndex(PlayerEntityData data) => data is RocketLauncherData launcher ? launcher.UnlockAtLevel : 0;
 
     /// <summary>Whether the next level builds this entity.</summary>
     public bool IsEquipped(PlayerEntityData data)

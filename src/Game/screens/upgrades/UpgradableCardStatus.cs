@@ -6,7 +6,8 @@ namespace MainMenuLogic.UpgradeScreen;
 
 /// <summary>
 /// A card's badges: an outline while its entity is selected, "Equipped" while it is chosen for the
-/// levels, and its price (or the level that unlocks it) while it is not owned.
+/// levels, its price while it is not owned, and a padlock with the level that unlocks it while a
+/// later level does.
 /// </summary>
 public class UpgradableCardStatus : Component
 {
@@ -32,6 +33,9 @@ public class UpgradableCardStatus : Component
     /// <summary>The coin beside the price, hidden while the text reads the unlock level instead.</summary>
     public GameObject? PriceIcon { get; set; }
 
+    /// <summary>The padlock shown in place of the coin while a later level unlocks the entity.</summary>
+    public GameObject? LockIcon { get; set; }
+
     /// <summary>Runs once at creation: follows the selection and the loadout while enabled.</summary>
     protected override void Awake()
     {
@@ -51,21 +55,17 @@ public class UpgradableCardStatus : Component
         }
 
         var owned = Loadout.IsOwned(data);
+        var locked = !Loadout.IsUnlocked(data);
         SelectedOutline?.SetActive(_view.CurrentData == data);
-        EquippedObject?.SetActive(owned && _loadout.IsEquipped(data));
-        PriceObject?.SetActive(!owned);
-        if (owned)
-        {
-            return;
-        }
+        EquippedObject?.SetActive(owned && !locked && _loadout.IsEquipped(data));
 
-        var locked = !Loadout.IsUnlocked(data) && data is RocketLauncherData;
+        // Free gear a later level unlocks is owned but still shows its lock.
+        PriceObject?.SetActive(!owned || locked);
         PriceIcon?.SetActive(!locked);
+        LockIcon?.SetActive(locked);
         if (PriceText != null)
         {
-            PriceText.Content = data is RocketLauncherData launcher && locked
-                ? string.Format(UNLOCKS_AT, launcher.UnlockAtLevel + 1)
-                : TextFormatter.FormatNumber(data.Price);
+            PriceText.Content = locked ? string.Format(UNLOCKS_AT, Loadout.UnlockLevelNumber(data)) : TextFormatter.FormatNumber(data.Price);
         }
     }
 }

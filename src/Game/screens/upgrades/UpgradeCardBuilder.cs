@@ -9,7 +9,7 @@ namespace Glidefire.Game.Screens.Upgrades;
 /// <summary>One entity card: a button showing icon, name, level and bar, with its selection outline and status chip.</summary>
 internal static class UpgradeCardBuilder
 {
-    public const float HEIGHT = 210f;
+    public const float HEIGHT = 236f;
     private const float ICON = 130f;
     private const float TEXT_LEFT = ICON + 44f;
 
@@ -31,11 +31,16 @@ internal static class UpgradeCardBuilder
         level.RectTransform.TopLeft(TEXT_LEFT, 94f, 150f, 48f);
 
         var bar = ThemeBuilder.ProgressBar(t, "Level Bar", ThemeColors.BAR_FILL);
-        bar.Rect.SetAnchorsAndOffsets(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(TEXT_LEFT, 40f), new Vector2(-24f, 40f + ThemeSizes.BAR_HEIGHT + 8f));
+        bar.Rect.SetAnchorsAndOffsets(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(TEXT_LEFT, 64f), new Vector2(-24f, 64f + ThemeSizes.BAR_HEIGHT + 8f));
+
+        // Under the icon and bar, across the card: what the next upgrade brings.
+        var next = ThemeBuilder.Label(t, "Next Upgrade", string.Empty, ThemeSizes.FONT_TINY, ThemeColors.CONFIRM);
+        next.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(1f, 0f), new Vector2(26f, 12f), new Vector2(-16f, 56f));
+        next.GameObject.AddComponent<NextUpgradeView>(n => n.UpgradableData = data);
 
         var equipped = ThemeBuilder.Chip(t, "Equipped", "EQUIPPED", ThemeColors.CONFIRM, ThemeColors.TEXT);
         equipped.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.TopRight(24f, 90f, 150f, 44f);
-        var (price, priceCoin, priceText) = PriceChip(t);
+        var (price, priceCoin, priceLock, priceText) = PriceChip(t);
 
         var button = ThemeBuilder.Clickable(card, name);
         button.GameObject.AddComponent<SelectUpgradableOnClick>(s => s.TargetUpgradable = data);
@@ -43,7 +48,7 @@ internal static class UpgradeCardBuilder
         {
             s.UpgradableData = data;
             (s.SelectedOutline, s.EquippedObject) = (outline.GameObject, equipped.Transform.Parent!.GameObject);
-            (s.PriceObject, s.PriceIcon, s.PriceText) = (price, priceCoin, priceText);
+            (s.PriceObject, s.PriceIcon, s.LockIcon, s.PriceText) = (price, priceCoin, priceLock, priceText);
         });
         return card.GameObject.AddComponent<UpgradableView>(v =>
         {
@@ -53,15 +58,20 @@ internal static class UpgradeCardBuilder
         });
     }
 
-    // A dark chip with a coin and the purchase price, for entities not owned yet.
-    private static (GameObject Chip, GameObject Coin, Text Price) PriceChip(Transform card)
+    // A dark chip with a coin and the purchase price, for gear not owned yet; a padlock takes the coin's place while a later level unlocks it.
+    private static (GameObject Chip, GameObject Coin, GameObject Lock, Text Price) PriceChip(Transform card)
     {
-        var chip = RectTransform.CreateChild("Price", card).TopRight(24f, 90f, 170f, 44f);
+        // On the bottom line, which only owned gear uses (for its next upgrade).
+        var chip = RectTransform.CreateChild("Price", card);
+        (chip.AnchorMin, chip.AnchorMax, chip.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        (chip.AnchoredPosition, chip.SizeDelta) = (new Vector2(22f, 12f), new Vector2(230f, 44f));
         chip.GameObject.AddComponent<Image>(i => (i.Sprite, i.Type, i.Color, i.RaycastTarget) = (ThemeSprites.Small, ImageType.Sliced, ThemeColors.PANEL_SUNKEN, false));
         var coin = RectTransform.CreateChild("Coin", chip.Transform).TopLeft(8f, 4f, 36f, 36f);
         coin.GameObject.AddComponent<Image>(i => (i.Sprite, i.RaycastTarget) = (ThemeSprites.Coin, false));
+        var padlock = RectTransform.CreateChild("Lock", chip.Transform).TopLeft(8f, 4f, 36f, 36f);
+        padlock.GameObject.AddComponent<Image>(i => (i.Sprite, i.Color, i.RaycastTarget) = (ThemeSprites.Lock, ThemeColors.GOLD, false));
         var text = ThemeBuilder.Label(chip.Transform, "Amount", string.Empty, ThemeSizes.FONT_TINY, ThemeColors.GOLD, TextAnchor.MiddleRight);
         text.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(48f, 0f), new Vector2(-14f, 0f));
-        return (chip.GameObject, coin.GameObject, text);
+        return (chip.GameObject, coin.GameObject, padlock.GameObject, text);
     }
 }

@@ -12,7 +12,8 @@ namespace Glidefire.Game.Screens.Upgrades;
 /// </summary>
 internal static class UpgradeDetailBuilder
 {
-    public const float HEIGHT = 780f;
+    public const float HEIGHT = 760f;
+    private const float HINT_HEIGHT = 56f;
     private const float ICON = 250f;
     private const float ROW_HEIGHT = 66f;
     private const int ROWS = 4;
@@ -34,7 +35,8 @@ internal static class UpgradeDetailBuilder
         level.GameObject.AddComponent<SelectedLevelView>(l => l.Fill = bar.Fill);
 
         var stats = BuildStats(t);
-        var upgrade = BuildButtons(t);
+        var hint = BuildHint(t);
+        var upgrade = BuildButtons(t, hint);
 
         return panel.GameObject.AddComponent<SelectedUpgradableView>(v =>
         {
@@ -47,7 +49,7 @@ internal static class UpgradeDetailBuilder
     {
         // Between the header and the buttons; the shown rows sit in its middle.
         var list = RectTransform.CreateChild("Stats", panel);
-        list.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(40f, ThemeSizes.BUTTON_HEIGHT + 60f), new Vector2(-40f, -(ICON + 60f)));
+        list.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(40f, ThemeSizes.BUTTON_HEIGHT + 60f + HINT_HEIGHT + 10f), new Vector2(-40f, -(ICON + 60f)));
         list.GameObject.AddComponent<VerticalLayoutGroup>(g =>
         {
             (g.Spacing, g.ChildControlWidth, g.ChildForceExpandWidth, g.ChildAlignment) = (10f, true, true, TextAnchor.MiddleCenter);
@@ -82,8 +84,16 @@ internal static class UpgradeDetailBuilder
         });
     }
 
+    // Under the stat rows, over the buttons: what the stats do, or why a click was refused.
+    private static SelectedEntityHint BuildHint(Transform panel)
+    {
+        var text = ThemeBuilder.Label(panel, "Hint", string.Empty, ThemeSizes.FONT_TINY + 2f, ThemeColors.TEXT_MUTED, TextAnchor.MiddleCenter);
+        text.RectTransform.BottomBand(ThemeSizes.BUTTON_HEIGHT + 50f, HINT_HEIGHT, 40f);
+        return text.GameObject.AddComponent<SelectedEntityHint>(h => (h.ExplainColor, h.ReasonColor) = (ThemeColors.TEXT_MUTED, ThemeColors.GOLD));
+    }
+
     // Equip on the left; upgrade or buy (whichever applies) on the right. Returns the upgrade button.
-    private static UpgradeButton BuildButtons(Transform panel)
+    private static UpgradeButton BuildButtons(Transform panel, SelectedEntityHint hint)
     {
         var row = RectTransform.CreateChild("Buttons", panel).BottomBand(40f, ThemeSizes.BUTTON_HEIGHT, 40f);
 
@@ -91,17 +101,24 @@ internal static class UpgradeDetailBuilder
         equip.Rect.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(0.4f, 1f), Vector2.Zero, new Vector2(-12f, 0f));
         equip.Rect.GameObject.AddComponent<EquipButton>(b => b.Label = equip.Label);
 
-        var (upgradeRect, upgradeCost) = PriceButton(row.Transform, "Upgrade", "Upgrade", 0.4f);
-        var upgrade = upgradeRect.GameObject.AddComponent<UpgradeButton>(b => b.CostText = upgradeCost);
+        var upgradeButton = PriceButton(row.Transform, "Upgrade", "Upgrade", 0.4f);
+        upgradeButton.Rect.GameObject.AddComponent<NotEnoughMoneyOnLockedClick>();
+        var upgrade = upgradeButton.Rect.GameObject.AddComponent<UpgradeButton>(b => b.CostText = upgradeButton.Cost);
 
         // Equip shows only for owned entities and Buy only for the others, so Buy takes the whole row.
-        var (buyRect, buyCost) = PriceButton(row.Transform, "Buy", "Buy", 0f);
-        buyRect.GameObject.AddComponent<BuyButton>(b => b.CostText = buyCost);
+        var buy = PriceButton(row.Transform, "Buy", BuyButton.BUY, 0f);
+        buy.Rect.GameObject.AddComponent<BuyRefusedClick>(r => r.Hint = hint);
+        buy.Rect.GameObject.AddComponent<BuyButton>(b =>
+        {
+            (b.CostText, b.Caption, b.PriceIcon) = (buy.Cost, buy.Caption, buy.Coin);
+            (b.CoinSprite, b.LockSprite) = (ThemeSprites.Coin, ThemeSprites.Lock);
+            (b.Face, b.LockedColor) = (ThemeBuilder.FaceOf(buy.Rect), ThemeColors.NEUTRAL);
+        });
         return upgrade;
     }
 
     // A green button from `left` (a fraction of the row) to its right end: the caption on its left half, a coin and the price on its right.
-    private static (RectTransform Rect, Text Cost) PriceButton(Transform row, string name, string caption, float left)
+    private static (RectTransform Rect, Text Caption, Image Coin, Text Cost) PriceButton(Transform row, string name, string caption, float left)
     {
         var button = ThemeBuilder.Button(row, name, caption, ButtonStyle.Confirm);
         button.Rect.SetAnchorsAndOffsets(new Vector2(left, 0f), Vector2.One, new Vector2(left > 0f ? 12f : 0f, 0f), Vector2.Zero);
@@ -113,7 +130,6 @@ internal static class UpgradeDetailBuilder
         var cost = ThemeBuilder.Label(button.Rect.Transform, "Cost", string.Empty, ThemeSizes.FONT_HEADING, ThemeColors.TEXT, TextAnchor.MiddleLeft);
         cost.RectTransform.SetAnchorsAndOffsets(new Vector2(0.5f, 0f), Vector2.One, new Vector2(88f, 0f), new Vector2(-16f, 0f));
         button.Rect.GameObject.GetComponent<ButtonFeedback>()!.Labels.AddRange([cost, coinImage]);
-        button.Rect.GameObject.AddComponent<NotEnoughMoneyOnLockedClick>();
-        return (button.Rect, cost);
+        return (button.Rect, button.Label, coinImage, cost);
     }
 }

@@ -89,6 +89,6 @@ public static class UpgradeScreenBuilder
             UpgradeCardBuilder.Build(row.Transform, entity);
         }
 
-        return top + SECTION_LABEL + UpgradeCardBuilder.HEIGHT + 26f;
+        return top + SECTION_LABEL + UpgradeCardBuilder.HEIGHT + 20f;
     }
 }

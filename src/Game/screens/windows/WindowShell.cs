@@ -33,7 +33,11 @@ public static class WindowShell
         var fade = dim.GameObject.AddComponent<AlphaTween>(t => Appear(t, fadeSeconds, Ease.OutQuad));
         (fade.StartAlpha, fade.EndAlpha) = (0f, _dim.A);
 
-        var panel = ThemeBuilder.Panel(root.Transform, "Panel", ThemeColors.PANEL);
+        // The panel shrinks to fit a short screen (landscape) rather than run off it.
+        var fit = RectTransform.CreateChild("Fit", root.Transform);
+        fit.Stretch();
+        fit.GameObject.AddComponent<ScaleToFit>(f => f.ContentSize = panelSize);
+        var panel = ThemeBuilder.Panel(fit.Transform, "Panel", ThemeColors.PANEL);
         panel.SizeDelta = panelSize;
         var pop = panel.GameObject.AddComponent<ScaleTween>(t => Appear(t, popSeconds, Ease.OutBack));
         (pop.StartScale, pop.EndScale) = (new Vector3(popFrom), Vector3.One);

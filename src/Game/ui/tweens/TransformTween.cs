@@ -5,7 +5,7 @@ namespace ToolsAndMechanics.Tweens;
 
 /// <summary>
 /// Moves, turns and scales <see cref="AbstractTween.Target"/> together towards a reference object,
-/// read at each <see cref="Execute"/>: <see cref="EndReference"/> when straight, <see cref="StartReference"/> when reverse.
+/// read at each <see cref="AbstractTween.Execute"/>: <see cref="EndReference"/> when straight, <see cref="StartReference"/> when reverse.
 /// All three runs always play; the need flags only choose what <see cref="ResetValue"/> copies.
 /// </summary>
 public class TransformTween : AbstractTween

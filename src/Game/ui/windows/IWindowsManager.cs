@@ -1,6 +1,6 @@
+using Glidefire.Core;
 using Glidefire.Injection;
 using Glidefire.UI;
-using Glidefire.Core;
 
 namespace ToolsAndMechanics.UserInterfaceManager;
 

@@ -78,6 +78,23 @@ public class PauseTests
     }
 
     [Fact]
+    public void A_level_built_without_a_pause_window_says_so_still_pauses_and_Escape_resumes()
+    {
+        using var log = Log.Capture();
+        Pause.Window = null;
+        var commands = AppCommands.Of(_engine);
+
+        commands.Back();
+        Assert.True(Pause.IsPaused);
+        Assert.Equal(0f, _engine.Time.TimeScale);
+        Assert.Contains(log.Errors, e => e.Contains("no pause window", StringComparison.Ordinal));
+
+        commands.Back();
+        Assert.False(Pause.IsPaused);
+        Assert.Equal(1f, _engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void Leaving_for_the_menu_while_paused_does_not_freeze_the_menu()
     {
         AppCommands.Of(_engine).Back();

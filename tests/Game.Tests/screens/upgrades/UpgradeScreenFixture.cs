@@ -11,7 +11,8 @@ namespace Glidefire.Game.Tests.Screens.Upgrades;
 
 /// <summary>
 /// The real upgrade screen over a small catalogue, in a sandboxed save: a free hovercraft with Health
-/// (price "100+{0}*10", value "{0}*2.5+10"), a free gun with Damage and AttackSpeed, a 500 gun not owned yet.
+/// (price "100+{0}*10", value "{0}*2.5+10"), a free gun with Damage and AttackSpeed, a 500 gun not owned yet
+/// and a 300 launcher that level index 2 (level 3) unlocks.
 /// </summary>
 public sealed class UpgradeScreenFixture : IDisposable
 {
@@ -41,7 +42,20 @@ public sealed class UpgradeScreenFixture : IDisposable
             ],
         };
         ShopGun = new GunData { Id = "shop_gun", DisplayName = "Shop Gun", Price = 500, UpgradesPrice = new Formula<int>("70") };
-        Catalogue = new PlayerEntitiesConfig([Hovercraft], [Gun, ShopGun], []);
+        Launcher = new RocketLauncherData
+        {
+            Id = "quad",
+            DisplayName = "Quad",
+            Price = 300,
+            UnlockAtLevel = 2,
+            UpgradesPrice = new Formula<int>("90"),
+            Characteristics =
+            [
+                new CharacteristicData { Type = CharacteristicType.Damage, Value = new Formula<float>("40+{0}*8") },
+                new CharacteristicData { Type = CharacteristicType.Cooldown, Value = new Formula<float>("3-{0}*0.15") },
+            ],
+        };
+        Catalogue = new PlayerEntitiesConfig([Hovercraft], [Gun, ShopGun], [Launcher]);
         ProjectScope.Of(Engine).AddInstaller(Catalogue);
         var canvas = ThemeBuilder.ScreenCanvas(Engine.ActiveScene, "Canvas", 0);
         Screen = ProjectScope.Of(Engine).Container.InstantiatePrefab(UpgradeScreenBuilder.Template(Catalogue), canvas.Transform);
@@ -58,6 +72,8 @@ public sealed class UpgradeScreenFixture : IDisposable
     public GunData Gun { get; }
 
     public GunData ShopGun { get; }
+
+    public RocketLauncherData Launcher { get; }
 
     public PlayerEntitiesConfig Catalogue { get; }
 
@@ -81,6 +97,12 @@ public sealed class UpgradeScreenFixture : IDisposable
     public Button CardButton(PlayerEntityData data) => Card(data).GetComponent<Button>()!;
 
     public IReadOnlyList<UpgradableStat> Rows => Panel.StatsView!.UpgradableStats;
+
+    public Text Hint => Panel.GetComponentInChildren<SelectedEntityHint>()!.GetComponent<Text>()!;
+
+    public UpgradableCardStatus Status(PlayerEntityData data) => Card(data).GetComponent<UpgradableCardStatus>()!;
+
+    public string NextUpgrade(PlayerEntityData data) => Card(data).GetComponentInChildren<NextUpgradeView>()!.GetComponent<Text>()!.Content;
 
     /// <summary>Clicks through the pointer, as a player would, at the centre of the button.</summary>
     public void ClickWithMouse(Button button)

@@ -38,11 +38,14 @@ public static partial class EnemyPrefabs
         root.AddComponent<HealthSetterByGameLevel>(h => (h.Formula, h.MaxValue) = (new Formula<float>(healthFormula), maxHealth));
         root.AddComponent<SplineFollower>(f => (f.Follow, f.WrapMode) = (false, SplineWrapMode.Loop));
         root.AddComponent<EnemySplineMovement>();
-        root.AddComponent<EnemyDeathBurst>();
+        root.AddComponent<EnemyDeathBurst>(b => b.Blast = EffectTemplates.Blast);
         root.AddComponent<PhysicsDeathVisual>();
         root.AddComponent<DamageBlinker>();
         return enemy;
     }
+
+    // Unit primitives: a sphere of half their size, scaled with the part.
+    private const float DEBRIS_RADIUS = 0.4f;
 
     /// <summary>
     /// Makes a part a piece of debris: a kinematic body on "Debris" that the death visual sets free,
@@ -51,9 +54,6 @@ public static partial class EnemyPrefabs
     /// off (debris meets only the ground and the rocks, which a living enemy's parts need not touch);
     /// the death visual switches it on as the piece falls free.
     /// </summary>
-    // Unit primitives: a sphere of half their size, scaled with the part.
-    private const float DEBRIS_RADIUS = 0.4f;
-
     internal static void Piece(MeshRenderer part, bool blink = true)
     {
         var piece = part.GameObject;
@@ -93,6 +93,7 @@ public static partial class EnemyPrefabs
         var muzzle = Node(pitch, "Muzzle", new Vector3(0f, 0f, 1.3f));
         gunObject.AddComponent<GunVisual>(v => (v.HorizontalRotor, v.VerticalRotor, v.ProjectileOutputPoint) = (yaw, pitch, muzzle));
         gunObject.AddComponent<SimpleEnemyGunController>();
+        AddWindUp(gunObject, muzzle, 1.5f);
         gunObject.AddComponent<GunDamageSetterByGameLevel>(d => (d.Formula, d.MaxValue) = (new Formula<float>("3+{0}*0.5"), 40f));
     }
 
@@ -114,6 +115,7 @@ public static partial class EnemyPrefabs
         muzzle.LocalRotation = Rotation.Euler(-30f, 0f, 0f);
         launcherObject.AddComponent<RocketLauncherVisual>(v => v.ProjectileOutputPoint = muzzle);
         launcherObject.AddComponent<SimpleEnemyRocketController>();
+        AddWindUp(launcherObject, muzzle, 2f);
         launcherObject.AddComponent<RocketDamageSetterByGameLevel>(d => (d.Formula, d.MaxValue) = (new Formula<float>("8+{0}"), 80f));
     }
 }

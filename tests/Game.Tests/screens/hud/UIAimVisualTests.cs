@@ -3,7 +3,7 @@ using Glidefire.Game.Tests.Enemies;
 using Glidefire.UI;
 using ToolsAndMechanics.HealthSystem;
 
-namespace Glidefire.Game.Tests.UI;
+namespace Glidefire.Game.Tests.Screens.Hud;
 
 [Collection(EnemyStatics.NAME)]
 public class UIAimVisualTests

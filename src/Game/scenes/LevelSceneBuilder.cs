@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Game.Screens.Hud;
+using Glidefire.Game.Screens.Pause;
 using Glidefire.Game.Screens.Results;
 using Glidefire.Injection;
 using Glidefire.Physics;
@@ -43,6 +44,8 @@ public static class LevelSceneBuilder
         world.IgnoreLayerCollision(GameLayers.BULLET, GameLayers.BULLET);
     }
 
+    /// <param name="scene">The scene the level's objects are created in.</param>
+    /// <param name="assetName">The level's data asset.</param>
     /// <param name="chapter">Zero-based chapter of the campaign the level belongs to (its music).</param>
     /// <param name="played">The level this scene plays; without one, the level the saved progress names as it is built.</param>
     public static void Build(Scene scene, string assetName, int chapter = 0, PlayedLevel? played = null)
@@ -89,7 +92,7 @@ public static class LevelSceneBuilder
         level.AddComponent<EndLevelHandler>(e => (e.WinWindow, e.LoseWindow) = (ResultWindows.Win, ResultWindows.Lose));
         level.AddComponent<Subsystems.InputSystem.InputMediatorInstaller>();
         level.AddComponent<SoundLogic.LevelSoundCues>();
-        level.AddComponent<PauseHandler>();
+        level.AddComponent<PauseHandler>(p => p.Window = PauseWindow.Data);
         level.AddComponent<PauseHandlerInstaller>();
         level.AddComponent<SoundLogic.ChapterMusic>(m => m.Chapter = chapter);
         if (PlaySettings.Of(scene.Engine).Autoplay)

@@ -7,7 +7,7 @@ namespace Glidefire.Game;
 /// <summary>The game's scenes in build order: the main menu, the campaign's levels from the catalogue, the demo, the upgrade screen and the theme gallery.</summary>
 public static class GameScenes
 {
-    public const string MAIN_MENU = "MainMenu";
+    public const string MAIN_MENU = LevelCatalogueList.DEFAULT_MAIN_MENU;
     public const string LEVEL_01 = "Level01";
 
     /// <summary>The scene the game starts in: the main menu of the shipped catalogue.</summary>
@@ -26,11 +26,21 @@ public static class GameScenes
 
         // The desktop has no vibration motor: haptics shake the camera instead.
         Glidefire.Services.CameraShakeHaptics.Of(engine);
-        var catalogue = LevelCatalogue.Register(engine, MainMenuScene.Build);
+        var catalogue = LevelCatalogue.Register(engine, BuildMainMenu);
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
         engine.Scenes.Register(new SceneDefinition(UpgradesScene.NAME, "Scenes/Upgrades", UpgradesScene.Build));
         engine.Scenes.Register(new SceneDefinition(ThemeGalleryScene.NAME, "Scenes/Theme", ThemeGalleryScene.Build));
         project.AddInstaller(catalogue);
         return catalogue;
+    }
+
+    /// <summary>The main menu; with the bot playing, it presses play the way a player would.</summary>
+    private static void BuildMainMenu(Scene scene)
+    {
+        MainMenuScene.Build(scene);
+        if (PlaySettings.Of(scene.Engine).Autoplay)
+        {
+            scene.CreateObject("Menu Bot").AddComponent<Autoplay.MenuAutoplayBot>();
+        }
     }
 }
