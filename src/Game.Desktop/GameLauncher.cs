@@ -22,7 +22,7 @@ public static class GameLauncher
 
     public const string LOG_FILE = "log.txt";
 
-    public const string NO_SAVING_NOTICE = "The data directory cannot be used: this session is not saved. See the console.";
+    public const string NO_SAVING_NOTICE = "The data directory cannot be used: this session is not saved.";
     public const string NO_LOG_NOTICE = "log.txt cannot be written; messages go to the console only.";
 
     /// <returns>The process exit code: 0 normal end, 1 when the game cannot run here (an unusable --data-dir, no display), 2 for an unknown scene.</returns>
@@ -32,7 +32,7 @@ public static class GameLauncher
         var directoryProblem = DataDirectory.Prepare(dataDirectory);
         if (directoryProblem.Length > 0 && options.DataDirectory != null)
         {
-            Console.Error.WriteLine($"--data-dir: {directoryProblem}");
+            PlayerAlert.Show($"--data-dir: {directoryProblem}");
             return 1;
         }
 
@@ -41,7 +41,8 @@ public static class GameLauncher
         if (directoryProblem.Length > 0)
         {
             Console.Error.WriteLine($"[Error] The data directory {directoryProblem} The game runs without saving and without log.txt.");
-            notices.Add(NO_SAVING_NOTICE);
+            // The reason goes in the notice too: the Windows build has no console to read it on.
+            notices.Add($"{NO_SAVING_NOTICE} {directoryProblem}");
         }
         else
         {
@@ -64,9 +65,12 @@ public static class GameLauncher
         Log.AddSink(console);
         ReplayRecorder? recorder = null;
         string? scratch = null;
+        RunMarker? marker = null;
+        var stoppedOnError = false;
         try
         {
             Log.Info($"Glidefire {GameVersion.Current} started; options: {(options.Arguments.Count == 0 ? "(none)" : string.Join(' ', options.Arguments))}; data directory: {dataDirectory}");
+            marker = directoryProblem.Length == 0 ? RunMarker.Begin(dataDirectory) : null;
             if (!ReplayOptions.TryOpen(options, out var replay))
             {
                 return 2;
@@ -76,6 +80,14 @@ public static class GameLauncher
             var clock = options.Headless || options.FixedStep ? new SteppedClock(DateTimeOffset.UtcNow) : null;
             scratch = replay != null ? ReplayOptions.ScratchDirectory() : null;
             var engine = new Engine(new EngineOptions { DataDirectory = scratch ?? dataDirectory, Clock = clock });
+            var stop = UnexpectedStop.Of(engine);
+            stop.OpenFolder = options.Headless ? null : FolderOpener.Open;
+            if (marker is { LastRunStoppedUnexpectedly: true })
+            {
+                Log.Warning($"The last run stopped unexpectedly (its {RunMarker.FILE_NAME} was left); the main menu tells the player.");
+                stop.Report(LogPathOf(options));
+            }
+
             var playerNotices = PlayerNotices.Of(engine);
             notices.ForEach(playerNotices.Add);
             if (fileLog != null)
@@ -181,8 +193,19 @@ public static class GameLauncher
             var code = host.Run();
             return replay is { IsFinished: true } && code == 0 ? ReplayOptions.Finish(replay, engine, print: false) : code;
         }
+        catch
+        {
+            // On its way to the crash report: the marker stays, so the next start tells of this run.
+            stoppedOnError = true;
+            throw;
+        }
         finally
         {
+            if (!stoppedOnError)
+            {
+                marker?.End();
+            }
+
             if (recorder != null)
             {
                 ReplayOptions.Write(recorder, options.Record!);
