@@ -22,7 +22,7 @@ public static class GameLauncher
 
     public const string LOG_FILE = "log.txt";
 
-    public const string NO_SAVING_NOTICE = "The data directory cannot be used: this session is not saved. See the console.";
+    public const string NO_SAVING_NOTICE = "The data directory cannot be used: this session is not saved.";
     public const string NO_LOG_NOTICE = "log.txt cannot be written; messages go to the console only.";
     public const string IN_USE_NOTICE = "Another Glidefire is using this data directory: this session is not saved.";
 
@@ -36,7 +36,7 @@ public static class GameLauncher
         var directoryProblem = DataDirectory.Prepare(dataDirectory);
         if (directoryProblem.Length > 0 && options.DataDirectory != null)
         {
-            Console.Error.WriteLine($"--data-dir: {directoryProblem}");
+            PlayerAlert.Show($"--data-dir: {directoryProblem}");
             return 1;
         }
 
@@ -55,7 +55,8 @@ public static class GameLauncher
         if (directoryProblem.Length > 0)
         {
             Console.Error.WriteLine($"[Error] The data directory {directoryProblem} The game runs without saving and without log.txt.");
-            notices.Add(NO_SAVING_NOTICE);
+            // The reason goes in the notice too: the Windows build has no console to read it on.
+            notices.Add($"{NO_SAVING_NOTICE} {directoryProblem}");
         }
         else if ((directoryLock = DataDirectoryLock.TryTake(dataDirectory, out var lockProblem)) == null)
         {
@@ -86,6 +87,8 @@ public static class GameLauncher
         CrashLogPath = fileLog?.Path;
         ReplayRecorder? recorder = null;
         string? scratch = null;
+        RunMarker? marker = null;
+        var stoppedOnError = false;
         try
         {
             Log.Info($"Glidefire {GameVersion.Current} started; options: {(options.Arguments.Count == 0 ? "(none)" : string.Join(' ', options.Arguments))}; data directory: {dataDirectory}");
@@ -94,6 +97,8 @@ public static class GameLauncher
                 Log.Warning(jitProblem);
             }
 
+            // Only the game that holds the directory marks its run there.
+            marker = directoryLock != null ? RunMarker.Begin(dataDirectory) : null;
             if (!ReplayOptions.TryOpen(options, out var replay))
             {
                 return 2;
@@ -106,6 +111,14 @@ public static class GameLauncher
             if (sharedCopy != null && scratch == null)
             {
                 SharedDataCopy.CopySave(dataDirectory, sharedCopy);
+            }
+
+            var stop = UnexpectedStop.Of(engine);
+            stop.OpenFolder = options.Headless ? null : FolderOpener.Open;
+            if (marker is { LastRunStoppedUnexpectedly: true })
+            {
+                Log.Warning($"The last run stopped unexpectedly (its {RunMarker.FILE_NAME} was left); the main menu tells the player.");
+                stop.Report(LogPathOf(options));
             }
 
             var playerNotices = PlayerNotices.Of(engine);
@@ -213,8 +226,19 @@ public static class GameLauncher
             var code = host.Run();
             return replay is { IsFinished: true } && code == 0 ? ReplayOptions.Finish(replay, engine, print: false) : code;
         }
+        catch
+        {
+            // On its way to the crash report: the marker stays, so the next start tells of this run.
+            stoppedOnError = true;
+            throw;
+        }
         finally
         {
+            if (!stoppedOnError)
+            {
+                marker?.End();
+            }
+
             if (recorder != null)
             {
                 ReplayOptions.Write(recorder, options.Record!);
