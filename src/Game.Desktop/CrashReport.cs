@@ -12,7 +12,7 @@ public static class CrashReport
 
     public static string Message(string version, string? logPath) => logPath != null
         ? $"Glidefire {version} stopped on an unexpected error. The details are in {logPath}"
-        : $"Glidefire {version} stopped on an unexpected error. The details are above.";
+        : $"Glidefire {version} stopped on an unexpected error; it kept no log of its own, so the details went to the console.";
 
     /// <summary>Appends the trace to the log (timed, never through a link), prints the short message and gives the exit code.</summary>
     /// <param name="error">What was thrown.</param>

@@ -42,6 +42,9 @@ public sealed class HostileFilesTests : IDisposable
     [InlineData("analytics.jsonl", "named pipe", "is not a regular file")]
     [InlineData("analytics.jsonl", "symbolic link", "is a symbolic link")]
     [InlineData("analytics.jsonl", "hard link", "has 2 hard links")]
+    [InlineData("running.marker", "named pipe", "is not a regular file")]
+    [InlineData("running.marker", "symbolic link", "is a symbolic link")]
+    [InlineData("running.marker", "hard link", "has 2 hard links")]
     public void A_data_file_that_is_not_a_plain_file_of_its_own_is_left_alone_with_one_line_and_the_level_plays(string file, string kind, string said)
     {
         if (!OperatingSystem.IsLinux())
