@@ -121,9 +121,13 @@ public sealed class MapScenery
     private const int TRIES = 12;
     private const float LAND_STEP = 1.1f;
     private const float LANDMARK_SPACING = 9f;
+    private const float STRETCH = 10f;
 
     private readonly List<MapLake> _lakes = [];
     private readonly List<MapProp> _props = [];
+
+    // The props by stretch of road, so keeping them apart looks at the neighbours only, however long the map.
+    private readonly Dictionary<int, List<MapProp>> _byStretch = [];
     private readonly Func<float, Vector3> _roadAt;
     private readonly float _roadHalfWidth;
 
@@ -285,19 +289,39 @@ public sealed class MapScenery
             return false;
         }
 
-        _props.Add(prop with { At = prop.At with { Y = GROUND_Y } });
+        var placed = prop with { At = prop.At with { Y = GROUND_Y } };
+        _props.Add(placed);
+        var stretch = StretchOf(placed.At.Z);
+        if (!_byStretch.TryGetValue(stretch, out var near))
+        {
+            _byStretch[stretch] = near = [];
+        }
+
+        near.Add(placed);
         return true;
     }
+
+    // Longer than two of the widest footprints, so a prop's neighbours lie in its stretch or the next ones.
+    private static int StretchOf(float z) => (int)MathF.Floor(z / STRETCH);
 
     // Props keep apart, so two never grow through each other.
     private bool Crowded(MapProp prop, float footprint)
     {
-        foreach (var other in _props)
+        var stretch = StretchOf(prop.At.Z);
+        for (var s = stretch - 1; s <= stretch + 1; s++)
         {
-            var reach = footprint + other.Footprint;
-            if (Vector2.DistanceSquared(new Vector2(prop.At.X, prop.At.Z), new Vector2(other.At.X, other.At.Z)) < reach * reach * 0.5f)
+            if (!_byStretch.TryGetValue(s, out var near))
             {
-                return true;
+                continue;
+            }
+
+            foreach (var other in near)
+            {
+                var reach = footprint + other.Footprint;
+                if (Vector2.DistanceSquared(new Vector2(prop.At.X, prop.At.Z), new Vector2(other.At.X, other.At.Z)) < reach * reach * 0.5f)
+                {
+                    return true;
+                }
             }
         }
 

@@ -8,7 +8,7 @@ namespace Glidefire.Game.Screens.Theme;
 public sealed class StarRow : Component
 {
     public static readonly Color LIT = ThemeColors.GOLD;
-    public static readonly Color DIM = new(0.1f, 0.13f, 0.2f, 0.75f);
+    public static readonly Color DIM = new(0.3f, 0.34f, 0.44f, 0.9f);
 
     private readonly List<Image> _stars = [];
 
