@@ -9,7 +9,8 @@ namespace Glidefire.Game.Content;
 /// </summary>
 public sealed class CatalogueLooks : DataAsset
 {
-    public const string ASSET = LevelCatalogue.LIST_ASSET + ".looks";
+    /// <summary>The name the level catalogue registers it under, beside its list ("levels/catalogue").</summary>
+    public const string ASSET = "levels/catalogue.looks";
 
     private readonly AssetRegistry _assets;
     private readonly List<string> _dataNames;
