@@ -74,6 +74,35 @@ public sealed class MapReplayTests
     }
 
     [Fact]
+    public void A_drag_that_starts_on_a_point_scrolls_the_map_selecting_nothing_and_an_idle_map_returns_to_the_selection()
+    {
+        var camera = _map.MapCamera!.Transform;
+        var start = camera.Position.Z;
+        var from = NumberOf(2);
+        var events = EventSystem.Of(_engine);
+
+        events.PointerDown(from);
+        _engine.Step(TestEngine.FRAME);
+        for (var i = 1; i <= 4; i++)
+        {
+            events.PointerMove(from + new System.Numerics.Vector2(0f, -75f * i));
+            _engine.Step(TestEngine.FRAME);
+        }
+
+        events.PointerUp(from + new System.Numerics.Vector2(0f, -300f));
+        _engine.Step(TestEngine.FRAME);
+
+        Assert.True(camera.Position.Z > start + 1f);
+        Assert.Equal(CURRENT, _map.SelectedPointIndex);
+
+        // Left alone, the camera returns to the selected point, not the current one.
+        Assert.True(_map.Select(1));
+        events.PointerScroll(from, new System.Numerics.Vector2(0f, 3f));
+        _engine.StepSeconds(MapScroll.IDLE_SECONDS + MapWorldBuilder.GLIDE_SECONDS + 0.2f, TestEngine.FRAME);
+        Assert.Equal(_map.Points[1].Transform.Position.Z, camera.Position.Z, 3);
+    }
+
+    [Fact]
     public void Reselecting_the_current_point_plays_the_current_level_again()
     {
         Assert.True(_map.Select(0));
