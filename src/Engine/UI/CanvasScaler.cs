@@ -36,8 +36,10 @@ public sealed class CanvasScaler : Component
         set => _scaleFactor = value > 0f ? value : 1f;
     }
 
-    /// <summary>Screen pixels per canvas unit for a screen of this size; 1 for a degenerate reference.</summary>
-    public float ComputeScale(int screenWidth, int screenHeight)
+    /// <summary>Screen pixels per canvas unit for a screen of this size, times the player's UI scale; 1 for a degenerate reference.</summary>
+    public float ComputeScale(int screenWidth, int screenHeight) => ComputeBaseScale(screenWidth, screenHeight) * Services.DisplayOptions.Of(Engine).UiScale;
+
+    private float ComputeBaseScale(int screenWidth, int screenHeight)
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize)
         {

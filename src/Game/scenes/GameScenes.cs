@@ -26,6 +26,14 @@ public static class GameScenes
 
         // The desktop has no vibration motor: haptics shake the camera instead.
         Glidefire.Services.CameraShakeHaptics.Of(engine);
+
+        // Every scene starts with the saved controls, display and accessibility choices.
+        // A first start measures which graphics quality the machine draws in time.
+        engine.Scenes.sceneLoaded += _ =>
+        {
+            ToolsAndMechanics.Utilities.PlayerOptions.Apply(engine);
+            ToolsAndMechanics.Utilities.AutoQuality.StartIfUnchosen(engine);
+        };
         var catalogue = LevelCatalogue.Register(engine, BuildMainMenu);
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
         engine.Scenes.Register(new SceneDefinition(UpgradesScene.NAME, "Scenes/Upgrades", UpgradesScene.Build));

@@ -16,7 +16,7 @@ namespace Glidefire.Game.Screens.Hud;
 public static class HudBuilder
 {
     public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
-    public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
+    public static readonly Color HIT_MARKER = CuePalette.Standard.HitMarker;
     public static readonly Color CAPTION = new(1f, 1f, 1f, 0.92f);
 
     public static void Build(Scene scene)
@@ -33,7 +33,7 @@ public static class HudBuilder
         playArea.GameObject.AddComponent<AimInputReader>();
 
         // The crosshair marks where the gun points: the screen's centre, whatever the safe area.
-        BuildCrosshair(canvasObject.Transform);
+        BuildCrosshair(canvasObject.Transform, AccessibilityOptions.Of(scene.Engine).Palette);
 
         // Everything the player reads or presses keeps clear of notches and rounded corners.
         var safe = RectTransform.CreateChild("Safe Area", canvasObject.Transform);
@@ -78,7 +78,7 @@ public static class HudBuilder
         row.GameObject.AddComponent<MedalsLogic.UI.MedalsViewQueue>(q => q.MedalViewTemplate = MedalTemplates.PopUp);
     }
 
-    private static void BuildCrosshair(Transform canvas)
+    private static void BuildCrosshair(Transform canvas, CuePalette palette)
     {
         var crosshair = RectTransform.CreateChild("Crosshair", canvas);
         crosshair.SizeDelta = new Vector2(120f, 120f);
@@ -100,7 +100,7 @@ public static class HudBuilder
             tick.AnchoredPosition = direction * 62f;
             tick.SizeDelta = new Vector2(34f, 8f);
             tick.Transform.LocalRotation = Rotation.Euler(0f, 0f, angle);
-            tick.GameObject.AddComponent<Image>(img => (img.Color, img.RaycastTarget) = (HIT_MARKER, false));
+            tick.GameObject.AddComponent<Image>(img => (img.Color, img.RaycastTarget) = (palette.HitMarker, false));
         }
 
         crosshair.GameObject.AddComponent<UIAimVisual>(v => v.HitCanvasGroup = group);
