@@ -19,10 +19,13 @@ public static class HudBuilder
     public static readonly Color HIT_MARKER = CuePalette.Standard.HitMarker;
     public static readonly Color CAPTION = new(1f, 1f, 1f, 0.92f);
 
+    /// <summary>The HUD keeps to the edges and the centre, so a larger UI scale fits it on a smaller canvas than the menus.</summary>
+    public static readonly Vector2 MinimumCanvas = new(880f, 500f);
+
     public static void Build(Scene scene)
     {
         var canvasObject = scene.CreateObject("HUD");
-        canvasObject.AddComponent<CanvasScaler>();
+        canvasObject.AddComponent<CanvasScaler>(s => s.MinimumCanvas = MinimumCanvas);
         canvasObject.AddComponent<Canvas>(c => c.SortOrder = 10);
 
         // Invisible but hit-testable: the whole screen is the play area.
