@@ -31,7 +31,7 @@ public static class GameScenes
         // A first start measures which graphics quality the machine draws in time.
         engine.Scenes.sceneLoaded += _ =>
         {
-            ToolsAndMechanics.Utilities.PlayerOptions.Apply(engine);
+            Glidefire.Game.Screens.Settings.PlayerOptions.Apply(engine);
             ToolsAndMechanics.Utilities.AutoQuality.StartIfUnchosen(engine);
         };
         var catalogue = LevelCatalogue.Register(engine, BuildMainMenu, [DemoScene.NAME, UpgradesScene.NAME, ThemeGalleryScene.NAME]);

@@ -4,6 +4,7 @@ using Glidefire.Core;
 using Glidefire.Game.Tests.Save;
 using Glidefire.Services;
 using Subsystems.InputSystem;
+using Glidefire.Game.Screens.Settings;
 using ToolsAndMechanics.Utilities;
 
 namespace Glidefire.Game.Tests.Save;

@@ -1,5 +1,4 @@
 using Brimfold.GameSaver;
-using ToolsAndMechanics.Utilities;
 
 namespace Glidefire.Game.Screens.Settings;
 

@@ -63,3 +63,30 @@ public class AimOptionsTests
         Assert.Equal(fires, seen);
     }
 }
+
+/// <summary>Aim assist: the gun fires by itself while the crosshair (the main camera's centre) is on an enemy, and only then.</summary>
+public class AimAssistTests
+{
+    [Theory]
+    [InlineData(true, GameLayers.ENEMY, new[] { "start", "end" })]
+    [InlineData(false, GameLayers.ENEMY, new string[0])]
+    [InlineData(true, GameLayers.PROJECTILE, new string[0])]
+    public void It_presses_while_an_enemy_is_under_the_crosshair_and_lets_go_when_it_leaves(bool assist, int layer, string[] gestures)
+    {
+        var input = new InputFixture();
+        AimTuning.Of(input.Engine).AimAssist = assist;
+        var camera = input.Engine.CreateObject("Main Camera").AddComponent<Glidefire.Graphics.Camera>(c => c.IsMain = true);
+        var target = input.Engine.CreateObject("Target");
+        target.Layer = layer;
+        target.AddComponent<Glidefire.Physics.BoxCollider>();
+        target.Transform.Position = camera.Transform.Position + (camera.Transform.Forward * 20f);
+        input.Step();
+        input.Step();
+
+        target.Transform.Position += new Vector3(0f, 50f, 0f);
+        input.Step();
+        input.Step();
+
+        Assert.Equal(gestures, input.Log);
+    }
+}

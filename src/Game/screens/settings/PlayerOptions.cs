@@ -4,7 +4,7 @@ using Glidefire.Game;
 using Glidefire.Services;
 using Subsystems.InputSystem;
 
-namespace ToolsAndMechanics.Utilities;
+namespace Glidefire.Game.Screens.Settings;
 
 /// <summary>
 /// Hands the saved controls, display and accessibility choices to the engine's services (the aim's
@@ -16,7 +16,7 @@ public static class PlayerOptions
 {
     public static void Apply(Engine engine)
     {
-        var settings = GameSaver.Save.Settings ?? new Settings();
+        var settings = GameSaver.Save.Settings ?? new global::Settings();
         var controls = settings.ControlsOrDefault;
         var aim = AimTuning.Of(engine);
         (aim.MouseSensitivity, aim.StickSensitivity, aim.InvertY, aim.ToggleFire, aim.AimAssist) =
@@ -35,19 +35,5 @@ public static class PlayerOptions
     }
 
     /// <summary>The saved frame cap (0 for none), for the level's frame-rate lock.</summary>
-    public static int FrameCap => (GameSaver.Save.Settings ?? new Settings()).DisplayOrDefault.FrameCap;
-
-    /// <summary>Changes the saved controls (made on first change), saves them and applies them.</summary>
-    public static void ChangeControls(Engine engine, Action<ControlSettings> change) => Change(engine, s => change(s.Controls ??= new ControlSettings()));
-
-    public static void ChangeDisplay(Engine engine, Action<DisplaySettings> change) => Change(engine, s => change(s.Display ??= new DisplaySettings()));
-
-    public static void ChangeAccessibility(Engine engine, Action<AccessibilitySettings> change) => Change(engine, s => change(s.Accessibility ??= new AccessibilitySettings()));
-
-    private static void Change(Engine engine, Action<Settings> change)
-    {
-        change(GameSaver.Save.Settings ??= new Settings());
-        GameSaver.SaveChanged();
-        Apply(engine);
-    }
+    public static int FrameCap => (GameSaver.Save.Settings ?? new global::Settings()).DisplayOrDefault.FrameCap;
 }
