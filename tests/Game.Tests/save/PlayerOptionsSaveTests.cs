@@ -1,10 +1,10 @@
 using System.Text;
 using Brimfold.GameSaver;
 using Glidefire.Core;
+using Glidefire.Game.Screens.Settings;
 using Glidefire.Game.Tests.Save;
 using Glidefire.Services;
 using Subsystems.InputSystem;
-using Glidefire.Game.Screens.Settings;
 using ToolsAndMechanics.Utilities;
 
 namespace Glidefire.Game.Tests.Save;
