@@ -25,6 +25,7 @@ public sealed class DesktopHost
     private readonly KeyboardGamepadAim _keys = new();
     private readonly HoverCursor _cursor = new();
     private int _targetFrameRate = int.MinValue;
+    private bool? _vsync;
     private readonly FrameTimeStats _frameTimes = new();
 
     public DesktopHost(Engine engine, DesktopHostOptions? options = null)
@@ -73,7 +74,8 @@ public sealed class DesktopHost
     public int Run()
     {
         Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // High-DPI: on a scaled monitor the window is drawn at the monitor's own pixels, so text and edges stay sharp.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.HighDpi ? ConfigFlags.HighDpiWindow : 0));
         var opening = _options.WhileOpening is { } work ? OpeningWork.Start(_engine, work) : null;
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         try
@@ -107,7 +109,8 @@ public sealed class DesktopHost
     {
         var closing = false;
         var commands = AppCommands.Of(_engine);
-        var windowCommands = new WindowCommands(commands, _options.Fullscreen);
+        var windowCommands = new WindowCommands(commands, DisplayOptions.Of(_engine), _options.Fullscreen);
+        var frameWork = FrameWorkReport.Of(_engine);
         while (true)
         {
             closing |= Raylib.WindowShouldClose() || (QuitOnEscape && Raylib.IsKeyPressed(KeyboardKey.Escape)) || commands.QuitRequested;
@@ -136,9 +139,14 @@ public sealed class DesktopHost
             else if (!closing && !held)
             {
                 _mouse.Poll(PointerListeners, height);
-                _keys.Poll(AimInput.Of(_engine));
-                windowCommands.Poll(forwardEscape: !QuitOnEscape);
-                var delta = _options.FixedDeltaTime ?? (FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime());
+                _keys.Poll(AimInput.Of(_engine), ControlBindings.Of(_engine), ControlCapture.Of(_engine));
+                windowCommands.Poll(forwardEscape: !QuitOnEscape && !_keys.Capturing);
+                if (_keys.PausePressed)
+                {
+                    commands.Back();
+                }
+
+                var delta = _options.FixedDeltaTime ?? (FrameCount == 0 ? 1f / FirstFrameRate(_engine.App.TargetFrameRate) : Raylib.GetFrameTime());
                 if (_options.FixedDeltaTime is { } step)
                 {
                     _options.SteppedClock?.Advance(step);
@@ -162,13 +170,19 @@ public sealed class DesktopHost
             var saved = !last || _options.ScreenshotPath == null || SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
             FrameCount++;
-            _frameTimes.Add(Raylib.GetFrameTime(), Stopwatch.GetElapsedTime(workStart, drawStart).TotalSeconds, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalSeconds);
+            var simulation = Stopwatch.GetElapsedTime(workStart, drawStart).TotalSeconds;
+            var drawing = Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalSeconds;
+            _frameTimes.Add(Raylib.GetFrameTime(), simulation, drawing);
+            frameWork.Report(simulation + drawing);
             if (last)
             {
                 return saved ? 0 : 1;
             }
         }
     }
+
+    // With no cap (0) the first frame still steps as if at 60 frames a second.
+    private static float FirstFrameRate(int target) => target > 0 ? target : 60;
 
     private void ApplyFrameRate()
     {
@@ -177,6 +191,20 @@ public sealed class DesktopHost
         {
             _targetFrameRate = target;
             Raylib.SetTargetFPS(Math.Max(0, target));
+        }
+
+        var vsync = DisplayOptions.Of(_engine).VSync;
+        if (vsync != _vsync)
+        {
+            _vsync = vsync;
+            if (vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
         }
     }
 

@@ -29,6 +29,7 @@ public sealed partial class SaveGame : IRangeChecked
         settings.MasterVolume = Volume(settings.MasterVolume, Settings.DEFAULT_MASTER_VOLUME, nameof(Settings.MasterVolume));
         settings.MusicVolume = Volume(settings.MusicVolume, Settings.DEFAULT_MUSIC_VOLUME, nameof(Settings.MusicVolume));
         settings.EffectsVolume = Volume(settings.EffectsVolume, Settings.DEFAULT_EFFECTS_VOLUME, nameof(Settings.EffectsVolume));
+        BringOptionsIntoRange(settings);
 
         var progress = LevelProgress;
         progress.Index = Clamp(progress.Index, 0, MAX_LEVEL_INDEX, $"{nameof(LevelProgress)}.{nameof(LevelProgress.Index)}");
