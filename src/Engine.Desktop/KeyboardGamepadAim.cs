@@ -13,7 +13,7 @@ internal sealed class KeyboardGamepadAim
 {
     private const int GAMEPAD = 0;
 
-    public void Poll(AimInput input)
+    public void Poll(AimInput input, KeyTaps keys)
     {
         if (!Raylib.IsWindowFocused())
         {
@@ -26,17 +26,18 @@ internal sealed class KeyboardGamepadAim
             ? new Vector2(Raylib.GetGamepadAxisMovement(GAMEPAD, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(GAMEPAD, GamepadAxis.LeftY))
             : Vector2.Zero;
         var aim = AimControlMapping.Aim(
-            Down(KeyboardKey.Left, KeyboardKey.A),
-            Down(KeyboardKey.Right, KeyboardKey.D),
-            Down(KeyboardKey.Up, KeyboardKey.W),
-            Down(KeyboardKey.Down, KeyboardKey.S),
+            Down(keys, KeyboardKey.Left, KeyboardKey.A),
+            Down(keys, KeyboardKey.Right, KeyboardKey.D),
+            Down(keys, KeyboardKey.Up, KeyboardKey.W),
+            Down(keys, KeyboardKey.Down, KeyboardKey.S),
             stick);
         var fire = AimControlMapping.Fire(
-            Raylib.IsKeyDown(KeyboardKey.Space),
+            keys.IsDown(KeyboardKey.Space),
             pad && Raylib.IsGamepadButtonDown(GAMEPAD, GamepadButton.RightFaceDown),
             pad ? Raylib.GetGamepadAxisMovement(GAMEPAD, GamepadAxis.RightTrigger) : -1f);
         input.Set(aim, fire);
     }
 
-    private static bool Down(KeyboardKey key, KeyboardKey other) => Raylib.IsKeyDown(key) || Raylib.IsKeyDown(other);
+    // A tap inside one frame reads as down for that frame: one shot, one nudge of the aim.
+    private static bool Down(KeyTaps keys, KeyboardKey key, KeyboardKey other) => keys.IsDown(key) || keys.IsDown(other);
 }
