@@ -295,10 +295,11 @@ public sealed class FocusNavigator
         }
     }
 
-    /// <summary>Enabled, interactable, and what the pointer would press at its centre.</summary>
+    /// <summary>Navigable, enabled, interactable, and what the pointer would press at its centre.</summary>
     private bool CanFocus(Selectable selectable)
     {
-        if (!selectable.Exists() || !selectable.IsActiveAndEnabled || !selectable.IsInteractable() || selectable.GameObject.GetComponent<RectTransform>() is not { } rect)
+        if (!selectable.Exists() || !selectable.Navigable || !selectable.IsActiveAndEnabled || !selectable.IsInteractable()
+            || selectable.GameObject.GetComponent<RectTransform>() is not { } rect)
         {
             return false;
         }

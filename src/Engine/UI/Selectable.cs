@@ -46,6 +46,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Takes the keyboard's focus when its screen comes up and nothing there had it before (see <see cref="FocusNavigator"/>).</summary>
     public bool FocusFirst { get; set; }
 
+    /// <summary>Whether the keyboard's and gamepad's focus may land here; off for a control beside play, where those keys play.</summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>Whether the keyboard's or gamepad's focus is on this control.</summary>
     public bool IsFocused => GameObjectOrNull != null && FocusNavigator.Of(Engine).Focused == this;
 
