@@ -87,6 +87,7 @@ public sealed class DesktopHost
                 SetWindowIcon(_options.Icon);
             }
 
+            MouseButtonQueue.Install();
             opening?.Finish();
             using var renderer = new SceneRenderer(_engine);
             return Loop(renderer);
