@@ -25,6 +25,9 @@ public sealed class FocusNavigator
     /// <summary>How far a control may sit off the line of a move, weighed against its distance along it.</summary>
     public const float OFF_AXIS_WEIGHT = 2f;
 
+    /// <summary>Between controls level with this one across the move, the one more in line with its centre wins.</summary>
+    public const float TIE_WEIGHT = 0.1f;
+
     /// <summary>Screen pixels two neighbours may overlap and still lie one beyond the other.</summary>
     public const float EDGE_OVERLAP = 2f;
 
@@ -244,9 +247,11 @@ public sealed class FocusNavigator
                 continue;
             }
 
-            var offset = rect.Center - origin.Center;
-            var across = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
-            var score = MathF.Max(0f, gap) + (OFF_AXIS_WEIGHT * across);
+            // Off the line: how far apart the two lie across the move (0 when they overlap), then their centres to break ties.
+            var side = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
+            var apart = MathF.Max(0f, MathF.Max(Vector2.Dot(side, rect.Min - origin.Max), Vector2.Dot(side, origin.Min - rect.Max)));
+            var centres = MathF.Abs(Vector2.Dot(side, rect.Center - origin.Center));
+            var score = MathF.Max(0f, gap) + (OFF_AXIS_WEIGHT * apart) + (TIE_WEIGHT * centres);
             if (score < bestScore)
             {
                 (best, bestScore) = (candidate, score);

@@ -16,6 +16,7 @@ public class FocusNavigatorTests
     ///     TL        TR
     ///     ML   C    MR
     ///        WIDE
+    ///  LOW
     /// </summary>
     private void BuildGrid()
     {
@@ -25,6 +26,9 @@ public class FocusNavigatorTests
         Add("C", new Vector2(0f, 0f));
         Add("MR", new Vector2(300f, 0f));
         Add("WIDE", new Vector2(60f, -500f), new Vector2(900f, 150f));
+
+        // Under the top left one, farther than the wide one but more in line with it.
+        Add("LOW", new Vector2(-420f, -800f), new Vector2(150f, 100f));
     }
 
     private Button Add(string name, Vector2 at, Vector2? size = null, Transform? parent = null)
@@ -58,10 +62,12 @@ public class FocusNavigatorTests
     [InlineData("TL", NavigationInput.Down, "ML")]
     [InlineData("TL", NavigationInput.Up, "TL")]
     [InlineData("MR", NavigationInput.Right, "MR")]
-    [InlineData("WIDE", NavigationInput.Down, "WIDE")]
     [InlineData("TR", NavigationInput.Next, "ML")]
-    [InlineData("WIDE", NavigationInput.Next, "TL")]
-    [InlineData("TL", NavigationInput.Previous, "WIDE")]
+    [InlineData("WIDE", NavigationInput.Next, "LOW")]
+    [InlineData("LOW", NavigationInput.Next, "TL")]
+    [InlineData("TL", NavigationInput.Previous, "LOW")]
+    [InlineData("WIDE", NavigationInput.Down, "LOW")]
+    [InlineData("LOW", NavigationInput.Up, "WIDE")]
     public void A_move_goes_to_the_nearest_control_that_way(string from, NavigationInput input, string expected)
     {
         BuildGrid();
@@ -71,6 +77,22 @@ public class FocusNavigatorTests
         Press(input);
 
         Assert.Equal(expected, FocusedName());
+    }
+
+    [Fact]
+    public void Down_from_a_corner_button_goes_to_the_big_one_below_it_before_the_tab_under_the_corner()
+    {
+        // Where the main menu has them.
+        Add("Settings", new Vector2(-370f, 865f), new Vector2(260f, 110f));
+        Add("Play", new Vector2(0f, -575f), new Vector2(680f, 250f));
+        Add("Tab", new Vector2(-270f, -860f), new Vector2(492f, 152f));
+        _ui.Step();
+        Focus.Focus(_buttons["Settings"]);
+
+        Press(NavigationInput.Down);
+        Assert.Equal("Play", FocusedName());
+        Press(NavigationInput.Down);
+        Assert.Equal("Tab", FocusedName());
     }
 
     [Fact]
@@ -131,6 +153,7 @@ public class FocusNavigatorTests
         BuildGrid();
         _buttons["ML"].Interactable = false;
         _buttons["MR"].GameObject.SetActive(false);
+        _buttons["LOW"].GameObject.SetActive(false);
 
         // A panel drawn over the top left one.
         UiFixture.AddImage("cover", _ui.Root.Transform, new Vector2(-300f, 400f), new Vector2(300f));
