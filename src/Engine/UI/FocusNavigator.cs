@@ -62,8 +62,15 @@ public sealed class FocusNavigator
     /// <summary>The outline's width in screen pixels, outside the control's rectangle.</summary>
     public float RingThickness { get; set; } = 4f;
 
+    /// <summary>Raised for every step as it is queued (a replay recorder listens), whoever made it.</summary>
+    public event Action<NavigationInput> onReported = delegate { };
+
     /// <summary>Queues one step for the next input phase.</summary>
-    public void Report(NavigationInput input) => _queue.Add(input);
+    public void Report(NavigationInput input)
+    {
+        _queue.Add(input);
+        onReported(input);
+    }
 
     /// <summary>Focuses <paramref name="selectable"/> now if it can take the focus; returns whether it has it.</summary>
     public bool Focus(Selectable selectable)
