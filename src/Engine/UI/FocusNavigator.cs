@@ -11,7 +11,8 @@ namespace Glidefire.UI;
 /// order. When the focus can no longer be reached (a window opened over it, its screen went) it goes
 /// back to the control that last had it and can be reached again (the button that opened the window),
 /// else to one marked <see cref="Selectable.FocusFirst"/>, else to the first in reading order. A press
-/// of the pointer on a control moves the focus there. Reports are queued like the pointer's and handled
+/// of the pointer on a control moves the focus there. A control the focus came to by itself takes no
+/// confirm for <see cref="SUBMIT_GUARD"/> seconds. Reports are queued like the pointer's and handled
 /// in <see cref="FramePhase.Input"/> right after them.
 /// </summary>
 public sealed class FocusNavigator
@@ -31,6 +32,12 @@ public sealed class FocusNavigator
     /// <summary>Screen pixels two neighbours may overlap and still lie one beyond the other.</summary>
     public const float EDGE_OVERLAP = 2f;
 
+    /// <summary>
+    /// Real seconds a control the focus came to by itself (a window opened) ignores confirms: Space also
+    /// fires in a level, and a player still tapping it as the result window opens must not press its button.
+    /// </summary>
+    public const float SUBMIT_GUARD = 0.4f;
+
     private const int HISTORY = 8;
 
     private readonly Engine _engine;
@@ -42,6 +49,7 @@ public sealed class FocusNavigator
     private List<NavigationInput> _queue = [];
     private List<NavigationInput> _processing = [];
     private Selectable? _focused;
+    private double _arrivedAt = double.NegativeInfinity;
 
     private FocusNavigator(Engine engine)
     {
@@ -125,8 +133,10 @@ public sealed class FocusNavigator
         var focused = _focused!;
         switch (input)
         {
-            case NavigationInput.Submit:
+            case NavigationInput.Submit when _engine.Time.UnscaledTimeAsDouble - _arrivedAt >= SUBMIT_GUARD:
                 Submit(focused);
+                break;
+            case NavigationInput.Submit:
                 break;
             case NavigationInput.Next or NavigationInput.Previous:
                 _focused = Step(focused, input == NavigationInput.Next ? 1 : -1);
@@ -169,6 +179,7 @@ public sealed class FocusNavigator
         }
 
         _focused = FromHistory() ?? Preferred();
+        _arrivedAt = _engine.Time.UnscaledTimeAsDouble;
         return _focused != null;
     }
 

@@ -41,6 +41,9 @@ public class FocusNavigatorTests
 
     private string? FocusedName() => Focus.Focused?.Name;
 
+    // Past the time a focus that arrived by itself ignores confirms.
+    private void Settle() => _ui.Engine.StepSeconds(0.5f, TestEngine.FRAME);
+
     private void Press(params NavigationInput[] inputs)
     {
         foreach (var input in inputs)
@@ -120,10 +123,25 @@ public class FocusNavigatorTests
             button.onClick += () => clicks.Add(name);
         }
 
-        _ui.Step();
+        Settle();
         Press(NavigationInput.Right, NavigationInput.Submit);
 
         Assert.Equal(["TR"], clicks);
+    }
+
+    [Fact]
+    public void A_control_the_focus_came_to_by_itself_takes_no_confirm_at_once()
+    {
+        var clicks = 0;
+        Add("OK", Vector2.Zero).onClick += () => clicks++;
+        _ui.Step();
+
+        Press(NavigationInput.Submit);
+        Assert.Equal(0, clicks);
+
+        _ui.Engine.StepSeconds(FocusNavigator.SUBMIT_GUARD, TestEngine.FRAME);
+        Press(NavigationInput.Submit);
+        Assert.Equal(1, clicks);
     }
 
     [Fact]
@@ -131,7 +149,7 @@ public class FocusNavigatorTests
     {
         var toggle = UiFixture.AddImage("toggle", _ui.Root.Transform, new Vector2(0f, 300f), new Vector2(200f)).GameObject.AddComponent<Toggle>();
         var slider = UiFixture.AddImage("slider", _ui.Root.Transform, new Vector2(0f, -300f), new Vector2(600f, 100f)).GameObject.AddComponent<Slider>(s => s.Value = 0.5f);
-        _ui.Step();
+        Settle();
 
         Press(NavigationInput.Submit);
         Assert.True(toggle.IsOn);

@@ -34,7 +34,7 @@ public class ReplayTests
         var engine = ReplayFixture.NewEngine();
         var recorder = ReplayRecorder.Start(engine, GameScenes.MAIN_MENU, 3, new DateTimeOffset(2026, 3, 4, 5, 6, 7, TimeSpan.Zero));
         engine.Scenes.LoadSceneImmediate(GameScenes.MAIN_MENU);
-        engine.StepFrames(5, TestEngine.FRAME);
+        engine.StepFrames(30, TestEngine.FRAME);
 
         // Up to Settings and down again to PLAY, then Enter.
         foreach (var step in new[] { Glidefire.UI.NavigationInput.Up, Glidefire.UI.NavigationInput.Down, Glidefire.UI.NavigationInput.Submit })

@@ -22,7 +22,7 @@ public class KeyboardMenuTests
         var engine = TestEngine.Create(AssetRegistry.FindDefault());
         GameScenes.Register(engine);
         engine.Scenes.LoadSceneImmediate(GameScenes.MAIN_MENU);
-        engine.Step(TestEngine.FRAME);
+        engine.StepSeconds(0.5f, TestEngine.FRAME);
 
         Assert.Equal("Play Button", FocusOf(engine));
 
@@ -37,7 +37,7 @@ public class KeyboardMenuTests
         var engine = TestEngine.Create(AssetRegistry.FindDefault());
         GameScenes.Register(engine);
         engine.Scenes.LoadSceneImmediate(GameScenes.MAIN_MENU);
-        engine.Step(TestEngine.FRAME);
+        engine.StepSeconds(0.5f, TestEngine.FRAME);
 
         // Settings sits at the top left, above the play button.
         Press(engine, NavigationInput.Up);
