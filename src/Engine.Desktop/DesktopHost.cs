@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Glidefire.Core;
+using Glidefire.Core.Files;
 using Glidefire.Services;
 using Raylib_cs;
 
@@ -27,6 +28,7 @@ public sealed class DesktopHost
     private readonly MenuNavigation _navigation = new();
     private readonly HoverCursor _cursor = new();
     private int _targetFrameRate = int.MinValue;
+    private bool? _vsync;
     private readonly FrameTimeStats _frameTimes = new();
 
     public DesktopHost(Engine engine, DesktopHostOptions? options = null)
@@ -75,7 +77,8 @@ public sealed class DesktopHost
     public int Run()
     {
         Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // High-DPI: on a scaled monitor the window is drawn at the monitor's own pixels, so text and edges stay sharp.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.HighDpi ? ConfigFlags.HighDpiWindow : 0));
         var opening = _options.WhileOpening is { } work ? OpeningWork.Start(_engine, work) : null;
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         try
@@ -110,7 +113,8 @@ public sealed class DesktopHost
     {
         var closing = false;
         var commands = AppCommands.Of(_engine);
-        var windowCommands = new WindowCommands(commands, _options.Fullscreen);
+        var windowCommands = new WindowCommands(commands, DisplayOptions.Of(_engine), _options.Fullscreen);
+        var frameWork = FrameWorkReport.Of(_engine);
         while (true)
         {
             // Every reader below sees the same keys, taps between two frames included.
@@ -149,10 +153,19 @@ public sealed class DesktopHost
             else if (!closing && !held)
             {
                 _mouse.Poll(PointerListeners, height);
-                _aim.Poll(AimInput.Of(_engine), _keys);
-                windowCommands.Poll(_keys, forwardEscape: !QuitOnEscape);
-                _navigation.Poll(_keys, _pad, Glidefire.UI.EventSystem.Of(_engine).Focus, commands);
-                var delta = _options.FixedDeltaTime ?? (FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime());
+                _aim.Poll(AimInput.Of(_engine), ControlBindings.Of(_engine), ControlCapture.Of(_engine), _keys);
+                windowCommands.Poll(_keys, forwardEscape: !QuitOnEscape && !_aim.Capturing);
+                if (_aim.PausePressed)
+                {
+                    commands.Back();
+                }
+
+                if (!_aim.Capturing)
+                {
+                    _navigation.Poll(_keys, _pad, Glidefire.UI.EventSystem.Of(_engine).Focus, commands);
+                }
+
+                var delta = _options.FixedDeltaTime ?? (FrameCount == 0 ? 1f / FirstFrameRate(_engine.App.TargetFrameRate) : Raylib.GetFrameTime());
                 if (_options.FixedDeltaTime is { } step)
                 {
                     _options.SteppedClock?.Advance(step);
@@ -176,13 +189,19 @@ public sealed class DesktopHost
             var saved = !last || _options.ScreenshotPath == null || SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
             FrameCount++;
-            _frameTimes.Add(Raylib.GetFrameTime(), Stopwatch.GetElapsedTime(workStart, drawStart).TotalSeconds, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalSeconds);
+            var simulation = Stopwatch.GetElapsedTime(workStart, drawStart).TotalSeconds;
+            var drawing = Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalSeconds;
+            _frameTimes.Add(Raylib.GetFrameTime(), simulation, drawing);
+            frameWork.Report(simulation + drawing);
             if (last)
             {
                 return saved ? 0 : 1;
             }
         }
     }
+
+    // With no cap (0) the first frame still steps as if at 60 frames a second.
+    private static float FirstFrameRate(int target) => target > 0 ? target : 60;
 
     private void ApplyFrameRate()
     {
@@ -192,6 +211,20 @@ public sealed class DesktopHost
             _targetFrameRate = target;
             Raylib.SetTargetFPS(Math.Max(0, target));
         }
+
+        var vsync = DisplayOptions.Of(_engine).VSync;
+        if (vsync != _vsync)
+        {
+            _vsync = vsync;
+            if (vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
     }
 
     private static bool SaveScreenshot(string path)
@@ -199,26 +232,24 @@ public sealed class DesktopHost
         // Read the back buffer before it is presented; raylib's own screenshot keeps only the file name.
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
-        var directory = Path.GetDirectoryName(full);
-        try
-        {
-            if (!string.IsNullOrEmpty(directory))
-            {
-                Directory.CreateDirectory(directory);
-            }
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            // A place the picture cannot go is a failed screenshot, not a crash.
-            Log.Error($"Could not save the screenshot to {full}: {exception.Message}");
-            return false;
-        }
 
+        // raylib's writer follows links and opens whatever is there: it writes a fresh file of ours
+        // (created exclusively beside the target), which is then renamed over a target that is a plain file or missing.
+        var temporary = $"{full}.{Environment.ProcessId:x}-{Random.Shared.Next():x8}.tmp.png";
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (Raylib.ExportImage(image, full))
+            var problem = SafeFile.WriteProblem(full);
+            if (problem.Length > 0)
             {
+                Log.Error($"Could not save the screenshot: {problem}");
+                return false;
+            }
+
+            SafeFile.Open(temporary, FileAccess.Write, FileCreation.CreateNew).Dispose();
+            if (Raylib.ExportImage(image, temporary) && FileNode.At(temporary).Kind == FileNodeKind.Regular)
+            {
+                File.Move(temporary, full, overwrite: true);
                 Log.Info($"Screenshot saved to {full}");
                 return true;
             }
@@ -226,9 +257,31 @@ public sealed class DesktopHost
             Log.Error($"Could not save the screenshot to {full}");
             return false;
         }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            // A place the picture cannot go is a failed screenshot, not a crash.
+            Log.Error($"Could not save the screenshot to {full}: {exception.Message}");
+            return false;
+        }
         finally
         {
             Raylib.UnloadImage(image);
+            DeleteTemporary(temporary);
+        }
+    }
+
+    private static void DeleteTemporary(string temporary)
+    {
+        try
+        {
+            if (FileNode.At(temporary).Kind == FileNodeKind.Regular)
+            {
+                File.Delete(temporary);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A leftover picture beside the target is harmless; the screenshot's own outcome is what counts.
         }
     }
 }

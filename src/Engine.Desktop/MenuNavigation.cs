@@ -6,8 +6,8 @@ namespace Glidefire.Desktop;
 
 /// <summary>
 /// Keys and the gamepad to the UI's focus: the arrows (held, they repeat), the D-pad and the left stick
-/// move it, Tab and Shift+Tab step through, Enter, Space and A confirm; B goes back and Start pauses
-/// (both the game's back command, like Escape). The level's own controls read the same keys beside this:
+/// move it, Tab and Shift+Tab step through, Enter, Space and A confirm; B goes back (the game's back
+/// command, like Escape; Start pauses through its binding). The level's own controls read the same keys beside this:
 /// with nothing on screen to focus, moves and confirms do nothing.
 /// </summary>
 internal sealed class MenuNavigation
@@ -29,7 +29,7 @@ internal sealed class MenuNavigation
             focus.Report(NavigationInput.Submit);
         }
 
-        if (pad.WasPressed(GamepadButton.RightFaceRight) || pad.WasPressed(GamepadButton.MiddleRight))
+        if (pad.WasPressed(GamepadButton.RightFaceRight))
         {
             commands.Back();
         }

@@ -20,13 +20,13 @@ if (options.Version)
     return 0;
 }
 
-var logPath = GameLauncher.LogPathOf(options);
+// Until the game holds its data directory (and once it knows it does not), a crash's trace goes to the console.
 AppDomain.CurrentDomain.UnhandledException += (_, e) =>
 {
     if (e.ExceptionObject is Exception crash)
     {
-        CrashReport.Report(crash, logPath, Console.Error);
-        PlayerAlert.ShowOnWindows(CrashReport.Message(GameVersion.Current, logPath));
+        CrashReport.Report(crash, GameLauncher.CrashLogPath, Console.Error);
+        PlayerAlert.ShowOnWindows(CrashReport.Message(GameVersion.Current, GameLauncher.CrashLogPath));
     }
 };
 
@@ -36,7 +36,7 @@ try
 }
 catch (Exception crash)
 {
-    var code = CrashReport.Report(crash, logPath, Console.Error);
-    PlayerAlert.ShowOnWindows(CrashReport.Message(GameVersion.Current, logPath));
+    var code = CrashReport.Report(crash, GameLauncher.CrashLogPath, Console.Error);
+    PlayerAlert.ShowOnWindows(CrashReport.Message(GameVersion.Current, GameLauncher.CrashLogPath));
     return code;
 }

@@ -1,4 +1,6 @@
+using System.Text;
 using Glidefire.Core;
+using Glidefire.Core.Files;
 
 namespace Glidefire.Game.Desktop;
 
@@ -11,11 +13,13 @@ public sealed class RunMarker
     public const string FILE_NAME = "running.marker";
 
     private readonly string _path;
+    private readonly bool _written;
 
-    private RunMarker(string path, bool lastRunStopped)
+    private RunMarker(string path, bool lastRunStopped, bool written)
     {
         _path = path;
         LastRunStoppedUnexpectedly = lastRunStopped;
+        _written = written;
     }
 
     /// <summary>Whether the marker of an earlier run was still there.</summary>
@@ -25,22 +29,32 @@ public sealed class RunMarker
     public static RunMarker Begin(string dataDirectory)
     {
         var path = Path.Combine(dataDirectory, FILE_NAME);
-        var stopped = File.Exists(path);
+
+        // Only a marker a run of ours wrote counts: a link or a pipe someone left there tells nothing.
+        var stopped = File.Exists(path) && SafeFile.WriteProblem(path).Length == 0;
         try
         {
-            File.WriteAllText(path, $"{GameVersion.Current} pid {Environment.ProcessId}\n");
+            // Like every file of the data directory: never through a link, never a pipe that would hold the start.
+            using var file = SafeFile.OpenStream(path, FileAccess.Write, FileCreation.OpenOrCreate);
+            file.SetLength(0);
+            file.Write(Encoding.UTF8.GetBytes($"{GameVersion.Current} pid {Environment.ProcessId}\n"));
+            return new RunMarker(path, stopped, written: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not write {path}: {e.Message}. A crash of this run will not be told at the next start.");
+            return new RunMarker(path, stopped, written: false);
         }
-
-        return new RunMarker(path, stopped);
     }
 
-    /// <summary>The run ended cleanly: the next start has nothing to tell.</summary>
+    /// <summary>The run ended cleanly: the next start has nothing to tell. What this run did not write is left as it is.</summary>
     public void End()
     {
+        if (!_written)
+        {
+            return;
+        }
+
         try
         {
             File.Delete(_path);

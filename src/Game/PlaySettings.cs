@@ -17,5 +17,8 @@ public sealed class PlaySettings
     /// <summary>A bot that never aims: it only taps to release rockets (what a careless player does).</summary>
     public bool BotRocketsOnly { get; set; }
 
+    /// <summary>How well the bot plays: novice and average play within a person's limits, expert is the reference bot.</summary>
+    public Glidefire.Game.Autoplay.BotSkill BotSkill { get; set; } = Glidefire.Game.Autoplay.BotSkill.Expert;
+
     public static PlaySettings Of(Engine engine) => engine.GetService(static _ => new PlaySettings());
 }

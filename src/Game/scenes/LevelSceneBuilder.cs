@@ -61,6 +61,7 @@ public static class LevelSceneBuilder
 
         IgnoreUnusedCollisions(PhysicsWorld.Of(scene.Engine));
         ToolsAndMechanics.Utilities.GraphicsQualitySetting.Apply(scene.Engine);
+        Glidefire.Game.Screens.Settings.PlayerOptions.Apply(scene.Engine);
         var references = new LevelAssetReferences(assets, EnemyTemplates.Of(scene.Engine), assetName);
         var level = scene.CreateObject("Level");
         var scope = level.AddComponent<SceneScope>();
@@ -86,7 +87,7 @@ public static class LevelSceneBuilder
         // Subscribes at creation, ahead of the end-of-level handler.
         level.AddComponent<AnalyticsEvents.LevelAnalytics>();
         level.AddComponent<AnalyticsEvents.CorvaneListener.CorvaneInitListener>();
-        level.AddComponent<FPSLocker>();
+        level.AddComponent<FPSLocker>(f => f.TargetFps = Glidefire.Game.Screens.Settings.PlayerOptions.FrameCap);
         level.AddComponent<MultitouchDisabler>();
         level.AddComponent<LevelResultInstaller>();
         level.AddComponent<EndLevelHandler>(e => (e.WinWindow, e.LoseWindow) = (ResultWindows.Win, ResultWindows.Lose));
@@ -95,9 +96,16 @@ public static class LevelSceneBuilder
         level.AddComponent<PauseHandler>(p => p.Window = PauseWindow.Data);
         level.AddComponent<PauseHandlerInstaller>();
         level.AddComponent<SoundLogic.ChapterMusic>(m => m.Chapter = chapter);
-        if (PlaySettings.Of(scene.Engine).Autoplay)
+        if (PlaySettings.Of(scene.Engine) is { Autoplay: true } play)
         {
-            level.AddComponent<Autoplay.AutoplayBot>();
+            if (play.BotRocketsOnly || Autoplay.HumanLimits.For(play.BotSkill) == null)
+            {
+                level.AddComponent<Autoplay.AutoplayBot>();
+            }
+            else
+            {
+                level.AddComponent<Autoplay.HumanlikeBot>();
+            }
         }
 
         level.AddComponent<ProjectilePoolInstaller>(p => (p.ProjectileType, p.Template) = (ProjectilePoolsIds.ProjectileType.Bullet, ProjectileTemplates.Bullet));

@@ -39,8 +39,12 @@ public class KeyboardMenuTests
         engine.Scenes.LoadSceneImmediate(GameScenes.MAIN_MENU);
         engine.StepSeconds(0.5f, TestEngine.FRAME);
 
-        // Settings sits at the top left, above the play button.
-        Press(engine, NavigationInput.Up);
+        // Settings sits at the top left, above the play button and the map's points.
+        for (var i = 0; i < 10 && FocusOf(engine) != "Settings Button"; i++)
+        {
+            Press(engine, NavigationInput.Up);
+        }
+
         Assert.Equal("Settings Button", FocusOf(engine));
         Press(engine, NavigationInput.Submit);
         engine.StepSeconds(0.5f, TestEngine.FRAME);
