@@ -19,10 +19,7 @@ public class KeyboardMenuTests
     [Fact]
     public void The_main_menu_opens_with_play_focused_and_enter_alone_starts_the_level()
     {
-        var engine = TestEngine.Create(AssetRegistry.FindDefault());
-        GameScenes.Register(engine);
-        engine.Scenes.LoadSceneImmediate(GameScenes.MAIN_MENU);
-        engine.StepSeconds(0.5f, TestEngine.FRAME);
+        var engine = Start(GameScenes.MAIN_MENU);
 
         Assert.Equal("Play Button", FocusOf(engine));
 
@@ -34,10 +31,7 @@ public class KeyboardMenuTests
     [Fact]
     public void In_the_main_menu_the_settings_open_from_the_keys_and_escape_hands_the_focus_back()
     {
-        var engine = TestEngine.Create(AssetRegistry.FindDefault());
-        GameScenes.Register(engine);
-        engine.Scenes.LoadSceneImmediate(GameScenes.MAIN_MENU);
-        engine.StepSeconds(0.5f, TestEngine.FRAME);
+        var engine = Start(GameScenes.MAIN_MENU);
 
         // Settings sits at the top left, above the play button and the map's points.
         for (var i = 0; i < 10 && FocusOf(engine) != "Settings Button"; i++)
@@ -60,10 +54,7 @@ public class KeyboardMenuTests
     [Fact]
     public void A_paused_level_is_worked_by_the_keys_and_escape_from_its_settings_comes_back_to_the_pause()
     {
-        var engine = TestEngine.Create(AssetRegistry.FindDefault());
-        GameScenes.Register(engine);
-        engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
-        engine.StepSeconds(0.5f, TestEngine.FRAME);
+        var engine = Start(GameScenes.LEVEL_01);
         Assert.Null(Focused(engine));
 
         AppCommands.Of(engine).Back();
@@ -101,6 +92,16 @@ public class KeyboardMenuTests
         Assert.Equal("Next level", FocusOf(end.Engine));
         Press(end.Engine, NavigationInput.Submit);
         Assert.Equal(EndLevelFixture.NEXT_SCENE, end.Engine.ActiveScene.Name);
+    }
+
+    // The scene, and half a second in it: past the time the first focus ignores confirms.
+    private static Engine Start(string scene)
+    {
+        var engine = TestEngine.Create(AssetRegistry.FindDefault());
+        GameScenes.Register(engine);
+        engine.Scenes.LoadSceneImmediate(scene);
+        engine.StepSeconds(0.5f, TestEngine.FRAME);
+        return engine;
     }
 
     private static Selectable? Focused(Engine engine) => EventSystem.Of(engine).Focus.Focused;
