@@ -36,12 +36,12 @@ internal sealed class BoundControls
         }
     }
 
-    public bool Down(ControlAction action, bool pad)
+    public bool Down(ControlAction action, bool pad, KeyTaps keys)
     {
         var first = (int)action * ControlBindings.SLOTS;
         for (var i = first; i < first + ControlBindings.SLOTS; i++)
         {
-            if ((_keys[i] != KeyboardKey.Null && Raylib.IsKeyDown(_keys[i])) || (pad && _buttons[i] != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(GAMEPAD, _buttons[i])))
+            if ((_keys[i] != KeyboardKey.Null && keys.IsDown(_keys[i])) || (pad && _buttons[i] != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(GAMEPAD, _buttons[i])))
             {
                 return true;
             }
@@ -50,12 +50,12 @@ internal sealed class BoundControls
         return false;
     }
 
-    public bool Pressed(ControlAction action, bool pad)
+    public bool Pressed(ControlAction action, bool pad, KeyTaps keys)
     {
         var first = (int)action * ControlBindings.SLOTS;
         for (var i = first; i < first + ControlBindings.SLOTS; i++)
         {
-            if ((_keys[i] != KeyboardKey.Null && Raylib.IsKeyPressed(_keys[i])) || (pad && _buttons[i] != GamepadButton.Unknown && Raylib.IsGamepadButtonPressed(GAMEPAD, _buttons[i])))
+            if ((_keys[i] != KeyboardKey.Null && keys.WasPressed(_keys[i])) || (pad && _buttons[i] != GamepadButton.Unknown && Raylib.IsGamepadButtonPressed(GAMEPAD, _buttons[i])))
             {
                 return true;
             }

@@ -9,14 +9,14 @@ internal sealed class ControlCaptureReader
     private const int GAMEPAD = 0;
 
     /// <summary>Returns true while a capture is awaited this frame, so the keys do not play meanwhile.</summary>
-    public bool Poll(ControlCapture capture, ControlBindings bindings)
+    public bool Poll(ControlCapture capture, ControlBindings bindings, KeyTaps keys)
     {
         if (capture.Awaited is not { } device)
         {
             return false;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (keys.WasPressed(KeyboardKey.Escape))
         {
             capture.Cancel();
             return true;
@@ -24,10 +24,10 @@ internal sealed class ControlCaptureReader
 
         if (device == ControlDevice.Keyboard)
         {
-            var key = (KeyboardKey)Raylib.GetKeyPressed();
-            if (key != KeyboardKey.Null)
+            // The frame's first pressed key; the tap reader has already taken raylib's queue.
+            if (keys.Pressed.Count > 0)
             {
-                capture.Report(bindings, device, key.ToString());
+                capture.Report(bindings, device, keys.Pressed[0].ToString());
             }
 
             return true;

@@ -22,7 +22,10 @@ public sealed class DesktopHost
     private readonly Engine _engine;
     private readonly DesktopHostOptions _options;
     private readonly MousePointer _mouse = new();
-    private readonly KeyboardGamepadAim _keys = new();
+    private readonly KeyboardGamepadAim _aim = new();
+    private readonly KeyTaps _keys = new();
+    private readonly GamepadTaps _pad = new();
+    private readonly MenuNavigation _navigation = new();
     private readonly HoverCursor _cursor = new();
     private int _targetFrameRate = int.MinValue;
     private bool? _vsync;
@@ -87,6 +90,7 @@ public sealed class DesktopHost
                 SetWindowIcon(_options.Icon);
             }
 
+            MouseButtonQueue.Install();
             opening?.Finish();
             using var renderer = new SceneRenderer(_engine);
             return Loop(renderer);
@@ -113,7 +117,20 @@ public sealed class DesktopHost
         var frameWork = FrameWorkReport.Of(_engine);
         while (true)
         {
-            closing |= Raylib.WindowShouldClose() || (QuitOnEscape && Raylib.IsKeyPressed(KeyboardKey.Escape)) || commands.QuitRequested;
+            // Every reader below sees the same keys, taps between two frames included.
+            var focused = Raylib.IsWindowFocused();
+            _keys.Collect(focused);
+            _pad.Collect(focused);
+
+            // A held frame (hit-stop) draws the last picture again; the engine pauses, its deltas untouched, and keys wait for it.
+            var held = FrameCount > 0 && FrameHold.Of(_engine).Consume(_options.FixedDeltaTime ?? Raylib.GetFrameTime());
+            if (!held)
+            {
+                _keys.NextFrame();
+                _pad.NextFrame();
+            }
+
+            closing |= Raylib.WindowShouldClose() || (QuitOnEscape && _keys.WasPressed(KeyboardKey.Escape)) || commands.QuitRequested;
             var last = closing || (_options.Frames is { } frames && FrameCount + 1 >= frames);
             if (closing && FrameCount > 0 && _options.ScreenshotPath == null)
             {
@@ -121,7 +138,7 @@ public sealed class DesktopHost
             }
 
             ApplyFrameRate();
-            windowCommands.Apply();
+            windowCommands.Apply(_keys, held);
 
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
@@ -129,9 +146,6 @@ public sealed class DesktopHost
 
             // The frame after a close request only redraws (for the screenshot); the game does not step.
             var workStart = Stopwatch.GetTimestamp();
-
-            // A held frame (hit-stop) draws the last picture again; the engine pauses, its deltas untouched.
-            var held = FrameCount > 0 && FrameHold.Of(_engine).Consume(_options.FixedDeltaTime ?? Raylib.GetFrameTime());
             if (!closing && !held && _options.Playback is { } playback)
             {
                 _engine.Step(playback());
@@ -139,11 +153,16 @@ public sealed class DesktopHost
             else if (!closing && !held)
             {
                 _mouse.Poll(PointerListeners, height);
-                _keys.Poll(AimInput.Of(_engine), ControlBindings.Of(_engine), ControlCapture.Of(_engine));
-                windowCommands.Poll(forwardEscape: !QuitOnEscape && !_keys.Capturing);
-                if (_keys.PausePressed)
+                _aim.Poll(AimInput.Of(_engine), ControlBindings.Of(_engine), ControlCapture.Of(_engine), _keys);
+                windowCommands.Poll(_keys, forwardEscape: !QuitOnEscape && !_aim.Capturing);
+                if (_aim.PausePressed)
                 {
                     commands.Back();
+                }
+
+                if (!_aim.Capturing)
+                {
+                    _navigation.Poll(_keys, _pad, Glidefire.UI.EventSystem.Of(_engine).Focus, commands);
                 }
 
                 var delta = _options.FixedDeltaTime ?? (FrameCount == 0 ? 1f / FirstFrameRate(_engine.App.TargetFrameRate) : Raylib.GetFrameTime());

@@ -28,10 +28,10 @@ internal sealed class WindowCommands
         _commands.Fullscreen = _commands.Fullscreen || startFullscreen;
     }
 
-    /// <summary>Before drawing: F11 and the game's wish, applied to the window.</summary>
-    public void Apply()
+    /// <summary>Before drawing: F11 (read in frames that step only, as the keys are) and the game's wish, applied to the window.</summary>
+    public void Apply(KeyTaps keys, bool held)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (!held && keys.WasPressed(KeyboardKey.F11))
         {
             _commands.Fullscreen = !_commands.Fullscreen;
         }
@@ -68,9 +68,9 @@ internal sealed class WindowCommands
     }
 
     /// <summary>Before the engine steps: tells the game about Escape and a focus it lost.</summary>
-    public void Poll(bool forwardEscape)
+    public void Poll(KeyTaps keys, bool forwardEscape)
     {
-        if (forwardEscape && Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (forwardEscape && keys.WasPressed(KeyboardKey.Escape))
         {
             _commands.Back();
         }
