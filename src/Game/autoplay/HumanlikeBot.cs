@@ -56,6 +56,8 @@ public sealed class HumanlikeBot : Component
     private float _correctIn;
     private float _tremorIn;
     private float _barEmptyFor;
+    private float _clock;
+    private readonly DelayedSight _sight = new();
 
     /// <summary>The limits it plays with; the skill in the play settings chooses them at creation.</summary>
     public HumanLimits Limits
@@ -159,6 +161,7 @@ public sealed class HumanlikeBot : Component
 
     private Vector2? LookAt(Camera camera, Vector2 centre, float dt)
     {
+        _clock += dt;
         if (_target != null && !InView(camera, _target, out _))
         {
             // Lost from view (dead, gone, or slid off the edge): it needs a moment to take in what is left.
@@ -180,6 +183,7 @@ public sealed class HumanlikeBot : Component
                 // A new target: the first move is quick and carries past it, then the aim is corrected.
                 _target = seen;
                 _sought = null;
+                _sight.Clear();
                 var move = seenAt - centre;
                 _error = (move * Range(0f, _limits.Overshoot)) + Disc(_limits.MissRadius * camera.PixelWidth);
                 _correctIn = (move.Length() / (_limits.AimSpeed * camera.PixelWidth)) + Reaction();
@@ -188,6 +192,14 @@ public sealed class HumanlikeBot : Component
 
         if (_target != null && InView(camera, _target, out var at))
         {
+            // The hand follows where the eye last saw the target, a tracking delay ago.
+            _sight.Add(_clock, _target.Transform.Position);
+            var seenAt = camera.WorldToViewportPoint(_sight.At(_clock, _limits.TrackingDelay));
+            if (seenAt.Z > 0f)
+            {
+                at = new Vector2(seenAt.X * camera.PixelWidth, seenAt.Y * camera.PixelHeight);
+            }
+
             _correctIn -= dt;
             if (_correctIn <= 0f)
             {
