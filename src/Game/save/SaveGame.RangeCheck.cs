@@ -23,6 +23,7 @@ public sealed partial class SaveGame : IRangeChecked
         DropNulls(CurrencyDatas, nameof(CurrencyDatas));
         DropNulls(SellableDatas, nameof(SellableDatas));
         DropNulls(EntityUpgrades, nameof(EntityUpgrades));
+        RunRecords?.BringIntoRange();
 
         foreach (var currency in CurrencyDatas)
         {
