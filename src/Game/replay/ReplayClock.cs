@@ -19,6 +19,7 @@ internal static class ReplayClock
     public static IDisposable Attach(Engine engine, int seed, long startTicks, Action? eachFrame = null)
     {
         GameRandom.Seed(seed);
+        engine.Time.Restart();
         var previous = engine.App.Clock;
         var clock = new SteppedClock(new DateTimeOffset(startTicks, TimeSpan.Zero));
         engine.App.Clock = clock;

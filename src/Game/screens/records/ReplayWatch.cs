@@ -9,7 +9,7 @@ namespace Glidefire.Game.Screens.Records;
 /// <summary>Watches a kept replay in the window, under a strip that says how to pause and leave and how the run ended.</summary>
 public static class ReplayWatch
 {
-    public const string HINT = "Replay  ·  click or Space: pause  ·  Esc: leave";
+    public const string HINT = "Replay - click or Space: pause, Esc: leave";
 
     public static ReplayViewer Start(Engine engine, ReplayFile file, string returnScene)
     {
