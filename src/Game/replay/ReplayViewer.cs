@@ -65,6 +65,7 @@ public sealed class ReplayViewer
     public void TogglePause()
     {
         IsPaused = !IsPaused;
+        Log.Info(IsPaused ? "Watched replay paused." : "Watched replay goes on.");
         onPaused();
     }
 

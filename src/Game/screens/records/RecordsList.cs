@@ -85,12 +85,14 @@ public sealed class RecordsList : Component
         }
     }
 
-    /// <summary>"1.  12,340  2:19  32 kills  2027-01-03 18:56".</summary>
+    /// <summary>"1. 12,340  2:19  32 kills  2027-01-03" (the day of the run; the save keeps its minute too).</summary>
     public static string Line(int place, RunRecord run)
     {
         var seconds = (int)MathF.Max(0f, run.Time);
-        return string.Create(CultureInfo.InvariantCulture, $"{place}. {run.Score:N0}  {seconds / 60}:{seconds % 60:00}  {run.Kills} kills  {run.Date}");
+        return string.Create(CultureInfo.InvariantCulture, $"{place}. {run.Score:N0}  {seconds / 60}:{seconds % 60:00}  {run.Kills} kills  {Day(run.Date)}");
     }
+
+    private static string Day(string date) => date.Length > 10 ? date[..10] : date;
 
     private void Watch(int row)
     {

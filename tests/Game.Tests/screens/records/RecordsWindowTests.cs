@@ -33,7 +33,7 @@ public class RecordsWindowTests
         var list = engine.ActiveScene.FindComponent<RecordsList>()!;
         Assert.NotNull(list);
         Assert.True(list.GameObject.ActiveInHierarchy);
-        Assert.Equal("1. 900  1:15  12 kills  2027-01-02 10:00", list.Rows[0].Text.Content);
+        Assert.Equal("1. 900  1:15  12 kills  2027-01-02", list.Rows[0].Text.Content);
         Assert.All(list.Rows.Take(2), r => Assert.Equal(RecordsList.MISSING, r.Watch.Label.Content));
         Assert.All(list.Rows.Take(2), r => Assert.False(r.Watch.Button.Interactable));
         Assert.False(list.Rows[2].Text.GameObject.ActiveInHierarchy);
