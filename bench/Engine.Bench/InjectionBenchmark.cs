@@ -1,3 +1,4 @@
+using BenchmarkDotNet.Attributes;
 using Glidefire.Core;
 using Glidefire.Injection;
 
@@ -6,57 +7,53 @@ namespace Glidefire.Bench;
 /// <summary>
 /// Copies of a template of 20 components with 3 injected fields each: time per copy through the
 /// instantiator, and the bytes allocated beyond what building the same copy without injection
-/// allocates (the new objects themselves).
+/// allocates (the new objects themselves; the baseline's ratio columns show the overhead).
+/// The copies of an iteration are destroyed after it, so each iteration starts from the same scene.
 /// </summary>
-public static class InjectionBenchmark
+[InvocationCount(COPIES_PER_ITERATION)]
+public class InjectionBenchmark
 {
-    private const int RUNS = 4000;
+    private const int COPIES_PER_ITERATION = 4000;
 
-    public static void Run()
+    private Engine _engine = null!;
+    private DiContainer _scene = null!;
+    private Prefab<Marker> _plain = null!;
+    private Prefab<Marker> _scoped = null!;
+    private GameObject _holder = null!;
+
+    [GlobalSetup]
+    public void Setup()
     {
-        var engine = new Engine(new EngineOptions { DataDirectory = Path.GetTempPath(), Assets = new AssetRegistry(null) });
-        var scene = ProjectScope.Of(engine).ContainerFor(engine.ActiveScene);
-        scene.BindInstance(new Settings());
-        scene.Bind<IScore>().To<Score>().AsSingle();
-        scene.BindComponentPool("Bullet", new Prefab<Marker>("Bullet", root => root.AddComponent<Marker>()));
-
-        var plain = new Prefab<Marker>("Plain", root => Build(root, withScope: false));
-        var scoped = new Prefab<Marker>("Scoped", root => Build(root, withScope: true));
-
-        Action<Transform> copyPlain = parent => engine.Instantiate(plain, parent);
-        Action<Transform> copyInjected = parent => scene.InstantiatePrefab(plain, parent);
-        Action<Transform> copyScoped = parent => scene.InstantiatePrefab(scoped, parent);
-        Action<Transform> copyScopedPlain = parent => engine.Instantiate(scoped, parent);
-
-        // Tiered compilation promotes hot code only after a quiet spell, so warm every path for
-        // a while before timing anything.
-        foreach (var copy in new[] { copyPlain, copyInjected, copyScoped, copyScopedPlain, copyPlain, copyInjected, copyScoped, copyScopedPlain })
-        {
-            Measure(engine, copy, warmup: 0);
-        }
-
-        var baseline = Measure(engine, copyPlain, warmup: 200);
-        var injected = Measure(engine, copyInjected, warmup: 200);
-        var withScope = Measure(engine, copyScoped, warmup: 200);
-        var scopedBaseline = Measure(engine, copyScopedPlain, warmup: 200);
-        global::Glidefire.Bench.Measure.Print("copy without injection (baseline)", baseline);
-        global::Glidefire.Bench.Measure.Print("copy with injection, 20 components x 3 fields", injected);
-        global::Glidefire.Bench.Measure.Print("same with an object scope and installer on the root", withScope);
-        Console.WriteLine($"injection overhead: {injected.MedianMicroseconds - baseline.MedianMicroseconds:F1} us and {injected.BytesPerRun - baseline.BytesPerRun:F1} bytes per copy beyond the new objects");
-        Console.WriteLine($"object scope overhead: {withScope.MedianMicroseconds - scopedBaseline.MedianMicroseconds:F1} us and {withScope.BytesPerRun - scopedBaseline.BytesPerRun:F1} bytes per copy (its container and binding)");
+        _engine = new Engine(new EngineOptions { DataDirectory = Path.GetTempPath(), Assets = new AssetRegistry(null) });
+        _scene = ProjectScope.Of(_engine).ContainerFor(_engine.ActiveScene);
+        _scene.BindInstance(new Settings());
+        _scene.Bind<IScore>().To<Score>().AsSingle();
+        _scene.BindComponentPool("Bullet", new Prefab<Marker>("Bullet", root => root.AddComponent<Marker>()));
+        _plain = new Prefab<Marker>("Plain", root => Build(root, withScope: false));
+        _scoped = new Prefab<Marker>("Scoped", root => Build(root, withScope: true));
     }
 
-    private static Measure.Result Measure(Engine engine, Action<Transform> copy, int warmup)
+    [IterationSetup]
+    public void NewHolder() => _holder = _engine.CreateObject("Copies");
+
+    [IterationCleanup]
+    public void DestroyCopies()
     {
-        var holder = engine.CreateObject("Copies");
-        var result = global::Glidefire.Bench.Measure.Run(() => copy(holder.Transform), warmup, runs: RUNS);
-        holder.Destroy();
-        engine.Step(1f / 60f);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        Thread.Sleep(200);
-        return result;
+        _holder.Destroy();
+        _engine.Step(1f / 60f);
     }
+
+    [Benchmark(Baseline = true, Description = "copy without injection (baseline)")]
+    public Marker CopyPlain() => _engine.Instantiate(_plain, _holder.Transform);
+
+    [Benchmark(Description = "copy with injection, 20 components x 3 fields")]
+    public Marker CopyInjected() => _scene.InstantiatePrefab(_plain, _holder.Transform);
+
+    [Benchmark(Description = "copy with an object scope and installer on the root, no injection")]
+    public Marker CopyScopedPlain() => _engine.Instantiate(_scoped, _holder.Transform);
+
+    [Benchmark(Description = "copy with injection, an object scope and installer on the root")]
+    public Marker CopyScopedInjected() => _scene.InstantiatePrefab(_scoped, _holder.Transform);
 
     /// <summary>Root plus four children, 20 components in all, of four kinds.</summary>
     private static Marker Build(GameObject root, bool withScope)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Glidefire.Core;
 using Glidefire.Physics;
 
@@ -7,46 +8,44 @@ namespace Glidefire.Bench;
 /// <summary>
 /// Static scenery plus kinematic bullets that sweep their collider every physics step and then move,
 /// as projectiles do: the cost of one frame holding exactly one physics step, and what it allocates.
-/// Run at the base load and at twice the load over twice the area (same density).
+/// Run at the base load and at twice the load over twice the area (same density): the ratio of the
+/// two shows how the broad phase scales.
 /// </summary>
-public static class PhysicsBenchmark
+public class PhysicsBenchmark
 {
     public const int STATIC_COLLIDERS = 5_000;
     public const int BODIES = 2_000;
     private const float STEP = 0.02f;
     private const int PROJECTILE_LAYER = Layers.FIRST_USER_LAYER;
     private const float DENSITY = 1f / 32f;
-    private const int WARMUP_STEPS = 3000;
-    private const int ROUNDS = 6;
-    private const int RUNS_PER_ROUND = 400;
 
-    public static void Run()
+    // The bullets spread out from where they were placed before the flight settles into its steady state.
+    private const int SETTLE_STEPS = 3000;
+
+    private Engine _single = null!;
+    private Engine _twice = null!;
+
+    [GlobalSetup]
+    public void Setup()
     {
-        var single = Build(1, 1234);
-        var twice = Build(2, 4321);
-        for (var i = 0; i < WARMUP_STEPS; i++)
+        _single = Build(1, 1234);
+        _twice = Build(2, 4321);
+        for (var i = 0; i < SETTLE_STEPS; i++)
         {
-            single.Step(STEP);
-            twice.Step(STEP);
+            _single.Step(STEP);
+            _twice.Step(STEP);
         }
-
-        // The loads are measured in turns and each keeps its best round, so a noisy neighbour on a
-        // shared machine does not pass for a cost of the load.
-        Measure.Result? bestSingle = null;
-        Measure.Result? bestTwice = null;
-        for (var round = 0; round < ROUNDS; round++)
-        {
-            bestSingle = Best(bestSingle, Measure.Run(() => single.Step(STEP), warmup: 20, runs: RUNS_PER_ROUND));
-            bestTwice = Best(bestTwice, Measure.Run(() => twice.Step(STEP), warmup: 20, runs: RUNS_PER_ROUND));
-        }
-
-        Measure.Print($"physics step, {STATIC_COLLIDERS} static colliders, {BODIES} sweeping bodies ({Bullet.HitsIn(single)} sweep hits)", bestSingle!.Value);
-        Measure.Print($"physics step, {2 * STATIC_COLLIDERS} static colliders, {2 * BODIES} sweeping bodies ({Bullet.HitsIn(twice)} sweep hits)", bestTwice!.Value);
-        Console.WriteLine($"physics: twice the load costs {bestTwice.Value.MedianMicroseconds / bestSingle.Value.MedianMicroseconds:F2}x the time");
     }
 
-    private static Measure.Result Best(Measure.Result? best, Measure.Result candidate) =>
-        best is { } b && b.MedianMicroseconds <= candidate.MedianMicroseconds ? b : candidate;
+    [GlobalCleanup]
+    public void Cleanup() =>
+        Console.WriteLine($"// sweep hits: {Bullet.HitsIn(_single)} at the base load, {Bullet.HitsIn(_twice)} at twice the load");
+
+    [Benchmark(Baseline = true, Description = "physics step, 5000 static colliders, 2000 sweeping bodies")]
+    public void BaseLoad() => _single.Step(STEP);
+
+    [Benchmark(Description = "physics step, 10000 static colliders, 4000 sweeping bodies")]
+    public void TwiceTheLoad() => _twice.Step(STEP);
 
     /// <summary>Scenery at a fixed density over a square that grows with the load, and the bullets flying through it.</summary>
     private static Engine Build(int factor, int seed)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Glidefire.Core;
 using Glidefire.UI;
 
@@ -9,15 +10,21 @@ namespace Glidefire.Bench;
 /// button and nested parts): the cost of an engine frame with the layout pass, of building the draw
 /// list, and of a pointer move (raycast and hover).
 /// </summary>
-public static class UiBenchmark
+public class UiBenchmark
 {
     public const int PANELS = 50;
 
-    public static void Run()
+    private Engine _engine = null!;
+    private CanvasRenderQueue _queue = null!;
+    private EventSystem _events = null!;
+    private float _pointerY;
+
+    [GlobalSetup]
+    public void Setup()
     {
-        var engine = new Engine(new EngineOptions { DataDirectory = Path.GetTempPath(), Assets = new AssetRegistry(null) });
-        engine.App.Screen.Set(540, 960);
-        var canvasObject = engine.CreateObject("Canvas");
+        _engine = new Engine(new EngineOptions { DataDirectory = Path.GetTempPath(), Assets = new AssetRegistry(null) });
+        _engine.App.Screen.Set(540, 960);
+        var canvasObject = _engine.CreateObject("Canvas");
         canvasObject.AddComponent<CanvasScaler>();
         var canvas = canvasObject.AddComponent<Canvas>();
         var list = RectTransform.CreateChild("list", canvas.Transform);
@@ -29,7 +36,6 @@ public static class UiBenchmark
             g.ChildForceExpandWidth = true;
         });
 
-        var elements = 2;
         for (var i = 0; i < PANELS; i++)
         {
             var panel = RectTransform.CreateChild("panel " + i, list.Transform);
@@ -51,33 +57,31 @@ public static class UiBenchmark
                     img.Type = ImageType.Filled;
                     img.FillAmount = 0.6f;
                 });
-                elements += 2;
             }
 
             var label = RectTransform.CreateChild("label", panel.Transform);
             label.Stretch();
             label.GameObject.AddComponent<Text>(t => t.Content = "Level " + i);
             label.GameObject.AddComponent<Button>();
-            elements += 4;
         }
 
-        var queue = CanvasRenderQueue.Of(engine);
-        var events = EventSystem.Of(engine);
-        engine.StepFrames(10);
-        queue.Build();
-        Console.WriteLine($"UI elements: {elements}, draw items: {queue.Count}");
+        _queue = CanvasRenderQueue.Of(_engine);
+        _events = EventSystem.Of(_engine);
+        _engine.StepFrames(10);
+        _queue.Build();
+    }
 
-        Measure.Print("engine frame with layout pass", Measure.Run(() => engine.Step(1f / 60f), warmup: 200, runs: 2000));
-        Measure.Print("build draw list", Measure.Run(() => queue.Build(), warmup: 200, runs: 2000));
-        var y = 0f;
-        Measure.Print("pointer move (raycast + hover)", Measure.Run(
-            () =>
-            {
-                y = (y + 7f) % 960f;
-                events.PointerMove(new Vector2(200f, y));
-                events.ProcessInput();
-            },
-            warmup: 200,
-            runs: 2000));
+    [Benchmark(Description = "engine frame with layout pass")]
+    public void Frame() => _engine.Step(1f / 60f);
+
+    [Benchmark(Description = "build draw list")]
+    public void BuildDrawList() => _queue.Build();
+
+    [Benchmark(Description = "pointer move (raycast + hover)")]
+    public void PointerMove()
+    {
+        _pointerY = (_pointerY + 7f) % 960f;
+        _events.PointerMove(new Vector2(200f, _pointerY));
+        _events.ProcessInput();
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Glidefire.Core;
+using Glidefire.Core.Files;
 using Glidefire.Services;
 using Raylib_cs;
 
@@ -206,26 +207,24 @@ public sealed class DesktopHost
         // Read the back buffer before it is presented; raylib's own screenshot keeps only the file name.
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
-        var directory = Path.GetDirectoryName(full);
-        try
-        {
-            if (!string.IsNullOrEmpty(directory))
-            {
-                Directory.CreateDirectory(directory);
-            }
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            // A place the picture cannot go is a failed screenshot, not a crash.
-            Log.Error($"Could not save the screenshot to {full}: {exception.Message}");
-            return false;
-        }
 
+        // raylib's writer follows links and opens whatever is there: it writes a fresh file of ours
+        // (created exclusively beside the target), which is then renamed over a target that is a plain file or missing.
+        var temporary = $"{full}.{Environment.ProcessId:x}-{Random.Shared.Next():x8}.tmp.png";
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (Raylib.ExportImage(image, full))
+            var problem = SafeFile.WriteProblem(full);
+            if (problem.Length > 0)
             {
+                Log.Error($"Could not save the screenshot: {problem}");
+                return false;
+            }
+
+            SafeFile.Open(temporary, FileAccess.Write, FileCreation.CreateNew).Dispose();
+            if (Raylib.ExportImage(image, temporary) && FileNode.At(temporary).Kind == FileNodeKind.Regular)
+            {
+                File.Move(temporary, full, overwrite: true);
                 Log.Info($"Screenshot saved to {full}");
                 return true;
             }
@@ -233,9 +232,31 @@ public sealed class DesktopHost
             Log.Error($"Could not save the screenshot to {full}");
             return false;
         }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            // A place the picture cannot go is a failed screenshot, not a crash.
+            Log.Error($"Could not save the screenshot to {full}: {exception.Message}");
+            return false;
+        }
         finally
         {
             Raylib.UnloadImage(image);
+            DeleteTemporary(temporary);
+        }
+    }
+
+    private static void DeleteTemporary(string temporary)
+    {
+        try
+        {
+            if (FileNode.At(temporary).Kind == FileNodeKind.Regular)
+            {
+                File.Delete(temporary);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A leftover picture beside the target is harmless; the screenshot's own outcome is what counts.
         }
     }
 }

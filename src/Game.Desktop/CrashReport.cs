@@ -10,14 +10,18 @@ public static class CrashReport
 {
     public const int EXIT_CODE = 1;
 
-    public static string Message(string version, string logPath) =>
-        $"Glidefire {version} stopped on an unexpected error. The details are in {logPath}";
+    public static string Message(string version, string? logPath) => logPath != null
+        ? $"Glidefire {version} stopped on an unexpected error. The details are in {logPath}"
+        : $"Glidefire {version} stopped on an unexpected error; it kept no log of its own, so the details went to the console.";
 
     /// <summary>Appends the trace to the log (timed, never through a link), prints the short message and gives the exit code.</summary>
-    public static int Report(Exception error, string logPath, TextWriter output)
+    /// <param name="error">What was thrown.</param>
+    /// <param name="logPath">The log of the game's own data directory; null when it has none (the trace goes to <paramref name="output"/>).</param>
+    /// <param name="output">Where the player reads the message (standard error).</param>
+    public static int Report(Exception error, string? logPath, TextWriter output)
     {
         var logged = false;
-        using (var log = FileLogSink.TryOpen(logPath, out _))
+        using (var log = logPath != null ? FileLogSink.TryOpen(logPath, out _) : null)
         {
             if (log != null)
             {

@@ -22,30 +22,52 @@ public static class GameLauncher
 
     public const string LOG_FILE = "log.txt";
 
-    public const string NO_SAVING_NOTICE = "The data directory cannot be used: this session is not saved. See the console.";
+    public const string NO_SAVING_NOTICE = "The data directory cannot be used: this session is not saved.";
     public const string NO_LOG_NOTICE = "log.txt cannot be written; messages go to the console only.";
+    public const string IN_USE_NOTICE = "Another Glidefire is using this data directory: this session is not saved.";
 
-    /// <returns>The process exit code: 0 normal end, 1 when the game cannot run here (an unusable --data-dir, no display), 2 for an unknown scene.</returns>
+    /// <summary>Where a crash's trace goes: the log of a data directory this game holds, else nowhere (the console has it).</summary>
+    public static string? CrashLogPath { get; set; }
+
+    /// <returns>The process exit code: 0 normal end, 1 when the game cannot run here (an unusable --data-dir, no display), 2 for an unknown scene or an unusable output file.</returns>
     public static int Run(LaunchOptions options)
     {
         var dataDirectory = DataDirectoryOf(options);
         var directoryProblem = DataDirectory.Prepare(dataDirectory);
         if (directoryProblem.Length > 0 && options.DataDirectory != null)
         {
-            Console.Error.WriteLine($"--data-dir: {directoryProblem}");
+            PlayerAlert.Show($"--data-dir: {directoryProblem}");
             return 1;
+        }
+
+        // Checked once the data directory exists, so a target inside it is fine.
+        if (OutputTargets.ProblemOf(options) is { Length: > 0 } outputProblem)
+        {
+            Console.Error.WriteLine(outputProblem);
+            return 2;
         }
 
         var notices = new List<string>();
         FileLogSink? fileLog = null;
+        DataDirectoryLock? directoryLock = null;
+        string? sharedCopy = null;
+        var jitProblem = string.Empty;
         if (directoryProblem.Length > 0)
         {
             Console.Error.WriteLine($"[Error] The data directory {directoryProblem} The game runs without saving and without log.txt.");
-            notices.Add(NO_SAVING_NOTICE);
+            // The reason goes in the notice too: the Windows build has no console to read it on.
+            notices.Add($"{NO_SAVING_NOTICE} {directoryProblem}");
+        }
+        else if ((directoryLock = DataDirectoryLock.TryTake(dataDirectory, out var lockProblem)) == null)
+        {
+            // The other game owns every file there: this one plays on a copy of the save and logs to the console.
+            Console.Error.WriteLine($"[Error] {lockProblem} This game runs without saving or logging there.");
+            notices.Add(IN_USE_NOTICE);
+            sharedCopy = SharedDataCopy.CreateDirectory();
         }
         else
         {
-            StartupJitProfile.Start(dataDirectory);
+            jitProblem = StartupJitProfile.Start(dataDirectory);
             fileLog = FileLogSink.TryOpen(Path.Combine(dataDirectory, LOG_FILE), out var logProblem);
             if (fileLog == null)
             {
@@ -62,11 +84,21 @@ public static class GameLauncher
         }
 
         Log.AddSink(console);
+        CrashLogPath = fileLog?.Path;
         ReplayRecorder? recorder = null;
         string? scratch = null;
+        RunMarker? marker = null;
+        var stoppedOnError = false;
         try
         {
             Log.Info($"Glidefire {GameVersion.Current} started; options: {(options.Arguments.Count == 0 ? "(none)" : string.Join(' ', options.Arguments))}; data directory: {dataDirectory}");
+            if (jitProblem.Length > 0)
+            {
+                Log.Warning(jitProblem);
+            }
+
+            // Only the game that holds the directory marks its run there.
+            marker = directoryLock != null ? RunMarker.Begin(dataDirectory) : null;
             if (!ReplayOptions.TryOpen(options, out var replay))
             {
                 return 2;
@@ -75,7 +107,20 @@ public static class GameLauncher
             // Headless (and with --fixed-step) the wall clock follows the fixed frames, so a run does not depend on the machine's speed.
             var clock = options.Headless || options.FixedStep ? new SteppedClock(DateTimeOffset.UtcNow) : null;
             scratch = replay != null ? ReplayOptions.ScratchDirectory() : null;
-            var engine = new Engine(new EngineOptions { DataDirectory = scratch ?? dataDirectory, Clock = clock });
+            var engine = new Engine(new EngineOptions { DataDirectory = scratch ?? sharedCopy ?? dataDirectory, Clock = clock });
+            if (sharedCopy != null && scratch == null)
+            {
+                SharedDataCopy.CopySave(dataDirectory, sharedCopy);
+            }
+
+            var stop = UnexpectedStop.Of(engine);
+            stop.OpenFolder = options.Headless ? null : FolderOpener.Open;
+            if (marker is { LastRunStoppedUnexpectedly: true })
+            {
+                Log.Warning($"The last run stopped unexpectedly (its {RunMarker.FILE_NAME} was left); the main menu tells the player.");
+                stop.Report(LogPathOf(options));
+            }
+
             var playerNotices = PlayerNotices.Of(engine);
             notices.ForEach(playerNotices.Add);
             if (fileLog != null)
@@ -181,8 +226,19 @@ public static class GameLauncher
             var code = host.Run();
             return replay is { IsFinished: true } && code == 0 ? ReplayOptions.Finish(replay, engine, print: false) : code;
         }
+        catch
+        {
+            // On its way to the crash report: the marker stays, so the next start tells of this run.
+            stoppedOnError = true;
+            throw;
+        }
         finally
         {
+            if (!stoppedOnError)
+            {
+                marker?.End();
+            }
+
             if (recorder != null)
             {
                 ReplayOptions.Write(recorder, options.Record!);
@@ -193,6 +249,11 @@ public static class GameLauncher
                 ReplayOptions.DeleteScratch(scratch);
             }
 
+            if (sharedCopy != null)
+            {
+                ReplayOptions.DeleteScratch(sharedCopy);
+            }
+
             Log.FlushRepeats();
             Log.Info("Glidefire stopped.");
             Log.RemoveSink(console);
@@ -201,6 +262,8 @@ public static class GameLauncher
                 Log.RemoveSink(fileLog);
                 fileLog.Dispose();
             }
+
+            directoryLock?.Dispose();
         }
     }
 

@@ -10,7 +10,7 @@ public sealed class LaunchOptions
 
         Usage: dotnet run --project src/Game.Desktop -- [options]
 
-        Options:
+        Options (a value may also follow an equals sign: --frames=5):
           --help               show this help and exit
           --version            print the version and exit
           --data-dir DIR       keep saves and log.txt in DIR (default: $XDG_DATA_HOME/Glidefire or ~/.local/share/Glidefire)
@@ -80,9 +80,24 @@ public sealed class LaunchOptions
         error = string.Empty;
         for (var i = 0; i < args.Count; i++)
         {
+            // "--name=value" is the same as "--name value"; a flag given a value is refused below.
             var arg = args[i];
+            string? inline = null;
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                (arg, inline) = (arg[..equals], arg[(equals + 1)..]);
+            }
+
             string? Value()
             {
+                if (inline != null)
+                {
+                    var given = inline;
+                    inline = null;
+                    return given;
+                }
+
                 return i + 1 < args.Count ? args[++i] : null;
             }
 
@@ -186,6 +201,12 @@ public sealed class LaunchOptions
                 default:
                     error = $"Unknown option '{arg}'. Try --help.";
                     return null;
+            }
+
+            if (inline != null)
+            {
+                error = $"{arg} takes no value.";
+                return null;
             }
         }
 

@@ -4,7 +4,7 @@ using Glidefire.Game.Desktop;
 var options = LaunchOptions.TryParse(args, out var error);
 if (options == null)
 {
-    Console.Error.WriteLine(error);
+    PlayerAlert.Show(error);
     return 2;
 }
 
@@ -20,12 +20,13 @@ if (options.Version)
     return 0;
 }
 
-var logPath = GameLauncher.LogPathOf(options);
+// Until the game holds its data directory (and once it knows it does not), a crash's trace goes to the console.
 AppDomain.CurrentDomain.UnhandledException += (_, e) =>
 {
     if (e.ExceptionObject is Exception crash)
     {
-        CrashReport.Report(crash, logPath, Console.Error);
+        CrashReport.Report(crash, GameLauncher.CrashLogPath, Console.Error);
+        PlayerAlert.ShowOnWindows(CrashReport.Message(GameVersion.Current, GameLauncher.CrashLogPath));
     }
 };
 
@@ -35,5 +36,7 @@ try
 }
 catch (Exception crash)
 {
-    return CrashReport.Report(crash, logPath, Console.Error);
+    var code = CrashReport.Report(crash, GameLauncher.CrashLogPath, Console.Error);
+    PlayerAlert.ShowOnWindows(CrashReport.Message(GameVersion.Current, GameLauncher.CrashLogPath));
+    return code;
 }

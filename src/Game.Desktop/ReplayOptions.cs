@@ -32,7 +32,8 @@ internal static class ReplayOptions
     }
 
     /// <summary>Where a replay's engine keeps its files: never the player's own saves or analytics.</summary>
-    public static string ScratchDirectory() => Path.Combine(Path.GetTempPath(), $"glidefire-replay-{Environment.ProcessId}");
+    /// <remarks>A fresh private directory (mode 700 on Unix): a name guessed from the process id could already be someone's link.</remarks>
+    public static string ScratchDirectory() => Directory.CreateTempSubdirectory("glidefire-replay-").FullName;
 
     /// <summary>Plays the replay headless, whole or its first <paramref name="frames"/>, and prints the result line; a whole one is compared with the recording.</summary>
     public static int PlayHeadless(ReplayPlayer player, Engine engine, int? frames)

@@ -51,7 +51,7 @@ public class AnalyticsFileKillTests
         }
     }
 
-    private static Process StartHeadless(string dataDirectory)
+    internal static Process StartHeadless(string dataDirectory, params string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -63,7 +63,8 @@ public class AnalyticsFileKillTests
         // A killed runtime cannot remove its diagnostics socket and debugger pipes from the temporary
         // folder: this game opens none.
         start.Environment["DOTNET_EnableDiagnostics"] = "0";
-        foreach (var argument in new[] { GameProcess.GameAssembly, "--headless", "--autoplay", "--frames", "20000", "--data-dir", dataDirectory })
+        string[] play = arguments.Length > 0 ? arguments : ["--headless", "--autoplay", "--frames", "20000"];
+        foreach (var argument in (string[])[GameProcess.GameAssembly, .. play, "--data-dir", dataDirectory])
         {
             start.ArgumentList.Add(argument);
         }

@@ -23,6 +23,9 @@ public static class GameProcess
     /// <summary>Runs the game without any display (for --headless runs and option errors); standard output and error apart.</summary>
     public static (int ExitCode, string Stdout, string Stderr) RunHeadless(params string[] arguments) => Start(windowed: false, arguments).Separately();
 
+    /// <summary>Starts the game without any display and returns at once; <see cref="RunningGame.Stop"/> ends it.</summary>
+    public static RunningGame StartHeadless(params string[] arguments) => new(Start(windowed: false, arguments));
+
     private static Started Start(bool windowed, string[] arguments)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
@@ -68,7 +71,7 @@ public static class GameProcess
         return null;
     }
 
-    private sealed record Started(Process Process, Task<string> Stdout, Task<string> Stderr, string? AuthFile)
+    internal sealed record Started(Process Process, Task<string> Stdout, Task<string> Stderr, string? AuthFile)
     {
         public (int ExitCode, string Output) Output()
         {
@@ -98,6 +101,27 @@ public static class GameProcess
                     }
                 }
             }
+        }
+    }
+
+    /// <summary>A game left running, for tests of two games at once.</summary>
+    public sealed class RunningGame
+    {
+        private readonly Started _started;
+
+        internal RunningGame(Started started) => _started = started;
+
+        public bool HasExited => _started.Process.HasExited;
+
+        /// <summary>Kills the game (as a crash or the task manager would) and returns what it printed.</summary>
+        public (int ExitCode, string Stdout, string Stderr) Stop()
+        {
+            if (!_started.Process.HasExited)
+            {
+                _started.Process.Kill(entireProcessTree: true);
+            }
+
+            return _started.Separately();
         }
     }
 }

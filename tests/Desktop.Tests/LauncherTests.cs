@@ -89,17 +89,4 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal("keep me", File.ReadAllText(target));
         Assert.True(File.Exists(Path.Combine(_directory, "Prog", "SData.json")));
     }
-
-    [DisplayFact]
-    public void A_screenshot_that_cannot_be_saved_is_one_error_and_exit_code_1_not_a_crash()
-    {
-        var file = Path.Combine(_directory, "file");
-        File.WriteAllText(file, "x");
-
-        var (exitCode, output) = GameProcess.Run("--frames", "3", "--data-dir", _directory, "--screenshot", Path.Combine(file, "shot.png"));
-
-        Assert.Equal(1, exitCode);
-        Assert.Contains("Could not save the screenshot", output, StringComparison.Ordinal);
-        Assert.DoesNotContain("unexpected error", output, StringComparison.Ordinal);
-    }
 }

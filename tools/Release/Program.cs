@@ -5,47 +5,33 @@ using Glidefire.Game;
 using Glidefire.Release;
 
 // Publishes the player packages: one self-contained, ready-to-run archive per runtime.
-// Usage: release [--rid RID]... [--out DIR] [--smoke]
-var runtimes = new List<string>();
-var output = "dist";
-var smoke = false;
-for (var i = 0; i < args.Length; i++)
+var options = ReleaseOptions.TryParse(args, out var error);
+if (options == null)
 {
-    switch (args[i])
-    {
-        case "--rid" when i + 1 < args.Length:
-            runtimes.Add(args[++i]);
-            break;
-        case "--out" when i + 1 < args.Length:
-            output = args[++i];
-            break;
-        case "--smoke":
-            smoke = true;
-            break;
-        default:
-            Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: release [--rid RID]... [--out DIR] [--smoke]");
-            return 2;
-    }
-}
-
-if (runtimes.Count == 0)
-{
-    runtimes.AddRange(PackageManifest.RUNTIMES);
-}
-
-var unknown = runtimes.FirstOrDefault(r => !PackageManifest.RUNTIMES.Contains(r));
-if (unknown != null)
-{
-    Console.Error.WriteLine($"No package is made for runtime '{unknown}'. Runtimes: {string.Join(", ", PackageManifest.RUNTIMES)}.");
+    Console.Error.WriteLine(error);
     return 2;
 }
 
+if (options.Help)
+{
+    Console.WriteLine(ReleaseOptions.USAGE);
+    return 0;
+}
+
 var root = Repository.Root();
-output = Path.GetFullPath(output);
+var changes = SourceTree.Changes(root);
+if (changes.Count > 0 && !options.AllowDirty)
+{
+    // A package must be rebuildable from its version: uncommitted work would ship under a name that does not hold it.
+    Console.Error.WriteLine($"The working tree has {changes.Count} uncommitted change(s) (first: {changes[0]}). Commit them, or pass --allow-dirty.");
+    return 2;
+}
+
+var output = Path.GetFullPath(options.Output);
 Directory.CreateDirectory(output);
 var version = GameVersion.Current;
 Console.WriteLine($"Glidefire {version}: packages into {output}");
-foreach (var runtime in runtimes)
+foreach (var runtime in options.Runtimes)
 {
     var name = $"glidefire-{Repository.FileSafe(version)}-{runtime}";
     var stage = Path.Combine(output, "stage", name);
@@ -54,21 +40,39 @@ foreach (var runtime in runtimes)
         Directory.Delete(stage, recursive: true);
     }
 
+    var extra = new List<string>();
+    if (PackageManifest.IsWindows(runtime))
+    {
+        // The icon Explorer shows for Glidefire.exe, drawn fresh so the package carries no hand-made art.
+        var icon = Path.Combine(output, "stage", "glidefire.ico");
+        Directory.CreateDirectory(Path.GetDirectoryName(icon)!);
+        File.WriteAllBytes(icon, IconFiles.Ico());
+        extra.Add($"-p:GlidefireIcon={icon}");
+    }
+
     var published = Tools.Run("dotnet", root,
-        "publish", Path.Combine(root, "src", "Game.Desktop", "Game.Desktop.csproj"),
-        "-c", "Release", "-r", runtime, "--self-contained", "true",
-        // One composite image of the framework and the game: its code is laid out and bound together,
-        // so the start-up to the menu runs about a twelfth less CPU and wall time than separate images.
-        "-p:PublishReadyToRun=true", "-p:PublishReadyToRunComposite=true", "-p:DebugType=none",
-        // Only the framework's trimmable assemblies shrink; the game's own code (reflection-built
-        // injection, JSON beyond the generated contexts) stays whole, so nothing it reaches at run time can go missing.
-        "-p:PublishTrimmed=true", "-p:TrimMode=partial", "-p:SuppressTrimAnalysisWarnings=true",
-        "-p:JsonSerializerIsReflectionEnabledByDefault=true", "-p:GenerateDocumentationFile=false",
-        "-o", stage, "--nologo", "-v", "quiet");
+        [
+            "publish", Path.Combine(root, "src", "Game.Desktop", "Game.Desktop.csproj"),
+            "-c", "Release", "-r", runtime, "--self-contained", "true",
+            // One composite image of the framework and the game: its code is laid out and bound together,
+            // so the start-up to the menu runs about a twelfth less CPU and wall time than separate images.
+            "-p:PublishReadyToRun=true", "-p:PublishReadyToRunComposite=true", "-p:DebugType=none",
+            // Only the framework's trimmable assemblies shrink; the game's own code (reflection-built
+            // injection, JSON beyond the generated contexts) stays whole, so nothing it reaches at run time can go missing.
+            "-p:PublishTrimmed=true", "-p:TrimMode=partial", "-p:SuppressTrimAnalysisWarnings=true",
+            "-p:JsonSerializerIsReflectionEnabledByDefault=true", "-p:GenerateDocumentationFile=false",
+            .. extra,
+            "-o", Path.Combine(stage, PackageManifest.ProgramDirectory(runtime)), "--nologo", "-v", "quiet",
+        ]);
     if (published != 0)
     {
         Console.Error.WriteLine($"{runtime}: dotnet publish failed (exit {published}).");
         return 1;
+    }
+
+    if (PackageManifest.IsMac(runtime))
+    {
+        MacBundle.Arrange(stage, runtime, version);
     }
 
     ReleaseFiles.Write(stage, runtime);
@@ -79,10 +83,22 @@ foreach (var runtime in runtimes)
         return 1;
     }
 
+    if (PackageManifest.IsWindows(runtime))
+    {
+        // A console-subsystem exe opens a console window beside the game when double-clicked.
+        var subsystem = PeHeader.Subsystem(File.ReadAllBytes(Path.Combine(stage, PackageManifest.Executable(runtime))));
+        Console.WriteLine($"{runtime}: {PackageManifest.Executable(runtime)} subsystem {PeHeader.Describe(subsystem)}");
+        if (subsystem != PeHeader.WINDOWS_GUI)
+        {
+            Console.Error.WriteLine($"{runtime}: {PackageManifest.Executable(runtime)} would open a console window; it must be a Windows GUI program.");
+            return 1;
+        }
+    }
+
     var archive = Path.Combine(output, name + PackageManifest.ArchiveExtension(runtime));
     Archives.Create(stage, archive);
     Console.WriteLine($"{runtime}: {Path.GetFileName(archive)} {new FileInfo(archive).Length / (1024.0 * 1024.0):0.0} MB");
-    if (smoke && runtime == "linux-x64")
+    if (options.Smoke && runtime == "linux-x64")
     {
         if (!Smoke.PlaysALevel(archive, runtime))
         {
@@ -113,10 +129,37 @@ internal static class Repository
         new(text.Select(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_' ? c : '-').ToArray());
 }
 
-/// <summary>Starts a program, passing its output through, and gives its exit code.</summary>
+/// <summary>Starts a program and gives its exit code: its output passed through, or captured.</summary>
 internal static class Tools
 {
     public static int Run(string program, string workingDirectory, params string[] arguments)
+    {
+        using var process = Process.Start(StartInfo(program, workingDirectory, arguments))!;
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <summary>Runs the program with its standard output captured; a program that cannot be started gives exit code -1.</summary>
+    public static (int ExitCode, string Output) Capture(string program, string workingDirectory, params string[] arguments)
+    {
+        var start = StartInfo(program, workingDirectory, arguments);
+        (start.RedirectStandardOutput, start.RedirectStandardError) = (true, true);
+        try
+        {
+            using var process = Process.Start(start)!;
+            var stderr = process.StandardError.ReadToEndAsync();
+            var output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            _ = stderr.Result;
+            return (process.ExitCode, output);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return (-1, string.Empty);
+        }
+    }
+
+    private static ProcessStartInfo StartInfo(string program, string workingDirectory, string[] arguments)
     {
         var start = new ProcessStartInfo(program) { WorkingDirectory = workingDirectory };
         foreach (var argument in arguments)
@@ -124,9 +167,7 @@ internal static class Tools
             start.ArgumentList.Add(argument);
         }
 
-        using var process = Process.Start(start)!;
-        process.WaitForExit();
-        return process.ExitCode;
+        return start;
     }
 }
 

@@ -21,20 +21,30 @@ public static class ReleaseFiles
         }
     }
 
+    /// <summary>Where a player's saves and log live by default on the runtime's desktop.</summary>
+    public static string DataDirectory(string runtime) => runtime switch
+    {
+        "win-x64" => @"%LOCALAPPDATA%\Glidefire (C:\Users\<you>\AppData\Local\Glidefire)",
+        "osx-arm64" => "~/Library/Application Support/Glidefire",
+        _ => "$XDG_DATA_HOME/Glidefire, else ~/.local/share/Glidefire",
+    };
+
     public static string PlayerReadme(string runtime)
     {
         var start = runtime switch
         {
-            "win-x64" => "Double-click Glidefire.exe.",
-            "osx-arm64" => "Open a terminal in this folder and run ./Glidefire (the first time, allow it under System Settings > Privacy & Security).",
-            _ => "Run ./Glidefire from this folder, or install glidefire.desktop (see below) to start it from your menu.",
+            "win-x64" => "Double-click Glidefire.exe. Nothing else needs to be installed.",
+            "osx-arm64" => """
+                Drag Glidefire.app to your Applications folder (or leave it here) and open it. Nothing else
+                needs to be installed. The game is not signed by Apple: the first time, Control-click it and
+                choose Open, or allow it under System Settings > Privacy & Security.
+                """,
+            _ => """
+                Run ./Glidefire from this folder, or install glidefire.desktop (see below) to start it from
+                your menu. Nothing else needs to be installed.
+                """,
         };
-        var data = runtime switch
-        {
-            "win-x64" => @"%LOCALAPPDATA%\Glidefire (or the folder given with --data-dir)",
-            "osx-arm64" => "~/Library/Application Support/Glidefire (or the folder given with --data-dir)",
-            _ => "$XDG_DATA_HOME/Glidefire, else ~/.local/share/Glidefire (or the folder given with --data-dir)",
-        };
+        var separator = PackageManifest.IsWindows(runtime) ? @"\" : "/";
         var desktop = runtime.StartsWith("linux-", StringComparison.Ordinal)
             ? """
 
@@ -44,23 +54,33 @@ public static class ReleaseFiles
 
               """
             : "\n";
+        var options = PackageManifest.IsWindows(runtime)
+            ? "Start Glidefire.exe from a shortcut or a command prompt with options, such as --fullscreen or\n--data-dir DIR (a value may also follow an equals sign: --window=720x1280)."
+            : "Run the game with --help to list them (window size, full screen, data folder, version); a value may\nalso follow an equals sign: --window=720x1280.";
         return $"""
             Glidefire {GameVersion.Current}
             A 3D arcade hovercraft shooter.
 
             Starting
-            {start} Nothing else needs to be installed.
+            {start}
 
             Controls
-            Drag with the mouse to aim, hold the left button to fire, release it to launch a homing rocket
-            at the nearest enemy. Escape goes back or pauses, F11 toggles full screen.
+            Mouse      drag to aim, hold the left button to fire, release it to launch a homing rocket at
+                       the nearest enemy; click the menus' buttons.
+            Keyboard   the arrows or W A S D aim, Space held fires and its release launches a rocket.
+            Gamepad    the left stick aims, the right trigger or A (the lower face button) fires, and
+                       letting go launches a rocket.
+            Anywhere   Escape goes back, closes a window or pauses a level (the menu asks before quitting);
+                       switching to another window pauses too. F11 toggles full screen.
             {desktop}
             Saves and log
-            Your progress is saved in {data}: Prog/SData.json is the save, log.txt the log.
-            If the game ever stops on an error, it names the log; please attach it to your report.
+            Your progress and the log are kept in {DataDirectory(runtime)}
+            (or in the folder given with --data-dir): Prog{separator}SData.json is the save, log.txt the log.
+            If the game ever stops on an error, it says so and names the log, and the next start's main menu
+            offers to open the log's folder; please attach log.txt to your report.
 
             Options
-            Run the game with --help to list them (window size, full screen, data folder, version).
+            {options}
             """;
     }
 

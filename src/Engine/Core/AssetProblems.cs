@@ -50,6 +50,18 @@ public sealed class AssetProblems
     public float Finite(string field, float value, float fallback = 0f) =>
         float.IsFinite(value) ? value : Replace(field, value, "must be a finite number", fallback);
 
+    /// <summary>The value brought into [<paramref name="min"/>, <paramref name="max"/>] (reported when it was outside); a value not finite takes <paramref name="fallback"/>.</summary>
+    public float InRange(string field, float value, float min, float max, float fallback)
+    {
+        if (!float.IsFinite(value))
+        {
+            return Replace(field, value, "must be a finite number", fallback);
+        }
+
+        var clamped = Math.Clamp(value, min, max);
+        return clamped == value ? value : Replace(field, value, $"must lie in [{min.ToString(CultureInfo.InvariantCulture)}, {max.ToString(CultureInfo.InvariantCulture)}]", clamped);
+    }
+
     public int NotNegative(string field, int value, int fallback = 0)
     {
         if (value >= 0)

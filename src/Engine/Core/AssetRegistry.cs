@@ -25,13 +25,22 @@ public sealed class AssetRegistry
 
     public static JsonSerializerOptions JsonOptions { get; } = CreateJsonOptions();
 
-    /// <summary>Finds the assets folder beside the program, else in the nearest parent of the working directory.</summary>
+    /// <summary>
+    /// Finds the assets folder beside the program, else in the Resources folder of the macOS app bundle
+    /// the program is in, else in the nearest parent of the working directory.
+    /// </summary>
     public static AssetRegistry FindDefault()
     {
         var beside = Path.Combine(AppContext.BaseDirectory, "assets");
         if (Directory.Exists(beside))
         {
             return new AssetRegistry(beside);
+        }
+
+        var bundled = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "Resources", "assets"));
+        if (Directory.Exists(bundled))
+        {
+            return new AssetRegistry(bundled);
         }
 
         for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Glidefire.Core.Files;
 
 namespace Glidefire.Core;
 
@@ -7,7 +8,9 @@ namespace Glidefire.Core;
 /// Appends every line, with its UTC time and without colour markup (<see cref="LogMarkup"/>), to a text
 /// file (the game's log.txt), flushed per line so a crash keeps it. Earlier runs' lines stay: the file is appended, and when it would grow beyond
 /// <see cref="MaxBytes"/> it is renamed to "&lt;name&gt;.1&lt;ext&gt;" (replacing the older one) and a
-/// fresh file is started. The file is never opened through a symbolic link. A failed write never
+/// fresh file is started. Only a regular file of the log's own is opened (never a link, a pipe or a
+/// file with other hard links), and each line is one appending write, so lines of another writer
+/// (a crash report, another process) land whole between ours and none is overwritten. A failed write never
 /// throws: it is told once on standard error and through <see cref="failed"/>, and the sink goes quiet.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
@@ -18,8 +21,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly object _lock = new();
     private readonly TimeProvider _clock;
-    private FileStream? _stream;
-    private long _size;
+    private AppendFile? _stream;
 
     private FileLogSink(string path, long maxBytes, TimeProvider clock)
     {
@@ -65,14 +67,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
             try
             {
-                if (_size > 0 && _size + bytes.Length > MaxBytes)
+                // The file's own size: another writer's lines count too.
+                var size = _stream.Length;
+                if (size > 0 && size + bytes.Length > MaxBytes)
                 {
                     Rotate();
                 }
 
-                _stream.Write(bytes);
-                _stream.Flush();
-                _size += bytes.Length;
+                _stream.Append(bytes);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException)
             {
@@ -93,25 +95,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
-            if (IsLink(Path))
-            {
-                return $"{Path} is a symbolic link; the log is not written through it.";
-            }
-
-            // Unbuffered: each line is one write, and closing has nothing left to flush (and fail on).
-            // Shared for writing too, so a crash report from another thread can still append its trace.
-            var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
-
-            // Checked again once open: a link slipped in between would have been followed.
-            if (IsLink(Path))
-            {
-                stream.Dispose();
-                return $"{Path} is a symbolic link; the log is not written through it.";
-            }
-
-            _stream = stream;
-            _size = stream.Length;
+            _stream = AppendFile.Open(Path);
             return string.Empty;
+        }
+        catch (UnsafeFileException exception)
+        {
+            return $"{exception.Message} The log is not written through it.";
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or System.Security.SecurityException)
         {
@@ -150,6 +139,4 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
         _stream = null;
     }
-
-    private static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
 }

@@ -27,6 +27,7 @@ internal sealed class Lifecycle
     private readonly List<GameObject> _destroyObjects = [];
     private readonly List<Component> _destroyComponents = [];
     private readonly List<DelayedDestroy> _delayed = [];
+    private readonly Stack<(int Objects, int Components)> _pendingStarts = new();
     private int _suspended;
 
     public Lifecycle(Engine engine)
@@ -42,7 +43,18 @@ internal sealed class Lifecycle
 
     public bool IsSuspended => _suspended > 0;
 
-    public void Suspend() => _suspended++;
+    /// <summary>
+    /// Holds activation back. A suspension begun while an outer one's objects are being refreshed (an
+    /// object built in an Awake) owns only what it adds: its resume refreshes those, not the outer
+    /// list, so the call depth follows the real nesting, never the number of objects waiting.
+    /// </summary>
+    public void Suspend()
+    {
+        if (_suspended++ == 0)
+        {
+            _pendingStarts.Push((_pendingObjects.Count, _pendingComponents.Count));
+        }
+    }
 
     public void Resume()
     {
@@ -51,18 +63,19 @@ internal sealed class Lifecycle
             return;
         }
 
-        for (var i = 0; i < _pendingObjects.Count; i++)
+        var (objects, components) = _pendingStarts.Pop();
+        for (var i = objects; i < _pendingObjects.Count; i++)
         {
             Refresh(_pendingObjects[i]);
         }
 
-        for (var i = 0; i < _pendingComponents.Count; i++)
+        for (var i = components; i < _pendingComponents.Count; i++)
         {
             Refresh(_pendingComponents[i]);
         }
 
-        _pendingObjects.Clear();
-        _pendingComponents.Clear();
+        _pendingObjects.RemoveRange(objects, _pendingObjects.Count - objects);
+        _pendingComponents.RemoveRange(components, _pendingComponents.Count - components);
     }
 
     public void Refresh(GameObject gameObject)

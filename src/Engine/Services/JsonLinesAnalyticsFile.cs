@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Glidefire.Core;
+using Glidefire.Core.Files;
 
 namespace Glidefire.Services;
 
@@ -11,7 +12,8 @@ namespace Glidefire.Services;
 /// a kill of the game never loses an event already sent. When the next line would take the file past
 /// <see cref="MaxBytes"/>, the file is renamed to "&lt;name&gt;.1.jsonl" (replacing the older one) and a
 /// new one is started. A line torn by a kill in mid-write is closed off before the next is appended.
-/// File-system failures (a link in place of the file among them) are logged once; the game plays on
+/// Only a regular file of its own is written (never a link, a pipe or a file with other hard links), one
+/// appending write per line. File-system failures (a refused file among them) are logged once; the game plays on
 /// and later events try again.
 /// </summary>
 public sealed class JsonLinesAnalyticsFile : IAnalyticsSink
@@ -123,34 +125,22 @@ public sealed class JsonLinesAnalyticsFile : IAnalyticsSink
             Directory.CreateDirectory(directory);
         }
 
-        // Like the log, never written through a link someone left in the data directory.
-        if (LocalFileSystem.IsLink(Path))
-        {
-            throw new IOException($"{Path} is a symbolic link; it is not written through");
-        }
-
-        var length = File.Exists(Path) ? new FileInfo(Path).Length : 0L;
+        // Like the log: a link, a pipe or a second name of another file is refused before and after the open.
+        var length = FileNode.At(Path) is { Kind: FileNodeKind.Regular } existing ? existing.Size : 0L;
         if (length > 0 && length + line.Length > _maxBytes)
         {
             File.Move(Path, RotatedPath, overwrite: true);
-            length = 0;
         }
 
-        using var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
-        if (!_checkedTail && length > 0)
+        using var file = AppendFile.Open(Path);
+        if (!_checkedTail && file.LastByte() is >= 0 and not '\n')
         {
             // Once per run: a kill in mid-write may have left a line without its end.
-            stream.Seek(-1, SeekOrigin.End);
-            if (stream.ReadByte() != '\n')
-            {
-                stream.WriteByte((byte)'\n');
-            }
+            file.Append("\n"u8);
         }
 
         _checkedTail = true;
-        stream.Seek(0, SeekOrigin.End);
-        stream.Write(line);
-        // Handed to the OS before returning: a crash or kill of the game cannot lose it (only a power cut could).
-        stream.Flush(flushToDisk: false);
+        // Handed to the OS by the write itself: a crash or kill of the game cannot lose it (only a power cut could).
+        file.Append(line);
     }
 }

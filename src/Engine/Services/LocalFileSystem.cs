@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Glidefire.Core.Files;
 
 namespace Glidefire.Services;
 
@@ -7,7 +8,8 @@ namespace Glidefire.Services;
 /// The machine's own file system. A write goes to a fresh temporary file beside the target
 /// ("&lt;file&gt;.&lt;random&gt;.tmp", created exclusively, so an existing file or link there is never
 /// followed), is flushed to the disc and then renamed over the target: a crash mid-write leaves the
-/// old file or the new one. A target that is a symbolic link is refused rather than replaced.
+/// old file or the new one. A target that is a symbolic link, a pipe, a device or a directory is
+/// refused rather than replaced, and only regular files are read (<see cref="SafeFile"/>).
 /// </summary>
 public class LocalFileSystem : IFileSystem
 {
@@ -26,16 +28,17 @@ public class LocalFileSystem : IFileSystem
 
     public bool FileExists(string path) => File.Exists(path);
 
-    public string ReadAllText(string path) => File.ReadAllText(path, _lenientUtf8);
+    public string ReadAllText(string path) => SafeFile.ReadAllText(path, _lenientUtf8);
 
-    /// <exception cref="IOException">The target is a symbolic link (kept as it is), or the platform failed.</exception>
+    /// <exception cref="IOException">The target is a symbolic link or not a regular file (kept as it is), or the platform failed.</exception>
     public void WriteAllText(string path, string text)
     {
         // Encode first: a text UTF-8 cannot carry must not cost the old file.
         var bytes = _strictUtf8.GetBytes(text);
-        if (IsLink(path))
+        // A second name of a hard link is not written through: the rename below gives this name a file of its own.
+        if (FileNode.At(path) is { Kind: not (FileNodeKind.Missing or FileNodeKind.Regular) } node)
         {
-            throw new IOException($"{path} is a symbolic link; it is left as it is rather than replaced by a plain file.");
+            throw new UnsafeFileException($"{node.ProblemFor(path)} It is left as it is rather than replaced by a plain file.");
         }
 
         var (temp, stream) = CreateTemporary(path);
@@ -63,7 +66,12 @@ public class LocalFileSystem : IFileSystem
         }
     }
 
-    public void CopyFile(string source, string destination) => File.Copy(source, destination, overwrite: false);
+    public void CopyFile(string source, string destination)
+    {
+        using var from = SafeFile.OpenStream(source, FileAccess.Read, FileCreation.OpenExisting);
+        using var to = SafeFile.OpenStream(destination, FileAccess.Write, FileCreation.CreateNew);
+        from.CopyTo(to);
+    }
 
     /// <summary>Removes temporary files a crash left beside <paramref name="path"/> (only this file's, links included as links).</summary>
     public void DeleteLeftovers(string path)
@@ -102,7 +110,7 @@ public class LocalFileSystem : IFileSystem
 
     /// <summary>Creates the temporary file; it must not exist yet (a file or link there is never opened). Tests override it to fail mid-write.</summary>
     protected virtual Stream OpenTemporary(string path) =>
-        new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        SafeFile.OpenStream(path, FileAccess.Write, FileCreation.CreateNew);
 
     /// <summary>Moves the finished temporary file over the target (a rename, atomic on one volume).</summary>
     protected virtual void ReplaceWith(string temporary, string path) => File.Move(temporary, path, overwrite: true);

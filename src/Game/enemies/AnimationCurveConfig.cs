@@ -3,6 +3,15 @@ using Glidefire.Core;
 /// <summary>One authored curve: a value for a time in seconds (an enemy's sideways or vertical sway).</summary>
 public sealed class AnimationCurveConfig : DataAsset
 {
+    /// <summary>A key's time, in seconds: an hour, far past any sway's period.</summary>
+    public const float MAX_KEY_TIME = 3600f;
+
+    /// <summary>A key's value, in world units: as far as a spline's point may lie from the origin.</summary>
+    public const float MAX_KEY_VALUE = 100_000f;
+
+    /// <summary>A key's slopes, in world units a second.</summary>
+    public const float MAX_KEY_SLOPE = MAX_KEY_VALUE;
+
     private AnimationCurve _curve = AnimationCurve.Constant(0f);
 
     public AnimationCurve Curve { get => _curve; set => _curve = value; }
@@ -24,15 +33,19 @@ public sealed class AnimationCurveConfig : DataAsset
             problems.Report(field, "keys are not in time order", "using them sorted by time");
         }
 
-        var finite = curve.Keys.Where(static k => float.IsFinite(k.Time) && float.IsFinite(k.Value) && float.IsFinite(k.InTangent) && float.IsFinite(k.OutTangent)).ToArray();
+        var finite = curve.Keys.Where(static k => Within(k.Time, MAX_KEY_TIME) && Within(k.Value, MAX_KEY_VALUE)
+            && Within(k.InTangent, MAX_KEY_SLOPE) && Within(k.OutTangent, MAX_KEY_SLOPE)).ToArray();
         if (finite.Length == curve.Length)
         {
             return curve;
         }
 
-        problems.Report(field, $"{curve.Length - finite.Length} key(s) hold numbers that are not finite", finite.Length == 0 ? "using a flat curve at 0" : "leaving them out");
+        problems.Report(field, $"{curve.Length - finite.Length} key(s) hold numbers that are not finite or beyond a sway's range (time ±{MAX_KEY_TIME} s, value ±{MAX_KEY_VALUE})",
+            finite.Length == 0 ? "using a flat curve at 0" : "leaving them out");
         return finite.Length == 0 ? AnimationCurve.Constant(0f) : new AnimationCurve(finite);
     }
 
     protected override void Repair(AssetProblems problems) => _curve = Repaired(_curve, problems, "curve");
+
+    private static bool Within(float value, float limit) => float.IsFinite(value) && MathF.Abs(value) <= limit;
 }

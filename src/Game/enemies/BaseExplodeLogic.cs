@@ -52,6 +52,9 @@ public class BaseExplodeLogic : Component, IRespawnable
     {
         var center = Transform.Position;
         PhysicsWorld.Of(Engine).OverlapSphere(center, _radius, _victims, _layersToDamage);
+
+        // The enemy blowing up is who hurt whoever the blast reaches.
+        var source = HitSource.Of(Engine).Begin(GetComponentInParent<EnemyEntity>(includeInactive: true));
         try
         {
             for (var i = 0; i < _victims.Count; i++)
@@ -66,6 +69,7 @@ public class BaseExplodeLogic : Component, IRespawnable
         }
         finally
         {
+            source.Dispose();
             _victims.Clear();
         }
     }

@@ -8,6 +8,12 @@ public sealed class EnemyMovementConfig : DataAsset
 
     public const float FALLBACK_FOLLOW_SPEED = 12f;
 
+    /// <summary>The fastest an enemy (or, through the level's bound, the player) moves, in world units a second.</summary>
+    public const float MAX_SPEED = 1000f;
+
+    /// <summary>The longest chase distance: as far as a spline's point may lie from the origin.</summary>
+    public const float MAX_CHASE_DISTANCE = 100_000f;
+
     private float _chaseDistance;
     private float _chaseSpeed;
     private float _followSpeed;
@@ -24,8 +30,12 @@ public sealed class EnemyMovementConfig : DataAsset
     // An enemy that cannot move never reaches the player and its wave never ends.
     protected override void Repair(AssetProblems problems)
     {
-        _chaseDistance = problems.NotNegative("chaseDistance", _chaseDistance);
-        _chaseSpeed = problems.Positive("chaseSpeed", _chaseSpeed, FALLBACK_CHASE_SPEED);
-        _followSpeed = problems.Positive("followSpeed", _followSpeed, FALLBACK_FOLLOW_SPEED);
+        _chaseDistance = _chaseDistance >= 0f ? problems.InRange("chaseDistance", _chaseDistance, 0f, MAX_CHASE_DISTANCE, 0f)
+            : problems.NotNegative("chaseDistance", _chaseDistance);
+        _chaseSpeed = Speed(problems, "chaseSpeed", _chaseSpeed, FALLBACK_CHASE_SPEED);
+        _followSpeed = Speed(problems, "followSpeed", _followSpeed, FALLBACK_FOLLOW_SPEED);
     }
+
+    private static float Speed(AssetProblems problems, string field, float value, float fallback) =>
+        value > 0f ? problems.InRange(field, value, 0f, MAX_SPEED, fallback) : problems.Positive(field, value, fallback);
 }

@@ -28,6 +28,15 @@ public class SimpleEnemyGunController : BaseEnemyWeaponController
         _gun.StopShooting();
     }
 
+    /// <summary>Runs once before the first frame: arms the grace time and passes the gun's shots on.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        Subscribe(h => _gun.onShot += h, h => _gun.onShot -= h, RaiseFired);
+    }
+
+    protected override double EarliestWeaponShot() => _gun.EarliestNextShot;
+
     /// <summary>Runs every frame: aims first, then the range step of the base.</summary>
     protected override void Update()
     {

@@ -15,6 +15,9 @@ public sealed class FireCadence
     private readonly Stack<Loop> _idle = new();
     private double _lastShot = double.NegativeInfinity;
 
+    /// <summary>Game time of the last shot of any of its loops; minus infinity before the first.</summary>
+    public double LastShot => _lastShot;
+
     /// <summary>Starts a loop on the engine's per-frame stream; dispose the result to end it.</summary>
     public IDisposable Start(Engine engine, Func<float> interval, Action fire)
     {

@@ -4,8 +4,8 @@ using Glidefire.Tweening;
 using Glidefire.UI;
 
 /// <summary>
-/// The red screen flash when the player is hit: fade in, hold, fade out. Needs a UI <see cref="Image"/>
-/// on its own object. A new hit drops the running flash where it stands and starts a fresh one from
+/// The red flash when the player is hit: fade in, hold, fade out. Needs a UI <see cref="Image"/> on its
+/// own object (in a level, a vignette round the screen's border, so the middle stays clear). A new hit drops the running flash where it stands and starts a fresh one from
 /// the opacity reached, but a stream of hits reads as short pulses: the screen stays lit at most
 /// <see cref="MaxLitTime"/> in one go, and then stays clear for <see cref="MinClearTime"/> before the
 /// next hit may flash it again (game time).

@@ -40,6 +40,9 @@ public partial class ProjectileEntity : Component
     /// <summary>The payload bound in this projectile's container.</summary>
     public ProjectilePayload Payload => _payload;
 
+    /// <summary>The enemy that fired this projectile, or null for the player's (and a scene's own); set after <see cref="Prepare"/>.</summary>
+    public EnemyEntity? Shooter { get; set; }
+
     /// <summary>The pool the projectile goes back to on <see cref="Despawn"/>, or null.</summary>
     public IMemoryPool<ProjectileEntity>? Pool => _projectilesPool;
 
@@ -62,6 +65,7 @@ public partial class ProjectileEntity : Component
         projectile.Transform.Position = position;
         projectile.Transform.Rotation = rotation;
         projectile.SetDamage(damage);
+        projectile.Shooter = null;
         return projectile;
     }
 

@@ -46,6 +46,7 @@ public class ProjectilePayloadExplosion : ProjectilePayload
         _goingOff = true;
         var freeLists = _freeVictimLists ??= new Stack<List<Collider>>();
         var victims = freeLists.TryPop(out var free) ? free : new List<Collider>(16);
+        var source = HitSource.Of(Engine).Begin(projectileEntity.Shooter);
         try
         {
             var center = Transform.Position;
@@ -66,6 +67,7 @@ public class ProjectilePayloadExplosion : ProjectilePayload
         }
         finally
         {
+            source.Dispose();
             victims.Clear();
             freeLists.Push(victims);
             _goingOff = false;

@@ -8,7 +8,10 @@ public class ProjectilePayloadHitDamage : ProjectilePayload
         var collider = hitData.collider;
         if (collider != null && collider.Exists() && collider.GetComponentInParent<IHitable>() is { } hitable)
         {
-            hitable.TakeHit(_damage, collider, hitData.position);
+            using (HitSource.Of(Engine).Begin(projectileEntity.Shooter))
+            {
+                hitable.TakeHit(_damage, collider, hitData.position);
+            }
         }
 
         FinishHit();

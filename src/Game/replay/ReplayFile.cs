@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Glidefire.Core.Files;
 
 namespace Glidefire.Game.Replays;
 
@@ -19,8 +20,11 @@ public sealed class ReplayFile
     /// <summary>Recorded deltas are the engine's, which never exceed a third of a second.</summary>
     public const float MAX_DELTA = 1f;
 
-    /// <summary>Far above any real recording; a bigger file is not read into memory.</summary>
+    /// <summary>Far above any real recording; no more than this is read, whatever size the file claims.</summary>
     public const long MAX_BYTES = 64L * 1024 * 1024;
+
+    /// <summary>The latest start a replay's clock can have and still follow its longest run without passing the calendar's end.</summary>
+    public static readonly long MAX_START_TICKS = DateTimeOffset.MaxValue.UtcTicks - TimeSpan.FromSeconds((double)MAX_FRAMES * MAX_DELTA + 1).Ticks;
 
     private static readonly JsonSerializerOptions _options = new()
     {
@@ -28,11 +32,12 @@ public sealed class ReplayFile
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingDefault,
     };
 
+    /// <summary>A file read without a format or version is refused: only a new recording starts with this game's.</summary>
     [JsonPropertyName("format")]
-    public string Format { get; set; } = FORMAT;
+    public string? Format { get; set; }
 
     [JsonPropertyName("version")]
-    public int Version { get; set; } = VERSION;
+    public int? Version { get; set; }
 
     [JsonPropertyName("game")]
     public string GameVersionText { get; set; } = string.Empty;
@@ -83,32 +88,49 @@ public sealed class ReplayFile
 
     public string ToJson() => JsonSerializer.Serialize(this, _options);
 
+    /// <summary>Writes the replay over <paramref name="path"/>, whose folder must exist and which, if present, must be a plain file.</summary>
+    /// <exception cref="UnsafeFileException">The target is a link, not a regular file, or has other hard links.</exception>
     public void Write(string path)
     {
         var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { Length: > 0 } directory)
+        if (SafeFile.WriteProblem(full) is { Length: > 0 } problem)
         {
-            Directory.CreateDirectory(directory);
+            throw new UnsafeFileException(problem);
         }
 
-        // A fresh file beside it, then renamed over: a replay is never left half written.
-        var temporary = full + ".tmp";
-        File.WriteAllText(temporary, ToJson());
-        File.Move(temporary, full, overwrite: true);
+        // A fresh file beside it (created exclusively), then renamed over: a replay is never left half written.
+        var temporary = $"{full}.{Environment.ProcessId:x}-{Random.Shared.Next():x8}.tmp";
+        try
+        {
+            using (var stream = SafeFile.OpenStream(temporary, FileAccess.Write, FileCreation.CreateNew))
+            {
+                stream.Write(System.Text.Encoding.UTF8.GetBytes(ToJson()));
+            }
+
+            File.Move(temporary, full, overwrite: true);
+        }
+        catch
+        {
+            if (FileNode.At(temporary).Kind == FileNodeKind.Regular)
+            {
+                File.Delete(temporary);
+            }
+
+            throw;
+        }
     }
 
-    /// <exception cref="ReplayFileException">The file cannot be read or is not a sound replay.</exception>
+    /// <exception cref="ReplayFileException">The file cannot be read, is not a regular file or is not a sound replay.</exception>
     public static ReplayFile Load(string path)
     {
         string text;
         try
         {
-            if (new FileInfo(path) is { Exists: true, Length: > MAX_BYTES })
-            {
-                throw new ReplayFileException($"The replay {path} is too big to be a replay (over {MAX_BYTES / (1024 * 1024)} MB).");
-            }
-
-            text = File.ReadAllText(path);
+            text = SafeFile.ReadAllText(path, System.Text.Encoding.UTF8, MAX_BYTES);
+        }
+        catch (FileTooLargeException)
+        {
+            throw new ReplayFileException($"The replay {path} is too big to be a replay (over {MAX_BYTES / (1024 * 1024)} MB).");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -133,12 +155,14 @@ public sealed class ReplayFile
 
         if (file == null || file.Format != FORMAT)
         {
-            throw new ReplayFileException($"{name} is not a Glidefire replay.");
+            throw new ReplayFileException($"{name} is not a Glidefire replay{(file is { Format: null } ? " (it names no format)" : string.Empty)}.");
         }
 
         if (file.Version != VERSION)
         {
-            throw new ReplayFileException($"{name} is a replay of format {file.Version}; this game plays format {VERSION}.");
+            throw new ReplayFileException(file.Version == null
+                ? $"{name} names no replay format version; this game plays format {VERSION}."
+                : $"{name} is a replay of format {file.Version}; this game plays format {VERSION}.");
         }
 
         file.Check(name);
@@ -152,6 +176,11 @@ public sealed class ReplayFile
         if (string.IsNullOrWhiteSpace(Scene))
         {
             Fail("no scene");
+        }
+
+        if (StartTicks < 0 || StartTicks > MAX_START_TICKS)
+        {
+            Fail("the start time is out of range");
         }
 
         if (Save.ValueKind != JsonValueKind.Object || string.IsNullOrEmpty(Result) || Deltas == null || Events == null)

@@ -50,6 +50,8 @@ public sealed class ReplayRecorder : IDisposable
     public static ReplayRecorder Start(Engine engine, string scene, int seed, DateTimeOffset start) =>
         new(engine, new ReplayFile
         {
+            Format = ReplayFile.FORMAT,
+            Version = ReplayFile.VERSION,
             GameVersionText = GameVersion.Current,
             Scene = scene,
             Seed = seed,

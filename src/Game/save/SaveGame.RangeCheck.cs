@@ -25,11 +25,7 @@ public sealed partial class SaveGame : IRangeChecked
         DropNulls(EntityUpgrades, nameof(EntityUpgrades));
         RunRecords?.BringIntoRange();
 
-        foreach (var currency in CurrencyDatas)
-        {
-            currency.Value = Clamp(currency.Value, 0, int.MaxValue, $"{nameof(CurrencyDatas)}[Type {currency.Type}].{nameof(CurrencyData.Value)}");
-        }
-
+        // Money keeps any 32-bit amount, negative included: it is an integer once read (see CurrencyData.Value).
         var settings = Settings;
         settings.MasterVolume = Volume(settings.MasterVolume, Settings.DEFAULT_MASTER_VOLUME, nameof(Settings.MasterVolume));
         settings.MusicVolume = Volume(settings.MusicVolume, Settings.DEFAULT_MUSIC_VOLUME, nameof(Settings.MusicVolume));

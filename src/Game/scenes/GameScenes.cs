@@ -26,7 +26,7 @@ public static class GameScenes
 
         // The desktop has no vibration motor: haptics shake the camera instead.
         Glidefire.Services.CameraShakeHaptics.Of(engine);
-        var catalogue = LevelCatalogue.Register(engine, BuildMainMenu);
+        var catalogue = LevelCatalogue.Register(engine, BuildMainMenu, [DemoScene.NAME, UpgradesScene.NAME, ThemeGalleryScene.NAME]);
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
         engine.Scenes.Register(new SceneDefinition(UpgradesScene.NAME, "Scenes/Upgrades", UpgradesScene.Build));
         engine.Scenes.Register(new SceneDefinition(ThemeGalleryScene.NAME, "Scenes/Theme", ThemeGalleryScene.Build));

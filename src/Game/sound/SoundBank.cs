@@ -71,6 +71,11 @@ public static class SoundBank
                 .Tone(0.12f, 0.48f, 1568f, 1568f, 1f, Wave.Sine, decay: 5f)
                 .Tone(0.12f, 0.48f, 3136f, 3136f, 0.25f, Wave.Sine, decay: 9f)
                 .Normalized(0.4f),
+            // A quick rising whine: an enemy gun charging. Quiet, since a crowd winds up often.
+            SoundEffect.WindUp => new SoundSynth(0.3f)
+                .Tone(0f, 0.3f, 420f, 1250f, 1f, Wave.Triangle, attack: 0.12f, decay: 4f)
+                .Tone(0f, 0.3f, 840f, 2500f, 0.25f, Wave.Sine, attack: 0.12f, decay: 5f)
+                .Normalized(0.2f),
             SoundEffect.Win => Arpeggio(0.14f, [523.25f, 659.25f, 783.99f, 1046.5f], 0.6f),
             SoundEffect.Loss => Arpeggio(0.22f, [392f, 311.13f, 261.63f, 196f], 0.5f),
             _ => throw new ArgumentOutOfRangeException(nameof(effect), effect, null),

@@ -13,4 +13,5 @@ public enum SoundEffect
     Medal,
     Win,
     Loss,
+    WindUp,
 }

@@ -11,7 +11,7 @@ public sealed class PackageManifestTests : IDisposable
     [Theory]
     [InlineData("linux-x64", "Glidefire", "libraylib.so", ".tar.gz")]
     [InlineData("win-x64", "Glidefire.exe", "raylib.dll", ".zip")]
-    [InlineData("osx-arm64", "Glidefire", "libraylib.dylib", ".tar.gz")]
+    [InlineData("osx-arm64", "Glidefire.app/Contents/MacOS/Glidefire", "Glidefire.app/Contents/MacOS/libraylib.dylib", ".tar.gz")]
     public void Every_package_needs_its_launcher_raylib_the_runtime_the_assets_and_the_readme(string runtime, string launcher, string raylib, string archive)
     {
         var files = PackageManifest.RequiredFiles(runtime);
@@ -19,8 +19,9 @@ public sealed class PackageManifestTests : IDisposable
         Assert.Contains(launcher, files);
         Assert.Equal(launcher, PackageManifest.Executable(runtime));
         Assert.Contains(raylib, files);
-        Assert.Contains("System.Private.CoreLib.dll", files);
-        Assert.Contains("assets/levels/level01.json", files);
+        Assert.Contains(PackageManifest.ProgramDirectory(runtime).Length == 0 ? "System.Private.CoreLib.dll" : $"{PackageManifest.ProgramDirectory(runtime)}/System.Private.CoreLib.dll", files);
+        Assert.Contains($"{PackageManifest.AssetsDirectory(runtime)}/levels/level01.json", files);
+        Assert.Equal(runtime.StartsWith("osx", StringComparison.Ordinal), files.Contains(MacBundle.INFO_PLIST) && files.Contains(MacBundle.ICON));
         Assert.Contains(ReleaseFiles.README, files);
         Assert.Equal(runtime.StartsWith("linux", StringComparison.Ordinal), files.Contains(ReleaseFiles.DESKTOP_ENTRY) && files.Contains(ReleaseFiles.ICON));
         Assert.Equal(archive, PackageManifest.ArchiveExtension(runtime));

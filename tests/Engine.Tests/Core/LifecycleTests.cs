@@ -134,3 +134,47 @@ public class LifecycleTests
         engine.AssertNoErrors();
     }
 }
+
+/// <summary>Objects that build others as they wake, in numbers: the call depth must not follow their count.</summary>
+public class NestedWakeTests
+{
+    private sealed class View : Component
+    {
+        public bool Woke { get; private set; }
+
+        protected override void Awake() => Woke = true;
+    }
+
+    private sealed class Target : Component
+    {
+        private static readonly Prefab<View> _view = new("View", root => root.AddComponent<View>());
+
+        public View? View { get; private set; }
+
+        public bool ViewWokeFirst { get; private set; }
+
+        // Like a world-UI target making its view: the copy is awake before Instantiate returns.
+        protected override void Awake()
+        {
+            View = Engine.Instantiate(_view);
+            ViewWokeFirst = View.Woke;
+        }
+    }
+
+    [Fact]
+    public void Fifty_thousand_objects_each_building_a_view_as_it_wakes_all_wake_with_their_views_awake_first()
+    {
+        var engine = TestEngine.Create();
+        var targets = new List<Target>();
+        using (engine.SuspendLifecycle())
+        {
+            for (var i = 0; i < 50_000; i++)
+            {
+                targets.Add(engine.CreateObject($"point {i}").AddComponent<Target>());
+            }
+        }
+
+        Assert.All(targets, t => Assert.True(t.ViewWokeFirst));
+        Assert.Equal(50_000, targets.Select(t => t.View).Distinct().Count());
+    }
+}

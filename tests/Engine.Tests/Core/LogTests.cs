@@ -109,6 +109,26 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void Two_writers_on_one_log_as_two_games_would_keep_every_line_whole_and_lose_none()
+    {
+        Directory.CreateDirectory(_directory);
+        using var first = FileLogSink.TryOpen(LogPath, out _)!;
+        using var second = FileLogSink.TryOpen(LogPath, out _)!;
+
+        for (var i = 0; i < 200; i++)
+        {
+            first.Write(new LogEntry(LogLevel.Info, $"first {i:D3} " + new string('a', i % 50)));
+            second.Write(new LogEntry(LogLevel.Info, $"second {i:D3} " + new string('b', i % 50)));
+        }
+
+        var lines = File.ReadAllLines(LogPath);
+        Assert.Equal(400, lines.Length);
+        Assert.All(lines, l => Assert.Matches(@"^\S+Z \[Info\] (first \d{3} a*|second \d{3} b*)$", l));
+        Assert.Equal(Enumerable.Range(0, 200).Select(i => $"{i:D3}"), lines.Where(l => l.Contains("] first ", StringComparison.Ordinal)).Select(l => l.Split(' ')[3]));
+        Assert.Equal(Enumerable.Range(0, 200).Select(i => $"{i:D3}"), lines.Where(l => l.Contains("] second ", StringComparison.Ordinal)).Select(l => l.Split(' ')[3]));
+    }
+
+    [Fact]
     public void A_log_that_is_a_link_is_refused_and_its_target_left_alone()
     {
         var target = Path.Combine(_directory, "precious.txt");
@@ -136,24 +156,21 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void A_full_disc_stops_the_file_log_once_without_throwing()
+    public void A_write_that_fails_stops_the_file_log_once_without_throwing()
     {
-        if (!File.Exists("/dev/full"))
-        {
-            return;
-        }
-
-        using var sink = FileLogSink.TryOpen("/dev/full", out _)!;
+        // The rotation's rename cannot replace a directory standing at the old log's name.
+        Directory.CreateDirectory(Path.Combine(_directory, "log.1.txt", "taken"));
+        using var sink = FileLogSink.TryOpen(LogPath, out _, maxBytes: 1024)!;
         var failures = new List<string>();
         sink.failed += failures.Add;
 
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 40; i++)
         {
-            sink.Write(new LogEntry(LogLevel.Error, "disc full"));
+            sink.Write(new LogEntry(LogLevel.Error, "a line of forty characters, give or take"));
         }
 
         Assert.False(sink.IsWriting);
-        Assert.Contains("/dev/full", Assert.Single(failures), StringComparison.Ordinal);
+        Assert.Contains(LogPath, Assert.Single(failures), StringComparison.Ordinal);
     }
 
     private sealed class RecordingSink(string tag) : ILogSink

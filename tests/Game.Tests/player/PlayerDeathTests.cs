@@ -34,10 +34,10 @@ public class PlayerDeathTests
         Assert.True(Vector3.Distance(player.Transform.Position, blast.Transform.Position) < 0.01f);
         Assert.True(follow.Enabled);
         Assert.Equal(FollowCameraOnGun.DEATH_DISTANCE, follow.Distance);
-        // The crosshair, the reload bar and the how-to-shoot hint.
+        // The crosshair, the reload bar, the how-to-shoot hint and the rocket warnings.
         var hidden = new List<HideOnPlayerDeath>();
         engine.ActiveScene.FindComponents(hidden, includeInactive: true);
-        Assert.Equal(3, hidden.Count);
+        Assert.Equal(4, hidden.Count);
         Assert.All(hidden, h => Assert.False(h.GameObject.ActiveSelf));
         engine.AssertNoErrors();
     }

@@ -58,6 +58,81 @@ public class PlayerUIDamageIndicatorTests
         level.Engine.AssertNoErrors();
     }
 
+    [Fact]
+    public void A_hit_every_frame_for_3_s_lights_the_border_and_keeps_the_middle_of_the_screen_clear()
+    {
+        Transform canvas = null!;
+        var level = new LevelFixture().With(scene =>
+        {
+            scene.CreateObject("Main Camera").AddComponent<Glidefire.Graphics.Camera>(c => c.IsMain = true);
+            var root = scene.CreateObject("HUD");
+            root.AddComponent<CanvasScaler>();
+            root.AddComponent<Canvas>();
+            canvas = root.Transform;
+            Glidefire.Game.Screens.Hud.DamageFeedbackBuilder.Build(canvas);
+        }).Load();
+        level.Step();
+        level.Player.HealthComponent.SetMaxHealth(1_000_000f);
+        var screen = level.Engine.App.Screen;
+        var middle = Rect.MinMax(screen.Width * 0.25f, screen.Height * 0.25f, screen.Width * 0.75f, screen.Height * 0.75f);
+        var leftBand = Rect.MinMax(0f, screen.Height * 0.3f, screen.Width * 0.06f, screen.Height * 0.7f);
+
+        // Hits from every side in turn, and from straight ahead, the case that lights all four edges.
+        Vector3[] sides = [new(-6f, 0f, 4f), new(6f, 1f, 4f), new(0f, 5f, 10f), new(0f, -3f, 10f), new(0f, 0f, 10f)];
+        var worstMiddle = 0f;
+        var brightestBorder = 0f;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            level.Player.TakeHit(1f, null, level.Player.TargetPoint.Position + sides[frame / 12 % sides.Length]);
+            level.Step();
+            var items = CanvasRenderQueue.Of(level.Engine).Build();
+            worstMiddle = MathF.Max(worstMiddle, MeanCoverage(items, canvas, middle));
+            brightestBorder = MathF.Max(brightestBorder, MeanCoverage(items, canvas, leftBand));
+        }
+
+        // The cue's mean opacity over the middle bounds how far that region's colour can move.
+        Assert.True(worstMiddle <= 0.03f, $"the middle of the screen is covered {worstMiddle:P1} at worst");
+        Assert.True(brightestBorder >= 0.3f, $"the border is lit {brightestBorder:P1} at best");
+        level.Engine.AssertNoErrors();
+    }
+
+    // Mean opacity that the draw items under root add over region: each item's alpha times its sprite's at the sample.
+    private static float MeanCoverage(ReadOnlySpan<UIDrawItem> items, Transform root, Rect region)
+    {
+        const int SAMPLES = 24;
+        var total = 0f;
+        for (var sy = 0; sy < SAMPLES; sy++)
+        {
+            for (var sx = 0; sx < SAMPLES; sx++)
+            {
+                var point = new Vector2(region.X + ((sx + 0.5f) * region.Width / SAMPLES), region.Y + ((sy + 0.5f) * region.Height / SAMPLES));
+                var clear = 1f;
+                foreach (var item in items)
+                {
+                    if (item.Kind != UIDrawKind.Image || !item.Source.Transform.IsChildOf(root) || !item.Bounds.Contains(point))
+                    {
+                        continue;
+                    }
+
+                    var alpha = item.Color.A;
+                    if (item.Sprite is { } sprite)
+                    {
+                        var u = item.Uv.X + ((point.X - item.Bounds.X) / item.Bounds.Width * item.Uv.Width);
+                        var v = item.Uv.Y + ((point.Y - item.Bounds.Y) / item.Bounds.Height * item.Uv.Height);
+                        var texture = sprite.Texture;
+                        alpha *= texture.GetPixel(Math.Clamp((int)(u * texture.Width), 0, texture.Width - 1), Math.Clamp((int)(v * texture.Height), 0, texture.Height - 1)).A;
+                    }
+
+                    clear *= 1f - alpha;
+                }
+
+                total += 1f - clear;
+            }
+        }
+
+        return total / (SAMPLES * SAMPLES);
+    }
+
     private static (LevelFixture Level, Image Image) LevelWithFlash()
     {
         Image image = null!;

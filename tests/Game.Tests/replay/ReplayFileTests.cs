@@ -25,6 +25,8 @@ public class ReplayFileTests
     [InlineData("[1,2,3]", "not a readable")]
     [InlineData("\"version\":1", "not a readable")]
     [InlineData("""{"format":"glidefire-replay","version":2}""", "format 2")]
+    [InlineData("""{"version":1,"scene":"Level01","save":{},"result":"r","deltas":[[1,0.02]]}""", "names no format")]
+    [InlineData("""{"format":"glidefire-replay","scene":"Level01","save":{},"result":"r","deltas":[[1,0.02]]}""", "names no replay format version")]
     public void A_foreign_or_unreadable_file_is_refused_with_a_clear_message(string text, string said)
     {
         var refused = Assert.Throws<ReplayFileException>(() => ReplayFile.Parse(text, "x.json"));
@@ -51,6 +53,9 @@ public class ReplayFileTests
     [InlineData("\"x\":5,\"y\":6}", "\"x\":5,\"y\":6,\"b\":7}")]
     [InlineData("\"events\":[", "\"events\":[null,")]
     [InlineData("[[2,0.016666668]", "[[9000000,0.016666668]")]
+    [InlineData("\"start\":1,", "\"start\":-1,")]
+    [InlineData("\"start\":1,", "\"start\":3155378975999999999,")]
+    [InlineData("\"start\":1,", "\"start\":9223372036854775807,")]
     public void A_damaged_replay_is_refused_before_it_plays(string sound, string damaged)
     {
         Assert.Contains(sound, SOUND, StringComparison.Ordinal);

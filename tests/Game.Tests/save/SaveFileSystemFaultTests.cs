@@ -46,7 +46,7 @@ public class SaveFileSystemFaultTests
         Assert.Contains(sandbox.SavePath, error, StringComparison.Ordinal);
         Assert.NotEmpty(PlayerNotices.Of(sandbox.Engine).All);
         Assert.Equal(snapshot, Snapshot(sandbox, outside));
-        Assert.Equal(fault is "the save file is a link" ? 3 : 0, index);
+        Assert.Equal(0, index);
         PlaysOn(sandbox.Engine);
     }
 

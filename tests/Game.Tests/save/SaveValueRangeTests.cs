@@ -17,7 +17,9 @@ public class SaveValueRangeTests
         // Brought to -1 on load; the level's first frame then reports level 1's start and marks it.
         { "{\"LevelProgress\":{\"LastSendedLevelIndex\":-9}}", "LevelProgress.LastSendedLevelIndex = -9", "LastSendedLevelIndex 0" },
         { "{\"LevelProgress\":{\"LastSendedWaveIndex\":-2147483648}}", "LevelProgress.LastSendedWaveIndex = -2147483648", "LastSendedWaveIndex -1" },
-        { "{\"CurrencyDatas\":[{\"Type\":0,\"Value\":-100}]}", "CurrencyDatas[Type 0].Value = -100", "Money 0" },
+        { "{\"CurrencyDatas\":[{\"Type\":0,\"Value\":3000000000}]}", "CurrencyDatas[].Value = 3000000000", "Money 2147483647" },
+        { "{\"CurrencyDatas\":[{\"Type\":0,\"Value\":-1e12}]}", "CurrencyDatas[].Value = -1000000000000", "Money -2147483648" },
+        { "{\"CurrencyDatas\":[{\"Type\":0,\"Value\":12.7}]}", "CurrencyDatas[].Value = 12.7", "Money 12" },
         { "{\"CurrencyDatas\":[null,{\"Type\":0,\"Value\":7}]}", "CurrencyDatas held 1 empty entry", "Money 7" },
         { "{\"EntityUpgrades\":[{\"EntityId\":\"hovercraft_skimmer\",\"Upgrades\":[{\"Type\":0,\"Level\":-100}]}]}", "EntityUpgrades['hovercraft_skimmer'].Health = -100", "hovercraft_skimmer Health 0" },
         { "{\"EntityUpgrades\":[{\"EntityId\":\"gun_blaster\",\"Upgrades\":[null]},null]}", "EntityUpgrades held 1 empty entry", "gun_blaster Health 0" },
@@ -49,6 +51,22 @@ public class SaveValueRangeTests
         scene.FindComponents(enemies);
         Assert.NotEmpty(enemies);
         Glidefire.Tests.TestEngine.AssertNoErrors(sandbox.Engine);
+    }
+
+    [Theory]
+    [InlineData(-10)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void A_balance_the_game_itself_saved_below_zero_or_at_the_ends_of_the_range_reads_back_unchanged(int amount)
+    {
+        using var sandbox = new SaveSandbox();
+        Currency.SetValue(CurrencyType.Money, amount);
+        using var log = Log.Capture();
+
+        GameSaverBase.ResetForTests();
+
+        Assert.Equal(amount, Currency.GetValue(CurrencyType.Money));
+        Assert.Empty(log.Warnings);
     }
 
     [Fact]

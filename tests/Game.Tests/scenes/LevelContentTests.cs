@@ -83,6 +83,10 @@ public sealed class LevelContentTests : IDisposable
     [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"lfit\": 2 } }", "$.waves[0].enemies[0].spline.fromPlayerPath", "lfit")]
     [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"offset\": -60 } }", "$.waves[0].enemies[0].spline.fromPlayerPath", "past the path's centre")]
     [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": \"up\" }", "$.waves[0].enemies[0].spline.fromPlayerPath", "String")]
+    [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"offset\": 1e38 } }", "$.waves[0].enemies[0].spline.fromPlayerPath", "within ±100000")]
+    [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"lift\": -1e38 } }", "$.waves[0].enemies[0].spline.fromPlayerPath", "within ±100000")]
+    [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"scale\": 1e30 } }", "$.waves[0].enemies[0].spline.fromPlayerPath", "at most 100")]
+    [InlineData(SPLINE, "\"spline\": { \"fromPlayerPath\": { \"scale\": 100, \"offset\": 99999 } }", "$.waves[0].enemies[0].spline.fromPlayerPath", "derived spline")]
     public void A_bad_reference_drops_its_entry_and_keeps_the_rest(string find, string replace, string field, string detail)
     {
         var bad = VALID_ENTRY.Replace(find, replace, StringComparison.Ordinal);

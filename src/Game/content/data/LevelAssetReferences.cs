@@ -119,6 +119,12 @@ public sealed class LevelAssetReferences
         }
 
         spline = derivation.Apply(playerPath);
+        if (SplineData.Problem(spline.Points) is { } derived)
+        {
+            Error(field, $"the derived spline {derived}");
+            return false;
+        }
+
         return true;
     }
 

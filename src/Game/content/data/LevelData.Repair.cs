@@ -11,7 +11,8 @@ public sealed partial class LevelData
 {
     protected override void Repair(AssetProblems problems)
     {
-        _playerSpeed = problems.Positive("playerSpeed", _playerSpeed, DEFAULT_PLAYER_SPEED);
+        _playerSpeed = _playerSpeed > 0f ? problems.InRange("playerSpeed", _playerSpeed, 0f, LevelLimits.MAX_SPEED, DEFAULT_PLAYER_SPEED)
+            : problems.Positive("playerSpeed", _playerSpeed, DEFAULT_PLAYER_SPEED);
         _playerHealth = problems.Positive("playerHealth", _playerHealth, DEFAULT_PLAYER_HEALTH);
         if (Waves == null)
         {
@@ -30,7 +31,8 @@ public sealed partial class LevelData
                 continue;
             }
 
-            wave.Delay = problems.NotNegative(field + ".delay", wave.Delay);
+            wave.Delay = wave.Delay >= 0f ? problems.InRange(field + ".delay", wave.Delay, 0f, LevelLimits.MAX_DELAY, 0f)
+                : problems.NotNegative(field + ".delay", wave.Delay);
             wave.PowerUps = problems.WithoutNulls(field + ".powerUps", wave.PowerUps);
             RepairEntries(wave, field, problems);
             if (wave.Enemies.Count == 0)
@@ -64,8 +66,9 @@ public sealed partial class LevelData
                 continue;
             }
 
-            entry!.SpawnDistance = problems.Finite(field + ".spawnDistance", entry.SpawnDistance);
-            entry.DelayAfterSpawn = problems.NotNegative(field + ".delayAfterSpawn", entry.DelayAfterSpawn);
+            entry!.SpawnDistance = problems.InRange(field + ".spawnDistance", entry.SpawnDistance, -LevelLimits.MAX_DISTANCE, LevelLimits.MAX_DISTANCE, 0f);
+            entry.DelayAfterSpawn = entry.DelayAfterSpawn >= 0f ? problems.InRange(field + ".delayAfterSpawn", entry.DelayAfterSpawn, 0f, LevelLimits.MAX_DELAY, 0f)
+                : problems.NotNegative(field + ".delayAfterSpawn", entry.DelayAfterSpawn);
         }
     }
 }

@@ -24,14 +24,14 @@ public sealed class SplineFromPath
     /// <summary>Why these values cannot make a spline, or null when they can.</summary>
     public string? Problem(SplineData path)
     {
-        if (!float.IsFinite(Scale) || Scale <= 0f)
+        if (!float.IsFinite(Scale) || Scale <= 0f || Scale > LevelLimits.MAX_SCALE)
         {
-            return $"'scale' must be above 0 ({Scale}).";
+            return $"'scale' must be above 0 and at most {LevelLimits.MAX_SCALE} ({Scale}).";
         }
 
-        if (!float.IsFinite(Lift) || !float.IsFinite(Offset))
+        if (!float.IsFinite(Lift) || !float.IsFinite(Offset) || MathF.Abs(Lift) > LevelLimits.MAX_DISTANCE || MathF.Abs(Offset) > LevelLimits.MAX_DISTANCE)
         {
-            return "'lift' and 'offset' must be finite numbers.";
+            return $"'lift' and 'offset' must be finite numbers within ±{LevelLimits.MAX_DISTANCE} ({Lift}, {Offset}).";
         }
 
         var centre = Centre(path);

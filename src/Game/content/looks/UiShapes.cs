@@ -3,7 +3,7 @@ using Glidefire.Graphics;
 
 namespace Glidefire.Game.Content;
 
-/// <summary>Procedural sprites of the world-space UI: the off-screen arrow and the radar bracket.</summary>
+/// <summary>Procedural sprites of the world-space UI and the HUD: the off-screen arrow, the radar bracket and the rocket.</summary>
 public static class UiShapes
 {
     /// <summary>A solid arrow head pointing up (+y), on a transparent square; made once.</summary>
@@ -11,6 +11,42 @@ public static class UiShapes
 
     /// <summary>Four corner brackets framing a target; made once.</summary>
     public static Sprite Bracket { get; } = Sprite.Create(BuildBracket(64, 6, 18).MakeReadOnly(), name: "bracket");
+
+    /// <summary>A rocket pointing up (+y): nose, body and two fins, on a transparent square; made once.</summary>
+    public static Sprite Rocket { get; } = Sprite.Create(BuildRocket(64).MakeReadOnly(), name: "rocket");
+
+    private static Texture BuildRocket(int size)
+    {
+        const float BODY = 0.13f;
+        var texture = new Texture(size, size, "rocket");
+        texture.Fill(Color.Clear);
+        for (var y = 0; y < size; y++)
+        {
+            // Heights and half widths as shares of the side, from the bottom.
+            var t = (y + 0.5f) / size;
+            var half = t switch
+            {
+                < 0.06f => 0f,
+                < 0.36f => BODY + (0.22f * (0.36f - t) / 0.3f),
+                < 0.7f => BODY,
+                < 0.96f => BODY * (0.96f - t) / 0.26f,
+                _ => 0f,
+            };
+            for (var x = 0; x < size; x++)
+            {
+                var dx = MathF.Abs(((x + 0.5f) / size) - 0.5f);
+
+                // The fins stand apart from the body by a thin gap, so the shape reads at small sizes.
+                var fin = t < 0.36f && dx > BODY;
+                if (dx <= half && !(fin && dx < BODY + 0.035f))
+                {
+                    texture.SetPixel(x, y, Color.White);
+                }
+            }
+        }
+
+        return texture;
+    }
 
     private static Texture BuildArrow(int size)
     {

@@ -12,6 +12,11 @@ public static partial class ProjectileTemplates
 
     // Shared by every copy: pooled projectiles never change their materials.
     private static readonly Material _tracerMaterial = new("Tracer", new Color(1f, 0.92f, 0.55f)) { Lit = false, BlendMode = BlendMode.Additive };
+
+    // The enemies' shots in their own hot red, longer and thicker than the player's, so a shot coming in reads at a glance.
+    private static readonly Material _enemyTracerMaterial = new("Enemy Tracer", new Color(1f, 0.22f, 0.12f)) { Lit = false, BlendMode = BlendMode.Additive };
+    private static readonly Vector3 _tracerScale = new(0.09f, 0.9f, 0.09f);
+    private static readonly Vector3 _enemyTracerScale = new(0.45f, 2f, 0.45f);
     private static readonly Material _rocketBodyMaterial = new("RocketBody", new Color(0.55f, 0.58f, 0.62f));
     private static readonly Material _rocketNoseMaterial = new("RocketNose", new Color(0.8f, 0.2f, 0.15f));
 
@@ -21,7 +26,12 @@ public static partial class ProjectileTemplates
     private static void BuildBulletVisual(GameObject root)
     {
         // A bright streak along the flight direction, trailing behind the bullet; additive, so it glows.
-        SharedPart(root, "Tracer", PrimitiveMesh.Capsule, new Vector3(0f, 0f, -0.6f), new Vector3(0.09f, 0.9f, 0.09f), _tracerMaterial);
+        var tracer = SharedPart(root, "Tracer", PrimitiveMesh.Capsule, new Vector3(0f, 0f, -0.6f), _tracerScale, _tracerMaterial);
+        root.AddComponent<ProjectileSideLook>(l =>
+        {
+            (l.Part, l.PlayerMaterial, l.EnemyMaterial) = (tracer, _tracerMaterial, _enemyTracerMaterial);
+            (l.PlayerScale, l.EnemyScale) = (_tracerScale, _enemyTracerScale);
+        });
     }
 
     private static void BuildRocketVisual(GameObject root)
@@ -54,13 +64,13 @@ public static partial class ProjectileTemplates
     /// A part lying along the flight direction (the primitives' long axis is y). Pooled copies share
     /// one material, so parts never get instances of their own.
     /// </summary>
-    private static void SharedPart(GameObject root, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Material material)
+    private static MeshRenderer SharedPart(GameObject root, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Material material)
     {
         var part = new GameObject(name, root.Transform);
         part.Transform.LocalPosition = localPosition;
         part.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
         part.Transform.LocalScale = localScale;
-        part.AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (mesh, material));
+        return part.AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (mesh, material));
     }
 
     private static void BuildHitSparkVisual(GameObject root)

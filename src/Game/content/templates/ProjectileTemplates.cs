@@ -115,6 +115,7 @@ public static partial class ProjectileTemplates
         });
         root.AddComponent<ProjectilePayloadVFX>(v => v.Vfx = Explosion);
         root.AddComponent<HapticsLogic.Misc.ActivateHapticsOnHit>(h => h.Type = Glidefire.Services.HapticKind.MediumImpact);
+        root.AddComponent<IncomingRocket>();
         BuildRocketVisual(root);
         return entity;
     }

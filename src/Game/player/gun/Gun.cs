@@ -29,6 +29,9 @@ public class Gun : Component
     private Func<float>? _interval;
     private Action? _shoot;
 
+    // The enemy carrying this gun, or null on the player's craft: its bullets say who fired them.
+    private EnemyEntity? _owner;
+
     /// <summary>Raised after each bullet leaves the muzzle (sounds listen).</summary>
     public event Action onShot = delegate { };
 
@@ -39,6 +42,9 @@ public class Gun : Component
 
     /// <summary>Seconds between shots; infinite at a rate of 0.</summary>
     public float TimePerProjectile => _timePerProjectile;
+
+    /// <summary>The earliest game time the rate lets the next bullet go (a running loop fires then).</summary>
+    public double EarliestNextShot => _cadence.LastShot + _timePerProjectile;
 
     /// <summary>Whether at least one fire loop is running.</summary>
     public bool IsShooting => _shootingDisposable.Count > 0;
@@ -77,6 +83,7 @@ public class Gun : Component
     protected override void Start()
     {
         UpdateRate();
+        _owner = GetComponentInParent<EnemyEntity>(includeInactive: true);
         Subscribe(h => _healthComponent.onDied += h, h => _healthComponent.onDied -= h, StopShooting);
     }
 
@@ -92,7 +99,9 @@ public class Gun : Component
     private void Shoot()
     {
         var muzzle = _visual.ProjectileOutputPoint;
-        ProjectileEntity.Prepare(_bulletsPool, muzzle.Position, muzzle.Rotation, _damage).Launch();
+        var bullet = ProjectileEntity.Prepare(_bulletsPool, muzzle.Position, muzzle.Rotation, _damage);
+        bullet.Shooter = _owner;
+        bullet.Launch();
         onShot();
         if (_visual.BulletVFX is { } vfx)
         {

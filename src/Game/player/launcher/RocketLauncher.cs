@@ -30,6 +30,9 @@ public class RocketLauncher : Component
     private Func<float>? _interval;
     private Action? _launch;
 
+    // The enemy carrying this launcher, or null on the player's craft: its rockets say who fired them.
+    private EnemyEntity? _owner;
+
     /// <summary>Raised after each successful launch.</summary>
     public event Action onShoot = delegate { };
 
@@ -38,6 +41,9 @@ public class RocketLauncher : Component
 
     /// <summary>Seconds between launches.</summary>
     public float Cooldown => _cooldown;
+
+    /// <summary>Timer mode: the earliest game time the cooldown lets the next launch go (a running loop tries then).</summary>
+    public double EarliestNextLaunch => _cadence.LastShot + _cooldown;
 
     /// <summary>Fire on a timer (true) or once per <see cref="StartShooting"/> (false); a template setting.</summary>
     public bool ShootByTimer
@@ -85,6 +91,7 @@ public class RocketLauncher : Component
     {
         PushCooldown();
         _lastShootTime = Engine.App.Clock.GetLocalNow();
+        _owner = GetComponentInParent<EnemyEntity>(includeInactive: true);
         Subscribe(h => _healthComponent.onDied += h, h => _healthComponent.onDied -= h, StopShooting);
     }
 
@@ -97,6 +104,7 @@ public class RocketLauncher : Component
     {
         var muzzle = _visual.ProjectileOutputPoint;
         var rocket = ProjectileEntity.Prepare(_rocketsPool, muzzle.Position, muzzle.Rotation, _damage);
+        rocket.Shooter = _owner;
         Transform? target = null;
         if (rocket.Mover is ProjectileMoveToTarget)
         {

@@ -5,7 +5,11 @@ using Glidefire.UI;
 
 namespace Glidefire.Game.Screens.Hud;
 
-/// <summary>The hurt feedback over the play area: a short red flash of the whole screen and a glow on the edge the hit came from.</summary>
+/// <summary>
+/// The hurt feedback over the play area: a short red flash of a vignette round the screen's border and
+/// a glow on the edge the hit came from. Both leave the middle of the screen clear, so a hit never
+/// hides the targets (the health bar's own pulse and the points lost say how bad it was).
+/// </summary>
 public static class DamageFeedbackBuilder
 {
     public static readonly Color HURT = new(0.9f, 0.05f, 0.05f, 0f);
@@ -13,12 +17,19 @@ public static class DamageFeedbackBuilder
     /// <summary>How far the edge glow reaches into the screen, in canvas units.</summary>
     public const float EDGE_DEPTH = 150f;
 
+    /// <summary>Where the vignette starts, as a share of the way from the centre to the border (rounded-square distance).</summary>
+    public const float VIGNETTE_INNER = 0.66f;
+
+    /// <summary>The vignette's opacity at the border at the flash's peak.</summary>
+    public const float FLASH_ALPHA = 0.55f;
+
     public static void Build(Transform canvas)
     {
         var flash = RectTransform.CreateChild("Damage Flash", canvas);
         flash.Stretch();
-        flash.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (HURT, false));
-        flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = 0.25f);
+        var vignette = Vignette();
+        flash.GameObject.AddComponent<Image>(i => (i.Sprite, i.Color, i.RaycastTarget) = (vignette, HURT, false));
+        flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = FLASH_ALPHA);
 
         var edges = RectTransform.CreateChild("Damage Direction", canvas);
         edges.Stretch();
@@ -35,6 +46,30 @@ public static class DamageFeedbackBuilder
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (anchorMin, anchorMax, pivot);
         (rect.AnchoredPosition, rect.SizeDelta) = (Vector2.Zero, size);
         return rect.GameObject.AddComponent<Image>(i => (i.Sprite, i.Color, i.RaycastTarget) = (sprite, new Color(1f, 0.08f, 0.05f, 0f), false));
+    }
+
+    /// <summary>
+    /// White, clear inside <see cref="VIGNETTE_INNER"/> and rising to opaque at the border. The distance
+    /// is a rounded square's, so the frame stays an even band along the long and the short sides, and
+    /// the corners of the screen's middle half (0.59 out) stay clear.
+    /// </summary>
+    public static Sprite Vignette()
+    {
+        const int SIZE = 128;
+        var texture = new Texture(SIZE, SIZE, "hurt-vignette");
+        for (var y = 0; y < SIZE; y++)
+        {
+            for (var x = 0; x < SIZE; x++)
+            {
+                var u = MathF.Abs(((x + 0.5f) / SIZE * 2f) - 1f);
+                var v = MathF.Abs(((y + 0.5f) / SIZE * 2f) - 1f);
+                var distance = MathF.Pow(MathF.Pow(u, 4f) + MathF.Pow(v, 4f), 0.25f);
+                var t = Math.Clamp((distance - VIGNETTE_INNER) / (1f - VIGNETTE_INNER), 0f, 1f);
+                texture.SetPixel(x, y, new Color(1f, 1f, 1f, t * t));
+            }
+        }
+
+        return Sprite.Create(texture);
     }
 
     // White, opaque at one side and clear at the other, easing in so the glow hugs the edge.

@@ -5,16 +5,23 @@ using Glidefire.UI;
 
 namespace Glidefire.Game.Screens.Hud;
 
-/// <summary>The first level's how-to-shoot hint: a caption on a dark strip below the crosshair, with the other controls under it.</summary>
+/// <summary>
+/// The first level's how-to-shoot hint: a caption on a dark strip low on the screen, over the craft and
+/// just above the reload bar, with the other controls under it; enemies come in higher up, round the horizon.
+/// </summary>
 public static class FireHintBuilder
 {
     public const string CONTROLS = "mouse button, Space or the gamepad's trigger";
 
+    /// <summary>The strip's bottom above the safe area's, in canvas units: clear of the reload bar under it.</summary>
+    public const float BOTTOM = 120f;
+    public const float HEIGHT = 140f;
+
     public static RectTransform Build(Transform parent)
     {
         var hint = RectTransform.CreateChild("Fire Hint", parent);
-        (hint.AnchorMin, hint.AnchorMax) = (new Vector2(0.06f, 0.31f), new Vector2(0.94f, 0.41f));
-        hint.SizeDelta = Vector2.Zero;
+        // Measured from the bottom in canvas units, so it stays above the reload bar in any window shape.
+        hint.SetAnchorsAndOffsets(new Vector2(0.06f, 0f), new Vector2(0.94f, 0f), new Vector2(0f, BOTTOM), new Vector2(0f, BOTTOM + HEIGHT));
         hint.GameObject.AddComponent<CanvasGroup>(g => (g.Alpha, g.BlocksRaycasts) = (1f, false));
         var backdrop = RectTransform.CreateChild("Backdrop", hint.Transform);
         backdrop.Stretch();

@@ -11,7 +11,7 @@ namespace Glidefire.Game.Screens.Hud;
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
 /// with its hit marker at the screen centre (where the gun points), then inside the safe area the
 /// health bar with the level and wave captions under it, the power-up caption and the rocket reload
-/// bar, the how-to-shoot hint, the red damage flash and edge glow, the medal pop-ups, the player's notices and the haptics toggle.
+/// bar, the how-to-shoot hint, the red damage vignette and edge glow, the markers of enemy rockets in flight, the medal pop-ups, the player's notices and the haptics toggle.
 /// </summary>
 public static class HudBuilder
 {
@@ -47,6 +47,7 @@ public static class HudBuilder
 
         FireHintBuilder.Build(safe.Transform);
         DamageFeedbackBuilder.Build(canvasObject.Transform);
+        RocketWarningBuilder.Build(safe.Transform).GameObject.AddComponent<HideOnPlayerDeath>();
 
         BuildMedals(safe.Transform);
         Screens.Notices.NoticesOverlay.Build(scene, Screens.Notices.NoticesOverlay.LEVEL_HEIGHT);

@@ -7,8 +7,9 @@ using ToolsAndMechanics.WorldUI;
 namespace Glidefire.Game.Screens.Hud;
 
 /// <summary>
-/// The overlays that follow 3D objects, under the HUD: the radar's brackets at the bottom, then the
-/// world UI canvas that holds health bars, damage numbers and off-screen arrows.
+/// The overlays that follow 3D objects, under the HUD: the radar's brackets at the bottom (the last
+/// enemy to hit the player has its bracket or arrow flash), then the world UI canvas that holds
+/// health bars, damage numbers and off-screen arrows.
 /// </summary>
 public static class WorldOverlayBuilder
 {
@@ -22,6 +23,7 @@ public static class WorldOverlayBuilder
         radarObject.AddComponent<CanvasScaler>();
         radarObject.AddComponent<Canvas>(c => c.SortOrder = RADAR_ORDER);
         var radar = radarObject.AddComponent<OnScreenRadar>(r => r.IconTemplate = WorldUITemplates.RadarIcon);
+        radarObject.AddComponent<LastHitterMark>();
 
         var worldObject = scene.CreateObject("World UI");
         worldObject.AddComponent<CanvasScaler>();

@@ -28,5 +28,6 @@ public static class MainMenuScene
         var menu = MainMenuScreenBuilder.Build(scene, panel => UpgradeScreenBuilder.Build(panel, entities, withBackdrop: false));
         menu.GameObject.GetComponentInChildren<MainMenuLogic.MapScreen.MapScroll>()!.Map = map;
         Glidefire.Game.Screens.Notices.NoticesOverlay.Build(scene, Glidefire.Game.Screens.Notices.NoticesOverlay.MENU_HEIGHT);
+        Glidefire.Game.Screens.Notices.UnexpectedStopPanel.Build(scene);
     }
 }

@@ -52,4 +52,24 @@ public class FireHintTests
         Assert.False(engine.ActiveScene.FindComponent<FireHint>(includeInactive: true)!.IsShowing);
         engine.AssertNoErrors();
     }
+
+    [Theory]
+    [InlineData(1080, 1920, 0.2f, 0.1f)]
+    [InlineData(1920, 1080, 0.45f, 0.15f)] // a wide window's HUD is tall for its height: still under the horizon
+    public void The_hint_and_the_reload_bar_lie_low_clear_of_the_field_and_of_each_other(int width, int height, float hintTop, float reloadTop)
+    {
+        var engine = TestEngine.Create(AssetRegistry.FindDefault());
+        engine.App.Screen.Set(width, height);
+        GameScenes.Register(engine);
+        engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
+        engine.StepFrames(2, TestEngine.FRAME);
+        var hint = engine.ActiveScene.FindComponent<FireHint>(includeInactive: true)!.GetComponent<RectTransform>()!.ScreenRect;
+        var reload = engine.ActiveScene.FindComponent<PlayerRocketLauncherReloadUI>()!.GetComponent<RectTransform>()!.ScreenRect;
+
+        // Enemies come in round the horizon, in the middle of the view; the craft's own hull fills the bottom.
+        Assert.True(hint.YMax <= height * hintTop, $"the hint reaches {hint.YMax / height:P0} up the screen");
+        Assert.True(reload.YMax <= height * reloadTop, $"the reload bar reaches {reload.YMax / height:P0} up the screen");
+        Assert.True(reload.YMax <= hint.YMin, "the reload bar runs under the hint");
+        engine.AssertNoErrors();
+    }
 }

@@ -93,6 +93,7 @@ public static partial class EnemyPrefabs
         var muzzle = Node(pitch, "Muzzle", new Vector3(0f, 0f, 1.3f));
         gunObject.AddComponent<GunVisual>(v => (v.HorizontalRotor, v.VerticalRotor, v.ProjectileOutputPoint) = (yaw, pitch, muzzle));
         gunObject.AddComponent<SimpleEnemyGunController>();
+        AddWindUp(gunObject, muzzle, 1.5f);
         gunObject.AddComponent<GunDamageSetterByGameLevel>(d => (d.Formula, d.MaxValue) = (new Formula<float>("3+{0}*0.5"), 40f));
     }
 
@@ -114,6 +115,7 @@ public static partial class EnemyPrefabs
         muzzle.LocalRotation = Rotation.Euler(-30f, 0f, 0f);
         launcherObject.AddComponent<RocketLauncherVisual>(v => v.ProjectileOutputPoint = muzzle);
         launcherObject.AddComponent<SimpleEnemyRocketController>();
+        AddWindUp(launcherObject, muzzle, 2f);
         launcherObject.AddComponent<RocketDamageSetterByGameLevel>(d => (d.Formula, d.MaxValue) = (new Formula<float>("8+{0}"), 80f));
     }
 }
