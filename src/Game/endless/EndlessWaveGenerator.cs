@@ -15,21 +15,24 @@ public static class EndlessWaveGenerator
     public const int WAVE_COUNT = 60;
 
     public const int FIRST_WAVE_SIZE = 3;
-    public const int MAX_WAVE_SIZE = 14;
+    public const int MAX_WAVE_SIZE = 12;
+
+    /// <summary>Waves between one more enemy a wave.</summary>
+    public const int WAVES_PER_EXTRA_ENEMY = 3;
     public const float PLAYER_SPEED = 13f;
     public const float PLAYER_HEALTH = 120f;
 
     /// <summary>The enemies of the first wave are as strong as those of this campaign level (zero-based).</summary>
-    public const int FIRST_STRENGTH_INDEX = 2;
+    public const int FIRST_STRENGTH_INDEX = 1;
 
     /// <summary>Waves of one strength; then the enemies scale one campaign level up.</summary>
-    public const int WAVES_PER_STRENGTH = 2;
+    public const int WAVES_PER_STRENGTH = 5;
 
     /// <summary>Waves between the looks of the chapters (a chapter has five levels).</summary>
     public const int WAVES_PER_LOOK = 5;
 
     /// <summary>The chase speed grows by this share each wave, up to <see cref="MAX_SPEED_FACTOR"/>.</summary>
-    public const float SPEED_GROWTH = 0.015f;
+    public const float SPEED_GROWTH = 0.01f;
     public const float MAX_SPEED_FACTOR = 1.6f;
 
     private static readonly string[] _looks = [TerrainLooks.MARSH_ID, TerrainLooks.CANYON_ID, TerrainLooks.ICE_ID];
@@ -56,7 +59,7 @@ public static class EndlessWaveGenerator
     }
 
     /// <summary>Enemies in wave <paramref name="wave"/> (zero-based).</summary>
-    public static int SizeOf(int wave) => Math.Min(MAX_WAVE_SIZE, FIRST_WAVE_SIZE + (wave / 2));
+    public static int SizeOf(int wave) => Math.Min(MAX_WAVE_SIZE, FIRST_WAVE_SIZE + (wave / WAVES_PER_EXTRA_ENEMY));
 
     /// <summary>How much faster than the campaign's the enemies of a wave chase.</summary>
     public static float SpeedFactorOf(int wave) => MathF.Min(MAX_SPEED_FACTOR, 1f + (SPEED_GROWTH * wave));
@@ -119,7 +122,7 @@ public static class EndlessWaveGenerator
             Template = kind,
             Spline = Element(Invariant($"{{\"fromPlayerPath\": {{\"offset\": {side * (2f + (float)(random.NextDouble() * 2.5))}, \"lift\": {lift + (float)random.NextDouble()}}}}}")),
             SpawnDistance = 50f + (float)(random.NextDouble() * 25.0),
-            DelayAfterSpawn = MathF.Max(0.45f, 1.2f - (0.02f * wave)),
+            DelayAfterSpawn = MathF.Max(0.6f, 1.3f - (0.015f * wave)),
             OffsetX = swaying ? Element("\"curves/sway_wide\"") : null,
             OffsetY = swaying ? Element("\"curves/bob\"") : null,
             Movement = Element(Invariant($"{{\"chaseDistance\": {chaseDistance}, \"chaseSpeed\": {chaseSpeed * speed}, \"followSpeed\": {followSpeed}}}")),

@@ -36,12 +36,12 @@ public class EndlessWaveGeneratorTests
 
         Assert.Equal(EndlessWaveGenerator.FIRST_WAVE_SIZE, level.Waves[0].Enemies.Count);
         Assert.Equal(EndlessWaveGenerator.MAX_WAVE_SIZE, level.Waves[^1].Enemies.Count);
-        Assert.True(EndlessWaveGenerator.StrengthIndexOf(20) >= EndlessWaveGenerator.StrengthIndexOf(0) + 10);
+        Assert.True(EndlessWaveGenerator.StrengthIndexOf(50) >= EndlessWaveGenerator.StrengthIndexOf(0) + 10);
 
         // The same kind chases faster later on.
         static float GunnerChase(WaveData wave) =>
             wave.Enemies.Where(e => e.Template == EnemyTemplates.GUNNER).Select(e => e.Movement.GetProperty("chaseSpeed").GetSingle()).First();
-        Assert.True(GunnerChase(level.Waves[30]) > GunnerChase(level.Waves[0]) * 1.3f);
+        Assert.True(GunnerChase(level.Waves[40]) > GunnerChase(level.Waves[0]) * 1.35f);
     }
 
     [Fact]
