@@ -13,8 +13,8 @@ namespace Glidefire.Game.Content;
 /// </summary>
 public static class EndlessSceneBuilder
 {
-    public const string ENDLESS = "Endless";
-    public const string DAILY = "Daily";
+    public const string ENDLESS = EndlessScenes.ENDLESS;
+    public const string DAILY = EndlessScenes.DAILY;
     public const string ASSET_NAME = "endless (generated)";
 
     public static void Build(Scene scene, EndlessMode mode)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glidefire.Core;
-using Glidefire.Game.Content;
 using Glidefire.Game.Screens.Theme;
 using ToolsAndMechanics.UserInterfaceManager;
 
@@ -19,8 +18,8 @@ public static class EndlessMenuBuilder
         var row = Glidefire.UI.RectTransform.CreateChild("Endless Modes", map);
         (row.AnchorMin, row.AnchorMax, row.Pivot) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0f, bottom), new Vector2(ROW_WIDTH, ROW_HEIGHT));
-        Cell(row.Transform, 0, "Endless", ButtonStyle.Neutral).Button.GameObject.AddComponent<LoadSceneButton>(b => b.SceneName = EndlessSceneBuilder.ENDLESS);
-        Cell(row.Transform, 1, "Daily", ButtonStyle.Neutral).Button.GameObject.AddComponent<LoadSceneButton>(b => b.SceneName = EndlessSceneBuilder.DAILY);
+        Cell(row.Transform, 0, "Endless", ButtonStyle.Neutral).Button.GameObject.AddComponent<LoadSceneButton>(b => b.SceneName = Endless.EndlessScenes.ENDLESS);
+        Cell(row.Transform, 1, "Daily", ButtonStyle.Neutral).Button.GameObject.AddComponent<LoadSceneButton>(b => b.SceneName = Endless.EndlessScenes.DAILY);
         Cell(row.Transform, 2, RecordsWindow.TITLE, ButtonStyle.Neutral).Button.GameObject.AddComponent<OpenWindowButton>(b =>
             (b.Window, b.CloseCurrentWindow) = (RecordsWindow.Data, false));
     }
