@@ -82,7 +82,10 @@ public class EndLevelHandler : Component
         _levelEnd = true;
         _rewardHandler.ApplyReward(true, _playedLevel!.Number);
         _result?.Decide(LevelOutcome.Won);
-        GameSaver.CompleteLevel(_playedLevel.Index);
+        if (_playedLevel.InCampaign)
+        {
+            GameSaver.CompleteLevel(_playedLevel.Index);
+        }
         StartRoutine(OpenAfter(_winDelay, WinWindow));
     }
 

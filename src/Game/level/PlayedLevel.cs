@@ -22,6 +22,9 @@ public sealed class PlayedLevel : DataInstaller
     /// <summary>The number shown to the player and passed to the level formulas.</summary>
     public int Number => Index + 1;
 
+    /// <summary>Whether this is a level of the campaign, whose win moves the saved progress on; an endless run's is not.</summary>
+    public bool InCampaign { get; init; } = true;
+
     /// <summary>The level the saved progress names now (the next level to play).</summary>
     public static PlayedLevel OfProgress() => new(GameSaver.Save.LevelProgress.Index);
 

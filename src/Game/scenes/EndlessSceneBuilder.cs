@@ -40,7 +40,8 @@ public static class EndlessSceneBuilder
         }
 
         var data = EndlessWaveGenerator.Generate(seed);
-        var played = new PlayedLevel(EndlessWaveGenerator.StrengthIndexOf(0));
+        // Its strength rises with the waves; outlasting every wave wins, but moves the campaign on not at all.
+        var played = new PlayedLevel(EndlessWaveGenerator.StrengthIndexOf(0)) { InCampaign = false };
         var built = LevelSceneBuilder.Build(scene, data, ASSET_NAME, 0, played);
         var level = built.Level;
         var run = level.AddComponent<EndlessRun>(r => (r.Mode, r.Seed, r.IsPractice) = (mode, seed, practice));
