@@ -7,21 +7,27 @@ using Glidefire.Game.Autoplay;
 namespace Glidefire.Bench;
 
 /// <summary>
-/// Plays every campaign level over N seeds, three ways: the starting gear, the gear a player could
-/// afford by then, and a bot that never aims (starting gear, rockets only). Each run is a child process
-/// of this program (the game keeps its save and events in statics), as many at once as there are
-/// cores. Prints a table: level, win rate, median time and median health left for each way.
+/// Plays every campaign level over N seeds for each player: the novice, average and expert bot, each
+/// with the starting gear and with the gear a player could afford by then, and the bot that never aims
+/// (starting gear, rockets only). Each run is a child process of this program (the game keeps its save
+/// and events in statics), as many at once as there are cores. Prints a table: level, player, gear, win
+/// rate, median time to win, median time over all runs (for the never-aims bot, how long it lasts) and
+/// median health left.
 /// Usage: balance [seeds (default 20)] [first level] [last level], levels counted from 1.
 /// </summary>
 public static class BalanceCommand
 {
     public const string ONE_RUN = "balance-run";
 
-    private static readonly (string Name, BalanceGear Gear, bool RocketsOnly)[] _ways =
+    private static readonly (string Name, BotSkill Skill, BalanceGear Gear, bool RocketsOnly)[] _ways =
     [
-        ("start", BalanceGear.Starting, false),
-        ("bought", BalanceGear.Affordable, false),
-        ("no-aim", BalanceGear.Starting, true),
+        ("novice", BotSkill.Novice, BalanceGear.Starting, false),
+        ("novice", BotSkill.Novice, BalanceGear.Affordable, false),
+        ("average", BotSkill.Average, BalanceGear.Starting, false),
+        ("average", BotSkill.Average, BalanceGear.Affordable, false),
+        ("expert", BotSkill.Expert, BalanceGear.Starting, false),
+        ("expert", BotSkill.Expert, BalanceGear.Affordable, false),
+        ("never-aims", BotSkill.Expert, BalanceGear.Starting, true),
     ];
 
     public static int Run(string[] args)
@@ -47,24 +53,23 @@ public static class BalanceCommand
         Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
         {
             var (level, way, seed) = jobs[i];
-            results[i] = RunChild(level - 1, seed, _ways[way].Gear, _ways[way].RocketsOnly);
+            results[i] = RunChild(level - 1, seed, _ways[way]);
         });
 
-        Console.WriteLine($"{jobs.Count} runs ({seeds} seeds) in {clock.Elapsed.TotalSeconds:F0} s; time: median seconds of game time to win; health: median health left of the maximum, over all runs");
-        Console.WriteLine("| level | start: win | time | health | bought: win | time | health | no-aim: win |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine($"{jobs.Count} runs ({seeds} seeds) in {clock.Elapsed.TotalSeconds:F0} s; won: median seconds of game time to win; all: median seconds over all runs (the never-aims bot: how long it lasts); health: median health left of the maximum, over all runs");
+        Console.WriteLine("| level | player | gear | win | won | all | health |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
         for (var level = first; level <= last; level++)
         {
-            var row = $"| {level} |";
             for (var way = 0; way < _ways.Length; way++)
             {
                 var runs = Enumerable.Range(0, jobs.Count).Where(i => jobs[i].Level == level && jobs[i].Way == way).Select(i => results[i]).ToList();
                 var wins = runs.Count(r => r.Outcome == LevelOutcome.Won);
-                var rate = $" {100 * wins / Math.Max(1, runs.Count)} % |";
-                row += _ways[way].RocketsOnly ? rate : rate + $" {Median(runs.Where(r => r.Outcome == LevelOutcome.Won).Select(r => r.Seconds)):F0} | {Median(runs.Select(r => r.HealthLeft)) * 100:F0} % |";
+                var gear = _ways[way].Gear == BalanceGear.Starting ? "start" : "bought";
+                var won = Median(runs.Where(r => r.Outcome == LevelOutcome.Won).Select(r => r.Seconds));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"| {level} | {_ways[way].Name} | {gear} | {100 * wins / Math.Max(1, runs.Count)} % | {won:F0} | {Median(runs.Select(r => r.Seconds)):F0} | {Median(runs.Select(r => r.HealthLeft)) * 100:F0} % |"));
             }
-
-            Console.WriteLine(row);
         }
 
         return 0;
@@ -77,7 +82,8 @@ public static class BalanceCommand
         var seed = int.Parse(args[1], CultureInfo.InvariantCulture);
         var gear = Enum.Parse<BalanceGear>(args[2]);
         var rocketsOnly = bool.Parse(args[3]);
-        var result = BalanceRun.Play(AssetRegistry.FindDefault(), level, seed, gear, rocketsOnly);
+        var skill = args.Length > 4 ? Enum.Parse<BotSkill>(args[4]) : BotSkill.Expert;
+        var result = BalanceRun.Play(AssetRegistry.FindDefault(), level, seed, gear, rocketsOnly, skill);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{result.Outcome} {result.Seconds:F2} {result.HealthLeft:F3} {result.Kills}"));
         return 0;
     }
@@ -88,8 +94,9 @@ public static class BalanceCommand
         return GameScenes.Register(engine).Levels.Count;
     }
 
-    private static BalanceResult RunChild(int levelIndex, int seed, BalanceGear gear, bool rocketsOnly)
+    private static BalanceResult RunChild(int levelIndex, int seed, (string Name, BotSkill Skill, BalanceGear Gear, bool RocketsOnly) way)
     {
+        var gear = way.Gear;
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         var entry = typeof(BalanceCommand).Assembly.Location;
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
@@ -97,7 +104,7 @@ public static class BalanceCommand
             start.ArgumentList.Add(entry);
         }
 
-        foreach (var arg in new[] { ONE_RUN, levelIndex.ToString(CultureInfo.InvariantCulture), seed.ToString(CultureInfo.InvariantCulture), gear.ToString(), rocketsOnly.ToString() })
+        foreach (var arg in new[] { ONE_RUN, levelIndex.ToString(CultureInfo.InvariantCulture), seed.ToString(CultureInfo.InvariantCulture), gear.ToString(), way.RocketsOnly.ToString(), way.Skill.ToString() })
         {
             start.ArgumentList.Add(arg);
         }
@@ -110,7 +117,7 @@ public static class BalanceCommand
         var parts = line.Split(' ');
         if (parts.Length < 4 || !Enum.TryParse<LevelOutcome>(parts[0], out var outcome))
         {
-            Console.Error.WriteLine($"Level {levelIndex + 1} seed {seed} {gear}: no result ({line.Trim()}).");
+            Console.Error.WriteLine($"Level {levelIndex + 1} seed {seed} {way.Name} {gear}: no result ({line.Trim()}).");
             return new BalanceResult(LevelOutcome.Running, 0f, 0f, 0);
         }
 

@@ -134,7 +134,7 @@ public static class GameLauncher
                 Log.Info($"Scene '{scene.Name}' loaded.");
             };
             var play = PlaySettings.Of(engine);
-            (play.Autoplay, play.BotSeed, play.BotRocketsOnly) = (options.Autoplay, options.Seed, options.RocketsOnly);
+            (play.Autoplay, play.BotSeed, play.BotRocketsOnly, play.BotSkill) = (options.Autoplay, options.Seed, options.RocketsOnly, options.Skill);
             if (options.Autoplay)
             {
                 // The game's own chance (power-up timing, effects) follows the bot's seed, so a bot run repeats.

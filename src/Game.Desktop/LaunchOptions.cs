@@ -18,6 +18,8 @@ public sealed class LaunchOptions
           --headless           run without a window
           --autoplay           let the built-in bot play
           --seed N             the bot's seed: its reaction times and aim jitter (default 1, so runs repeat)
+          --skill SKILL        how well the bot plays: novice or average (a person's reaction, aim speed and
+                               accuracy; it sees only what the screen shows) or expert (the reference bot, the default)
           --rockets-only       the bot never aims, it only taps to release rockets
           --frames N           stop after N frames (headless: 600, with --autoplay up to 216000 and at the
                                level's end; the window: until closed)
@@ -52,6 +54,8 @@ public sealed class LaunchOptions
 
     public bool RocketsOnly { get; private set; }
 
+    public Glidefire.Game.Autoplay.BotSkill Skill { get; private set; } = Glidefire.Game.Autoplay.BotSkill.Expert;
+
     public int? Frames { get; private set; }
 
     /// <summary>The window steps the game by a fixed 1/60 s per frame instead of the frame's real time.</summary>
@@ -78,6 +82,7 @@ public sealed class LaunchOptions
     {
         var options = new LaunchOptions { Arguments = [.. args] };
         error = string.Empty;
+        var skillGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             // "--name=value" is the same as "--name value"; a flag given a value is refused below.
@@ -126,6 +131,15 @@ public sealed class LaunchOptions
                     }
 
                     options.Seed = seed;
+                    break;
+                case "--skill":
+                    if (!Enum.TryParse<Glidefire.Game.Autoplay.BotSkill>(Value(), ignoreCase: true, out var skill) || !Enum.IsDefined(skill))
+                    {
+                        error = "--skill needs novice, average or expert.";
+                        return null;
+                    }
+
+                    (options.Skill, skillGiven) = (skill, true);
                     break;
                 case "--fullscreen":
                     options.Fullscreen = true;
@@ -208,6 +222,12 @@ public sealed class LaunchOptions
                 error = $"{arg} takes no value.";
                 return null;
             }
+        }
+
+        if (skillGiven && !options.Autoplay)
+        {
+            error = "--skill chooses how the bot plays; it needs --autoplay.";
+            return null;
         }
 
         // A replay brings its own start, input and length.

@@ -26,5 +26,8 @@ public sealed class PlaySettings
     /// <summary>Whether a recorded run is being played back: nothing may be recorded or kept meanwhile.</summary>
     public bool Replaying { get; set; }
 
+    /// <summary>How well the bot plays: novice and average play within a person's limits, expert is the reference bot.</summary>
+    public Glidefire.Game.Autoplay.BotSkill BotSkill { get; set; } = Glidefire.Game.Autoplay.BotSkill.Expert;
+
     public static PlaySettings Of(Engine engine) => engine.GetService(static _ => new PlaySettings());
 }

@@ -52,14 +52,17 @@ public sealed class LauncherTests : IDisposable
         Assert.Single(lines, l => l.Contains("[Info] Level 1 (Level01) won: kills ", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_bot_run_with_a_seed_prints_the_same_result_line_every_time()
+    [Theory]
+    [InlineData("expert")]
+    [InlineData("novice")]
+    [InlineData("average")]
+    public void A_bot_run_with_a_seed_prints_the_same_result_line_every_time(string skill)
     {
         var runs = new[] { "one", "two" }.Select(name => GameProcess.RunHeadless(
-            "--headless", "--autoplay", "--scene", "Level01", "--seed", "5", "--data-dir", Path.Combine(_directory, name))).ToList();
+            "--headless", "--autoplay", "--skill", skill, "--scene", "Level01", "--seed", "5", "--data-dir", Path.Combine(_directory, name))).ToList();
 
         Assert.All(runs, r => Assert.True(r.ExitCode == 0, r.Stderr));
-        Assert.StartsWith("result: won", runs[0].Stdout, StringComparison.Ordinal);
+        Assert.Matches("^result: (won|lost) ", runs[0].Stdout);
         Assert.Equal(runs[0].Stdout, runs[1].Stdout);
     }
 
@@ -73,6 +76,19 @@ public sealed class LauncherTests : IDisposable
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("--seed needs a whole number.", run.Stderr, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--skill needs novice, average or expert.", "--autoplay", "--skill")]
+    [InlineData("--skill needs novice, average or expert.", "--autoplay", "--skill", "pro")]
+    [InlineData("--skill needs novice, average or expert.", "--autoplay", "--skill", "7")]
+    [InlineData("--skill chooses how the bot plays; it needs --autoplay.", "--skill", "novice")]
+    public void A_skill_that_is_unknown_or_without_the_bot_is_refused_with_exit_code_2(string message, params string[] arguments)
+    {
+        var run = GameProcess.RunHeadless([.. arguments, "--headless", "--data-dir", _directory]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Stderr, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -7,14 +7,16 @@ public sealed class ReplayLaunchTests : IDisposable
 
     public void Dispose() => Directory.Delete(_directory, recursive: true);
 
-    [Fact]
-    public void A_recorded_level_replays_headless_to_the_same_result_line_and_leaves_the_save_alone()
+    [Theory]
+    [InlineData("expert")]
+    [InlineData("novice")]
+    public void A_recorded_level_replays_headless_to_the_same_result_line_and_leaves_the_save_alone(string skill)
     {
         var replay = Path.Combine(_directory, "run.json");
         var data = Path.Combine(_directory, "data");
-        var recorded = GameProcess.RunHeadless("--headless", "--autoplay", "--scene", "Level01", "--record", replay, "--data-dir", data);
+        var recorded = GameProcess.RunHeadless("--headless", "--autoplay", "--skill", skill, "--scene", "Level01", "--record", replay, "--data-dir", data);
         Assert.Equal(0, recorded.ExitCode);
-        Assert.StartsWith("result: won", recorded.Stdout.Trim(), StringComparison.Ordinal);
+        Assert.Matches("^result: (won|lost) ", recorded.Stdout.Trim());
         var save = File.ReadAllBytes(Path.Combine(data, "Prog", "SData.json"));
 
         var played = GameProcess.RunHeadless("--headless", "--replay", replay, "--data-dir", data);

@@ -6,25 +6,26 @@ using LevelRewardLogic;
 namespace Glidefire.Game.Autoplay;
 
 /// <summary>
-/// The gear a player could have by a level: the win rewards of every earlier level, spent as a player
+/// The gear a player could have by a level: the rewards of every earlier level, spent as a player
 /// spends them, on the cheapest next upgrade of the gear they start with, until nothing more is
 /// affordable. Works on the running engine's save.
 /// </summary>
 public static class GearPlanner
 {
-    /// <summary>The money a player who won every level before <paramref name="levelIndex"/> (counted from 0) was paid.</summary>
+    /// <summary>How many times a player is taken to lose each level before winning it.</summary>
+    public const int LOSSES_PER_LEVEL = 2;
+
+    /// <summary>
+    /// The money a player was paid before <paramref name="levelIndex"/> (counted from 0): one win and
+    /// <see cref="LOSSES_PER_LEVEL"/> losses of every earlier level.
+    /// </summary>
     public static int MoneyBefore(AssetRegistry assets, int levelIndex)
     {
-        var win = LevelRewardInstaller.Of(assets).WinFormula;
-        if (win == null)
-        {
-            return 0;
-        }
-
+        var reward = LevelRewardInstaller.Of(assets);
         var money = 0;
         for (var level = 1; level <= levelIndex; level++)
         {
-            money += win.Formula.Calculate(level);
+            money += (reward.WinFormula?.Formula.Calculate(level) ?? 0) + (LOSSES_PER_LEVEL * (reward.LoseFormula?.Formula.Calculate(level) ?? 0));
         }
 
         return money;

@@ -17,7 +17,7 @@ public enum BalanceGear
 public readonly record struct BalanceResult(LevelOutcome Outcome, float Seconds, float HealthLeft, int Kills, int Errors = 0);
 
 /// <summary>
-/// Plays one campaign level headless with the bot, in a fresh engine on its own data directory: the
+/// Plays one campaign level headless with the bot of a skill, in a fresh engine on its own data directory: the
 /// save's progress is set to the level, so enemies and rewards scale as in the campaign, and the gear
 /// is bought first when asked. Steps fixed frames until the level is decided or the time runs out.
 /// </summary>
@@ -28,7 +28,7 @@ public static class BalanceRun
     /// <summary>The longest a level may last; a run still going then counts as not won.</summary>
     public const float MAX_SECONDS = 240f;
 
-    public static BalanceResult Play(AssetRegistry assets, int levelIndex, int seed, BalanceGear gear, bool rocketsOnly, float frame = FRAME)
+    public static BalanceResult Play(AssetRegistry assets, int levelIndex, int seed, BalanceGear gear, bool rocketsOnly, BotSkill skill = BotSkill.Expert, float frame = FRAME)
     {
         var directory = Path.Combine(Path.GetTempPath(), "glidefire-balance-" + Guid.NewGuid().ToString("N"));
         EnemyEntity.ResetStaticEvents();
@@ -39,7 +39,7 @@ public static class BalanceRun
         try
         {
             var play = PlaySettings.Of(engine);
-            (play.Autoplay, play.BotSeed, play.BotRocketsOnly) = (true, seed, rocketsOnly);
+            (play.Autoplay, play.BotSeed, play.BotRocketsOnly, play.BotSkill) = (true, seed, rocketsOnly, skill);
             var catalogue = GameScenes.Register(engine);
             GameSaver.Save.LevelProgress.Index = levelIndex;
             if (gear == BalanceGear.Affordable)

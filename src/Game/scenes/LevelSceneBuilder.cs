@@ -102,9 +102,16 @@ public static class LevelSceneBuilder
         level.AddComponent<PauseHandler>(p => p.Window = PauseWindow.Data);
         level.AddComponent<PauseHandlerInstaller>();
         level.AddComponent<SoundLogic.ChapterMusic>(m => m.Chapter = chapter);
-        if (PlaySettings.Of(scene.Engine).Autoplay)
+        if (PlaySettings.Of(scene.Engine) is { Autoplay: true } play)
         {
-            level.AddComponent<Autoplay.AutoplayBot>();
+            if (play.BotRocketsOnly || Autoplay.HumanLimits.For(play.BotSkill) == null)
+            {
+                level.AddComponent<Autoplay.AutoplayBot>();
+            }
+            else
+            {
+                level.AddComponent<Autoplay.HumanlikeBot>();
+            }
         }
 
         level.AddComponent<ProjectilePoolInstaller>(p => (p.ProjectileType, p.Template) = (ProjectilePoolsIds.ProjectileType.Bullet, ProjectileTemplates.Bullet));

@@ -60,15 +60,16 @@ public class CampaignLevelsTests
     }
 
     [Fact]
-    public void The_first_level_is_won_with_the_starting_gear_and_not_by_tapping_rockets_alone()
+    public void The_first_level_is_won_by_a_novice_with_the_starting_gear_and_an_idle_player_lasts_a_while_and_loses()
     {
         var assets = AssetRegistry.FindDefault();
 
-        var aimed = BalanceRun.Play(assets, 0, seed: 3, BalanceGear.Starting, rocketsOnly: false);
+        var novice = BalanceRun.Play(assets, 0, seed: 3, BalanceGear.Starting, rocketsOnly: false, BotSkill.Novice);
         var tapped = BalanceRun.Play(assets, 0, seed: 3, BalanceGear.Starting, rocketsOnly: true);
 
-        Assert.Equal(LevelOutcome.Won, aimed.Outcome);
-        Assert.InRange(aimed.Seconds, 60f, BalanceRun.MAX_SECONDS);
+        Assert.Equal(LevelOutcome.Won, novice.Outcome);
+        Assert.InRange(novice.Seconds, 60f, 180f);
         Assert.NotEqual(LevelOutcome.Won, tapped.Outcome);
+        Assert.True(tapped.Seconds >= 35f, $"the idle player lasted {tapped.Seconds} s");
     }
 }
