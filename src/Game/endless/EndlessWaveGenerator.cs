@@ -12,7 +12,7 @@ namespace Glidefire.Game.Endless;
 public static class EndlessWaveGenerator
 {
     /// <summary>More waves than anyone lasts: the strength keeps rising until the run ends.</summary>
-    public const int WAVE_COUNT = 60;
+    public const int WAVE_COUNT = 80;
 
     public const int FIRST_WAVE_SIZE = 3;
     public const int MAX_WAVE_SIZE = 12;
@@ -27,6 +27,10 @@ public static class EndlessWaveGenerator
 
     /// <summary>Waves of one strength; then the enemies scale one campaign level up.</summary>
     public const int WAVES_PER_STRENGTH = 5;
+
+    /// <summary>From this wave on the strength climbs faster too, one more level every <see cref="WAVES_PER_STRENGTH_LATE"/> waves: no run lasts for ever.</summary>
+    public const int STEEP_FROM_WAVE = 24;
+    public const int WAVES_PER_STRENGTH_LATE = 2;
 
     /// <summary>Waves between the looks of the chapters (a chapter has five levels).</summary>
     public const int WAVES_PER_LOOK = 5;
@@ -65,7 +69,11 @@ public static class EndlessWaveGenerator
     public static float SpeedFactorOf(int wave) => MathF.Min(MAX_SPEED_FACTOR, 1f + (SPEED_GROWTH * wave));
 
     /// <summary>The campaign level (zero-based) whose enemy strength a wave has.</summary>
-    public static int StrengthIndexOf(int wave) => FIRST_STRENGTH_INDEX + (Math.Max(0, wave) / WAVES_PER_STRENGTH);
+    public static int StrengthIndexOf(int wave)
+    {
+        wave = Math.Max(0, wave);
+        return FIRST_STRENGTH_INDEX + (wave / WAVES_PER_STRENGTH) + (Math.Max(0, wave - STEEP_FROM_WAVE) / WAVES_PER_STRENGTH_LATE);
+    }
 
     /// <summary>The chapter look of a wave: marsh, canyon, ice, then marsh again.</summary>
     public static string LookOfWave(int wave) => _looks[Math.Max(0, wave) / WAVES_PER_LOOK % _looks.Length];
