@@ -127,7 +127,7 @@ public class EndlessRunTests
     }
 
     [Fact]
-    public void A_practice_run_is_kept_in_no_table()
+    public void A_practice_run_is_kept_in_no_table_and_leaves_the_campaigns_analytics_markers()
     {
         var engine = NewEngine();
         RunRecords.Of(GameSaver.Save).DailyAttemptDay = "2027-01-03";
@@ -136,6 +136,8 @@ public class EndlessRunTests
         PlayToTheEnd(engine, EndlessSceneBuilder.DAILY);
         Assert.Empty(RunRecords.Of(GameSaver.Save).Daily);
         Assert.False(Directory.Exists(ReplayArchive.Of(engine).Directory));
+        var progress = GameSaver.Save.LevelProgress;
+        Assert.Equal((-1, -1), (progress.LastSendedLevelIndex, progress.LastSendedWaveIndex));
         engine.AssertNoErrors();
     }
 }
