@@ -23,15 +23,7 @@ public class RecordsWindowTests
         var menu = engine.Scenes.LoadSceneImmediate(GameScenes.FIRST_SCENE);
         engine.Step(TestEngine.FRAME);
 
-        var buttons = new List<ToolsAndMechanics.UserInterfaceManager.OpenWindowButton>();
-        menu.FindComponents(buttons);
-        var button = buttons.Single(b => b.Window == RecordsWindow.Data);
-        Tap(engine, button.GetComponent<RectTransform>()!);
-        engine.StepSeconds(0.5f, TestEngine.FRAME);
-
-        Assert.True(engine.CaughtErrors.Count == 0, string.Join("\n", engine.CaughtErrors.Select(e => e.Exception.ToString())));
-        var list = engine.ActiveScene.FindComponent<RecordsList>()!;
-        Assert.NotNull(list);
+        var list = OpenRecords(engine, menu);
         Assert.True(list.GameObject.ActiveInHierarchy);
         Assert.Equal("1. 900  1:15  12 kills  2027-01-02", list.Rows[0].Text.Content);
         Assert.All(list.Rows.Take(2), r => Assert.Equal(RecordsList.MISSING, r.Watch.Label.Content));
@@ -39,6 +31,45 @@ public class RecordsWindowTests
         Assert.False(list.Rows[2].Text.GameObject.ActiveInHierarchy);
         engine.AssertNoErrors();
         Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void Watching_a_replay_that_turns_out_damaged_says_it_is_missing_and_stays_in_the_menu()
+    {
+        using var log = Log.Capture();
+        var engine = TestEngine.Create(AssetRegistry.FindDefault());
+        GameScenes.Register(engine);
+        var archive = ReplayArchive.Of(engine);
+        Directory.CreateDirectory(archive.Directory);
+        File.WriteAllText(Path.Combine(archive.Directory, "cut.json"), "{\"format\":\"glidefire-replay\",\"version\":1,\"sce");
+        RunRecords.Of(GameSaver.Save).Daily.Add(new RunRecord { Score = 40, Date = "2027-01-02 09:00", Replay = "cut.json" });
+        var menu = engine.Scenes.LoadSceneImmediate(GameScenes.FIRST_SCENE);
+        engine.Step(TestEngine.FRAME);
+        var list = OpenRecords(engine, menu);
+        Tap(engine, list.Modes.Daily.Rect);
+        engine.Step(TestEngine.FRAME);
+        Assert.Equal(RecordsList.WATCH, list.Rows[0].Watch.Label.Content);
+
+        Tap(engine, list.Rows[0].Watch.Rect);
+        engine.Step(TestEngine.FRAME);
+        Assert.Equal(RecordsList.MISSING, list.Rows[0].Watch.Label.Content);
+        Assert.False(list.Rows[0].Watch.Button.Interactable);
+        Assert.Null(Glidefire.Services.PlaybackControl.Of(engine).NextFrame);
+        Assert.Equal(GameScenes.MAIN_MENU, engine.ActiveScene.Name);
+        engine.AssertNoErrors();
+        Assert.Empty(log.Errors);
+    }
+
+    private static RecordsList OpenRecords(Engine engine, Scene menu)
+    {
+        var buttons = new List<ToolsAndMechanics.UserInterfaceManager.OpenWindowButton>();
+        menu.FindComponents(buttons);
+        Tap(engine, buttons.Single(b => b.Window == RecordsWindow.Data).GetComponent<RectTransform>()!);
+        engine.StepSeconds(0.5f, TestEngine.FRAME);
+        var list = engine.ActiveScene.FindComponent<RecordsList>();
+        Assert.NotNull(list);
+        Assert.True(list.GameObject.ActiveInHierarchy);
+        return list;
     }
 
     private static void Tap(Engine engine, RectTransform rect)
