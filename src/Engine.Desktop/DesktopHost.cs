@@ -22,9 +22,13 @@ public sealed class DesktopHost
     private readonly Engine _engine;
     private readonly DesktopHostOptions _options;
     private readonly MousePointer _mouse = new();
-    private readonly KeyboardGamepadAim _keys = new();
+    private readonly KeyboardGamepadAim _aim = new();
+    private readonly KeyTaps _keys = new();
+    private readonly GamepadTaps _pad = new();
+    private readonly MenuNavigation _navigation = new();
     private readonly HoverCursor _cursor = new();
     private int _targetFrameRate = int.MinValue;
+    private bool? _vsync;
     private readonly FrameTimeStats _frameTimes = new();
 
     public DesktopHost(Engine engine, DesktopHostOptions? options = null)
@@ -73,7 +77,8 @@ public sealed class DesktopHost
     public int Run()
     {
         Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // High-DPI: on a scaled monitor the window is drawn at the monitor's own pixels, so text and edges stay sharp.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.HighDpi ? ConfigFlags.HighDpiWindow : 0));
         var opening = _options.WhileOpening is { } work ? OpeningWork.Start(_engine, work) : null;
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         try
@@ -85,6 +90,7 @@ public sealed class DesktopHost
                 SetWindowIcon(_options.Icon);
             }
 
+            MouseButtonQueue.Install();
             opening?.Finish();
             using var renderer = new SceneRenderer(_engine);
             return Loop(renderer);
@@ -125,10 +131,24 @@ public sealed class DesktopHost
     {
         var closing = false;
         var commands = AppCommands.Of(_engine);
-        var windowCommands = new WindowCommands(commands, _options.Fullscreen);
+        var windowCommands = new WindowCommands(commands, DisplayOptions.Of(_engine), _options.Fullscreen);
+        var frameWork = FrameWorkReport.Of(_engine);
         while (true)
         {
-            closing |= Raylib.WindowShouldClose() || (QuitOnEscape && Raylib.IsKeyPressed(KeyboardKey.Escape)) || commands.QuitRequested;
+            // Every reader below sees the same keys, taps between two frames included.
+            var focused = Raylib.IsWindowFocused();
+            _keys.Collect(focused);
+            _pad.Collect(focused);
+
+            // A held frame (hit-stop) draws the last picture again; the engine pauses, its deltas untouched, and keys wait for it.
+            var held = FrameCount > 0 && FrameHold.Of(_engine).Consume(_options.FixedDeltaTime ?? Raylib.GetFrameTime());
+            if (!held)
+            {
+                _keys.NextFrame();
+                _pad.NextFrame();
+            }
+
+            closing |= Raylib.WindowShouldClose() || (QuitOnEscape && _keys.WasPressed(KeyboardKey.Escape)) || commands.QuitRequested;
             var last = closing || (_options.Frames is { } frames && FrameCount + 1 >= frames);
             if (closing && FrameCount > 0 && _options.ScreenshotPath == null)
             {
@@ -136,7 +156,7 @@ public sealed class DesktopHost
             }
 
             ApplyFrameRate();
-            windowCommands.Apply();
+            windowCommands.Apply(_keys, held);
 
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
@@ -144,9 +164,6 @@ public sealed class DesktopHost
 
             // The frame after a close request only redraws (for the screenshot); the game does not step.
             var workStart = Stopwatch.GetTimestamp();
-
-            // A held frame (hit-stop) draws the last picture again; the engine pauses, its deltas untouched.
-            var held = FrameCount > 0 && FrameHold.Of(_engine).Consume(_options.FixedDeltaTime ?? Raylib.GetFrameTime());
             if (!closing && !held && _options.Playback is { } playback)
             {
                 _engine.Step(playback());
@@ -158,9 +175,19 @@ public sealed class DesktopHost
             else if (!closing && !held)
             {
                 _mouse.Poll(PointerListeners, height);
-                _keys.Poll(AimInput.Of(_engine));
-                windowCommands.Poll(forwardEscape: !QuitOnEscape);
-                var delta = _options.FixedDeltaTime ?? (FrameCount == 0 ? 1f / Math.Max(1, _engine.App.TargetFrameRate) : Raylib.GetFrameTime());
+                _aim.Poll(AimInput.Of(_engine), ControlBindings.Of(_engine), ControlCapture.Of(_engine), _keys);
+                windowCommands.Poll(_keys, forwardEscape: !QuitOnEscape && !_aim.Capturing);
+                if (_aim.PausePressed)
+                {
+                    commands.Back();
+                }
+
+                if (!_aim.Capturing)
+                {
+                    _navigation.Poll(_keys, _pad, Glidefire.UI.EventSystem.Of(_engine).Focus, commands);
+                }
+
+                var delta = _options.FixedDeltaTime ?? (FrameCount == 0 ? 1f / FirstFrameRate(_engine.App.TargetFrameRate) : Raylib.GetFrameTime());
                 if (_options.FixedDeltaTime is { } step)
                 {
                     _options.SteppedClock?.Advance(step);
@@ -184,13 +211,19 @@ public sealed class DesktopHost
             var saved = !last || _options.ScreenshotPath == null || SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
             FrameCount++;
-            _frameTimes.Add(Raylib.GetFrameTime(), Stopwatch.GetElapsedTime(workStart, drawStart).TotalSeconds, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalSeconds);
+            var simulation = Stopwatch.GetElapsedTime(workStart, drawStart).TotalSeconds;
+            var drawing = Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalSeconds;
+            _frameTimes.Add(Raylib.GetFrameTime(), simulation, drawing);
+            frameWork.Report(simulation + drawing);
             if (last)
             {
                 return saved ? 0 : 1;
             }
         }
     }
+
+    // With no cap (0) the first frame still steps as if at 60 frames a second.
+    private static float FirstFrameRate(int target) => target > 0 ? target : 60;
 
     private void ApplyFrameRate()
     {
@@ -199,6 +232,20 @@ public sealed class DesktopHost
         {
             _targetFrameRate = target;
             Raylib.SetTargetFPS(Math.Max(0, target));
+        }
+
+        var vsync = DisplayOptions.Of(_engine).VSync;
+        if (vsync != _vsync)
+        {
+            _vsync = vsync;
+            if (vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
         }
     }
 

@@ -12,6 +12,12 @@ public sealed class DesktopHostOptions
     /// <summary>Start borderless at the monitor's size (F11 toggles in any case).</summary>
     public bool Fullscreen { get; init; }
 
+    /// <summary>
+    /// Ask for a window at the monitor's own pixel density, sharp on a scaled high-DPI screen. On by
+    /// default where the system scales windows (Windows, macOS); X11 has no such scaling to undo.
+    /// </summary>
+    public bool HighDpi { get; init; } = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
+
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 

@@ -64,14 +64,19 @@ public static class ReleaseFiles
             Starting
             {start}
 
-            Controls
+            Controls (the defaults; Settings > Controls rebinds them)
             Mouse      drag to aim, hold the left button to fire, release it to launch a homing rocket at
                        the nearest enemy; click the menus' buttons.
-            Keyboard   the arrows or W A S D aim, Space held fires and its release launches a rocket.
-            Gamepad    the left stick aims, the right trigger or A (the lower face button) fires, and
-                       letting go launches a rocket.
+            Keyboard   the arrows or W A S D aim, Space held fires and its release launches a rocket,
+                       P pauses.
+            Gamepad    the left stick or the D-pad aims, the right trigger or A (the lower face button)
+                       fires, and letting go launches a rocket; Start pauses.
             Anywhere   Escape goes back, closes a window or pauses a level (the menu asks before quitting);
                        switching to another window pauses too. F11 toggles full screen.
+            Settings > Controls also sets the mouse and stick speed and inverted aim; Settings > Display
+            the window (windowed, borderless, full screen), V-sync, a frame cap and the UI scale;
+            Settings > Accessibility colour-blind cue colours, calmer shake and flashes, aim assist
+            (fires while the crosshair is on an enemy) and hold or toggle fire.
             {desktop}
             Saves and log
             Your progress and the log are kept in {DataDirectory(runtime)}

@@ -32,11 +32,19 @@ public sealed class CameraShakeHaptics : IHapticDevice, IDisposable
     private int _count;
     private float _nextPhase;
     private Camera? _shaken;
+    private float _strength = 1f;
 
     private CameraShakeHaptics(Engine engine)
     {
         _engine = engine;
         _tick = engine.AddSystem(FramePhase.PostLateUpdate, TICK_ORDER, Tick);
+    }
+
+    /// <summary>Multiplies every shake (1 full, 0 none): reduced motion for players it troubles.</summary>
+    public float Strength
+    {
+        get => _strength;
+        set => _strength = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
     /// <summary>Shakes now running.</summary>
@@ -126,8 +134,8 @@ public sealed class CameraShakeHaptics : IHapticDevice, IDisposable
             offset /= size;
         }
 
-        camera.ShakeOffset = offset * MAX_OFFSET;
-        camera.ShakeRoll = Math.Clamp(roll, -1f, 1f) * MAX_ROLL;
+        camera.ShakeOffset = offset * (MAX_OFFSET * _strength);
+        camera.ShakeRoll = Math.Clamp(roll, -1f, 1f) * MAX_ROLL * _strength;
     }
 
     private void Calm()

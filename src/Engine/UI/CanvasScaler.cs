@@ -36,8 +36,35 @@ public sealed class CanvasScaler : Component
         set => _scaleFactor = value > 0f ? value : 1f;
     }
 
-    /// <summary>Screen pixels per canvas unit for a screen of this size; 1 for a degenerate reference.</summary>
+    /// <summary>
+    /// The smallest canvas, in units, the screens are laid out for. A UI scale above 1 makes the canvas
+    /// smaller; it grows the UI only as far as the canvas keeps this size, so every screen stays inside the window.
+    /// </summary>
+    public Vector2 MinimumCanvas { get; set; } = new(MIN_CANVAS_WIDTH, MIN_CANVAS_HEIGHT);
+
+    public const float MIN_CANVAS_WIDTH = 1000f;
+    public const float MIN_CANVAS_HEIGHT = 1000f;
+
+    /// <summary>Screen pixels per canvas unit for a screen of this size, times the player's UI scale (see <see cref="MinimumCanvas"/>); 1 for a degenerate reference.</summary>
     public float ComputeScale(int screenWidth, int screenHeight)
+    {
+        var scale = ComputeBaseScale(screenWidth, screenHeight);
+        return scale * UiScaleWithin(Services.DisplayOptions.Of(Engine).UiScale, screenWidth / scale, screenHeight / scale);
+    }
+
+    /// <summary>The part of <paramref name="uiScale"/> a canvas of this size (in units at scale 1) can take while keeping <see cref="MinimumCanvas"/>.</summary>
+    public float UiScaleWithin(float uiScale, float canvasWidth, float canvasHeight)
+    {
+        if (uiScale <= 1f || MinimumCanvas.X <= 0f || MinimumCanvas.Y <= 0f)
+        {
+            return uiScale;
+        }
+
+        var room = MathF.Min(canvasWidth / MinimumCanvas.X, canvasHeight / MinimumCanvas.Y);
+        return Math.Clamp(room, 1f, uiScale);
+    }
+
+    private float ComputeBaseScale(int screenWidth, int screenHeight)
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize)
         {

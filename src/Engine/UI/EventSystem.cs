@@ -58,6 +58,9 @@ public sealed class EventSystem
         set => _dragThreshold = Math.Max(0f, value);
     }
 
+    /// <summary>The keyboard's and gamepad's focus over the same controls.</summary>
+    public FocusNavigator Focus => FocusNavigator.Of(_engine);
+
     /// <summary>The pointer's state after the last delivered report.</summary>
     public PointerEventData Pointer { get; } = new();
 
@@ -170,6 +173,7 @@ public sealed class EventSystem
         d.PointerPress = GetEventHandler<IPointerDownHandler>(hit) ?? _pressClick;
         if (d.PointerPress != null)
         {
+            Focus.PointerPressed(d.PointerPress);
             Execute(d.PointerPress, _down);
         }
     }
@@ -326,10 +330,14 @@ public sealed class EventSystem
         Pointer.PointerEnter = hit;
     }
 
+    /// <summary>A click on <paramref name="target"/> that no pointer made (the focus was confirmed), with its own event data.</summary>
+    internal void ExecuteClick(GameObject target, PointerEventData data) => Execute(target, _click, data);
+
     /// <summary>Calls every enabled <typeparamref name="T"/> on <paramref name="target"/>; a throwing handler is logged and skipped.</summary>
-    private void Execute<T>(GameObject target, Action<T, PointerEventData> call)
+    private void Execute<T>(GameObject target, Action<T, PointerEventData> call, PointerEventData? data = null)
         where T : class
     {
+        data ??= Pointer;
         if (!target.Exists() || !target.ActiveInHierarchy)
         {
             return;
@@ -343,7 +351,7 @@ public sealed class EventSystem
             {
                 try
                 {
-                    call(handler, Pointer);
+                    call(handler, data);
                 }
                 catch (Exception exception)
                 {

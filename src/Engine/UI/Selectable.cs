@@ -43,6 +43,15 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
+    /// <summary>Takes the keyboard's focus when its screen comes up and nothing there had it before (see <see cref="FocusNavigator"/>).</summary>
+    public bool FocusFirst { get; set; }
+
+    /// <summary>Whether the keyboard's and gamepad's focus may land here; off for a control beside play, where those keys play.</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Whether the keyboard's or gamepad's focus is on this control.</summary>
+    public bool IsFocused => GameObjectOrNull != null && FocusNavigator.Of(Engine).Focused == this;
+
     /// <summary>Whether state tints are applied at all.</summary>
     public bool UseColorTint { get; set; } = true;
 
@@ -94,10 +103,20 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         _targetGraphic ??= GetComponent<Graphic>();
     }
 
-    protected override void OnEnable() => ApplyTint();
+    /// <summary>A direction while this control has the focus; returns true when it used it (a slider moves), so the focus stays.</summary>
+    protected internal virtual bool OnNavigate(NavigationInput input) => false;
 
+    /// <summary>Runs when enabled: tinted for its state and offered to the keyboard's focus. Overrides call the base.</summary>
+    protected override void OnEnable()
+    {
+        ApplyTint();
+        FocusNavigator.Of(Engine).Add(this);
+    }
+
+    /// <summary>Runs when disabled: untinted and out of the keyboard's focus. Overrides call the base.</summary>
     protected override void OnDisable()
     {
+        FocusNavigator.Of(Engine).Remove(this);
         _pointerDown = false;
         _pointerInside = false;
         if (_targetGraphic != null)

@@ -12,6 +12,9 @@ namespace Glidefire.UI;
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler
 {
+    /// <summary>Steps from one end to the other with the arrow keys or the D-pad.</summary>
+    public const float NAVIGATION_STEPS = 10f;
+
     private float _min;
     private float _max = 1f;
     private float _value;
@@ -107,6 +110,29 @@ public sealed class Slider : Selectable, IDragHandler
         {
             SetFromPointer(eventData.Position);
         }
+    }
+
+    /// <summary>Steps the value along the slider's own axis: a tenth of the range, or 1 with whole numbers.</summary>
+    protected internal override bool OnNavigate(NavigationInput input)
+    {
+        var horizontal = Axis == 0;
+        var sign = input switch
+        {
+            NavigationInput.Right when horizontal => 1f,
+            NavigationInput.Left when horizontal => -1f,
+            NavigationInput.Up when !horizontal => 1f,
+            NavigationInput.Down when !horizontal => -1f,
+            _ => 0f,
+        };
+        if (sign == 0f)
+        {
+            return false;
+        }
+
+        var towardsMax = IsReversed ? -sign : sign;
+        var step = _wholeNumbers ? 1f : MathF.Abs(_max - _min) / NAVIGATION_STEPS;
+        Value = _value + (towardsMax * step * MathF.Sign(_max - _min));
+        return true;
     }
 
     protected override void OnEnable()

@@ -28,7 +28,7 @@ public sealed class MenuAutoplayBot : Component
             return;
         }
 
-        var play = GameObject.Scene.FindComponent<NextLevelButton>();
+        var play = GameObject.Scene.FindComponent<MainMenuLogic.MapScreen.MapPlayButton>();
         if (play?.GetComponent<RectTransform>() is not { } rect)
         {
             return;

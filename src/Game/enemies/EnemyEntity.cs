@@ -7,7 +7,7 @@ using ToolsAndMechanics.HealthSystem;
 /// health has run out; removing the object is the death visual's work, not this class's. An enemy
 /// from an <see cref="EnemyPool"/> lives again after its death: <see cref="Respawn"/> makes it new.
 /// </summary>
-public abstract class EnemyEntity : Component
+public abstract class EnemyEntity : Component, IAttacker
 {
     /// <summary>Hit zones collected at creation, in hierarchy order; inactive ones are left out.</summary>
     protected readonly List<HitZoneMultiplier> _hitZones = [];

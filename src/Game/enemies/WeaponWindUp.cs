@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Graphics;
-using SoundLogic;
 using ToolsAndMechanics.HealthSystem;
 
 /// <summary>
@@ -86,7 +85,7 @@ public sealed class WeaponWindUp : Component, IRespawnable
         {
             // A frame early: the next frame may already be too late for a full wind-up.
             _startedAt = now;
-            Sounds.Play(SoundEffect.WindUp);
+            WindUpNotices.Of(Engine).RaiseStarted();
         }
 
         _level = IsWindingUp ? Math.Clamp((float)((now - _startedAt) / WIND_UP_SECONDS), 0f, 1f) : 0f;

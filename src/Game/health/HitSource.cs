@@ -1,7 +1,7 @@
 using Glidefire.Core;
 
 /// <summary>
-/// The enemy behind the hit being dealt right now, for whoever takes it to read (the player marks its
+/// The attacker behind the hit being dealt right now, for whoever takes it to read (the player marks its
 /// last attacker). Payloads and blasts open a <see cref="Begin"/> scope around their damage; nested
 /// scopes (a blast setting off another) restore the outer source. One per engine; a struct scope, so
 /// a hit allocates nothing.
@@ -12,13 +12,13 @@ public sealed class HitSource
     {
     }
 
-    /// <summary>The enemy dealing the current hit; null outside a hit and for the player's own shots.</summary>
-    public EnemyEntity? Current { get; private set; }
+    /// <summary>The attacker dealing the current hit; null outside a hit and for the player's own shots.</summary>
+    public IAttacker? Current { get; private set; }
 
     public static HitSource Of(Engine engine) => engine.GetService(static _ => new HitSource());
 
     /// <summary>Makes <paramref name="source"/> the current source until the scope is disposed.</summary>
-    public Scope Begin(EnemyEntity? source)
+    public Scope Begin(IAttacker? source)
     {
         var outer = Current;
         Current = source;
@@ -29,9 +29,9 @@ public sealed class HitSource
     public readonly struct Scope : IDisposable
     {
         private readonly HitSource _owner;
-        private readonly EnemyEntity? _outer;
+        private readonly IAttacker? _outer;
 
-        internal Scope(HitSource owner, EnemyEntity? outer) => (_owner, _outer) = (owner, outer);
+        internal Scope(HitSource owner, IAttacker? outer) => (_owner, _outer) = (owner, outer);
 
         public void Dispose() => _owner.Current = _outer;
     }

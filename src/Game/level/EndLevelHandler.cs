@@ -3,13 +3,15 @@ using Brimfold.GameSaver;
 using Glidefire.Core;
 using Glidefire.Injection;
 using LevelRewardLogic;
+using LevelStatisticsLogic;
 using ToolsAndMechanics.UserInterfaceManager;
 
 /// <summary>
 /// Decides how the level ends: won when the level manager completes its last wave, lost when the
 /// player's health dies; the first outcome sticks and the other is ignored. Either way the reward of
-/// the level played is paid; a win then moves the saved progress past that level (never back, for a
-/// replay of an earlier one). The result window opens after a pause of game time. The level's result record, when
+/// the level played is paid; a win then keeps the level's best stars (<see cref="LevelStars"/>, from the
+/// health left) and moves the saved progress past that level (never back, for a replay of an earlier
+/// one). The result window opens after a pause of game time. The level's result record, when
 /// there is one, takes the same outcome (the bot and the headless summary read it).
 /// </summary>
 public class EndLevelHandler : Component
@@ -81,9 +83,14 @@ public class EndLevelHandler : Component
 
         _levelEnd = true;
         _rewardHandler.ApplyReward(true, _playedLevel!.Number);
-        _result?.Decide(LevelOutcome.Won);
+        var health = _player.HealthComponent;
+        var stars = LevelStars.ForWin(health.Health, health.MaxHealth);
+        _result?.Decide(LevelOutcome.Won, stars);
+
+        // Stars and progress are the campaign's; an endless run outlasted to its end moves neither.
         if (_playedLevel.InCampaign)
         {
+            GameSaver.Save.LevelProgress.RecordStars(_playedLevel.Index, stars);
             GameSaver.CompleteLevel(_playedLevel.Index);
         }
         StartRoutine(OpenAfter(_winDelay, WinWindow));

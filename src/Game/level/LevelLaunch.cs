@@ -9,15 +9,18 @@ using Glidefire.Core;
 /// </summary>
 public sealed class LevelLaunch
 {
+    private readonly Engine _engine;
     private string? _requestedScene;
     private int _requestedIndex;
+
+    private LevelLaunch(Engine engine) => _engine = engine;
 
     public static LevelLaunch Of(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         return engine.GetService(static e =>
         {
-            var launch = new LevelLaunch();
+            var launch = new LevelLaunch(e);
             e.Scenes.sceneBuilt += _ => launch._requestedScene = null;
             return launch;
         });
@@ -30,6 +33,18 @@ public sealed class LevelLaunch
         ArgumentNullException.ThrowIfNull(level);
         _requestedScene = scenePath;
         _requestedIndex = level.Index;
+    }
+
+    /// <summary>
+    /// Loads the scene of the level at campaign index <paramref name="levelIndex"/> to play that level,
+    /// with its own number and reward: a cleared level chosen again on the map.
+    /// </summary>
+    public void Play(LevelsContainer catalogue, int levelIndex)
+    {
+        ArgumentNullException.ThrowIfNull(catalogue);
+        var scene = catalogue.GetLevel(levelIndex).ScenePath;
+        Replay(scene, new PlayedLevel(levelIndex));
+        _engine.Scenes.LoadScene(scene);
     }
 
     /// <summary>The level the scene at <paramref name="scenePath"/>, line <paramref name="line"/> of <paramref name="count"/>, plays now.</summary>

@@ -32,6 +32,9 @@ public class LevelResult : Component
 
     public int Kills => _statistics.TotalKillsCount;
 
+    /// <summary>The stars the win earned (1 to 3); 0 while running and after a loss.</summary>
+    public int Stars { get; private set; }
+
     /// <summary>Game seconds from the first frame to the outcome (or until now while running).</summary>
     public float Elapsed => (Outcome == LevelOutcome.Running ? Time.Time : _endTime) - _startTime;
 
@@ -44,8 +47,11 @@ public class LevelResult : Component
     /// <summary>What a mode adds to the end of <see cref="Summary"/> (an endless run's " score=S"); null adds nothing.</summary>
     public Func<string>? SummaryExtra { get; set; }
 
-    /// <summary>Records the outcome; ignored once one is recorded, or for <see cref="LevelOutcome.Running"/>.</summary>
-    public void Decide(LevelOutcome outcome)
+    /// <summary>
+    /// Records the outcome and, for a win, its <paramref name="stars"/>; ignored once one is recorded,
+    /// or for <see cref="LevelOutcome.Running"/>.
+    /// </summary>
+    public void Decide(LevelOutcome outcome, int stars = 0)
     {
         if (Outcome != LevelOutcome.Running || outcome == LevelOutcome.Running)
         {
@@ -53,6 +59,7 @@ public class LevelResult : Component
         }
 
         Outcome = outcome;
+        Stars = outcome == LevelOutcome.Won ? Math.Clamp(stars, 1, LevelProgress.MAX_STARS) : 0;
         _endTime = Time.Time;
         Log.Info($"Level {_levelNumber} ({GameObject.Scene.Name}) {outcome.ToString().ToLowerInvariant()}: kills {Kills}, {Elapsed.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)} s.");
         onOutcome(outcome);

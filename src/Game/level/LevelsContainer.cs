@@ -31,7 +31,10 @@ public sealed class LevelsContainer : DataInstaller
     /// The scene of the level to play next. With no levels at all (a broken catalogue) the main menu
     /// is returned instead, logged once, so a play button leads somewhere safe.
     /// </summary>
-    public SceneReference GetCurrentLevel()
+    public SceneReference GetCurrentLevel() => GetLevel(GameSaver.Save.LevelProgress.Index);
+
+    /// <summary>The scene of the level at campaign index <paramref name="index"/> (past the end the campaign starts over); with no levels, the main menu.</summary>
+    public SceneReference GetLevel(int index)
     {
         if (_levels.Count == 0)
         {
@@ -44,7 +47,7 @@ public sealed class LevelsContainer : DataInstaller
             return _mainMenu;
         }
 
-        return _levels[IndexOf(GameSaver.Save.LevelProgress.Index, _levels.Count)];
+        return _levels[IndexOf(index, _levels.Count)];
     }
 
     public SceneReference GetMainMenuLevel() => _mainMenu;

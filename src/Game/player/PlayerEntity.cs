@@ -39,10 +39,10 @@ public class PlayerEntity : Component, IHitable, IExploding
     public event Action<Vector3> onHitFrom = delegate { };
 
     /// <summary>Raised with the enemy behind a hit or blast on the living player (when one is known), before its damage applies.</summary>
-    public event Action<EnemyEntity> onAttacked = delegate { };
+    public event Action<IAttacker> onAttacked = delegate { };
 
     /// <summary>The last enemy that hurt the player, or null before any did.</summary>
-    public EnemyEntity? LastAttacker { get; private set; }
+    public IAttacker? LastAttacker { get; private set; }
 
     /// <summary>The collider is not used; hits on a dead player are ignored.</summary>
     public void TakeHit(float damage, Collider? collider, Vector3 hitPoint) => Damage(damage, hitPoint);

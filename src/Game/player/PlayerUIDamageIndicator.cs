@@ -108,7 +108,7 @@ public sealed class PlayerUIDamageIndicator : Component
         }
 
         _animation = TweenRunner.Of(Engine).Sequence()
-            .Append(image.TweenFade(_targetAlpha, _showDuration).SetEase(ShowType))
+            .Append(image.TweenFade(_targetAlpha * Glidefire.Game.AccessibilityOptions.Of(Engine).FlashScale, _showDuration).SetEase(ShowType))
             .AppendInterval(_delayBeforeHide)
             .Append(image.TweenFade(0f, _hideDuration).SetEase(HideType))
             .OnComplete(_markClear ??= MarkClear)

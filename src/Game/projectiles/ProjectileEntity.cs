@@ -41,7 +41,7 @@ public partial class ProjectileEntity : Component
     public ProjectilePayload Payload => _payload;
 
     /// <summary>The enemy that fired this projectile, or null for the player's (and a scene's own); set after <see cref="Prepare"/>.</summary>
-    public EnemyEntity? Shooter { get; set; }
+    public IAttacker? Shooter { get; set; }
 
     /// <summary>The pool the projectile goes back to on <see cref="Despawn"/>, or null.</summary>
     public IMemoryPool<ProjectileEntity>? Pool => _projectilesPool;

@@ -26,4 +26,7 @@ public enum ReplayEventKind
 
     /// <summary>The screen became x by y pixels.</summary>
     Screen,
+
+    /// <summary>A step of the menus' keyboard focus; <c>b</c> is the <see cref="Glidefire.UI.NavigationInput"/>.</summary>
+    Navigate,
 }

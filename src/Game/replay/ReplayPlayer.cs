@@ -159,6 +159,9 @@ public sealed class ReplayPlayer : IDisposable
             case ReplayEventKind.Aim:
                 AimInput.Of(engine).Set(position, input.B != 0);
                 break;
+            case ReplayEventKind.Navigate when Enum.IsDefined((NavigationInput)input.B):
+                EventSystem.Of(engine).Focus.Report((NavigationInput)input.B);
+                break;
         }
     }
 }

@@ -8,7 +8,7 @@ namespace Glidefire.Game.Replays;
 
 /// <summary>
 /// Records a run from its start until its first level is decided: every frame's delta, every pointer
-/// report (the mouse's and the bot's alike), Escape and a lost focus, the keys' and gamepad's aim, and
+/// report (the mouse's and the bot's alike), every step of the menus' keyboard focus, Escape and a lost focus, the keys' and gamepad's aim, and
 /// the screen size. Start it before the first scene loads; it takes the seed and the clock over.
 /// </summary>
 public sealed class ReplayRecorder : IDisposable
@@ -33,6 +33,7 @@ public sealed class ReplayRecorder : IDisposable
         _commands = AppCommands.Of(engine);
         _aim = AimInput.Of(engine);
         _events.onReported += OnPointer;
+        _events.Focus.onReported += OnNavigate;
         _commands.onBack += OnBack;
         _commands.onFocusLost += OnFocusLost;
         engine.Scenes.sceneLoaded += OnSceneLoaded;
@@ -85,6 +86,7 @@ public sealed class ReplayRecorder : IDisposable
         // Inputs made during the last frame would only count in a frame that was never recorded.
         _file.Events.RemoveAll(e => e.Frame >= _file.FrameCount);
         _events.onReported -= OnPointer;
+        _events.Focus.onReported -= OnNavigate;
         _commands.onBack -= OnBack;
         _commands.onFocusLost -= OnFocusLost;
         _engine.Scenes.sceneLoaded -= OnSceneLoaded;
@@ -141,6 +143,8 @@ public sealed class ReplayRecorder : IDisposable
         };
         Add(kind, input.Position.X, input.Position.Y, (int)input.Button);
     }
+
+    private void OnNavigate(NavigationInput input) => Add(ReplayEventKind.Navigate, b: (int)input);
 
     private void OnBack() => Add(ReplayEventKind.Back);
 

@@ -30,11 +30,13 @@ public sealed partial class SaveGame : IRangeChecked
         settings.MasterVolume = Volume(settings.MasterVolume, Settings.DEFAULT_MASTER_VOLUME, nameof(Settings.MasterVolume));
         settings.MusicVolume = Volume(settings.MusicVolume, Settings.DEFAULT_MUSIC_VOLUME, nameof(Settings.MusicVolume));
         settings.EffectsVolume = Volume(settings.EffectsVolume, Settings.DEFAULT_EFFECTS_VOLUME, nameof(Settings.EffectsVolume));
+        BringOptionsIntoRange(settings);
 
         var progress = LevelProgress;
         progress.Index = Clamp(progress.Index, 0, MAX_LEVEL_INDEX, $"{nameof(LevelProgress)}.{nameof(LevelProgress.Index)}");
         progress.LastSendedLevelIndex = Clamp(progress.LastSendedLevelIndex, -1, MAX_LEVEL_INDEX, $"{nameof(LevelProgress)}.{nameof(LevelProgress.LastSendedLevelIndex)}");
         progress.LastSendedWaveIndex = Clamp(progress.LastSendedWaveIndex, -1, MAX_WAVE_INDEX, $"{nameof(LevelProgress)}.{nameof(LevelProgress.LastSendedWaveIndex)}");
+        BestStarsIntoRange(progress);
 
         foreach (var entity in EntityUpgrades)
         {
@@ -43,6 +45,27 @@ public sealed partial class SaveGame : IRangeChecked
             {
                 pair.Level = Clamp(pair.Level, 0, MAX_UPGRADE_LEVEL, $"{nameof(EntityUpgrades)}['{entity.EntityId}'].{pair.Type}");
             }
+        }
+    }
+
+    // Stars beyond the last level index are dropped; each kept one lies in 0 to 3.
+    private static void BestStarsIntoRange(LevelProgress progress)
+    {
+        if (progress.BestStars is not { } best)
+        {
+            return;
+        }
+
+        var field = $"{nameof(LevelProgress)}.{nameof(LevelProgress.BestStars)}";
+        if (best.Count > MAX_LEVEL_INDEX + 1)
+        {
+            Log.Warning($"Save value {field} holds {best.Count} levels, more than {MAX_LEVEL_INDEX + 1}; the rest are dropped.");
+            best.RemoveRange(MAX_LEVEL_INDEX + 1, best.Count - MAX_LEVEL_INDEX - 1);
+        }
+
+        for (var i = 0; i < best.Count; i++)
+        {
+            best[i] = Clamp(best[i], 0, LevelProgress.MAX_STARS, $"{field}[{i}]");
         }
     }
 

@@ -25,4 +25,31 @@ public sealed class Settings
     /// </summary>
     [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
     public string? Quality;
+
+    /// <summary>Bindings, sensitivities and fire options; null (not written) until the player changes one.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public ControlSettings? Controls;
+
+    /// <summary>V-sync, frame cap, full-screen kind, UI scale; null (not written) until the player changes one.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public DisplaySettings? Display;
+
+    /// <summary>Colour-blind cues and calmer effects; null (not written) until the player changes one.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public AccessibilitySettings? Accessibility;
+
+    /// <summary>The controls in force: the saved ones, or the shipped defaults (not stored until changed).</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public ControlSettings ControlsOrDefault => Controls ?? _defaultControls;
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public DisplaySettings DisplayOrDefault => Display ?? _defaultDisplay;
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public AccessibilitySettings AccessibilityOrDefault => Accessibility ?? _defaultAccessibility;
+
+    // Read-only stand-ins for an absent record; writers go through the ??= fields above.
+    private static readonly ControlSettings _defaultControls = new();
+    private static readonly DisplaySettings _defaultDisplay = new();
+    private static readonly AccessibilitySettings _defaultAccessibility = new();
 }

@@ -26,6 +26,17 @@ public static class GameScenes
 
         // The desktop has no vibration motor: haptics shake the camera instead.
         Glidefire.Services.CameraShakeHaptics.Of(engine);
+
+        // Every scene starts with the saved controls, display, accessibility and graphics choices (the
+        // menus too, which are drawn at the saved quality); a first start measures which graphics quality
+        // the machine draws in time.
+        engine.Scenes.sceneLoaded += _ =>
+        {
+            Glidefire.Game.Screens.Settings.PlayerOptions.Apply(engine);
+            ToolsAndMechanics.Utilities.GraphicsQualitySetting.Apply(engine);
+
+            ToolsAndMechanics.Utilities.AutoQuality.StartIfUnchosen(engine);
+        };
         var catalogue = LevelCatalogue.Register(engine, BuildMainMenu, [DemoScene.NAME, UpgradesScene.NAME, ThemeGalleryScene.NAME]);
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
         engine.Scenes.Register(new SceneDefinition(UpgradesScene.NAME, "Scenes/Upgrades", UpgradesScene.Build));

@@ -43,6 +43,7 @@ public static class LevelCatalogue
 
         scenes.Register(new SceneDefinition(menuName, SCENE_FOLDER + menuName, buildMainMenu));
         var levels = new List<SceneReference>(Math.Min(list.Levels.Count, MAX_LEVELS));
+        var dataNames = new List<string>(levels.Capacity);
         var taken = new HashSet<string>(StringComparer.Ordinal) { menuName };
         for (var i = 0; i < list.Levels.Count; i++)
         {
@@ -80,10 +81,12 @@ public static class LevelCatalogue
             scenes.Register(new SceneDefinition(entry.Scene, path, scene =>
                 LevelSceneBuilder.Build(scene, data, chapter, LevelLaunch.Of(scene.Engine).Resolve(path, line, levels.Count))));
             levels.Add(new SceneReference(path));
+            dataNames.Add(data);
         }
 
         var container = new LevelsContainer(new SceneReference(SCENE_FOLDER + menuName), levels);
         assets.Register(LIST_ASSET + ".container", container);
+        assets.Register(CatalogueLooks.ASSET, new CatalogueLooks(assets, dataNames));
         return container;
     }
 }

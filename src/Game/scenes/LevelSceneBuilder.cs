@@ -68,6 +68,7 @@ public static class LevelSceneBuilder
         var assets = scene.Engine.App.Assets;
         IgnoreUnusedCollisions(PhysicsWorld.Of(scene.Engine));
         ToolsAndMechanics.Utilities.GraphicsQualitySetting.Apply(scene.Engine);
+        Glidefire.Game.Screens.Settings.PlayerOptions.Apply(scene.Engine);
         var references = new LevelAssetReferences(assets, EnemyTemplates.Of(scene.Engine), assetName);
         var level = scene.CreateObject("Level");
         var scope = level.AddComponent<SceneScope>();
@@ -93,7 +94,7 @@ public static class LevelSceneBuilder
         // Subscribes at creation, ahead of the end-of-level handler.
         level.AddComponent<AnalyticsEvents.LevelAnalytics>();
         level.AddComponent<AnalyticsEvents.CorvaneListener.CorvaneInitListener>();
-        level.AddComponent<FPSLocker>();
+        level.AddComponent<FPSLocker>(f => f.TargetFps = Glidefire.Game.Screens.Settings.PlayerOptions.FrameCap);
         level.AddComponent<MultitouchDisabler>();
         level.AddComponent<LevelResultInstaller>();
         level.AddComponent<EndLevelHandler>(e => (e.WinWindow, e.LoseWindow) = (ResultWindows.Win, ResultWindows.Lose));

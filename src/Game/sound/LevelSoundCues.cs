@@ -21,6 +21,8 @@ public sealed class LevelSoundCues : Component
         var health = _player.HealthComponent;
         Subscribe<Action<float>>(h => health.onDamaged += h, h => health.onDamaged -= h, static _ => Sounds.Play(SoundEffect.HitTaken));
         Subscribe<Action>(h => EnemyEntity.onDamaged += h, h => EnemyEntity.onDamaged -= h, static () => Sounds.Play(SoundEffect.EnemyHit));
+        var windUps = WindUpNotices.Of(Engine);
+        Subscribe<Action>(h => windUps.onWindUpStarted += h, h => windUps.onWindUpStarted -= h, static () => Sounds.Play(SoundEffect.WindUp));
         Subscribe<Action>(h => _manager.onEnemyKilled += h, h => _manager.onEnemyKilled -= h, static () => Sounds.Play(SoundEffect.Explosion));
         Subscribe<Action<Medal>>(h => _medals.onMedalAchieved += h, h => _medals.onMedalAchieved -= h, static _ => Sounds.Play(SoundEffect.Medal));
         Subscribe<Action<LevelOutcome>>(h => _result.onOutcome += h, h => _result.onOutcome -= h, static outcome =>

@@ -31,15 +31,16 @@ public static class GraphicsQualitySetting
     /// <summary>Gives the engine the saved quality (at each scene's start).</summary>
     public static void Apply(Engine engine) => RenderQuality.Of(engine).Level = Saved;
 
-    /// <summary>Switches the engine to <paramref name="quality"/> and saves it when it changed.</summary>
+    /// <summary>Switches the engine to <paramref name="quality"/> and saves it, marked as chosen so it is never measured again.</summary>
     public static void Set(Engine engine, GraphicsQuality quality)
     {
         RenderQuality.Of(engine).Level = quality;
         var settings = GameSaver.Save.Settings ??= new Settings();
         var text = quality == GraphicsQuality.High ? null : quality.ToString();
-        if (settings.Quality != text)
+        if (settings.Quality != text || !settings.DisplayOrDefault.GraphicsChosen)
         {
             settings.Quality = text;
+            (settings.Display ??= new DisplaySettings()).GraphicsChosen = true;
             GameSaver.SaveChanged();
         }
     }

@@ -101,7 +101,7 @@ public class PlayedLevelTests
     /// player; then waits for the result window. Returns each enemy's maximum health with the value
     /// its formula gives at a level number.
     /// </summary>
-    private static List<(float MaxHealth, Func<int, float> Expected)> Finish(Engine engine, bool won)
+    internal static List<(float MaxHealth, Func<int, float> Expected)> Finish(Engine engine, bool won)
     {
         var scene = engine.ActiveScene;
         var manager = scene.FindComponent<LevelManager>()!;

@@ -29,6 +29,30 @@ public class ReplayTests
     }
 
     [Fact]
+    public void Menu_steps_made_with_the_keys_are_recorded_and_played_back()
+    {
+        var engine = ReplayFixture.NewEngine();
+        var recorder = ReplayRecorder.Start(engine, GameScenes.MAIN_MENU, 3, new DateTimeOffset(2026, 3, 4, 5, 6, 7, TimeSpan.Zero));
+        engine.Scenes.LoadSceneImmediate(GameScenes.MAIN_MENU);
+        engine.StepFrames(30, TestEngine.FRAME);
+
+        // Up to Settings and down again to PLAY, then Enter.
+        foreach (var step in new[] { Glidefire.UI.NavigationInput.Up, Glidefire.UI.NavigationInput.Down, Glidefire.UI.NavigationInput.Submit })
+        {
+            Glidefire.UI.EventSystem.Of(engine).Focus.Report(step);
+            engine.StepFrames(3, TestEngine.FRAME);
+        }
+
+        engine.StepFrames(30, TestEngine.FRAME);
+        Assert.Equal(GameScenes.LEVEL_01, engine.ActiveScene.Name);
+        var file = ReplayFile.Parse(recorder.Finish().ToJson(), "round trip");
+
+        Assert.Equal(3, file.Events.Count(e => e.Kind == ReplayEventKind.Navigate));
+        Assert.NotEqual(LevelResult.NO_LEVEL_SUMMARY, file.Result);
+        Assert.Equal(file.Result, ReplayFixture.Play(file));
+    }
+
+    [Fact]
     public void A_replay_from_another_seed_or_with_lost_input_does_not_reach_the_same_result()
     {
         var file = ReplayFixture.RecordBot(GameScenes.LEVEL_01, seed: 9, _ => 1f / 60f);

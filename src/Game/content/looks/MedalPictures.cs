@@ -179,7 +179,7 @@ public static class MedalPictures
     }
 
     // A star of straight edges: inside when the point lies within the triangle fan of its outline.
-    private static bool Star(Vector2 p, Vector2 centre, int points, float outer, float inner, float startAngle)
+    internal static bool Star(Vector2 p, Vector2 centre, int points, float outer, float inner, float startAngle)
     {
         var d = p - centre;
         var r = d.Length();

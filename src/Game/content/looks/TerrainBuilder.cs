@@ -10,7 +10,7 @@ namespace Glidefire.Game.Content;
 /// The land a level's path runs through, in its chapter's look: ground, a lake inside the loop with
 /// plants on its banks, rocks (or mesas) outside it and pairs of pylons along the path. Static scenery
 /// is merged into a few vertex-coloured meshes so it costs a handful of draw calls however much of it
-/// there is. The colours below are the marsh's, which the map shares.
+/// there is. The colours below are the marsh's.
 /// </summary>
 public static class TerrainBuilder
 {
@@ -90,7 +90,8 @@ public static class TerrainBuilder
         return root;
     }
 
-    private static void AddFlora(MeshBuilder builder, Vector3 at, TerrainLook look, Random random)
+    /// <summary>A clump of the look's bank plants standing at <paramref name="at"/>, about 1.5 units across.</summary>
+    internal static void AddFlora(MeshBuilder builder, Vector3 at, TerrainLook look, Random random)
     {
         switch (look.FloraKind)
         {
@@ -106,8 +107,6 @@ public static class TerrainBuilder
         }
     }
 
-    internal static void AddReeds(MeshBuilder builder, Vector3 at, Random random) => AddReeds(builder, at, random, REED);
-
     private static void AddReeds(MeshBuilder builder, Vector3 at, Random random, Color color)
     {
         builder.VertexColor = color;
@@ -119,8 +118,6 @@ public static class TerrainBuilder
             builder.AddFrustum(at + offset + new Vector3(0f, height / 2f, 0f), 0.12f, 0.03f, height, 5);
         }
     }
-
-    internal static void AddRock(MeshBuilder builder, Vector3 at, float size, Random random) => AddRock(builder, at, size, random, TerrainLooks.Marsh);
 
     private static void AddRock(MeshBuilder builder, Vector3 at, float size, Random random, TerrainLook look)
     {

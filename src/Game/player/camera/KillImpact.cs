@@ -7,6 +7,7 @@ using Glidefire.Injection;
 /// Makes a kill land: a short hit-stop (the picture holds for a moment, see <see cref="FrameHold"/>) and a
 /// kick of the main camera that springs back in real time. Presentation only: the hold never changes the
 /// deltas the simulation steps with, and the kick moves the drawn view, not the camera's transform or rays.
+/// Reduced motion (<see cref="Glidefire.Game.AccessibilityOptions"/>) makes the kick small.
 /// </summary>
 public sealed class KillImpact : Component
 {
@@ -47,7 +48,7 @@ public sealed class KillImpact : Component
     private void OnKill()
     {
         FrameHold.Of(Engine).Request(HitStopSeconds);
-        _kick = KickDistance;
+        _kick = KickDistance * Glidefire.Game.AccessibilityOptions.Of(Engine).MotionScale;
         Apply();
     }
 

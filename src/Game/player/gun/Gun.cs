@@ -30,7 +30,7 @@ public class Gun : Component
     private Action? _shoot;
 
     // The enemy carrying this gun, or null on the player's craft: its bullets say who fired them.
-    private EnemyEntity? _owner;
+    private IAttacker? _owner;
 
     /// <summary>Raised after each bullet leaves the muzzle (sounds listen).</summary>
     public event Action onShot = delegate { };
@@ -83,7 +83,7 @@ public class Gun : Component
     protected override void Start()
     {
         UpdateRate();
-        _owner = GetComponentInParent<EnemyEntity>(includeInactive: true);
+        _owner = GetComponentInParent<IAttacker>(includeInactive: true);
         Subscribe(h => _healthComponent.onDied += h, h => _healthComponent.onDied -= h, StopShooting);
     }
 

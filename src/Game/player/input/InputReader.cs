@@ -49,7 +49,7 @@ public sealed class InputReader : Component, IPointerDownHandler, IPointerUpHand
         var p = eventData.Position;
         var delta = new Vector2((p.X - _lastPos.X) / screen.Width, (p.Y - _lastPos.Y) / screen.Height);
         _lastPos = p;
-        _inputMediator.Drag(delta);
+        _inputMediator.Drag(AimTuning.Of(Engine).Mouse(delta));
     }
 
     /// <summary>Runs when the reader or its object is switched off; a press in progress ends here.</summary>

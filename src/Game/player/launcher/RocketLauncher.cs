@@ -31,7 +31,7 @@ public class RocketLauncher : Component
     private Action? _launch;
 
     // The enemy carrying this launcher, or null on the player's craft: its rockets say who fired them.
-    private EnemyEntity? _owner;
+    private IAttacker? _owner;
 
     /// <summary>Raised after each successful launch.</summary>
     public event Action onShoot = delegate { };
@@ -91,7 +91,7 @@ public class RocketLauncher : Component
     {
         PushCooldown();
         _lastShootTime = Engine.App.Clock.GetLocalNow();
-        _owner = GetComponentInParent<EnemyEntity>(includeInactive: true);
+        _owner = GetComponentInParent<IAttacker>(includeInactive: true);
         Subscribe(h => _healthComponent.onDied += h, h => _healthComponent.onDied -= h, StopShooting);
     }
 

@@ -12,7 +12,7 @@ namespace Glidefire.Game.Screens.Hud;
 /// </summary>
 public static class DamageFeedbackBuilder
 {
-    public static readonly Color HURT = new(0.9f, 0.05f, 0.05f, 0f);
+    public static readonly Color HURT = CuePalette.Standard.Hurt;
 
     /// <summary>How far the edge glow reaches into the screen, in canvas units.</summary>
     public const float EDGE_DEPTH = 150f;
@@ -25,27 +25,28 @@ public static class DamageFeedbackBuilder
 
     public static void Build(Transform canvas)
     {
+        var palette = AccessibilityOptions.Of(canvas.GameObject.Engine).Palette;
         var flash = RectTransform.CreateChild("Damage Flash", canvas);
         flash.Stretch();
         var vignette = Vignette();
-        flash.GameObject.AddComponent<Image>(i => (i.Sprite, i.Color, i.RaycastTarget) = (vignette, HURT, false));
+        flash.GameObject.AddComponent<Image>(i => (i.Sprite, i.Color, i.RaycastTarget) = (vignette, palette.Hurt, false));
         flash.GameObject.AddComponent<PlayerUIDamageIndicator>(d => d.TargetAlpha = FLASH_ALPHA);
 
         var edges = RectTransform.CreateChild("Damage Direction", canvas);
         edges.Stretch();
         var direction = edges.GameObject.AddComponent<PlayerUIDamageDirection>();
-        direction.SetEdge(PlayerUIDamageDirection.LEFT, Edge(edges.Transform, "Left", Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(EDGE_DEPTH, 0f), Ramp(true, false)));
-        direction.SetEdge(PlayerUIDamageDirection.RIGHT, Edge(edges.Transform, "Right", new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(EDGE_DEPTH, 0f), Ramp(true, true)));
-        direction.SetEdge(PlayerUIDamageDirection.TOP, Edge(edges.Transform, "Top", new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, EDGE_DEPTH), Ramp(false, true)));
-        direction.SetEdge(PlayerUIDamageDirection.BOTTOM, Edge(edges.Transform, "Bottom", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, EDGE_DEPTH), Ramp(false, false)));
+        direction.SetEdge(PlayerUIDamageDirection.LEFT, Edge(edges.Transform, "Left", Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(EDGE_DEPTH, 0f), Ramp(true, false), palette.HurtEdge));
+        direction.SetEdge(PlayerUIDamageDirection.RIGHT, Edge(edges.Transform, "Right", new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(EDGE_DEPTH, 0f), Ramp(true, true), palette.HurtEdge));
+        direction.SetEdge(PlayerUIDamageDirection.TOP, Edge(edges.Transform, "Top", new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, EDGE_DEPTH), Ramp(false, true), palette.HurtEdge));
+        direction.SetEdge(PlayerUIDamageDirection.BOTTOM, Edge(edges.Transform, "Bottom", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, EDGE_DEPTH), Ramp(false, false), palette.HurtEdge));
     }
 
-    private static Image Edge(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size, Sprite sprite)
+    private static Image Edge(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size, Sprite sprite, Color color)
     {
         var rect = RectTransform.CreateChild(name, parent);
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (anchorMin, anchorMax, pivot);
         (rect.AnchoredPosition, rect.SizeDelta) = (Vector2.Zero, size);
-        return rect.GameObject.AddComponent<Image>(i => (i.Sprite, i.Color, i.RaycastTarget) = (sprite, new Color(1f, 0.08f, 0.05f, 0f), false));
+        return rect.GameObject.AddComponent<Image>(i => (i.Sprite, i.Color, i.RaycastTarget) = (sprite, color, false));
     }
 
     /// <summary>

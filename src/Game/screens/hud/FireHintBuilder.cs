@@ -11,7 +11,24 @@ namespace Glidefire.Game.Screens.Hud;
 /// </summary>
 public static class FireHintBuilder
 {
-    public const string CONTROLS = "mouse button, Space or the gamepad's trigger";
+    /// <summary>The controls line under the caption: the mouse, and the first bound fire key and gamepad button.</summary>
+    public static string Controls(Glidefire.Services.ControlBindings bindings)
+    {
+        var key = FirstFire(bindings, Glidefire.Services.ControlDevice.Keyboard);
+        var pad = FirstFire(bindings, Glidefire.Services.ControlDevice.Gamepad);
+        return (key, pad) switch
+        {
+            (null, null) => "mouse button",
+            (_, null) => $"mouse button or {key}",
+            (null, _) => $"mouse button or the gamepad's {pad}",
+            _ => $"mouse button, {key} or the gamepad's {pad}",
+        };
+    }
+
+    private static string? FirstFire(Glidefire.Services.ControlBindings bindings, Glidefire.Services.ControlDevice device) =>
+        (bindings.Get(device, Glidefire.Services.ControlAction.Fire, 0) ?? bindings.Get(device, Glidefire.Services.ControlAction.Fire, 1)) is { } control
+            ? Settings.ControlCaptions.Of(device, control)
+            : null;
 
     /// <summary>The strip's bottom above the safe area's, in canvas units: clear of the reload bar under it.</summary>
     public const float BOTTOM = 120f;
@@ -33,7 +50,7 @@ public static class FireHintBuilder
 
         var controls = RectTransform.CreateChild("Controls", hint.Transform);
         controls.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(1f, 0.42f), new Vector2(16f, 8f), new Vector2(-16f, 0f));
-        controls.GameObject.AddComponent<Text>(t => (t.Content, t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (CONTROLS, 26f, TextAnchor.MiddleCenter, Notices.NoticesOverlay.TEXT, false));
+        controls.GameObject.AddComponent<Text>(t => (t.Content, t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (Controls(Glidefire.Services.ControlBindings.Of(parent.GameObject.Engine)), 26f, TextAnchor.MiddleCenter, Notices.NoticesOverlay.TEXT, false));
 
         hint.GameObject.AddComponent<FireHint>();
         hint.GameObject.AddComponent<HideOnPlayerDeath>();

@@ -16,13 +16,16 @@ namespace Glidefire.Game.Screens.Hud;
 public static class HudBuilder
 {
     public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
-    public static readonly Color HIT_MARKER = new(1f, 0.35f, 0.2f);
+    public static readonly Color HIT_MARKER = CuePalette.Standard.HitMarker;
     public static readonly Color CAPTION = new(1f, 1f, 1f, 0.92f);
+
+    /// <summary>The HUD keeps to the edges and the centre, so a larger UI scale fits it on a smaller canvas than the menus.</summary>
+    public static readonly Vector2 MinimumCanvas = new(880f, 500f);
 
     public static void Build(Scene scene)
     {
         var canvasObject = scene.CreateObject("HUD");
-        canvasObject.AddComponent<CanvasScaler>();
+        canvasObject.AddComponent<CanvasScaler>(s => s.MinimumCanvas = MinimumCanvas);
         canvasObject.AddComponent<Canvas>(c => c.SortOrder = 10);
 
         // Invisible but hit-testable: the whole screen is the play area.
@@ -33,7 +36,7 @@ public static class HudBuilder
         playArea.GameObject.AddComponent<AimInputReader>();
 
         // The crosshair marks where the gun points: the screen's centre, whatever the safe area.
-        BuildCrosshair(canvasObject.Transform);
+        BuildCrosshair(canvasObject.Transform, AccessibilityOptions.Of(scene.Engine).Palette);
 
         // Everything the player reads or presses keeps clear of notches and rounded corners.
         var safe = RectTransform.CreateChild("Safe Area", canvasObject.Transform);
@@ -79,7 +82,7 @@ public static class HudBuilder
         row.GameObject.AddComponent<MedalsLogic.UI.MedalsViewQueue>(q => q.MedalViewTemplate = MedalTemplates.PopUp);
     }
 
-    private static void BuildCrosshair(Transform canvas)
+    private static void BuildCrosshair(Transform canvas, CuePalette palette)
     {
         var crosshair = RectTransform.CreateChild("Crosshair", canvas);
         crosshair.SizeDelta = new Vector2(120f, 120f);
@@ -101,7 +104,7 @@ public static class HudBuilder
             tick.AnchoredPosition = direction * 62f;
             tick.SizeDelta = new Vector2(34f, 8f);
             tick.Transform.LocalRotation = Rotation.Euler(0f, 0f, angle);
-            tick.GameObject.AddComponent<Image>(img => (img.Color, img.RaycastTarget) = (HIT_MARKER, false));
+            tick.GameObject.AddComponent<Image>(img => (img.Color, img.RaycastTarget) = (palette.HitMarker, false));
         }
 
         crosshair.GameObject.AddComponent<UIAimVisual>(v => v.HitCanvasGroup = group);

@@ -50,7 +50,7 @@ public sealed class LastHitterMark : Component
 
     /// <summary>Runs once at creation; the player is injected.</summary>
     protected override void Awake() =>
-        Subscribe<Action<EnemyEntity>>(h => _player.onAttacked += h, h => _player.onAttacked -= h, Mark);
+        Subscribe<Action<IAttacker>>(h => _player.onAttacked += h, h => _player.onAttacked -= h, Mark);
 
     protected override void LateUpdate()
     {
@@ -78,8 +78,14 @@ public sealed class LastHitterMark : Component
         Tint(_arrow, _arrowRest, flash);
     }
 
-    private void Mark(EnemyEntity enemy)
+    private void Mark(IAttacker attacker)
     {
+        // Only enemies carry a bracket or an edge arrow to mark.
+        if (attacker is not EnemyEntity enemy)
+        {
+            return;
+        }
+
         if (enemy == _marked)
         {
             // Hit again by the same enemy: flash again.

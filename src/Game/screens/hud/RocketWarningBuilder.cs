@@ -18,13 +18,14 @@ public static class RocketWarningBuilder
         var area = RectTransform.CreateChild("Rocket Warnings", parent);
         area.Stretch();
         var warning = area.GameObject.AddComponent<IncomingRocketWarning>();
+        var danger = AccessibilityOptions.Of(parent.GameObject.Engine).ColorBlindPalette ? CuePalette.ColorBlind.Danger with { A = DISC.A } : DISC;
         var disc = Sprite.Create(Texture.Circle(96, Color.White));
         var ring = Sprite.Create(Texture.Ring(96, 6f, Color.White));
         for (var i = 0; i < MARKERS; i++)
         {
             var marker = RectTransform.CreateChild($"Marker {i}", area.Transform);
             marker.SizeDelta = new Vector2(SIZE, SIZE);
-            marker.GameObject.AddComponent<Image>(img => (img.Sprite, img.Color, img.RaycastTarget) = (disc, DISC, false));
+            marker.GameObject.AddComponent<Image>(img => (img.Sprite, img.Color, img.RaycastTarget) = (disc, danger, false));
             var outline = RectTransform.CreateChild("Ring", marker.Transform);
             outline.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(-6f, -6f), new Vector2(6f, 6f));
             outline.GameObject.AddComponent<Image>(img => (img.Sprite, img.Color, img.RaycastTarget) = (ring, Color.White, false));

@@ -7,7 +7,7 @@ using Glidefire.Injection;
 namespace Glidefire.Game.Content;
 
 /// <summary>
-/// The main menu: the 3D map with one point per level of the campaign, and the menu's screen over it
+/// The main menu: the 3D map with one point per level of the campaign, each in its chapter's look, and the menu's screen over it
 /// with the upgrade screen in its second tab.
 /// </summary>
 public static class MainMenuScene
@@ -16,6 +16,7 @@ public static class MainMenuScene
     {
         var engine = scene.Engine;
         var levels = ProjectScope.Of(engine).Container.TryResolve<LevelsContainer>(out var catalogue) ? catalogue.Levels.Count : 0;
+        var looks = levels > 0 ? CatalogueLooks.Of(engine) : [];
         var entities = EntityCatalogue.Of(engine.App.Assets);
         var scope = scene.CreateObject("Main Menu Scope").AddComponent<SceneScope>();
         scope.GameObject.AddComponent<SoundLogic.ChapterMusic>();
@@ -23,10 +24,9 @@ public static class MainMenuScene
         scope.DataInstallers.Add(entities);
         scope.DataInstallers.Add(new ToolsAndMechanics.UserInterfaceManager.WindowsManagerInstaller(Glidefire.Game.Screens.Windows.WindowsCanvas.Template));
         scope.DataInstallers.Add(new ToolsAndMechanics.WorldUI.WorldUIInstaller());
-        var map = MapWorldBuilder.Build(scene, levels);
-        MapPanelBuilder.BuildNumbersCanvas(scene);
+        var map = looks.Count == levels && levels > 0 ? MapWorldBuilder.Build(scene, looks) : MapWorldBuilder.Build(scene, levels);
         var menu = MainMenuScreenBuilder.Build(scene, panel => UpgradeScreenBuilder.Build(panel, entities, withBackdrop: false));
-        menu.GameObject.GetComponentInChildren<MainMenuLogic.MapScreen.MapScroll>()!.Map = map;
+        MapPanelBuilder.Attach(menu.GameObject, map);
         Glidefire.Game.Screens.Notices.NoticesOverlay.Build(scene, Glidefire.Game.Screens.Notices.NoticesOverlay.MENU_HEIGHT);
         Glidefire.Game.Screens.Notices.UnexpectedStopPanel.Build(scene);
     }

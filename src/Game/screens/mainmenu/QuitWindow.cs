@@ -13,6 +13,10 @@ public static class QuitWindow
     {
         rows.Line("Your progress is saved.");
         rows.Button("Quit", ButtonStyle.Danger).Button.GameObject.AddComponent<QuitButton>();
-        rows.Button("Cancel", ButtonStyle.Neutral).Button.GameObject.AddComponent<CloseCurrentWindowButton>();
+        var cancel = rows.Button("Cancel", ButtonStyle.Neutral).Button;
+        cancel.GameObject.AddComponent<CloseCurrentWindowButton>();
+
+        // Enter alone keeps the game open.
+        cancel.FocusFirst = true;
     }));
 }

@@ -10,39 +10,49 @@ namespace Glidefire.Game.Screens.Map;
 
 /// <summary>
 /// The map tab's overlay over the 3D map: the money counter and the chapter title at the top and the
-/// big play button for the current level near the bottom. Between them, drags and the wheel scroll the map.
+/// big play button for the selected level near the bottom. Between them, the level points' numbers
+/// (buttons that select a point) and a surface where drags and the wheel scroll the map.
 /// </summary>
 public static class MapPanelBuilder
 {
     public const string PLAY_CAPTION = "PLAY";
     public const float PLAY_FONT = 112f;
 
-    public const int LABELS_SORT_ORDER = 5;
     public const float NUMBER_FONT = 60f;
+    public const float NUMBER_SIZE = 120f;
+    public const float POINT_STAR_SIZE = 46f;
 
-    /// <summary>The level number drawn over a map point (see <see cref="MapPointNumber"/>).</summary>
+    /// <summary>
+    /// The level number drawn over a map point (see <see cref="MapPointNumber"/>), with a cleared
+    /// level's stars beneath it; the whole badge is a button that selects the point.
+    /// </summary>
     public static Prefab<MapPointNumberView> NumberTemplate { get; } = new("Point Number", root =>
     {
         var rect = RectTransform.Require(root);
-        rect.SizeDelta = new Vector2(120f, 120f);
+        rect.SizeDelta = new Vector2(NUMBER_SIZE, NUMBER_SIZE);
+
+        // A see-through disc the size of the badge catches the pointer.
+        // The point's own sprite shows the selection, so the button tints nothing.
+        root.AddComponent<Image>(i => (i.Sprite, i.Color, i.RaycastTarget) = (ThemeSprites.Disc, Color.Clear, true));
+        root.AddComponent<Button>();
         var label = ThemeBuilder.Label(root.Transform, "Number", string.Empty, NUMBER_FONT, ThemeColors.TEXT_ON_ACCENT, TextAnchor.MiddleCenter);
         label.RectTransform.Stretch();
+        var stars = StarRow.Build(root.Transform, POINT_STAR_SIZE, POINT_STAR_SIZE * 0.2f).GetComponent<RectTransform>()!;
+        (stars.AnchorMin, stars.AnchorMax, stars.Pivot) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
+        stars.AnchoredPosition = new Vector2(0f, 4f);
         return root.AddComponent<MapPointNumberView>();
     });
-
-    /// <summary>The canvas the point numbers are drawn on: over the 3D map, under the menu's panels.</summary>
-    public static Canvas BuildNumbersCanvas(Scene scene)
-    {
-        var canvas = ThemeBuilder.ScreenCanvas(scene, "Map Numbers", LABELS_SORT_ORDER);
-        canvas.GameObject.AddComponent<WorldUIRenderer>();
-        return canvas;
-    }
 
     public static RectTransform Build(Transform parent, float bottomInset)
     {
         var panel = RectTransform.CreateChild("Map Panel", parent);
         panel.Stretch();
         BuildScrollSurface(panel);
+
+        // The points' numbers: over the scroll surface, so they take clicks, and inside the panel, so drags on them scroll it.
+        var numbers = RectTransform.CreateChild("Point Numbers", panel.Transform);
+        numbers.Stretch();
+        numbers.GameObject.AddComponent<WorldUIRenderer>();
 
         var money = ThemeBuilder.MoneyCounter(panel.Transform).Rect;
         (money.AnchorMin, money.AnchorMax, money.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
@@ -57,6 +67,15 @@ public static class MapPanelBuilder
 
         BuildPlayButton(panel.Transform, bottomInset);
         return panel;
+    }
+
+    /// <summary>Hands <paramref name="map"/> to the parts of the overlay under <paramref name="overlay"/> that follow it.</summary>
+    public static void Attach(GameObject overlay, MapPointsManager map)
+    {
+        ArgumentNullException.ThrowIfNull(overlay);
+        overlay.GetComponentInChildren<MapScroll>()!.Map = map;
+        overlay.GetComponentInChildren<MapPlayButton>()!.Map = map;
+        overlay.GetComponentInChildren<MapSelectedLevelView>()!.Map = map;
     }
 
     /// <summary>
@@ -79,11 +98,11 @@ public static class MapPanelBuilder
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, bottomInset + 60f), new Vector2(680f, 250f));
         play.Label.RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 0.36f), Vector2.One, Vector2.Zero, Vector2.Zero);
-        rect.GameObject.AddComponent<NextLevelButton>();
+        rect.GameObject.AddComponent<MapPlayButton>();
 
         // The level it starts, under the caption.
         var level = ThemeBuilder.Label(rect.Transform, "Level", string.Empty, ThemeSizes.FONT_HEADING, ThemeColors.TEXT_ON_ACCENT, TextAnchor.MiddleCenter);
         level.RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 0.08f), new Vector2(1f, 0.42f), Vector2.Zero, Vector2.Zero);
-        level.GameObject.AddComponent<LevelView>();
+        level.GameObject.AddComponent<MapSelectedLevelView>();
     }
 }

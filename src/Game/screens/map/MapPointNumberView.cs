@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Screens.Theme;
 using Glidefire.Graphics;
 using Glidefire.Injection;
 using Glidefire.UI;
@@ -8,11 +9,20 @@ using ToolsAndMechanics.WorldUI;
 
 namespace Glidefire.Game.Screens.Map;
 
-/// <summary>The number on a map point: placed over it and grown with it as the point is selected.</summary>
+/// <summary>
+/// The number on a map point, with a cleared point's best stars under it: placed over the point,
+/// grown with it as the point is selected, and a button that selects the point.
+/// </summary>
 public sealed class MapPointNumberView : BaseWorldUIView
 {
     [GetAttribute.GetInChildren]
     private Text? _text = null;
+
+    [GetAttribute.GetInChildren]
+    private StarRow? _stars = null;
+
+    [GetAttribute.GetInObject]
+    private Button? _button = null;
 
     public override void UpdatePosition(Camera camera)
     {
@@ -26,9 +36,25 @@ public sealed class MapPointNumberView : BaseWorldUIView
 
     protected override void Init()
     {
-        if (_text != null && Target is MapPointNumber point)
+        if (Target is not MapPointNumber point)
+        {
+            return;
+        }
+
+        if (_text != null)
         {
             _text.Content = point.Number.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (_stars != null)
+        {
+            _stars.GameObject.SetActive(point.Cleared);
+            _stars.Show(point.Stars);
+        }
+
+        if (_button != null)
+        {
+            _button.onClick += point.Select;
         }
     }
 }

@@ -8,7 +8,7 @@ namespace MainMenuLogic.MapScreen;
 /// <summary>
 /// On a see-through surface over the map: dragging moves the map under the finger and the mouse wheel
 /// steps it, the camera keeping to the road between its first and last point. After
-/// <see cref="IdleSeconds"/> without either, the camera glides back to the current level's point.
+/// <see cref="IdleSeconds"/> without either, the camera glides back to the selected point (at first the current level's).
 /// </summary>
 public sealed class MapScroll : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -79,9 +79,9 @@ public sealed class MapScroll : Component, IBeginDragHandler, IDragHandler, IEnd
         }
 
         _awayFromCurrent = false;
-        if (Map is { CurrentPointIndex: >= 0 } map && MapCamera is { } camera)
+        if (Map is { } map && MapCamera is { } camera && (map.SelectedPointIndex >= 0 ? map.SelectedPointIndex : map.CurrentPointIndex) is >= 0 and var point)
         {
-            camera.MoveTo(map.Points[map.CurrentPointIndex].Transform.Position);
+            camera.MoveTo(map.Points[point].Transform.Position);
         }
     }
 

@@ -25,11 +25,20 @@ public static class ResultWindowBuilder
     public const float MEDAL_STAGGER = 0.35f;
     public const string NO_MEDALS = "No medals this time";
 
-    /// <summary>A window template: <paramref name="title"/> in <paramref name="titleColor"/>, and one button per action, the first the main one.</summary>
-    public static Prefab<Window> Template(string name, string title, Color titleColor, params (string Caption, ResultAction Action)[] buttons) =>
+    public const float STAR_SIZE = 150f;
+
+    /// <summary>
+    /// A window template: <paramref name="title"/> in <paramref name="titleColor"/>, the stars earned
+    /// over the panel's top edge when <paramref name="withStars"/>, and one button per action, the first the main one.
+    /// </summary>
+    public static Prefab<Window> Template(string name, string title, Color titleColor, bool withStars, params (string Caption, ResultAction Action)[] buttons) =>
         new(name, root =>
         {
             var (window, panel) = WindowShell.Build(root, new Vector2(PANEL_WIDTH, PANEL_HEIGHT), 0.3f, 0.35f, 0.8f);
+            if (withStars)
+            {
+                BuildStars(panel.Transform);
+            }
 
             BuildTitle(panel.Transform, title, titleColor);
             BuildReward(panel.Transform);
@@ -44,6 +53,14 @@ public static class ResultWindowBuilder
     {
         var text = ThemeBuilder.Label(panel, "Title", title, ThemeSizes.FONT_TITLE, color, TextAnchor.MiddleCenter);
         WindowShell.PlaceTop(text.RectTransform, 60f, PANEL_WIDTH - 80f, 120f);
+    }
+
+    // Straddling the panel's top edge, the middle star a little higher, clear of the title.
+    private static void BuildStars(Transform panel)
+    {
+        var row = StarRow.Build(panel, STAR_SIZE, STAR_SIZE * 0.25f);
+        WindowShell.PlaceTop(row.GetComponent<RectTransform>()!, -STAR_SIZE * 0.75f, STAR_SIZE * 3f, STAR_SIZE * 1.25f);
+        row.GameObject.AddComponent<LevelStarsView>();
     }
 
     private static void BuildReward(Transform panel)

@@ -20,6 +20,9 @@ public static class HapticsToggleBuilder
         var picture = icon.GameObject.AddComponent<Image>(i => (i.PreserveAspect, i.RaycastTarget) = (true, false));
 
         var button = ThemeBuilder.Clickable(rect, picture);
+
+        // The tile sits on the HUD, where Space fires and the arrows aim: the focus stays off it.
+        button.Navigable = false;
         rect.GameObject.AddComponent<HapticsSwitch>(s => (s.Button, s.Image, s.EnabledState, s.DisabledState) = (button, picture, HapticIcons.On(), HapticIcons.Off()));
         return rect;
     }

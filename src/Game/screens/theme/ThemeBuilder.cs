@@ -90,6 +90,9 @@ public static class ThemeBuilder
         var label = Label(rect.Transform, "Label", caption, fontSize, style == ButtonStyle.Primary ? ThemeColors.TEXT_ON_ACCENT : ThemeColors.TEXT, TextAnchor.MiddleCenter);
         label.RectTransform.Stretch();
         var button = Clickable(rect, label);
+
+        // The screen's main action is where the keyboard's focus starts.
+        button.FocusFirst = style == ButtonStyle.Primary;
         return new ThemedButton(rect, button, FaceOf(rect), label);
     }
 

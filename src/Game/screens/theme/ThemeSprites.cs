@@ -24,6 +24,7 @@ public static class ThemeSprites
     private static readonly Lazy<Sprite> _arrow = new(DrawArrow);
     private static readonly Lazy<Sprite> _backdrop = new(DrawBackdrop);
     private static readonly Lazy<Sprite> _lock = new(DrawLock);
+    private static readonly Lazy<Sprite> _star = new(DrawStar);
 
     /// <summary>A large rounded face with rims, for panels, cards and buttons (Sliced).</summary>
     public static Sprite Panel => _panel.Value;
@@ -53,6 +54,9 @@ public static class ThemeSprites
 
     /// <summary>A padlock, white (tint it), for gear that a later level unlocks.</summary>
     public static Sprite Lock => _lock.Value;
+
+    /// <summary>A five-pointed star with a darker rim, white (tint it), for a level's result.</summary>
+    public static Sprite Star => _star.Value;
 
     private static Sprite DrawFace(int radius, string name)
     {
@@ -218,6 +222,37 @@ public static class ThemeSprites
         }
 
         return Sprite.Create(texture.MakeReadOnly(), name: "Theme Lock");
+    }
+
+    private static Sprite DrawStar()
+    {
+        const int size = 64;
+        const int samples = 4;
+        var texture = new Texture(size, size, "Theme Star");
+        var centre = new Vector2(size / 2f, (size / 2f) - 2f);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // Four by four samples a pixel give the edges their softness; the inner star is the lit face.
+                var (outer, inner) = (0, 0);
+                for (var sy = 0; sy < samples; sy++)
+                {
+                    for (var sx = 0; sx < samples; sx++)
+                    {
+                        var p = new Vector2(x + ((sx + 0.5f) / samples), y + ((sy + 0.5f) / samples));
+                        outer += Content.MedalPictures.Star(p, centre, 5, 31f, 13f, MathF.PI / 2f) ? 1 : 0;
+                        inner += Content.MedalPictures.Star(p, centre, 5, 25f, 10.5f, MathF.PI / 2f) ? 1 : 0;
+                    }
+                }
+
+                var alpha = outer / (float)(samples * samples);
+                var shade = 0.72f + (0.28f * inner / (samples * samples));
+                texture.SetPixel(x, y, new Color(shade, shade, shade, alpha));
+            }
+        }
+
+        return Sprite.Create(texture.MakeReadOnly(), name: "Theme Star");
     }
 
     // Signed distance from a pixel centre to a rounded rectangle filling w x h (negative inside).

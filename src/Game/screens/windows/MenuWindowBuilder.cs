@@ -20,21 +20,28 @@ public sealed class MenuWindowBuilder
     public const float ROW_WIDTH = 700f;
 
     private readonly RectTransform _panel;
+    private readonly float _rowWidth;
     private float _top;
 
-    private MenuWindowBuilder(RectTransform panel, float top) => (_panel, _top) = (panel, top);
+    private MenuWindowBuilder(RectTransform panel, float top, float rowWidth) => (_panel, _top, _rowWidth) = (panel, top, rowWidth);
+
+    /// <summary>How wide this window's rows are.</summary>
+    public float RowWidth => _rowWidth;
 
     public Transform Panel => _panel.Transform;
 
-    /// <summary>A window template: <paramref name="rows"/> fill a panel of <paramref name="height"/> under <paramref name="title"/>.</summary>
-    public static Prefab<Window> Template(string name, string title, float height, Action<MenuWindowBuilder> rows) =>
+    /// <summary>
+    /// A window template: <paramref name="rows"/> fill a panel of <paramref name="height"/> under <paramref name="title"/>;
+    /// a wider one (<paramref name="width"/>, for a table) has rows as much wider.
+    /// </summary>
+    public static Prefab<Window> Template(string name, string title, float height, Action<MenuWindowBuilder> rows, float width = WIDTH) =>
         new(name, root =>
         {
-            var (window, panel) = WindowShell.Build(root, new Vector2(WIDTH, height), 0.2f, 0.25f, 0.85f);
+            var (window, panel) = WindowShell.Build(root, new Vector2(width, height), 0.2f, 0.25f, 0.85f);
 
             var text = ThemeBuilder.Label(panel.Transform, "Title", title, ThemeSizes.FONT_TITLE, ThemeColors.TEXT, TextAnchor.MiddleCenter);
-            WindowShell.PlaceTop(text.RectTransform, 50f, WIDTH - 80f, 110f);
-            rows(new MenuWindowBuilder(panel, 200f));
+            WindowShell.PlaceTop(text.RectTransform, 50f, width - 80f, 110f);
+            rows(new MenuWindowBuilder(panel, 200f, ROW_WIDTH + width - WIDTH));
             return window;
         });
 
@@ -42,7 +49,7 @@ public sealed class MenuWindowBuilder
     public ThemedButton Button(string caption, ButtonStyle style)
     {
         var button = ThemeBuilder.Button(_panel.Transform, caption, caption, style);
-        WindowShell.PlaceTop(button.Rect, _top, ROW_WIDTH, ThemeSizes.BUTTON_HEIGHT);
+        WindowShell.PlaceTop(button.Rect, _top, _rowWidth, ThemeSizes.BUTTON_HEIGHT);
         _top += ThemeSizes.BUTTON_HEIGHT + ThemeSizes.SPACING;
         return button;
     }
@@ -51,7 +58,7 @@ public sealed class MenuWindowBuilder
     public RectTransform Row(string caption, float height = 110f)
     {
         var row = RectTransform.CreateChild(caption, _panel.Transform);
-        WindowShell.PlaceTop(row, _top, ROW_WIDTH, height);
+        WindowShell.PlaceTop(row, _top, _rowWidth, height);
         var label = ThemeBuilder.Label(row.Transform, "Caption", caption, ThemeSizes.FONT_BODY, ThemeColors.TEXT);
         label.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(0.4f, 1f), Vector2.Zero, Vector2.Zero);
         _top += height + ThemeSizes.SPACING_SMALL;
@@ -62,7 +69,7 @@ public sealed class MenuWindowBuilder
     public Text Line(string content, float height = 90f)
     {
         var text = ThemeBuilder.Label(_panel.Transform, "Line", content, ThemeSizes.FONT_BODY, ThemeColors.TEXT_MUTED, TextAnchor.MiddleCenter);
-        WindowShell.PlaceTop(text.RectTransform, _top, ROW_WIDTH, height);
+        WindowShell.PlaceTop(text.RectTransform, _top, _rowWidth, height);
         _top += height + ThemeSizes.SPACING;
         return text;
     }

@@ -52,7 +52,7 @@ public class MainMenuFlowTests
         Assert.Equal(1, map.CurrentPointIndex);
         Assert.Same(MapLooks.ActivePoint, map.Points[1].Renderer!.Sprite);
         Assert.Same(MapLooks.DisabledPoint, map.Points[0].Renderer!.Sprite);
-        Assert.Equal("Level 2", engine.ActiveScene.FindComponent<LevelView>()!.GetComponent<Text>()!.Content);
+        Assert.Equal("Level 2", engine.ActiveScene.FindComponent<MapSelectedLevelView>()!.GetComponent<Text>()!.Content);
         engine.AssertNoErrors();
         Assert.Empty(log.Errors);
     }
@@ -65,7 +65,7 @@ public class MainMenuFlowTests
         var menu = engine.Scenes.LoadSceneImmediate(GameScenes.FIRST_SCENE);
         engine.Step(TestEngine.FRAME);
         var tabs = menu.FindComponent<TabSystemLogic.TabSystem>()!.Tabs.Select(t => t!).ToArray();
-        var play = menu.FindComponent<NextLevelButton>()!.GameObject;
+        var play = menu.FindComponent<MapPlayButton>()!.GameObject;
         var upgrades = menu.FindComponent<MainMenuLogic.UpgradeScreen.SelectedUpgradableView>(includeInactive: true)!.GameObject;
         Assert.True(play.ActiveInHierarchy);
         Assert.False(upgrades.ActiveInHierarchy);
@@ -99,7 +99,7 @@ public class MainMenuFlowTests
         var numbers = new List<Glidefire.Game.Screens.Map.MapPointNumber>();
         menu.FindComponents(numbers, includeInactive: true);
         Assert.Equal(Enumerable.Range(count + 1, count), numbers.Select(n => n.Number));
-        Assert.Equal($"Level {count + 2}", menu.FindComponent<LevelView>()!.GetComponent<Text>()!.Content);
+        Assert.Equal($"Level {count + 2}", menu.FindComponent<MapSelectedLevelView>()!.GetComponent<Text>()!.Content);
         Assert.Equal(catalogue.Levels[1], catalogue.GetCurrentLevel());
         engine.AssertNoErrors();
     }

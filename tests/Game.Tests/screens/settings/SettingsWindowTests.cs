@@ -61,7 +61,6 @@ public sealed class SettingsWindowTests : IDisposable
     {
         Open(1080, 1920);
         Assert.Equal(SettingSwitch.ON, LabelOf("Haptics Switch"));
-        Assert.Equal(SettingSwitch.OFF, LabelOf("Fullscreen Switch"));
 
         Click(ButtonNamed("Haptics Switch"));
 

@@ -85,7 +85,8 @@ public static partial class EnemyPrefabs
         gunObject.Transform.LocalPosition = at;
         gunObject.AddComponent<ObjectScope>();
         gunObject.AddComponent<GunInstaller>();
-        gunObject.AddComponent<Gun>(g => g.SetAttackSpeed(0.8f));
+        // Slow enough that a player who aims by eye can trade with three gunners and live (about 0.6 shots a second).
+        gunObject.AddComponent<Gun>(g => g.SetAttackSpeed(0.6f));
         var yaw = Node(gunObject.Transform, "Yaw", Vector3.Zero);
         Piece(Part(yaw.GameObject, "Turret", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.9f, 0.6f, 0.9f), ENEMY_GREY));
         var pitch = Node(yaw, "Pitch", new Vector3(0f, 0.15f, 0f));

@@ -1,0 +1,26 @@
+using Glidefire.Core;
+using Glidefire.Graphics;
+using Glidefire.Physics;
+
+namespace Subsystems.InputSystem;
+
+/// <summary>Whether the crosshair (the main camera's centre, where the gun points) is on a living enemy.</summary>
+public static class CrosshairOnEnemy
+{
+    public const float REACH = 400f;
+
+    // Enemies and the ground or rocks in front of them; the player's own craft and shots are left out.
+    private static readonly LayerMask _targets = (1 << Glidefire.Game.GameLayers.ENEMY) | (1 << Glidefire.Game.GameLayers.ENVIRONMENT);
+
+    public static bool Check(Engine engine)
+    {
+        if (Camera.Main(engine) is not { } camera || !camera.Exists())
+        {
+            return false;
+        }
+
+        var view = camera.Transform;
+        return PhysicsWorld.Of(engine).Raycast(view.Position, view.Forward, out var hit, REACH, _targets, QueryTriggerInteraction.Ignore)
+            && hit.Collider.GameObject.Layer == Glidefire.Game.GameLayers.ENEMY;
+    }
+}

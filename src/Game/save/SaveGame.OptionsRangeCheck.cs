@@ -1,0 +1,43 @@
+using Glidefire.Core;
+
+/// <summary>The control and display options of an edited or damaged file, brought into range like the rest of the record.</summary>
+public sealed partial class SaveGame
+{
+    private static void BringOptionsIntoRange(Settings settings)
+    {
+        if (settings.Controls is { } controls)
+        {
+            controls.MouseSensitivity = Sensitivity(controls.MouseSensitivity, nameof(ControlSettings.MouseSensitivity));
+            controls.StickSensitivity = Sensitivity(controls.StickSensitivity, nameof(ControlSettings.StickSensitivity));
+        }
+
+        if (settings.Display is not { } display)
+        {
+            return;
+        }
+
+        if (!DisplaySettings.FrameCaps.Contains(display.FrameCap))
+        {
+            Log.Warning($"Save value {nameof(Settings)}.{nameof(Settings.Display)}.{nameof(DisplaySettings.FrameCap)} = {display.FrameCap} is not 60, 120, 144 or 0 (unlimited); using {DisplaySettings.DEFAULT_FRAME_CAP}.");
+            display.FrameCap = DisplaySettings.DEFAULT_FRAME_CAP;
+        }
+
+        var scale = float.IsFinite(display.UiScale) ? Math.Clamp(display.UiScale, Glidefire.Services.DisplayOptions.MIN_UI_SCALE, Glidefire.Services.DisplayOptions.MAX_UI_SCALE) : 1f;
+        if (!scale.Equals(display.UiScale))
+        {
+            Log.Warning($"Save value {nameof(Settings)}.{nameof(Settings.Display)}.{nameof(DisplaySettings.UiScale)} = {display.UiScale} is out of range [0.8, 1.5]; using {scale}.");
+            display.UiScale = scale;
+        }
+    }
+
+    private static float Sensitivity(float value, string field)
+    {
+        var corrected = float.IsFinite(value) ? Math.Clamp(value, ControlSettings.MIN_SENSITIVITY, ControlSettings.MAX_SENSITIVITY) : 1f;
+        if (!corrected.Equals(value))
+        {
+            Log.Warning($"Save value {nameof(Settings)}.{nameof(Settings.Controls)}.{field} = {value} is out of range [{ControlSettings.MIN_SENSITIVITY}, {ControlSettings.MAX_SENSITIVITY}]; using {corrected}.");
+        }
+
+        return corrected;
+    }
+}
