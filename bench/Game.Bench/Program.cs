@@ -24,4 +24,15 @@ if (args.Length > 0 && args[0] == BalanceCommand.ONE_RUN)
     return BalanceCommand.RunOne(args[1..]);
 }
 
+// Endless survival: whole runs in child processes, like the balance table.
+if (args.Length > 0 && args[0] == "endless")
+{
+    return EndlessBalanceCommand.Run(args[1..]);
+}
+
+if (args.Length > 0 && args[0] == EndlessBalanceCommand.ONE_RUN)
+{
+    return EndlessBalanceCommand.RunOne(args[1..]);
+}
+
 return BenchmarkMenu.Run(args, benchmarks);

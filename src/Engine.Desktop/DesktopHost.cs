@@ -109,6 +109,24 @@ public sealed class DesktopHost
         }
     }
 
+    // A replay the game plays in the window: the player's input only pauses or leaves it.
+    private void StepWatchedReplay(PlaybackControl control)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace))
+        {
+            control.Leave();
+        }
+        else if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.P) || Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            control.TogglePause();
+        }
+
+        if (control.NextFrame?.Invoke() is { } delta)
+        {
+            _engine.Step(delta);
+        }
+    }
+
     private int Loop(SceneRenderer renderer)
     {
         var closing = false;
@@ -149,6 +167,10 @@ public sealed class DesktopHost
             if (!closing && !held && _options.Playback is { } playback)
             {
                 _engine.Step(playback());
+            }
+            else if (!closing && !held && PlaybackControl.Of(_engine).NextFrame != null)
+            {
+                StepWatchedReplay(PlaybackControl.Of(_engine));
             }
             else if (!closing && !held)
             {

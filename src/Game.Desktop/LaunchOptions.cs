@@ -14,10 +14,11 @@ public sealed class LaunchOptions
           --help               show this help and exit
           --version            print the version and exit
           --data-dir DIR       keep saves and log.txt in DIR (default: $XDG_DATA_HOME/Glidefire or ~/.local/share/Glidefire)
-          --scene NAME         start in the scene NAME
+          --scene NAME         start in the scene NAME (Endless or Daily: an endless run, its result line ends with score=S)
           --headless           run without a window
           --autoplay           let the built-in bot play
-          --seed N             the bot's seed: its reaction times and aim jitter (default 1, so runs repeat)
+          --seed N             the bot's seed: its reaction times and aim jitter (default 1, so runs repeat); an endless
+                               run's waves too
           --skill SKILL        how well the bot plays: novice or average (a person's reaction, aim speed and
                                accuracy; it sees only what the screen shows) or expert (the reference bot, the default)
           --rockets-only       the bot never aims, it only taps to release rockets

@@ -17,6 +17,15 @@ public sealed class PlaySettings
     /// <summary>A bot that never aims: it only taps to release rockets (what a careless player does).</summary>
     public bool BotRocketsOnly { get; set; }
 
+    /// <summary>
+    /// The seed of the recording or the replay that is running, if one is: a scene that draws its
+    /// content from a seed (an endless run) uses this one, so the replay builds what was recorded.
+    /// </summary>
+    public int? SessionSeed { get; set; }
+
+    /// <summary>Whether a recorded run is being played back: nothing may be recorded or kept meanwhile.</summary>
+    public bool Replaying { get; set; }
+
     /// <summary>How well the bot plays: novice and average play within a person's limits, expert is the reference bot.</summary>
     public Glidefire.Game.Autoplay.BotSkill BotSkill { get; set; } = Glidefire.Game.Autoplay.BotSkill.Expert;
 

@@ -68,5 +68,16 @@ public sealed class GameTime
         FixedAccumulator += _deltaTime;
     }
 
+    /// <summary>
+    /// Sets game, fixed and real time back to zero with no physics step owed, as in a fresh engine; the
+    /// frame count goes on. A recorded run and its replay start so, whenever in the engine's life they begin.
+    /// </summary>
+    public void Restart()
+    {
+        (_time, _fixedTime, _deltaTime) = (0d, 0d, 0f);
+        UnscaledTimeAsDouble = 0d;
+        FixedAccumulator = 0d;
+    }
+
     internal void AdvanceFixed() => _fixedTime += FixedDeltaTime;
 }

@@ -30,6 +30,12 @@ public class LevelAnalytics : Component
     /// <summary>Runs once at creation; the level manager is injected. A stage without its own level reports the one the progress names now.</summary>
     protected override void Awake()
     {
+        // The campaign's funnel and its markers in the save are the campaign's: an endless run reports nothing.
+        if (_playedLevel is { InCampaign: false })
+        {
+            return;
+        }
+
         var manager = _levelManager;
         Subscribe(h => manager.onWaveCompleted += h, h => manager.onWaveCompleted -= h, OnWaveCompleted);
         Subscribe(h => manager.onLevelCompleted += h, h => manager.onLevelCompleted -= h, OnLevelCompleted);

@@ -86,8 +86,13 @@ public class EndLevelHandler : Component
         var health = _player.HealthComponent;
         var stars = LevelStars.ForWin(health.Health, health.MaxHealth);
         _result?.Decide(LevelOutcome.Won, stars);
-        GameSaver.Save.LevelProgress.RecordStars(_playedLevel.Index, stars);
-        GameSaver.CompleteLevel(_playedLevel.Index);
+
+        // Stars and progress are the campaign's; an endless run outlasted to its end moves neither.
+        if (_playedLevel.InCampaign)
+        {
+            GameSaver.Save.LevelProgress.RecordStars(_playedLevel.Index, stars);
+            GameSaver.CompleteLevel(_playedLevel.Index);
+        }
         StartRoutine(OpenAfter(_winDelay, WinWindow));
     }
 

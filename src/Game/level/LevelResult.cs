@@ -42,7 +42,10 @@ public class LevelResult : Component
     public const string NO_LEVEL_SUMMARY = "result: running kills=0 time=0.0";
 
     /// <summary>The one-line summary: "result: won|lost|running kills=K time=T".</summary>
-    public string Summary => $"result: {Outcome.ToString().ToLowerInvariant()} kills={Kills} time={Elapsed.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)}";
+    public string Summary => $"result: {Outcome.ToString().ToLowerInvariant()} kills={Kills} time={Elapsed.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)}{SummaryExtra?.Invoke()}";
+
+    /// <summary>What a mode adds to the end of <see cref="Summary"/> (an endless run's " score=S"); null adds nothing.</summary>
+    public Func<string>? SummaryExtra { get; set; }
 
     /// <summary>
     /// Records the outcome and, for a win, its <paramref name="stars"/>; ignored once one is recorded,

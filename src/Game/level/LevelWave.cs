@@ -59,6 +59,9 @@ public class LevelWave : Component
 
     public int DeadEnemiesCount => _deadEnemiesCount;
 
+    /// <summary>The enemy whose death <see cref="onEnemyDied"/> is reporting (the last to die); null before the first.</summary>
+    public EnemyEntity? LastDead { get; private set; }
+
     /// <summary>
     /// The spawn point's percent on the player's path: <paramref name="spawnDistance"/> behind
     /// <paramref name="playerPercent"/>, the quotient taken in single precision, wrapped once when
@@ -167,6 +170,7 @@ public class LevelWave : Component
         enemy.onDied -= _onEnemyDied;
         _spawnedEnemies.Remove(enemy);
         _deadEnemiesCount++;
+        LastDead = enemy;
         onEnemyDied();
         if (_deadEnemiesCount == _enemies.Count)
         {

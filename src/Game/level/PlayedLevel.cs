@@ -17,10 +17,13 @@ public sealed class PlayedLevel : DataInstaller
     }
 
     /// <summary>Zero-based index in the campaign; the catalogue line is this modulo the number of levels.</summary>
-    public int Index { get; }
+    public int Index { get; private set; }
 
     /// <summary>The number shown to the player and passed to the level formulas.</summary>
     public int Number => Index + 1;
+
+    /// <summary>Whether this is a level of the campaign, whose win moves the saved progress on; an endless run's is not.</summary>
+    public bool InCampaign { get; init; } = true;
 
     /// <summary>The level the saved progress names now (the next level to play).</summary>
     public static PlayedLevel OfProgress() => new(GameSaver.Save.LevelProgress.Index);
@@ -30,6 +33,15 @@ public sealed class PlayedLevel : DataInstaller
 
     /// <summary>The number of <paramref name="level"/>; outside a level scene, the number of the level to play next.</summary>
     public static int NumberOf(PlayedLevel? level) => IndexOf(level) + 1;
+
+    /// <summary>Moves the played level up to <paramref name="index"/> (never down): an endless run's enemies grow stronger as it goes.</summary>
+    public void RaiseTo(int index)
+    {
+        if (index > Index)
+        {
+            Index = index;
+        }
+    }
 
     public override void InstallBindings(DiContainer container) =>
         container.Bind<PlayedLevel>().FromInstance(this).AsSingle();

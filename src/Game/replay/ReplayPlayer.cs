@@ -55,7 +55,8 @@ public sealed class ReplayPlayer : IDisposable
 
         _engine = engine;
         global::GameSaver.UseInMemory(save ?? throw new ReplayFileException("The replay's progress is empty."));
-        PlaySettings.Of(engine).Autoplay = false;
+        var play = PlaySettings.Of(engine);
+        (play.Autoplay, play.Replaying, play.SessionSeed) = (false, true, _file.Seed);
         _frames = ReplayClock.Attach(engine, _file.Seed, _file.StartTicks);
 
         // The first scene is built for the screen the recording started on.
@@ -121,7 +122,16 @@ public sealed class ReplayPlayer : IDisposable
     public static string ResultOf(Engine engine) =>
         engine.ActiveScene.FindComponent<LevelResult>()?.Summary ?? LevelResult.NO_LEVEL_SUMMARY;
 
-    public void Dispose() => _frames?.Dispose();
+    public void Dispose()
+    {
+        _frames?.Dispose();
+        _frames = null;
+        if (_engine != null)
+        {
+            var play = PlaySettings.Of(_engine);
+            (play.Replaying, play.SessionSeed) = (false, null);
+        }
+    }
 
     private static void Feed(Engine engine, ReplayEvent input)
     {

@@ -38,6 +38,7 @@ public sealed class ReplayRecorder : IDisposable
         _commands.onFocusLost += OnFocusLost;
         engine.Scenes.sceneLoaded += OnSceneLoaded;
         _frames = ReplayClock.Attach(engine, file.Seed, file.StartTicks, OnFrame);
+        PlaySettings.Of(engine).SessionSeed = file.Seed;
     }
 
     /// <summary>The recording so far.</summary>
@@ -90,6 +91,7 @@ public sealed class ReplayRecorder : IDisposable
         _commands.onFocusLost -= OnFocusLost;
         _engine.Scenes.sceneLoaded -= OnSceneLoaded;
         _frames.Dispose();
+        PlaySettings.Of(_engine).SessionSeed = null;
     }
 
     // First thing in each frame: the previous frame may have decided the level.
@@ -120,6 +122,9 @@ public sealed class ReplayRecorder : IDisposable
     }
 
     private void OnSceneLoaded(Scene scene) => _level = scene.FindComponent<LevelResult>();
+
+    /// <summary>Follows the level of a scene that started the recording while it was being built (its load event has not come yet).</summary>
+    public void Follow(LevelResult level) => _level = level;
 
     private void OnPointer(PointerInput input)
     {

@@ -82,6 +82,17 @@ public abstract class GameSaverGeneric<TSave, TProfile> : GameSaverBase
         state.WritesHeldBack = true;
     }
 
+    /// <summary>
+    /// Remembers the record in play and whether it reaches the disc; the returned action puts them
+    /// back after a replay watched in the game has played on its own copy (<see cref="UseInMemory"/>).
+    /// </summary>
+    internal static Action SetAside()
+    {
+        var state = State;
+        var (save, heldBack) = (state.Save, state.WritesHeldBack);
+        return () => (state.Save, state.WritesHeldBack) = (save, heldBack);
+    }
+
     /// <summary>Whether progress is not reaching the disc: the last write failed (reported once), or the save file could not be read and is kept as it is.</summary>
     public static bool IsSavingFailing => State.WriteFailureReported || State.WritesHeldBack;
 

@@ -23,6 +23,7 @@ public sealed partial class SaveGame : IRangeChecked
         DropNulls(CurrencyDatas, nameof(CurrencyDatas));
         DropNulls(SellableDatas, nameof(SellableDatas));
         DropNulls(EntityUpgrades, nameof(EntityUpgrades));
+        RunRecords?.BringIntoRange();
 
         // Money keeps any 32-bit amount, negative included: it is an integer once read (see CurrencyData.Value).
         var settings = Settings;

@@ -12,4 +12,11 @@ public sealed partial class SaveGame
     public PlayerParts PlayerParts = new();
     public List<EntityUpgradesSaveData> EntityUpgrades = [];
     public bool IsHapticsEnabled = true;
+
+    /// <summary>
+    /// The best endless and daily runs; absent until the first one ends, so a save without runs is
+    /// written as before. Read and create it through <see cref="RunRecords.Of"/>.
+    /// </summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public RunRecords? RunRecords;
 }

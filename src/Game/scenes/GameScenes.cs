@@ -41,6 +41,8 @@ public static class GameScenes
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
         engine.Scenes.Register(new SceneDefinition(UpgradesScene.NAME, "Scenes/Upgrades", UpgradesScene.Build));
         engine.Scenes.Register(new SceneDefinition(ThemeGalleryScene.NAME, "Scenes/Theme", ThemeGalleryScene.Build));
+        engine.Scenes.Register(new SceneDefinition(EndlessSceneBuilder.ENDLESS, "Scenes/" + EndlessSceneBuilder.ENDLESS, s => EndlessSceneBuilder.Build(s, Endless.EndlessMode.Endless)));
+        engine.Scenes.Register(new SceneDefinition(EndlessSceneBuilder.DAILY, "Scenes/" + EndlessSceneBuilder.DAILY, s => EndlessSceneBuilder.Build(s, Endless.EndlessMode.Daily)));
         project.AddInstaller(catalogue);
         return catalogue;
     }

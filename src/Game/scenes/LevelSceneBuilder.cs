@@ -50,8 +50,7 @@ public static class LevelSceneBuilder
     /// <param name="played">The level this scene plays; without one, the level the saved progress names as it is built.</param>
     public static void Build(Scene scene, string assetName, int chapter = 0, PlayedLevel? played = null)
     {
-        var assets = scene.Engine.App.Assets;
-        var data = assets.Load<LevelData>(assetName);
+        var data = scene.Engine.App.Assets.Load<LevelData>(assetName);
         if (data == null)
         {
             Log.Error($"Level '{assetName}' could not be loaded; scene '{scene.Name}' stays empty.");
@@ -59,6 +58,14 @@ public static class LevelSceneBuilder
             return;
         }
 
+        Build(scene, data, assetName, chapter, played);
+    }
+
+    /// <summary>Builds the level scene of <paramref name="data"/> (made in code or loaded); <paramref name="assetName"/> names it in log lines.</summary>
+    /// <returns>The level's root object, its manager and the player's path, for a mode to add to.</returns>
+    public static BuiltLevel Build(Scene scene, LevelData data, string assetName, int chapter, PlayedLevel? played)
+    {
+        var assets = scene.Engine.App.Assets;
         IgnoreUnusedCollisions(PhysicsWorld.Of(scene.Engine));
         ToolsAndMechanics.Utilities.GraphicsQualitySetting.Apply(scene.Engine);
         Glidefire.Game.Screens.Settings.PlayerOptions.Apply(scene.Engine);
@@ -145,6 +152,7 @@ public static class LevelSceneBuilder
         manager.Configure(projector, waves);
         TerrainBuilder.Build(scene, path, look);
         HudBuilder.Build(scene);
+        return new BuiltLevel(level, manager, path);
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ public sealed class EndLevelFixture
     public const string MENU_SCENE = "Menu";
     public const string NEXT_SCENE = "Next Level";
 
-    public EndLevelFixture(Action<LevelFixture> waves, int levelIndex = 0, string winFormula = WIN_FORMULA)
+    public EndLevelFixture(Action<LevelFixture> waves, int levelIndex = 0, string winFormula = WIN_FORMULA, PlayedLevel? played = null)
     {
         Level = new LevelFixture();
 
@@ -42,6 +42,11 @@ public sealed class EndLevelFixture
         {
             var scope = scene.FindComponent<SceneScope>()!;
             scope.DataInstallers.Add(new WindowsManagerInstaller(ResultWindows.Canvas));
+            if (played != null)
+            {
+                scope.DataInstallers.Add(played);
+            }
+
             scope.DataInstallers.Add(new LevelRewardInstaller(Formula("rewards/win", winFormula), Formula("rewards/lose", LOSE_FORMULA)));
             var level = scope.GameObject;
             level.AddComponent<MedalsHandler>(h =>

@@ -29,6 +29,18 @@ public class EndLevelHandlerTests
     }
 
     [Fact]
+    public void A_won_level_outside_the_campaign_pays_its_reward_and_leaves_the_progress()
+    {
+        var end = new EndLevelFixture(level => level.AddWave(0f, 0f), levelIndex: 4, played: new PlayedLevel(2) { InCampaign = false });
+        end.Begin();
+        end.KillWave();
+
+        Assert.Equal(30, EndLevelFixture.Money);
+        Assert.Equal(LevelOutcome.Won, end.Result.Outcome);
+        Assert.Equal(4, SavedGame.ReadBack(end.Engine).LevelProgress.Index);
+    }
+
+    [Fact]
     public void A_loss_at_index_2_pays_the_lose_formula_at_3_and_leaves_the_index()
     {
         var end = new EndLevelFixture(level => level.AddWave(0f, 0f), levelIndex: 2);

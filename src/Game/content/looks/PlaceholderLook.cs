@@ -35,17 +35,22 @@ public static class PlaceholderLook
         settings.FogColor = horizon;
     }
 
-    /// <summary>The camera (following <paramref name="follow"/> when given), the sun and the fog, in the look's light (the marsh's by default).</summary>
-    public static FollowCamera Stage(Scene scene, Transform? follow, TerrainLook? look = null)
+    /// <summary>The look's ambient light, fog and sky on the scene's render settings.</summary>
+    public static void ApplyAir(Scene scene, TerrainLook look)
     {
-        look ??= TerrainLooks.Marsh;
         var settings = RenderSettings.Of(scene);
         settings.AmbientColor = look.Ambient;
         settings.FogEnabled = true;
         settings.FogStart = look.FogStart;
         settings.FogEnd = look.FogEnd;
-
         ApplySky(settings, look.Sky, look.Sun, look.CloudCover);
+    }
+
+    /// <summary>The camera (following <paramref name="follow"/> when given), the sun and the fog, in the look's light (the marsh's by default).</summary>
+    public static FollowCamera Stage(Scene scene, Transform? follow, TerrainLook? look = null)
+    {
+        look ??= TerrainLooks.Marsh;
+        ApplyAir(scene, look);
 
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 30f, -60f);

@@ -28,9 +28,10 @@ public static class TerrainBuilder
     private const int MAX_PYLONS = 1_000;
     private const float PYLON_SIDE_OFFSET = 9f;
 
-    public static void Build(Scene scene, Spline path) => Build(scene, path, TerrainLooks.Marsh);
+    public static GameObject Build(Scene scene, Spline path) => Build(scene, path, TerrainLooks.Marsh);
 
-    public static void Build(Scene scene, Spline path, TerrainLook look)
+    /// <returns>The terrain's root object.</returns>
+    public static GameObject Build(Scene scene, Spline path, TerrainLook look)
     {
         var root = scene.CreateObject("Terrain");
         var random = new Random(11);
@@ -86,6 +87,7 @@ public static class TerrainBuilder
 
         // The glowing tips are one emissive mesh, so they read from afar and through the fog.
         LowPoly.Glow(LowPoly.Part(root, "Beacons", beacons.Build("Beacons"), Vector3.Zero, Vector3.One, new Color(look.Beacon.R * 0.3f, look.Beacon.G * 0.3f, look.Beacon.B * 0.3f)), look.Beacon);
+        return root;
     }
 
     /// <summary>A clump of the look's bank plants standing at <paramref name="at"/>, about 1.5 units across.</summary>

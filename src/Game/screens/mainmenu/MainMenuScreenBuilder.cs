@@ -27,6 +27,7 @@ public static class MainMenuScreenBuilder
 
         var map = MapPanelBuilder.Build(root.Transform, TAB_BAR_HEIGHT);
         BuildSettingsButton(map.Transform);
+        Records.EndlessMenuBuilder.Build(map.Transform, TAB_BAR_HEIGHT + 330f);
         var upgrades = BuildUpgradesPanel(root.Transform, buildUpgrades);
 
         var bar = ThemeBuilder.Panel(root.Transform, "Tabs", ThemeColors.PANEL_SUNKEN, shadow: false);
