@@ -105,14 +105,19 @@ internal sealed class BroadPhase
         collider.HashLevel = -1;
     }
 
-    /// <summary>Moves a collider whose bounds or layer changed; nothing happens while it keeps its cells and layer.</summary>
+    /// <summary>
+    /// Moves a collider whose bounds or layer changed; nothing happens while it stays inside the cells it
+    /// is filed in and keeps its layer. Queries test each candidate's bounds, so a collider filed in a
+    /// cell it has just left costs them one test; re-filing it at every cell edge it crosses costs far
+    /// more (a bullet would leave and join a list twice per cell it flies through).
+    /// </summary>
     public void Update(Collider collider)
     {
         var level = collider.HashLevel;
         if (level is >= 0 and < LEVELS && collider.HashedLayerBit == 1 << collider.GameObject.Layer)
         {
             var range = _levels[level].RangeOf(collider.CachedBounds);
-            if (range == collider.Cells)
+            if (collider.Cells.Holds(range))
             {
                 return;
             }
