@@ -125,9 +125,8 @@ internal sealed class BroadPhase
             // Still the right size for this level (and not for a finer one): only the cells change.
             if (range.Count <= MAX_CELLS_PER_COLLIDER && (level == 0 || _levels[level - 1].RangeOf(collider.CachedBounds).Count > MAX_CELLS_PER_COLLIDER))
             {
-                _levels[level].Remove(collider, collider.HashedLayerBit);
+                _levels[level].Refile(collider, collider.Cells, range);
                 collider.Cells = range;
-                _levels[level].Insert(collider, range, collider.HashedLayerBit);
                 return;
             }
         }
