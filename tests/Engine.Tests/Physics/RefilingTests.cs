@@ -7,7 +7,8 @@ namespace Glidefire.Tests.Physics;
 
 /// <summary>
 /// Movers keep the cells they straddled until they leave them. A bullet swept step by step through a
-/// moving crowd must meet exactly what it meets in a world that files every mover anew after each move.
+/// moving crowd must meet exactly what it meets in a world that files every mover anew after each move,
+/// and a re-filed collider must be listed in exactly the cells of its new block.
 /// </summary>
 public class RefilingTests
 {
@@ -40,6 +41,57 @@ public class RefilingTests
 
         Assert.Equal(anew, kept);
         Assert.True((hitStep, hitCollider) == (kept.Step, kept.Collider), $"{name}: hit '{kept.Collider}' at step {kept.Step}, expected '{hitCollider}' at {hitStep}");
+    }
+
+    public static TheoryData<string, int[][]> Refilings => new()
+    {
+        { "growing onto a neighbour, then leaving the first cell", [[0, 0, 0, 0, 0, 0], [0, 0, 0, 1, 0, 0], [1, 0, 0, 2, 0, 0]] },
+        { "across zero on every axis", [[-1, -1, -1, 0, 0, 0], [0, -1, 0, 1, 0, 1], [-2, 0, -2, -1, 1, -1]] },
+        { "a jump to cells it shares nothing with", [[3, 3, 3, 4, 4, 4], [-200_000, 5, 7, -199_999, 5, 8]] },
+        { "shrinking to one cell and growing back", [[0, 0, 0, 2, 2, 2], [1, 1, 1, 1, 1, 1], [0, 1, 0, 2, 2, 1]] },
+    };
+
+    /// <summary>After each move the collider is listed in exactly the cells of its new block, once each, with no cell left over.</summary>
+    [Theory]
+    [MemberData(nameof(Refilings))]
+    public void A_refiled_collider_is_listed_in_exactly_its_new_cells(string name, int[][] blocks)
+    {
+        // Each block: min x, y, z, then max x, y, z.
+        var moves = blocks.Select(b => new CellRange(b[0], b[1], b[2], b[3], b[4], b[5])).ToArray();
+        const int LAYER = 3;
+        var hash = new SpatialHash(4f);
+        var mover = new SphereCollider();
+        var bystander = new SphereCollider();
+        hash.Insert(bystander, new CellRange(0, 0, 0, 1, 1, 1), 1 << LAYER);
+        hash.Insert(mover, moves[0], 1 << LAYER);
+        mover.HashedLayerBit = 1 << LAYER;
+        for (var i = 1; i < moves.Length; i++)
+        {
+            hash.Refile(mover, moves[i - 1], moves[i]);
+            var cells = moves[i];
+            for (var x = cells.MinX - 1; x <= cells.MaxX + 1; x++)
+            {
+                for (var y = cells.MinY - 1; y <= cells.MaxY + 1; y++)
+                {
+                    for (var z = cells.MinZ - 1; z <= cells.MaxZ + 1; z++)
+                    {
+                        var listed = 0;
+                        for (var node = hash.FirstNode(x, y, z, LAYER); node >= 0; node = hash.NextNode(node))
+                        {
+                            listed += hash.NodeCollider(node) == mover ? 1 : 0;
+                        }
+
+                        var inside = x >= cells.MinX && x <= cells.MaxX && y >= cells.MinY && y <= cells.MaxY && z >= cells.MinZ && z <= cells.MaxZ;
+                        Assert.True(listed == (inside ? 1 : 0), $"{name}, move {i}: listed {listed} times in cell ({x}, {y}, {z})");
+                    }
+                }
+            }
+
+            // The bystander's 8 cells and the mover's, shared ones counted once.
+            var shared = new[] { 0, 1 }.SelectMany(x => new[] { 0, 1 }.SelectMany(y => new[] { 0, 1 }.Select(z => (x, y, z))))
+                .Count(c => c.x >= cells.MinX && c.x <= cells.MaxX && c.y >= cells.MinY && c.y <= cells.MaxY && c.z >= cells.MinZ && c.z <= cells.MaxZ);
+            Assert.Equal(8 + cells.Count - shared, hash.CellCount);
+        }
     }
 
     private static (int? Step, string? Collider, float Distance) Fly(Flight flight, bool refileEveryMove)
