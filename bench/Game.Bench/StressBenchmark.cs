@@ -19,6 +19,10 @@ namespace Glidefire.Bench;
 /// A third load, two x1 levels stepped in the same frames, is twice the work at the x1 crowd's density:
 /// where the x2 level's ratio is above it, the extra is its denser crowd (each bullet passes near twice
 /// as many enemies), not a cost growing faster than the work.
+/// Each level is paired with a <see cref="DenseYardstick"/> of the same work at its scale (its bullets
+/// against as many moving spheres as it has enemies), stepped in the same frames: the game's ratio to
+/// it says how far the frame is from the limit of the work, and the two growths from x1 to x2 say
+/// whether the game's cost grows faster than the work does.
 /// Settings: STRESS_FRAMES, STRESS_SETTLE_FRAMES, STRESS_ALLOCATIONS (sampled allocation types) and
 /// STRESS_ONLY=N (just the load of scale N, for a profiler), STRESS_BULLETS (bullets in flight at x1).
 /// </summary>
@@ -50,6 +54,7 @@ public static class StressBenchmark
         var twins = Prepare(1, twin: Prepare(1));
         var figures = Measure([one, two, twins], _measuredFrames, report: true);
         Console.WriteLine($"stress: twice the load takes {figures[1].Median / figures[0].Median:F2}x the median frame time ({figures[1].P99 / figures[0].P99:F2}x at the 99th percentile, {figures[1].CpuMedian / figures[0].CpuMedian:F2}x the median CPU time)");
+        ReportAgainstYardstick(figures[0], figures[1]);
         Console.WriteLine($"stress: two x1 levels stepped in the same frames (twice the work at the x1 crowd's density) take {figures[2].Median / figures[0].Median:F2}x the median frame time ({figures[2].CpuMedian / figures[0].CpuMedian:F2}x the median CPU time)");
         RunRespawn(ENEMIES);
     }
@@ -93,7 +98,15 @@ public static class StressBenchmark
         Console.WriteLine($"stress x1: re-spawning a wave of the same kinds allocated {spawnBytes / Math.Max(1, enemies) / 1024.0:F1} KiB per enemy over {frames} frames ({second.Enemies.Count} spawned; the {frames} frames after it: {quietBytes / Math.Max(1, enemies) / 1024.0:F1} KiB per enemy)");
     }
 
-    private readonly record struct Figures(double Median, double P99, double CpuMedian);
+    /// <summary>The game beside its yardstick: its ratio at each scale, and its growth from x1 to x2 beside the yardstick's own.</summary>
+    private static void ReportAgainstYardstick(Figures one, Figures two)
+    {
+        var gameGrowth = two.Median / one.Median;
+        var yardstickGrowth = two.YardstickMedian / one.YardstickMedian;
+        Console.WriteLine($"stress: against the yardstick: x1 {one.Median / one.YardstickMedian:F1}x, x2 {two.Median / two.YardstickMedian:F1}x (target: x1 at most 3x); growth from x1 to x2: game {gameGrowth:F2}x, yardstick {yardstickGrowth:F2}x, the game's {((gameGrowth / yardstickGrowth) - 1) * 100:+0;-0}% beside it (target: within 10%)");
+    }
+
+    private readonly record struct Figures(double Median, double P99, double CpuMedian, double YardstickMedian);
 
     /// <summary>A built, spawned and settled load, with what its measurement gathers.</summary>
     private sealed class Load
@@ -106,12 +119,14 @@ public static class StressBenchmark
         public required LevelManager Manager { get; init; }
         public required IMemoryPool<ProjectileEntity> Pool { get; init; }
         public required BenchBarrage Barrage { get; init; }
+        public required DenseYardstick Yardstick { get; init; }
         public required double SpawnKiB { get; init; }
         public required int SpawnFrames { get; init; }
         public SectionClock Clock { get; } = new();
         // Sized for the measurement, so the benchmark's own lists add nothing to the bytes per frame.
         public List<double> Samples { get; } = new(_measuredFrames);
         public List<double> CpuSamples { get; } = new(_measuredFrames);
+        public List<double> YardstickSamples { get; } = new(_measuredFrames);
         public long InFlight { get; set; }
         public long Bytes { get; set; }
     }
@@ -151,6 +166,7 @@ public static class StressBenchmark
             Manager = manager,
             Pool = pool,
             Barrage = barrage,
+            Yardstick = new DenseYardstick(bullets, enemies, seed: 17),
             SpawnKiB = spawnBytes / (double)Math.Max(1, enemies) / 1024.0,
             SpawnFrames = spawnFrames,
         };
@@ -206,6 +222,11 @@ public static class StressBenchmark
             load.Samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             load.CpuSamples.Add(ThreadCpuClock.NowMilliseconds() - cpuStart);
             load.InFlight += load.Pool.NumActive;
+
+            // The yardstick's frame right after the game's, so both see the same state of the machine.
+            start = Stopwatch.GetTimestamp();
+            load.Yardstick.Frame(FRAME);
+            load.YardstickSamples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
         load.Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -234,12 +255,15 @@ public static class StressBenchmark
         var cpu = load.CpuSamples.ToArray();
         Array.Sort(cpu);
         var cpuMedian = cpu[frames / 2];
+        var yardstick = load.YardstickSamples.ToArray();
+        Array.Sort(yardstick);
+        var yardstickMedian = yardstick.Length > 0 ? yardstick[yardstick.Length / 2] : double.NaN;
         if (report)
         {
             if (load.Twin != null)
             {
                 Console.WriteLine($"stress two x1 levels: frame median {median:F2} ms, 99th percentile {p99:F2} ms, {(double)load.Bytes / frames:F1} bytes allocated per frame, median CPU time {cpuMedian:F2} ms");
-                return new Figures(median, p99, cpuMedian);
+                return new Figures(median, p99, cpuMedian, yardstickMedian);
             }
 
             var scale = load.Scale;
@@ -252,13 +276,14 @@ public static class StressBenchmark
             Console.WriteLine($"stress x{scale}: {SpawnedCount(load.Manager)} enemies, ~{load.InFlight / frames} bullets in flight, {world.ColliderCount} colliders ({world.BodyCount} bodies), {load.Barrage.Shots} shots");
             Console.WriteLine($"stress x{scale}: frame median {median:F2} ms, 99th percentile {p99:F2} ms, {(double)load.Bytes / frames:F1} bytes allocated per frame");
             Console.WriteLine($"stress x{scale}: median CPU time of the frame's thread {cpuMedian:F2} ms (the same work without the waits for a core on a busy machine)");
+            Console.WriteLine($"stress x{scale}: dense-array yardstick of the same work ({load.Yardstick.Hits} hits) frame median {yardstickMedian:F3} ms; the game takes {median / yardstickMedian:F1}x it");
             Console.WriteLine($"stress x{scale}: spawning the wave allocated {load.SpawnKiB:F1} KiB per enemy over {load.SpawnFrames} frames");
             Console.WriteLine($"stress x{scale}: sections {load.Clock.Report()}");
             Console.WriteLine($"stress x{scale}: bytes by section {load.Clock.ReportBytes()}");
             Console.WriteLine($"stress x{scale}: as the game logs it (headless, no drawing): {stats.Summary()}");
         }
 
-        return new Figures(median, p99, cpuMedian);
+        return new Figures(median, p99, cpuMedian, yardstickMedian);
     }
 
     private static Engine Build(int enemies, int staticColliders, out LevelManager manager, int waves = 1)

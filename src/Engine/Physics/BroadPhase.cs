@@ -105,14 +105,19 @@ internal sealed class BroadPhase
         collider.HashLevel = -1;
     }
 
-    /// <summary>Moves a collider whose bounds or layer changed; nothing happens while it keeps its cells and layer.</summary>
+    /// <summary>
+    /// Moves a collider whose bounds or layer changed; nothing happens while it stays inside the cells it
+    /// is filed in and keeps its layer. Queries test each candidate's bounds, so a collider filed in a
+    /// cell it has just left costs them one test; re-filing it at every cell edge it crosses costs far
+    /// more (a bullet would leave and join a list twice per cell it flies through).
+    /// </summary>
     public void Update(Collider collider)
     {
         var level = collider.HashLevel;
         if (level is >= 0 and < LEVELS && collider.HashedLayerBit == 1 << collider.GameObject.Layer)
         {
             var range = _levels[level].RangeOf(collider.CachedBounds);
-            if (range == collider.Cells)
+            if (collider.Cells.Holds(range))
             {
                 return;
             }
@@ -120,9 +125,8 @@ internal sealed class BroadPhase
             // Still the right size for this level (and not for a finer one): only the cells change.
             if (range.Count <= MAX_CELLS_PER_COLLIDER && (level == 0 || _levels[level - 1].RangeOf(collider.CachedBounds).Count > MAX_CELLS_PER_COLLIDER))
             {
-                _levels[level].Remove(collider, collider.HashedLayerBit);
+                _levels[level].Refile(collider, collider.Cells, range);
                 collider.Cells = range;
-                _levels[level].Insert(collider, range, collider.HashedLayerBit);
                 return;
             }
         }

@@ -88,28 +88,99 @@ internal sealed class SpatialHash
             {
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    var key = Key(x, y, z, layer);
-                    var slot = FindOrAddSlot(key);
-                    var node = NewNode();
-                    ref var n = ref _nodes[node];
-                    n.Collider = collider;
-                    n.Key = key;
-                    n.Prev = -1;
-                    n.Next = _slots[slot].Head;
-                    n.NextOwn = collider.FirstHashNode;
-                    collider.FirstHashNode = node;
-                    if (n.Next >= 0)
-                    {
-                        _nodes[n.Next].Prev = node;
-                    }
-
-                    _slots[slot].Head = node;
+                    AddNode(collider, Key(x, y, z, layer));
                 }
             }
         }
 
+        NoteOccupied(range);
+    }
+
+    /// <summary>Puts the collider at the head of the list of <paramref name="key"/> and on its own chain of nodes.</summary>
+    private void AddNode(Collider collider, long key)
+    {
+        var slot = FindOrAddSlot(key);
+        var node = NewNode();
+        ref var n = ref _nodes[node];
+        n.Collider = collider;
+        n.Key = key;
+        n.Prev = -1;
+        n.Next = _slots[slot].Head;
+        n.NextOwn = collider.FirstHashNode;
+        collider.FirstHashNode = node;
+        if (n.Next >= 0)
+        {
+            _nodes[n.Next].Prev = node;
+        }
+
+        _slots[slot].Head = node;
+    }
+
+    private void NoteOccupied(CellRange range)
+    {
         OccupiedMin = Vector3.Min(OccupiedMin, new Vector3(range.MinX, range.MinY, range.MinZ) * CellSize);
         OccupiedMax = Vector3.Max(OccupiedMax, new Vector3(range.MaxX + 1, range.MaxY + 1, range.MaxZ + 1) * CellSize);
+    }
+
+    /// <summary>Whether the cell a key names lies in <paramref name="range"/> (coordinates are stored in 19 bits, sign and all).</summary>
+    private static bool Contains(CellRange range, long key)
+    {
+        const int SHIFT = 32 - AXIS_BITS;
+        var x = ((int)(key >> ((2 * AXIS_BITS) + LAYER_BITS)) << SHIFT) >> SHIFT;
+        var y = ((int)(key >> (AXIS_BITS + LAYER_BITS)) << SHIFT) >> SHIFT;
+        var z = ((int)(key >> LAYER_BITS) << SHIFT) >> SHIFT;
+        return x >= range.MinX && x <= range.MaxX && y >= range.MinY && y <= range.MaxY && z >= range.MinZ && z <= range.MaxZ;
+    }
+
+    /// <summary>
+    /// Moves the collider from the cells of <paramref name="from"/> to those of <paramref name="to"/>, touching
+    /// only the cells it leaves and those it enters: a mover keeps its place in the lists it stays in.
+    /// </summary>
+    public void Refile(Collider collider, CellRange from, CellRange to)
+    {
+        var previous = -1;
+        var node = collider.FirstHashNode;
+        while (node >= 0)
+        {
+            var nextOwn = _nodes[node].NextOwn;
+            if (Contains(to, _nodes[node].Key))
+            {
+                previous = node;
+            }
+            else
+            {
+                if (previous < 0)
+                {
+                    collider.FirstHashNode = nextOwn;
+                }
+                else
+                {
+                    _nodes[previous].NextOwn = nextOwn;
+                }
+
+                Unlink(node);
+                FreeNode(node);
+            }
+
+            node = nextOwn;
+        }
+
+        var layer = System.Numerics.BitOperations.TrailingZeroCount(collider.HashedLayerBit);
+        for (var x = to.MinX; x <= to.MaxX; x++)
+        {
+            for (var y = to.MinY; y <= to.MaxY; y++)
+            {
+                for (var z = to.MinZ; z <= to.MaxZ; z++)
+                {
+                    if (x < from.MinX || x > from.MaxX || y < from.MinY || y > from.MaxY || z < from.MinZ || z > from.MaxZ)
+                    {
+                        AddNode(collider, Key(x, y, z, layer));
+                    }
+                }
+            }
+        }
+
+        NoteOccupied(to);
     }
 
     /// <summary>Takes the collider out of every cell it is in, in time proportional to its own cells (not to how crowded they are).</summary>
