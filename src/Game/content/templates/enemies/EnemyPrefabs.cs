@@ -38,7 +38,7 @@ public static partial class EnemyPrefabs
         root.AddComponent<HealthSetterByGameLevel>(h => (h.Formula, h.MaxValue) = (new Formula<float>(healthFormula), maxHealth));
         root.AddComponent<SplineFollower>(f => (f.Follow, f.WrapMode) = (false, SplineWrapMode.Loop));
         root.AddComponent<EnemySplineMovement>();
-        root.AddComponent<EnemyDeathBurst>(b => b.Blast = EffectTemplates.Blast);
+        root.AddComponent<EnemyDeathBurst>(b => (b.Blast, b.KillFlash) = (EffectTemplates.Blast, EffectTemplates.KillFlash));
         root.AddComponent<PhysicsDeathVisual>();
         root.AddComponent<DamageBlinker>();
         return enemy;

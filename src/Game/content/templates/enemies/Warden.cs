@@ -19,6 +19,7 @@ public static partial class EnemyPrefabs
     public static Prefab<EnemyEntity> Warden { get; } = new("Warden", root =>
     {
         var enemy = AddEnemyRoot<SimpleEnemy>(root, "60+{0}*45", 4000f);
+        root.AddComponent<WardenEntrance>();
         Piece(Part(root, "Hull", Wedge, Vector3.Zero, new Vector3(4.6f, 1.3f, 5f), ENEMY_GREY));
         Piece(Part(root, "Pod L", Disc, new Vector3(-2.6f, 0f, -0.4f), new Vector3(2f, 0.7f, 2f), ENEMY_RED));
         Piece(Part(root, "Pod R", Disc, new Vector3(2.6f, 0f, -0.4f), new Vector3(2f, 0.7f, 2f), ENEMY_RED));
