@@ -41,6 +41,7 @@ public static partial class EnemyPrefabs
         root.AddComponent<EnemyDeathBurst>(b => (b.Blast, b.KillFlash) = (EffectTemplates.Blast, EffectTemplates.KillFlash));
         root.AddComponent<PhysicsDeathVisual>();
         root.AddComponent<DamageBlinker>();
+        root.AddComponent<HitJolt>();
         return enemy;
     }
 
