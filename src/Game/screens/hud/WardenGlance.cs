@@ -68,6 +68,7 @@ public sealed class WardenGlance : Component
         return t * t * (3f - (2f * t));
     }
 
+    // A turn and a nod, never a roll: the horizon stays as level as the camera holds it.
     private static Quaternion Turn(Transform camera, Vector3 target, float weight)
     {
         var local = Vector3.Transform(target - camera.Position, Quaternion.Conjugate(camera.Rotation));
@@ -76,17 +77,12 @@ public sealed class WardenGlance : Component
             return Quaternion.Identity;
         }
 
-        local = Vector3.Normalize(local);
-        var angle = MathF.Acos(Math.Clamp(local.Z, -1f, 1f));
-        var axis = Vector3.Cross(Vector3.UnitZ, local);
-        if (axis.LengthSquared() < 1e-8f)
-        {
-            // Straight ahead needs no turn; straight behind turns about the up axis.
-            axis = Vector3.UnitY;
-        }
-
-        var degrees = MathF.Min(angle * Mathf.RAD2DEG, MAX_DEGREES) * weight;
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.DEG2RAD);
+        var yaw = MathF.Atan2(local.X, local.Z);
+        var pitch = -MathF.Atan2(local.Y, MathF.Sqrt((local.X * local.X) + (local.Z * local.Z)));
+        var size = MathF.Sqrt((yaw * yaw) + (pitch * pitch));
+        var limit = MAX_DEGREES * Mathf.DEG2RAD;
+        var scale = (size > limit ? limit / size : 1f) * weight;
+        return Quaternion.CreateFromYawPitchRoll(yaw * scale, pitch * scale, 0f);
     }
 
     private void Begin(EnemyEntity warden)
