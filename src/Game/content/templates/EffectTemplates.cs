@@ -122,7 +122,7 @@ public static class EffectTemplates
     {
         root.AddComponent<ParticleSystem>(p =>
         {
-            Burst(p, 2, new FloatRange(0.08f, 0.12f), 0f, new FloatRange(6f, 7f), 1.5f);
+            Burst(p, 2, new FloatRange(0.08f, 0.12f), 0f, new FloatRange(4.5f, 5f), 1.4f);
             (p.BlendMode, p.StopAction) = (BlendMode.Additive, ParticleStopAction.None);
             p.ColorOverLifetime = new Gradient(Color.White, _killRing.WithAlpha(0f));
         });
