@@ -40,6 +40,7 @@ public static partial class EnemyPrefabs
         root.AddComponent<EnemySplineMovement>();
         root.AddComponent<EnemyDeathBurst>(b => (b.Blast, b.KillFlash) = (EffectTemplates.Blast, EffectTemplates.KillFlash));
         root.AddComponent<PhysicsDeathVisual>();
+        root.AddComponent<ChapterTrim>();
         root.AddComponent<DamageBlinker>();
         root.AddComponent<HitJolt>();
         return enemy;
@@ -66,33 +67,8 @@ public static partial class EnemyPrefabs
         piece.AddComponent<SphereCollider>(c => (c.Radius, c.Enabled) = (DEBRIS_RADIUS, false));
         if (blink)
         {
-            Trim(part);
             piece.GetComponentInParent<DamageBlinker>(includeInactive: true)!.RenderersToBlink.Add(new DamageBlinker.MaterialAndIndexPair(part, 0));
         }
-    }
-
-    /// <summary>How much of its own colour an enemy's hull gives off, over a faint cool floor.</summary>
-    public const float TRIM_SHARE = 0.35f;
-
-    private static readonly Color _trimFloor = new(0.12f, 0.12f, 0.15f);
-
-    /// <summary>
-    /// A self-lit trim on a hull part: enough of its own colour glows that an enemy stands out of a night
-    /// sky or deep shade as well as out of a bright day, and its reds stay red in blue moonlight. The hit
-    /// glow rises from this rest colour and a death puts it out.
-    /// </summary>
-    internal static void Trim(MeshRenderer part)
-    {
-        var material = part.SharedMaterial!;
-        if (material.IsKeywordEnabled(Material.EMISSION_KEYWORD))
-        {
-            return;
-        }
-
-        var color = material.Color;
-        material.EnableKeyword(Material.EMISSION_KEYWORD);
-        material.SetColor(Material.EMISSION_COLOR, new Color(
-            _trimFloor.R + (color.R * TRIM_SHARE), _trimFloor.G + (color.G * TRIM_SHARE), _trimFloor.B + (color.B * TRIM_SHARE)));
     }
 
     /// <summary>
