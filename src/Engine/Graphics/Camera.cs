@@ -51,6 +51,12 @@ public sealed class Camera : Component
     public Vector3 KickOffset { get; set; }
 
     /// <summary>
+    /// A passing turn of the view in the camera's own axes (a glance at something); identity when calm.
+    /// Like the shake it moves only what is drawn and projected: the transform and rays keep the aim.
+    /// </summary>
+    public Quaternion LookOffset { get; set; } = Quaternion.Identity;
+
+    /// <summary>
     /// World to the camera's own left-handed view space (x right, y up, z forward); row-vector convention.
     /// Includes the shake, so a projected point lands where it is drawn; rays and the transform do not shake.
     /// </summary>
@@ -64,6 +70,11 @@ public sealed class Camera : Component
             {
                 position += Vector3.Transform(ShakeOffset + KickOffset, rotation);
                 rotation = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, ShakeRoll * Mathf.DEG2RAD), rotation);
+            }
+
+            if (!LookOffset.IsIdentity)
+            {
+                rotation = Quaternion.Concatenate(LookOffset, rotation);
             }
 
             return Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation));

@@ -2,7 +2,7 @@ using Glidefire.Core;
 using Glidefire.Injection;
 using ToolsAndMechanics.ObjectPool;
 
-/// <summary>The blast of a dying enemy, taken from the object pool where it dies. Removing the enemy is its death visual's work.</summary>
+/// <summary>The blast of a dying enemy and the flash that marks the kill, taken from the object pool where it dies. Removing the enemy is its death visual's work.</summary>
 public sealed class EnemyDeathBurst : Component
 {
     [Inject]
@@ -15,6 +15,9 @@ public sealed class EnemyDeathBurst : Component
     /// <summary>The pooled effect played at the death, set by the enemy's template; without one the enemy dies without a blast.</summary>
     public PoolableObjectData? Blast { get; set; }
 
+    /// <summary>The pooled flash that marks the kill itself, over the blast; none when null.</summary>
+    public PoolableObjectData? KillFlash { get; set; }
+
     /// <summary>Runs once at creation; the enemy and the pool are injected.</summary>
     protected override void Awake() => Subscribe(h => _enemy.onDied += h, h => _enemy.onDied -= h, OnDied);
 
@@ -23,6 +26,11 @@ public sealed class EnemyDeathBurst : Component
         if (Blast != null)
         {
             _pool?.GetObject(Blast, Transform.Position, isGlobal: true, active: true, parent: null);
+        }
+
+        if (KillFlash != null)
+        {
+            _pool?.GetObject(KillFlash, Transform.Position, isGlobal: true, active: true, parent: null);
         }
     }
 }

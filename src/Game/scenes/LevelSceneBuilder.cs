@@ -151,7 +151,7 @@ public static class LevelSceneBuilder
 
         manager.Configure(projector, waves);
         TerrainBuilder.Build(scene, path, look);
-        HudBuilder.Build(scene);
+        HudBuilder.Build(scene, look.Id);
         return new BuiltLevel(level, manager, path);
     }
 

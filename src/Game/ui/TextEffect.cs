@@ -12,6 +12,8 @@ public class TextEffect : Component
 {
     private Transform? _rotator;
     private Text? _text;
+    private Text? _shadow;
+    private float _size = 1f;
     private bool _needRotate;
     private float _angle;
 
@@ -29,6 +31,20 @@ public class TextEffect : Component
         set => _text = value;
     }
 
+    /// <summary>A dark copy under the label that keeps it readable on any background; skipped when null.</summary>
+    public Text? Shadow
+    {
+        get => _shadow;
+        set => _shadow = value;
+    }
+
+    /// <summary>The scale of the tilted part at the next spawn (1 is the authored size); non-finite or non-positive reads as 1.</summary>
+    public float Size
+    {
+        get => _size;
+        set => _size = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
+
     /// <summary>Tilt randomly on each spawn; when false every spawn shows the text upright.</summary>
     public bool NeedRotate
     {
@@ -43,7 +59,7 @@ public class TextEffect : Component
         set => _angle = value;
     }
 
-    /// <summary>Shows <paramref name="value"/> with a new tilt, uniform in [-Angle, Angle] about z.</summary>
+    /// <summary>Shows <paramref name="value"/> at <see cref="Size"/> with a new tilt, uniform in [-Angle, Angle] about z.</summary>
     public void Spawn(string value)
     {
         if (_text != null)
@@ -51,10 +67,16 @@ public class TextEffect : Component
             _text.Content = value;
         }
 
+        if (_shadow != null)
+        {
+            _shadow.Content = value;
+        }
+
         if (_rotator != null)
         {
             var tilt = _needRotate ? GameRandom.Range(-_angle, _angle) : 0f;
             _rotator.LocalEulerAngles = new Vector3(0f, 0f, tilt);
+            _rotator.LocalScale = new Vector3(_size, _size, 1f);
         }
     }
 

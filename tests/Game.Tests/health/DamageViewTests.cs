@@ -59,6 +59,33 @@ public class DamageViewTests
     }
 
     [Fact]
+    public void A_bigger_hit_draws_a_bigger_number_with_its_shadow_within_bounds()
+    {
+        var f = new HealthViewFixture();
+        var health = Damageable<ChangeHealthTextView>(f, (v, h) => (v.HealthComponent, v.TextData) = (h, WorldUITemplates.DamageNumber));
+        health.SetMaxHealth(1e6f);
+        var before = Find<TextEffect>(f).Count;
+
+        health.ApplyDamage(1f);
+        health.ApplyDamage(40f);
+
+        var numbers = Find<TextEffect>(f).Skip(before).ToList();
+        Assert.Equal(["-1", "-40"], numbers.Select(n => n.Text!.Content));
+        Assert.All(numbers, n => Assert.Equal(n.Text!.Content, n.Shadow!.Content));
+        var (small, big) = (numbers[0].Rotator!.LocalScale.X, numbers[1].Rotator!.LocalScale.X);
+        Assert.Equal(ChangeHealthTextView.SizeFor(-1f), small);
+        Assert.True(big > small * 1.5f, $"a 40 hit ({big}) stands out from a 1 ({small})");
+        Assert.Same(numbers[0].Rotator, numbers[0].Text!.Transform.Parent);
+        Assert.Same(numbers[0].Rotator, numbers[0].Shadow!.Transform.Parent);
+
+        var sizes = new[] { 0f, 0.5f, 4f, 12f, 40f, 1e6f, float.NaN }.Select(d => ChangeHealthTextView.SizeFor(-d)).ToArray();
+        Assert.All(sizes, size => Assert.InRange(size, ChangeHealthTextView.MIN_SIZE, ChangeHealthTextView.MAX_SIZE));
+        Assert.True(sizes[2] < sizes[3] && sizes[3] < sizes[4], "the size grows with the damage");
+        Assert.Equal(ChangeHealthTextView.MAX_SIZE, sizes[5]);
+        f.Engine.AssertNoErrors();
+    }
+
+    [Fact]
     public void A_disabled_damage_view_stops_reacting()
     {
         var f = new HealthViewFixture();

@@ -15,6 +15,10 @@ public static class EffectTemplates
     private static readonly Color _dust = new(0.72f, 0.62f, 0.45f, 0.7f);
     private static readonly Color _spray = new(0.85f, 0.93f, 1f, 0.65f);
     private static readonly Color _wave = new(1f, 0.8f, 0.5f, 0.7f);
+    private static readonly Color _killRing = new(1f, 0.97f, 0.8f);
+
+    /// <summary>Seconds a kill's flash stays out: short, so it marks the moment and is gone.</summary>
+    public const float KILL_FLASH_LIFETIME = 0.35f;
 
     /// <summary>Seconds a pooled blast stays out before it goes back (its slowest smoke has faded by then).</summary>
     public const float BLAST_LIFETIME = 2.2f;
@@ -108,6 +112,27 @@ public static class EffectTemplates
             p.ColorOverLifetime = new Gradient(_fireball, _ember.WithAlpha(0f));
         });
         return root.AddComponent<ObjectReturnerAtPool>(r => r.LifeTime = BLAST_LIFETIME);
+    }));
+
+    /// <summary>
+    /// The mark of a kill, apart from the blast every death makes: a white-hot flash the size of the enemy
+    /// and a thin ring that races out in a quarter of a second, so a kill reads at a glance over the smoke.
+    /// </summary>
+    public static PoolableObjectData KillFlash { get; } = new(new Prefab<ObjectReturnerAtPool>("Kill Flash", root =>
+    {
+        root.AddComponent<ParticleSystem>(p =>
+        {
+            Burst(p, 2, new FloatRange(0.08f, 0.12f), 0f, new FloatRange(4.5f, 5f), 1.4f);
+            (p.BlendMode, p.StopAction) = (BlendMode.Additive, ParticleStopAction.None);
+            p.ColorOverLifetime = new Gradient(Color.White, _killRing.WithAlpha(0f));
+        });
+        new GameObject("Ring", root.Transform).AddComponent<ParticleSystem>(p =>
+        {
+            Burst(p, 40, new FloatRange(0.2f, 0.25f), 34f, new FloatRange(0.35f, 0.45f), 0.6f);
+            (p.BlendMode, p.StopAction, p.Shape) = (BlendMode.Additive, ParticleStopAction.None, ParticleShape.Ring(0.4f));
+            p.ColorOverLifetime = new Gradient(Color.White, _killRing.WithAlpha(0f));
+        });
+        return root.AddComponent<ObjectReturnerAtPool>(r => r.LifeTime = KILL_FLASH_LIFETIME);
     }));
 
     /// <summary>Spray thrown up behind the craft over water.</summary>

@@ -25,6 +25,8 @@ public static class WorldUITemplates
     public static readonly Color POINTER = new(1f, 0.42f, 0.3f, 0.9f);
     public static readonly Color RADAR = new(1f, 0.45f, 0.35f, 0.55f);
     public static readonly Color NUMBER = new(1f, 0.95f, 0.75f);
+    public static readonly Color NUMBER_SHADOW = new(0.05f, 0.03f, 0.02f, 0.85f);
+    public const float NUMBER_SHADOW_OFFSET = 4f;
 
     /// <summary>A world health bar: hidden at full health, shown while a hit drains and for good below a fifth.</summary>
     public static Prefab<ToolsAndMechanics.HealthSystem.HealthBarView> HealthBar { get; } = new("World Health Bar", root =>
@@ -63,15 +65,23 @@ public static class WorldUITemplates
         return root.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (RADAR, false));
     });
 
-    /// <summary>The floating number's label, over its rising point.</summary>
+    /// <summary>
+    /// The floating number's label, over its rising point, with a dark drop shadow under it so it reads
+    /// against a bright sky, snow or sand alike; label and shadow tilt and grow together.
+    /// </summary>
     public static Prefab<FloatingTextView> NumberView { get; } = new("Damage Number View", root =>
     {
         RectTransform.Require(root).SizeDelta = new Vector2(240f, 70f);
         root.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        var label = RectTransform.CreateChild("Label", root.Transform);
+        var turner = RectTransform.CreateChild("Number", root.Transform);
+        turner.Stretch();
+        var shadow = RectTransform.CreateChild("Shadow", turner.Transform);
+        shadow.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(NUMBER_SHADOW_OFFSET, -NUMBER_SHADOW_OFFSET), new Vector2(NUMBER_SHADOW_OFFSET, -NUMBER_SHADOW_OFFSET));
+        var shadowText = shadow.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (52f, TextAnchor.MiddleCenter, NUMBER_SHADOW, false));
+        var label = RectTransform.CreateChild("Label", turner.Transform);
         label.Stretch();
-        label.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (52f, TextAnchor.MiddleCenter, NUMBER, false));
-        return root.AddComponent<FloatingTextView>();
+        var labelText = label.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (52f, TextAnchor.MiddleCenter, NUMBER, false));
+        return root.AddComponent<FloatingTextView>(v => (v.Label, v.Shadow, v.Turner) = (labelText, shadowText, turner.Transform));
     });
 
     /// <summary>A pooled floating number: rises, pops and fades, then goes back to the pool by itself.</summary>

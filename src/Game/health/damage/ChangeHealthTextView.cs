@@ -36,6 +36,20 @@ public class ChangeHealthTextView : AbstractDamageView
     [ThreadStatic]
     private static Dictionary<int, string>? _texts;
 
+    public const float MIN_SIZE = 0.85f;
+    public const float MAX_SIZE = 2f;
+
+    /// <summary>
+    /// How big the number for a change of <paramref name="value"/> is drawn: a chip of 1 is small, a
+    /// gun hit about the authored size, a rocket's blast twice it. Grows with the logarithm, so a big
+    /// hit stands out without a huge one covering the screen.
+    /// </summary>
+    public static float SizeFor(float value)
+    {
+        var amount = float.IsFinite(value) ? MathF.Abs(value) : 0f;
+        return Math.Clamp(0.8f + (0.3f * MathF.Log2(1f + (amount / 4f))), MIN_SIZE, MAX_SIZE);
+    }
+
     /// <summary>The text shown for a change of <paramref name="value"/>.</summary>
     public static string TextFor(float value)
     {
@@ -72,6 +86,7 @@ public class ChangeHealthTextView : AbstractDamageView
         }
 
         effect.SetPosition((_spawnPoint ?? Transform).Position);
+        effect.Size = SizeFor(value);
         effect.Spawn(TextFor(value));
     }
 }

@@ -18,11 +18,14 @@ public static class HudBuilder
     public static readonly Color CROSSHAIR = new(1f, 1f, 1f, 0.85f);
     public static readonly Color HIT_MARKER = CuePalette.Standard.HitMarker;
     public static readonly Color CAPTION = new(1f, 1f, 1f, 0.92f);
+    public static readonly Color WARDEN_BAND = new(0.08f, 0.02f, 0.02f, 0.72f);
+    public static readonly Color WARDEN_TITLE = new(1f, 0.78f, 0.3f);
 
     /// <summary>The HUD keeps to the edges and the centre, so a larger UI scale fits it on a smaller canvas than the menus.</summary>
     public static readonly Vector2 MinimumCanvas = new(880f, 500f);
 
-    public static void Build(Scene scene)
+    /// <summary>The level's HUD; <paramref name="chapterLook"/> names its warden ("marsh" makes "MARSH WARDEN").</summary>
+    public static void Build(Scene scene, string? chapterLook = null)
     {
         var canvasObject = scene.CreateObject("HUD");
         canvasObject.AddComponent<CanvasScaler>(s => s.MinimumCanvas = MinimumCanvas);
@@ -53,6 +56,8 @@ public static class HudBuilder
         RocketWarningBuilder.Build(safe.Transform).GameObject.AddComponent<HideOnPlayerDeath>();
 
         BuildMedals(safe.Transform);
+        BuildWardenBanner(safe.Transform, chapterLook);
+        canvasObject.AddComponent<WardenGlance>();
         Screens.Notices.NoticesOverlay.Build(scene, Screens.Notices.NoticesOverlay.LEVEL_HEIGHT);
 
         // Last, so it sits over the play area and takes its own clicks.
@@ -70,6 +75,20 @@ public static class HudBuilder
         (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -156f), new Vector2(-120f, 60f));
         rect.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (46f, alignment, CAPTION, false));
         rect.GameObject.AddComponent<T>();
+    }
+
+    // A chapter's closing enemy is named across the upper screen, between the captions and the crosshair.
+    private static void BuildWardenBanner(Transform canvas, string? chapterLook)
+    {
+        var banner = RectTransform.CreateChild("Warden Banner", canvas);
+        (banner.AnchorMin, banner.AnchorMax) = (new Vector2(0f, 0.6f), new Vector2(1f, 0.68f));
+        banner.SizeDelta = Vector2.Zero;
+        banner.GameObject.AddComponent<CanvasGroup>(g => (g.BlocksRaycasts, g.Alpha) = (false, 0f));
+        banner.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (WARDEN_BAND, false));
+        var title = RectTransform.CreateChild("Title", banner.Transform);
+        title.Stretch();
+        title.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (84f, TextAnchor.MiddleCenter, WARDEN_TITLE, false));
+        banner.GameObject.AddComponent<WardenBanner>(b => b.Title = WardenBanner.TitleFor(chapterLook));
     }
 
     // Medal pop-ups in a centred row below the level and wave captions, out of the crosshair's way.

@@ -47,11 +47,13 @@ public class FloatingTextTarget : BaseWorldUITarget
     {
         var view = WorldUIContainer.AddView(this, ViewTemplate!);
         var effect = GetComponent<TextEffect>();
-        var label = view.GetComponentInChildren<Text>(includeInactive: true);
+        var floating = view as FloatingTextView;
+        var label = floating?.Label ?? view.GetComponentInChildren<Text>(includeInactive: true);
         if (effect != null && label != null)
         {
             effect.Text = label;
-            effect.Rotator = label.Transform;
+            effect.Shadow = floating?.Shadow;
+            effect.Rotator = floating?.Turner ?? label.Transform;
         }
     }
 }

@@ -16,6 +16,15 @@ public class FloatingTextView : BaseWorldUIView
     [GetAttribute.GetInObject]
     private CanvasGroup? _group = null;
 
+    /// <summary>The text that shows the value (template setting); when null the first text below the view is.</summary>
+    public Text? Label { get; set; }
+
+    /// <summary>The dark copy under <see cref="Label"/> (template setting); none when null.</summary>
+    public Text? Shadow { get; set; }
+
+    /// <summary>The node that tilts and sizes label and shadow together (template setting); the label's own when null.</summary>
+    public Transform? Turner { get; set; }
+
     public override void UpdatePosition(Camera camera)
     {
         base.UpdatePosition(camera);

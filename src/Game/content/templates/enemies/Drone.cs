@@ -25,6 +25,7 @@ public static partial class EnemyPrefabs
         });
         BuildDroneLook(root);
         Zone(root, "Shell Zone", Vector3.Zero, new Vector3(1.2f, 0.8f, 1.2f), 1f);
+        EnlargeModel(root, MODEL_SCALE);
         return enemy;
     });
 

@@ -38,9 +38,11 @@ public static partial class EnemyPrefabs
         root.AddComponent<HealthSetterByGameLevel>(h => (h.Formula, h.MaxValue) = (new Formula<float>(healthFormula), maxHealth));
         root.AddComponent<SplineFollower>(f => (f.Follow, f.WrapMode) = (false, SplineWrapMode.Loop));
         root.AddComponent<EnemySplineMovement>();
-        root.AddComponent<EnemyDeathBurst>(b => b.Blast = EffectTemplates.Blast);
+        root.AddComponent<EnemyDeathBurst>(b => (b.Blast, b.KillFlash) = (EffectTemplates.Blast, EffectTemplates.KillFlash));
         root.AddComponent<PhysicsDeathVisual>();
+        root.AddComponent<ChapterTrim>();
         root.AddComponent<DamageBlinker>();
+        root.AddComponent<HitJolt>();
         return enemy;
     }
 
@@ -66,6 +68,36 @@ public static partial class EnemyPrefabs
         if (blink)
         {
             piece.GetComponentInParent<DamageBlinker>(includeInactive: true)!.RenderersToBlink.Add(new DamageBlinker.MaterialAndIndexPair(part, 0));
+        }
+    }
+
+    /// <summary>
+    /// How much larger the small enemies are drawn than their hit zones: at the distance they shoot
+    /// from they span about 40 pixels of a phone's width, yet where a shot hits stays as it was.
+    /// </summary>
+    public const float MODEL_SCALE = 1.2f;
+
+    /// <summary>
+    /// Draws every piece <paramref name="factor"/> times larger about the enemy's centre; the hit zones,
+    /// weapon mounts and muzzles keep their places, so only the look changes. Pieces on a zone or a
+    /// weapon grow in place.
+    /// </summary>
+    internal static void EnlargeModel(GameObject root, float factor)
+    {
+        var bodies = root.GetComponentsInChildren<Rigidbody>(includeInactive: true);
+        foreach (var body in bodies)
+        {
+            var piece = body.Transform;
+            if (body.GameObject == root || body.GameObject.Layer != GameLayers.DEBRIS)
+            {
+                continue;
+            }
+
+            piece.LocalScale *= factor;
+            if (piece.Parent == root.Transform)
+            {
+                piece.LocalPosition *= factor;
+            }
         }
     }
 

@@ -23,6 +23,7 @@ public static partial class EnemyPrefabs
         var eye = Zone(root, "Sensor", new Vector3(0f, 0.55f, 0.6f), new Vector3(0.6f, 0.4f, 0.6f), 2f);
         Piece(Glow(Part(eye, "Sensor Light", PrimitiveMesh.Sphere, Vector3.Zero, Vector3.One, Color.Black), ENEMY_RED), blink: false);
         BuildLauncher(root, new Vector3(0f, 0.6f, 0f));
+        EnlargeModel(root, MODEL_SCALE);
         return enemy;
     });
 }

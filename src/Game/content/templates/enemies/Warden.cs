@@ -14,11 +14,12 @@ public static partial class EnemyPrefabs
 
     /// <summary>
     /// A wide armoured barge: a grey wedge hull with red side pods, a gun turret on each pod, a
-    /// rocket launcher on its back and three glowing weak spots (the two engines and the sensor).
+    /// rocket launcher on its back and three glowing, pulsing weak spots (the two engines and the sensor).
     /// </summary>
     public static Prefab<EnemyEntity> Warden { get; } = new("Warden", root =>
     {
         var enemy = AddEnemyRoot<SimpleEnemy>(root, "60+{0}*45", 4000f);
+        root.AddComponent<WardenEntrance>();
         Piece(Part(root, "Hull", Wedge, Vector3.Zero, new Vector3(4.6f, 1.3f, 5f), ENEMY_GREY));
         Piece(Part(root, "Pod L", Disc, new Vector3(-2.6f, 0f, -0.4f), new Vector3(2f, 0.7f, 2f), ENEMY_RED));
         Piece(Part(root, "Pod R", Disc, new Vector3(2.6f, 0f, -0.4f), new Vector3(2f, 0.7f, 2f), ENEMY_RED));
@@ -37,6 +38,10 @@ public static partial class EnemyPrefabs
     private static void WeakSpot(GameObject root, string name, Vector3 at, Color glow)
     {
         var spot = Zone(root, name, at, new Vector3(0.9f, 0.6f, 0.9f), WARDEN_WEAK_SPOT);
-        Piece(Glow(Part(spot, name + " Light", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.9f, 0.6f, 0.9f), Color.Black), glow), blink: false);
+        var light = Glow(Part(spot, name + " Light", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.9f, 0.6f, 0.9f), Color.Black), glow);
+        Piece(light, blink: false);
+
+        // Breathing, so the spots that hurt most draw the eye among the warden's other lights.
+        light.GameObject.AddComponent<GlowPulse>();
     }
 }
