@@ -8,7 +8,7 @@ using SoundLogic;
 
 namespace Glidefire.Game.Tests.Content.Scenes;
 
-/// <summary>The campaign's chapters as the title counts them: four levels, then five each, in the level files and the music.</summary>
+/// <summary>The campaign's chapters as the title counts them, four levels then five each, in the title and the music (the level files: CampaignLevelsTests).</summary>
 [Collection(EnemyStatics.NAME)]
 public class CampaignChaptersTests
 {
@@ -30,26 +30,6 @@ public class CampaignChaptersTests
         Assert.Equal(chapter, CampaignChapters.Of(levelIndex));
         Assert.Equal(chapter + 1, ChapterIndex.ChapterOf(levelIndex));
         Assert.Equal(chapter, ChapterMusic.ChapterOfLevel(levelIndex));
-    }
-
-    [Fact]
-    public void Each_shipped_chapter_has_one_look_of_its_own_opens_with_two_gunners_and_ends_with_its_warden()
-    {
-        var assets = AssetRegistry.FindDefault();
-        var catalogue = assets.Load<LevelCatalogueList>(LevelCatalogue.LIST_ASSET)!;
-        var levels = catalogue.Levels.Select(l => assets.Load<LevelData>(l.Data)!).ToList();
-        var chapters = levels.Select((level, index) => (Level: level, Index: index)).GroupBy(l => CampaignChapters.Of(l.Index)).ToList();
-
-        Assert.Equal(SHIPPED_LEVELS, levels.Count);
-        Assert.Equal([4, 5, 5, 5], chapters.Select(c => c.Count()));
-        Assert.Equal(TerrainLooks.Ids, chapters.Select(c => Assert.Single(c.Select(l => l.Level.Look).Distinct())));
-        foreach (var chapter in chapters)
-        {
-            var wardens = chapter.Select(l => l.Level.Waves.SelectMany(w => w.Enemies).Count(e => e.Template == EnemyTemplates.WARDEN)).ToList();
-            Assert.True(wardens[^1] > 0, $"chapter {chapter.Key + 1} ends without its warden");
-            Assert.All(wardens.SkipLast(1), count => Assert.Equal(0, count));
-            Assert.Equal(["gunner", "gunner"], chapter.First().Level.Waves[0].Enemies.Select(e => e.Template));
-        }
     }
 
     [Theory]
