@@ -10,7 +10,7 @@ namespace SoundLogic;
 /// </summary>
 public static class SoundBank
 {
-    public const int CHAPTERS = 3;
+    public const int CHAPTERS = 4;
 
     private static readonly Lazy<SoundClip>[] _effects = [.. Enum.GetValues<SoundEffect>().Select(e => new Lazy<SoundClip>(() => Make(e)))];
     private static readonly Lazy<SoundClip>[] _music = [.. Enumerable.Range(0, CHAPTERS).Select(c => new Lazy<SoundClip>(() => MakeMusic(c)))];
@@ -95,14 +95,16 @@ public static class SoundBank
         return synth.Normalized(0.45f);
     }
 
-    // One loop a chapter: marsh (easy C major), canyon at dusk (A minor, a pulse), icy night (D minor, bells).
+    // One loop a chapter: marsh (easy C major), canyon at dusk (A minor, a pulse), icy night (D minor, bells),
+    // ember fields (E minor, a driving pulse).
     private static SoundClip MakeMusic(int chapter)
     {
         var (bpm, roots, wave, arp) = chapter switch
         {
             0 => (96f, new[] { 130.81f, 174.61f, 196f, 130.81f }, Wave.Triangle, new[] { 1f, 1.26f, 1.5f, 1.26f }),
             1 => (108f, new[] { 110f, 87.31f, 98f, 82.41f }, Wave.Square, new[] { 1f, 1.19f, 1.5f, 2f }),
-            _ => (84f, new[] { 146.83f, 116.54f, 130.81f, 110f }, Wave.Sine, new[] { 2f, 2.38f, 3f, 2.38f }),
+            2 => (84f, new[] { 146.83f, 116.54f, 130.81f, 110f }, Wave.Sine, new[] { 2f, 2.38f, 3f, 2.38f }),
+            _ => (120f, new[] { 82.41f, 65.41f, 73.42f, 61.74f }, Wave.Square, new[] { 1f, 1.5f, 1.19f, 2f }),
         };
         var beat = 60f / bpm;
         var bar = beat * 4f;

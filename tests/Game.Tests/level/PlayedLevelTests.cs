@@ -39,9 +39,9 @@ public class PlayedLevelTests
     [InlineData(0, null, WayIn.LossThenRetry, "Level01", "Level 1", 150, "Level001", 1)]
     [InlineData(0, "Level03", WayIn.Straight, "Level03", "Level 3", 250, "Level003", 3)]
     [InlineData(5, "Level03", WayIn.WinThenRetry, "Level03", "Level 3", 250, "Level003", 5)]
-    [InlineData(15, null, WayIn.Straight, "Level01", "Level 16", 900, "Level016", 16)]
-    [InlineData(15, null, WayIn.WinThenRetry, "Level01", "Level 16", 900, "Level016", 16)]
-    [InlineData(15, null, WayIn.WinThenNext, "Level02", "Level 17", 950, "Level017", 17)]
+    [InlineData(19, null, WayIn.Straight, "Level01", "Level 20", 1100, "Level020", 20)]
+    [InlineData(19, null, WayIn.WinThenRetry, "Level01", "Level 20", 1100, "Level020", 20)]
+    [InlineData(19, null, WayIn.WinThenNext, "Level02", "Level 21", 1150, "Level021", 21)]
     public void A_level_plays_and_pays_under_the_number_it_started_with(
         int progress, string? firstScene, WayIn wayIn, string scene, string hud, int reward, string analyticsName, int progressAfter)
     {

@@ -13,7 +13,7 @@ public enum TerrainFlora
 
 /// <summary>
 /// A chapter's look: the sky, light and fog over the level and the colours of its ground, lake,
-/// plants, rocks and pylons. A level names its look by id ("marsh", "canyon", "ice").
+/// plants, rocks and pylons. A level names its look by id ("marsh", "canyon", "ice", "ember").
 /// </summary>
 public sealed record TerrainLook
 {

@@ -8,6 +8,7 @@ public static class TerrainLooks
     public const string MARSH_ID = "marsh";
     public const string CANYON_ID = "canyon";
     public const string ICE_ID = "ice";
+    public const string EMBER_ID = "ember";
 
     /// <summary>Chapter one: a sunny marsh with a lagoon and reed beds.</summary>
     public static readonly TerrainLook Marsh = new()
@@ -68,14 +69,34 @@ public static class TerrainLooks
         Beacon = new Color(0.35f, 0.95f, 1f),
     };
 
-    private static readonly Dictionary<string, TerrainLook> _looks = new(StringComparer.Ordinal)
+    /// <summary>Chapter four: volcanic ash flats under a smoky red sky, a lava lake and charred thorn scrub.</summary>
+    public static readonly TerrainLook Ember = new()
     {
-        [MARSH_ID] = Marsh,
-        [CANYON_ID] = Canyon,
-        [ICE_ID] = Ice,
+        Id = EMBER_ID,
+        Sky = new Color(0.32f, 0.12f, 0.1f),
+        Ambient = new Color(0.38f, 0.22f, 0.2f),
+        Sun = new Color(1f, 0.5f, 0.28f),
+        SunPitch = 28f,
+        CloudCover = 0.7f,
+        FogStart = 25f,
+        FogEnd = 130f,
+        Ground = new Color(0.24f, 0.2f, 0.2f),
+        Banks = new Color(0.14f, 0.11f, 0.11f),
+        Water = new Color(1f, 0.38f, 0.08f, 0.95f),
+        Flora = new Color(0.36f, 0.26f, 0.2f),
+        FloraKind = TerrainFlora.Shrubs,
+        Rock = new Color(0.12f, 0.1f, 0.11f),
+        RockHeight = 2.2f,
+        Pylon = new Color(0.3f, 0.28f, 0.3f),
+        Beacon = new Color(1f, 0.3f, 0.12f),
     };
 
-    public static IEnumerable<string> Ids => _looks.Keys;
+    /// <summary>Every look, in the campaign's chapter order (a mode that cycles the chapters walks this list).</summary>
+    public static readonly IReadOnlyList<TerrainLook> All = [Marsh, Canyon, Ice, Ember];
+
+    private static readonly Dictionary<string, TerrainLook> _looks = All.ToDictionary(l => l.Id, StringComparer.Ordinal);
+
+    public static IEnumerable<string> Ids => All.Select(l => l.Id);
 
     public static bool TryGet(string? id, out TerrainLook look) => _looks.TryGetValue(id ?? MARSH_ID, out look!);
 }

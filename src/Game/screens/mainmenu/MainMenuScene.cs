@@ -19,7 +19,7 @@ public static class MainMenuScene
         var looks = levels > 0 ? CatalogueLooks.Of(engine) : [];
         var entities = EntityCatalogue.Of(engine.App.Assets);
         var scope = scene.CreateObject("Main Menu Scope").AddComponent<SceneScope>();
-        scope.GameObject.AddComponent<SoundLogic.ChapterMusic>();
+        scope.GameObject.AddComponent<SoundLogic.ChapterMusic>(m => m.CampaignLength = levels);
         scope.GameObject.AddComponent<Glidefire.Game.Screens.MainMenu.MainMenuBackHandler>();
         scope.DataInstallers.Add(entities);
         scope.DataInstallers.Add(new ToolsAndMechanics.UserInterfaceManager.WindowsManagerInstaller(Glidefire.Game.Screens.Windows.WindowsCanvas.Template));

@@ -17,8 +17,8 @@ public sealed class ChapterIndex : Component
     [GetAttribute.GetInObject]
     private Text? _chapterText = null;
 
-    /// <summary>The chapter of a zero-based level index.</summary>
-    public static int ChapterOf(int levelIndex) => ((levelIndex + 1) / 5) + 1;
+    /// <summary>The one-based chapter of a zero-based level index.</summary>
+    public static int ChapterOf(int levelIndex) => CampaignChapters.Of(levelIndex) + 1;
 
     protected override void Start()
     {

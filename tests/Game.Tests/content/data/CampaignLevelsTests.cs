@@ -8,8 +8,6 @@ namespace Glidefire.Game.Tests.Content.Data;
 [Collection(EnemyStatics.NAME)]
 public class CampaignLevelsTests
 {
-    public const int CHAPTER_LENGTH = 5;
-
     public static TheoryData<int, string> Levels()
     {
         var list = AssetRegistry.FindDefault().Load<LevelCatalogueList>(LevelCatalogue.LIST_ASSET)!;
@@ -41,19 +39,21 @@ public class CampaignLevelsTests
     }
 
     [Fact]
-    public void The_campaign_has_three_chapters_of_five_each_with_its_own_look_and_path_closed_by_a_warden()
+    public void The_campaign_has_a_chapter_per_look_each_with_its_own_path_opened_by_two_gunners_and_closed_by_a_warden()
     {
         var assets = AssetRegistry.FindDefault();
         var list = assets.Load<LevelCatalogueList>(LevelCatalogue.LIST_ASSET)!;
         var levels = list.Levels.Select(l => assets.Load<LevelData>(l.Data)!).ToList();
 
-        Assert.True(levels.Count >= 3 * CHAPTER_LENGTH, $"{levels.Count} levels");
-        var chapters = levels.Chunk(CHAPTER_LENGTH).Take(3).ToList();
-        Assert.Equal(3, chapters.Select(c => c[0].Look).Distinct().Count());
-        Assert.Equal(3, chapters.Select(c => c[0].PlayerPath.Points.Count).Distinct().Count());
+        // As the menu's title counts them: four levels, then five a chapter.
+        var chapters = levels.Select((level, index) => (Level: level, Index: index)).GroupBy(l => CampaignChapters.Of(l.Index), l => l.Level).Select(g => g.ToArray()).ToList();
+        Assert.Equal([4, 5, 5, 5], chapters.Select(c => c.Length));
+        Assert.Equal(TerrainLooks.Ids, chapters.Select(c => c[0].Look));
+        Assert.Equal(chapters.Count, chapters.Select(c => c[0].PlayerPath.Points.Count).Distinct().Count());
         foreach (var chapter in chapters)
         {
             Assert.All(chapter, level => Assert.Equal(chapter[0].Look, level.Look));
+            Assert.Equal(["gunner", "gunner"], chapter[0].Waves[0].Enemies.Select(e => e.Template));
             Assert.Contains(chapter[^1].Waves[^1].Enemies, e => e.Template == EnemyTemplates.WARDEN);
             Assert.All(chapter[..^1], level => Assert.DoesNotContain(level.Waves.SelectMany(w => w.Enemies), e => e.Template == EnemyTemplates.WARDEN));
         }

@@ -7,7 +7,7 @@ namespace Glidefire.Game.Tests.Progression.Map;
 /// <summary>The map's scenery plan: every prop on dry ground beside the road, in the look of its stretch.</summary>
 public sealed class MapSceneryTests
 {
-    public static TheoryData<string> Campaigns => new() { "marsh", "marsh*5 canyon*5 ice*5", "ice canyon marsh ice canyon", "canyon*30" };
+    public static TheoryData<string> Campaigns => new() { "marsh", "marsh*4 canyon*5 ice*5 ember*5", "ice canyon marsh ice canyon", "canyon*30" };
 
     [Theory]
     [MemberData(nameof(Campaigns))]
@@ -52,7 +52,7 @@ public sealed class MapSceneryTests
     [Fact]
     public void Each_chapters_stretch_has_its_look_and_its_own_kinds_of_prop()
     {
-        var looks = Looks("marsh*5 canyon*5 ice*5");
+        var looks = Looks("marsh*4 canyon*5 ice*5 ember*5");
         var plan = MapWorldBuilder.Plan(looks);
 
         for (var i = 0; i < looks.Length; i++)
@@ -64,10 +64,11 @@ public sealed class MapSceneryTests
         Assert.All(plan.Props.Where(p => p.Kind != MapPropKind.Flora), p => Assert.Same(MapWorldBuilder.LookAt(looks, p.At.Z), p.Look));
         Assert.All(plan.Props.Where(p => p.Kind == MapPropKind.Flora), p => Assert.Same(plan.Lakes.MinBy(l => Vector3.Distance(l.Centre, p.At)).Look, p.Look));
         Assert.All(plan.Lakes, l => Assert.Same(MapWorldBuilder.LookAt(looks, l.Centre.Z), l.Look));
-        foreach (var (look, chapter) in new[] { (TerrainLooks.Marsh, 0), (TerrainLooks.Canyon, 1), (TerrainLooks.Ice, 2) })
+        foreach (var look in TerrainLooks.All)
         {
-            // Along the chapter's five points of road, where the camera looks: at least one prop per unit of road.
-            var (from, to) = (((chapter * 5) - 0.5f) * MapWorldBuilder.POINT_SPACING, (((chapter * 5) + 4.5f) * MapWorldBuilder.POINT_SPACING));
+            // Along the chapter's points of road, where the camera looks: at least one prop per unit of road.
+            var (first, last) = (Array.IndexOf(looks, look), Array.LastIndexOf(looks, look));
+            var (from, to) = ((first - 0.5f) * MapWorldBuilder.POINT_SPACING, (last + 0.5f) * MapWorldBuilder.POINT_SPACING);
             var near = plan.Props.Where(p => p.At.Z >= from && p.At.Z < to && MathF.Abs(p.At.X - MapWorldBuilder.RoadAt(p.At.Z).X) < 20f).ToList();
             foreach (var kind in Enum.GetValues<MapPropKind>())
             {
@@ -90,7 +91,7 @@ public sealed class MapSceneryTests
 
         Assert.Equal(catalogue.Levels.Count, looks.Count);
         var chapters = looks.Select(l => l.Id).Where((id, i) => i == 0 || id != looks[i - 1].Id);
-        Assert.Equal([TerrainLooks.MARSH_ID, TerrainLooks.CANYON_ID, TerrainLooks.ICE_ID], chapters);
+        Assert.Equal([TerrainLooks.MARSH_ID, TerrainLooks.CANYON_ID, TerrainLooks.ICE_ID, TerrainLooks.EMBER_ID], chapters);
         engine.AssertNoErrors();
     }
 
