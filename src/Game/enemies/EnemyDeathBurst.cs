@@ -23,14 +23,15 @@ public sealed class EnemyDeathBurst : Component
 
     private void OnDied(EnemyEntity enemy)
     {
-        if (Blast != null)
-        {
-            _pool?.GetObject(Blast, Transform.Position, isGlobal: true, active: true, parent: null);
-        }
+        Play(Blast);
+        Play(KillFlash);
+    }
 
-        if (KillFlash != null)
+    private void Play(PoolableObjectData? effect)
+    {
+        if (effect != null)
         {
-            _pool?.GetObject(KillFlash, Transform.Position, isGlobal: true, active: true, parent: null);
+            _pool?.GetObject(effect, Transform.Position, isGlobal: true, active: true, parent: null);
         }
     }
 }

@@ -19,14 +19,14 @@ public sealed class AutoQuality
 
     private AutoQuality(Engine engine) => _engine = engine;
 
-    /// <summary>Whether the saved record already holds a quality choice (an older save's explicit Low or Medium counts).</summary>
-    public static bool IsChosen(Settings settings) => settings.Quality != null || settings.DisplayOrDefault.GraphicsChosen;
+    /// <summary>Whether the saved record already holds a quality choice (an older save's explicit Low or Medium counts); a save without settings holds none.</summary>
+    public static bool IsChosen(Settings? settings) => settings != null && (settings.Quality != null || settings.DisplayOrDefault.GraphicsChosen);
 
     /// <summary>Starts measuring when nothing is chosen yet; once per engine. Returns the measurer, or null.</summary>
     public static AutoQuality? StartIfUnchosen(Engine engine, QualityProbe? probe = null)
     {
         var auto = engine.GetService(static e => new AutoQuality(e));
-        if (auto._started || IsChosen(GameSaver.Save.Settings ?? new Settings()))
+        if (auto._started || IsChosen(GameSaver.Save.Settings))
         {
             return null;
         }
@@ -43,7 +43,7 @@ public sealed class AutoQuality
             return;
         }
 
-        if (IsChosen(GameSaver.Save.Settings ?? new Settings()))
+        if (IsChosen(GameSaver.Save.Settings))
         {
             Stop();
             return;

@@ -39,13 +39,10 @@ public sealed class HealthLossLabel : Component
     {
         var rounded = MathF.Round(amount, MidpointRounding.AwayFromZero);
         var points = rounded >= 1f ? (int)MathF.Min(rounded, MAX_SHOWN) : 1;
-        if (points >= CACHED)
-        {
-            return "-" + points.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-
-        return _captions[points] ??= "-" + points.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return points >= CACHED ? Format(points) : _captions[points] ??= Format(points);
     }
+
+    private static string Format(int points) => "-" + points.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Runs once at creation; the player is injected.</summary>
     protected override void Awake()

@@ -67,9 +67,9 @@ public sealed class LastHitterMark : Component
         }
 
         // The radar hands the bracket over only once the enemy is on: pick it up when it comes.
-        if (_icon == null && _radar != null && _marked.GetComponent<RadarTarget>() is { } target && _radar.IconOf(target) is { } icon)
+        if (_icon == null)
         {
-            (_icon, _iconRest) = (icon, icon.Color);
+            TakeIcon(_marked);
         }
 
         _since += Time.DeltaTime;
@@ -95,10 +95,7 @@ public sealed class LastHitterMark : Component
 
         Clear();
         (_marked, _since) = (enemy, 0f);
-        if (_radar != null && enemy.GetComponent<RadarTarget>() is { } target && _radar.IconOf(target) is { } icon)
-        {
-            (_icon, _iconRest) = (icon, icon.Color);
-        }
+        TakeIcon(enemy);
 
         if (_worldUI == null)
         {
@@ -114,6 +111,14 @@ public sealed class LastHitterMark : Component
                 (_arrow, _arrowRest) = (arrow, arrow.Color);
                 break;
             }
+        }
+    }
+
+    private void TakeIcon(EnemyEntity enemy)
+    {
+        if (_radar != null && enemy.GetComponent<RadarTarget>() is { } target && _radar.IconOf(target) is { } icon)
+        {
+            (_icon, _iconRest) = (icon, icon.Color);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
+using Glidefire.Game.Screens.Theme;
 using Glidefire.Graphics;
 using Glidefire.UI;
 using ToolsAndMechanics.Tweens;
@@ -43,7 +44,7 @@ public static class ReloadBarBuilder
         var badge = RectTransform.CreateChild("Rocket Icon", bar.Transform);
         (badge.AnchorMin, badge.AnchorMax, badge.Pivot) = (new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(1f, 0.5f));
         (badge.AnchoredPosition, badge.SizeDelta) = (new Vector2(-8f, 0f), new Vector2(ICON_SIZE, ICON_SIZE));
-        badge.GameObject.AddComponent<Image>(i => (i.Sprite, i.Color, i.RaycastTarget) = (Sprite.Create(Texture.Circle(96, Color.White)), BACK, false));
+        badge.GameObject.AddComponent<Image>(i => (i.Sprite, i.Color, i.RaycastTarget) = (ThemeSprites.Disc, BACK, false));
         var icon = RectTransform.CreateChild("Rocket", badge.Transform);
         icon.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(10f, 10f), new Vector2(-10f, -10f));
         icon.GameObject.AddComponent<Image>(i => (i.Sprite, i.Color, i.RaycastTarget) = (UiShapes.Rocket, FILL, false));

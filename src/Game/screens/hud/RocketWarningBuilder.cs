@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Game.Content;
+using Glidefire.Game.Screens.Theme;
 using Glidefire.Graphics;
 using Glidefire.UI;
 
@@ -19,7 +20,7 @@ public static class RocketWarningBuilder
         area.Stretch();
         var warning = area.GameObject.AddComponent<IncomingRocketWarning>();
         var danger = AccessibilityOptions.Of(parent.GameObject.Engine).ColorBlindPalette ? CuePalette.ColorBlind.Danger with { A = DISC.A } : DISC;
-        var disc = Sprite.Create(Texture.Circle(96, Color.White));
+        var disc = ThemeSprites.Disc;
         var ring = Sprite.Create(Texture.Ring(96, 6f, Color.White));
         for (var i = 0; i < MARKERS; i++)
         {
