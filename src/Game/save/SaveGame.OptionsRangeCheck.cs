@@ -22,22 +22,9 @@ public sealed partial class SaveGame
             display.FrameCap = DisplaySettings.DEFAULT_FRAME_CAP;
         }
 
-        var scale = float.IsFinite(display.UiScale) ? Math.Clamp(display.UiScale, Glidefire.Services.DisplayOptions.MIN_UI_SCALE, Glidefire.Services.DisplayOptions.MAX_UI_SCALE) : 1f;
-        if (!scale.Equals(display.UiScale))
-        {
-            Log.Warning($"Save value {nameof(Settings)}.{nameof(Settings.Display)}.{nameof(DisplaySettings.UiScale)} = {display.UiScale} is out of range [0.8, 1.5]; using {scale}.");
-            display.UiScale = scale;
-        }
+        display.UiScale = Clamp(display.UiScale, Glidefire.Services.DisplayOptions.MIN_UI_SCALE, Glidefire.Services.DisplayOptions.MAX_UI_SCALE, 1f, $"{nameof(Settings)}.{nameof(Settings.Display)}.{nameof(DisplaySettings.UiScale)}");
     }
 
-    private static float Sensitivity(float value, string field)
-    {
-        var corrected = float.IsFinite(value) ? Math.Clamp(value, ControlSettings.MIN_SENSITIVITY, ControlSettings.MAX_SENSITIVITY) : 1f;
-        if (!corrected.Equals(value))
-        {
-            Log.Warning($"Save value {nameof(Settings)}.{nameof(Settings.Controls)}.{field} = {value} is out of range [{ControlSettings.MIN_SENSITIVITY}, {ControlSettings.MAX_SENSITIVITY}]; using {corrected}.");
-        }
-
-        return corrected;
-    }
+    private static float Sensitivity(float value, string field) =>
+        Clamp(value, ControlSettings.MIN_SENSITIVITY, ControlSettings.MAX_SENSITIVITY, 1f, $"{nameof(Settings)}.{nameof(Settings.Controls)}.{field}");
 }

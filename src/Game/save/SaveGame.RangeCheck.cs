@@ -81,12 +81,16 @@ public sealed partial class SaveGame : IRangeChecked
     }
 
     // A volume outside [0, 1] is clamped; one that is not a number takes the default.
-    private static float Volume(float value, float fallback, string field)
+    private static float Volume(float value, float fallback, string field) =>
+        Clamp(value, 0f, 1f, fallback, $"{nameof(Settings)}.{field}");
+
+    // A value outside [min, max] is clamped; one that is not a number takes the fallback.
+    private static float Clamp(float value, float min, float max, float fallback, string field)
     {
-        var corrected = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : fallback;
+        var corrected = float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;
         if (!corrected.Equals(value))
         {
-            Log.Warning($"Save value {nameof(Settings)}.{field} = {value} is out of range [0, 1]; using {corrected}.");
+            Log.Warning($"Save value {field} = {value} is out of range [{min}, {max}]; using {corrected}.");
         }
 
         return corrected;

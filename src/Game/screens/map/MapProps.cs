@@ -63,8 +63,6 @@ public static class MapProps
     // The same prop always gets the same small variations, whatever else the map holds.
     private static int Seed(Vector3 at) => unchecked(((int)MathF.Round(at.X * 100f) * 73_856_093) ^ ((int)MathF.Round(at.Z * 100f) * 19_349_663));
 
-    private static float Next(Random random, float min, float max) => min + ((float)random.NextDouble() * (max - min));
-
     private static Matrix4x4 Place(Vector3 scale, float turn, Vector3 at) =>
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(at);
 
@@ -74,15 +72,15 @@ public static class MapProps
         var look = prop.Look;
         var canyon = look.FloraKind == TerrainFlora.Shrubs;
         var s = prop.Size * (canyon ? 1.5f : 1f);
-        var height = s * Next(random, 0.55f, 0.85f) * MathF.Min(look.RockHeight, 1.8f);
-        var colour = Color.Lerp(look.Rock, canyon ? look.Banks : look.Ground, Next(random, 0f, 0.35f));
+        var height = s * GameRandom.Range(random, 0.55f, 0.85f) * MathF.Min(look.RockHeight, 1.8f);
+        var colour = Color.Lerp(look.Rock, canyon ? look.Banks : look.Ground, GameRandom.Range(random, 0f, 0.35f));
         builder.VertexColor = colour;
         builder.AddMesh(_lump.Value, Place(new Vector3(s, height, s * 0.8f), prop.Turn, prop.At + new Vector3(0f, height * 0.3f, 0f)));
         var pebbles = 1 + random.Next(2);
         for (var i = 0; i < pebbles; i++)
         {
             var angle = prop.Turn + (i * 2.4f);
-            var size = s * Next(random, 0.2f, 0.35f);
+            var size = s * GameRandom.Range(random, 0.2f, 0.35f);
             var at = prop.At + new Vector3(MathF.Sin(angle) * s * 0.75f, size * 0.2f, MathF.Cos(angle) * s * 0.75f);
             builder.AddMesh(_lump.Value, Place(new Vector3(size, size * 0.7f, size), angle, at));
         }
@@ -101,7 +99,7 @@ public static class MapProps
         var at = prop.At;
         builder.VertexColor = _bark;
         builder.AddFrustum(at + new Vector3(0f, 0.8f * s, 0f), 0.16f * s, 0.1f * s, 1.6f * s, 6);
-        builder.VertexColor = Color.Lerp(_leaves, prop.Look.Flora, Next(random, 0f, 0.5f));
+        builder.VertexColor = Color.Lerp(_leaves, prop.Look.Flora, GameRandom.Range(random, 0f, 0.5f));
         builder.AddMesh(_lump.Value, Place(new Vector3(1.9f * s, 1.4f * s, 1.9f * s), prop.Turn, at + new Vector3(0f, 2f * s, 0f)));
         builder.VertexColor = Color.Lerp(_leaves, Color.White, 0.12f);
         builder.AddMesh(_lump.Value, Place(new Vector3(1.2f * s, 1f * s, 1.2f * s), prop.Turn, at + new Vector3(0.25f * s, 2.7f * s, 0.1f * s)));
@@ -131,8 +129,8 @@ public static class MapProps
     {
         var s = prop.Size;
         var at = prop.At;
-        var height = Next(random, 1.6f, 2.4f) * s;
-        builder.VertexColor = Color.Lerp(_cactus, prop.Look.Flora, Next(random, 0f, 0.4f));
+        var height = GameRandom.Range(random, 1.6f, 2.4f) * s;
+        builder.VertexColor = Color.Lerp(_cactus, prop.Look.Flora, GameRandom.Range(random, 0f, 0.4f));
         builder.AddRoundedColumn(at + new Vector3(0f, height / 2f, 0f), 0.2f * s, height - (0.4f * s), 6, 4);
 
         // Dry thorn at its foot.
@@ -157,7 +155,7 @@ public static class MapProps
         var s = prop.Size;
         var at = prop.At;
         var look = prop.Look;
-        var low = Next(random, 1.2f, 1.8f) * s;
+        var low = GameRandom.Range(random, 1.2f, 1.8f) * s;
         builder.VertexColor = Color.Lerp(look.Rock, look.Ground, 0.15f);
         builder.AddFrustum(at + new Vector3(0f, low / 2f, 0f), 0.9f * s, 0.75f * s, low, 7);
         builder.VertexColor = Color.Lerp(look.Rock, look.Ground, 0.45f);

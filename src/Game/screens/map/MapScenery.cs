@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glidefire.Core;
 
 namespace Glidefire.Game.Content;
 
@@ -185,17 +186,15 @@ public sealed class MapScenery
         return false;
     }
 
-    private static float Next(Random random, float min, float max) => min + ((float)random.NextDouble() * (max - min));
-
     // One lake every so often, on alternate sides, its bank well clear of the road.
     private void PlanLakes(float south, float north, Func<float, TerrainLook> lookAt, Random random)
     {
         for (var z = south + 10f; z < north - 10f; z += LAKE_SPACING)
         {
             var side = _lakes.Count % 2 == 0 ? 1f : -1f;
-            var radii = new Vector2(Next(random, 7f, 12f), Next(random, 5f, 9f));
+            var radii = new Vector2(GameRandom.Range(random, 7f, 12f), GameRandom.Range(random, 5f, 9f));
             var bank = radii * MapLake.BANK_SCALE;
-            var centre = new Vector3(_roadAt(z).X + (side * (bank.X + _roadHalfWidth + Next(random, 5f, 12f))), GROUND_Y, z);
+            var centre = new Vector3(_roadAt(z).X + (side * (bank.X + _roadHalfWidth + GameRandom.Range(random, 5f, 12f))), GROUND_Y, z);
             var lake = new MapLake(centre, radii, lookAt(z));
             if (ClearOfRoad(lake))
             {
@@ -227,8 +226,8 @@ public sealed class MapScenery
             var clumps = 6 + random.Next(3);
             for (var i = 0; i < clumps; i++)
             {
-                var angle = (i + Next(random, -0.3f, 0.3f)) * MathF.Tau / clumps;
-                var clump = new MapProp(MapPropKind.Flora, Vector3.Zero, 1f, Next(random, 0f, MathF.Tau), lake.Look);
+                var angle = (i + GameRandom.Range(random, -0.3f, 0.3f)) * MathF.Tau / clumps;
+                var clump = new MapProp(MapPropKind.Flora, Vector3.Zero, 1f, GameRandom.Range(random, 0f, MathF.Tau), lake.Look);
                 var spread = clump.Footprint + 0.3f;
                 var direction = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
                 TryAdd(clump with { At = lake.Centre + new Vector3(direction.X * (lake.Radii.X + spread), 0f, direction.Y * (lake.Radii.Y + spread)) });
@@ -244,9 +243,9 @@ public sealed class MapScenery
         {
             for (var attempt = 0; attempt < TRIES; attempt++)
             {
-                var size = Next(random, 3f, 5f);
-                var at = _roadAt(z) + new Vector3(side * Next(random, _roadHalfWidth + size + 4f, 24f), GROUND_Y, Next(random, -2f, 2f));
-                if (TryAdd(new MapProp(MapPropKind.Landmark, at, size, Next(random, 0f, MathF.Tau), lookAt(at.Z))))
+                var size = GameRandom.Range(random, 3f, 5f);
+                var at = _roadAt(z) + new Vector3(side * GameRandom.Range(random, _roadHalfWidth + size + 4f, 24f), GROUND_Y, GameRandom.Range(random, -2f, 2f));
+                if (TryAdd(new MapProp(MapPropKind.Landmark, at, size, GameRandom.Range(random, 0f, MathF.Tau), lookAt(at.Z))))
                 {
                     break;
                 }
@@ -267,12 +266,12 @@ public sealed class MapScenery
                 {
                     var roll = random.NextDouble();
                     var (kind, size, near) = roll < 0.45
-                        ? (MapPropKind.Tree, Next(random, 0.8f, 1.4f), 3f)
-                        : (MapPropKind.Rock, Next(random, 0.4f, 1.6f), 2f);
+                        ? (MapPropKind.Tree, GameRandom.Range(random, 0.8f, 1.4f), 3f)
+                        : (MapPropKind.Rock, GameRandom.Range(random, 0.4f, 1.6f), 2f);
                     var reach = MathF.Pow((float)random.NextDouble(), 1.6f);
                     var away = _roadHalfWidth + near + (reach * (REACH - near));
-                    var at = _roadAt(z) + new Vector3(side * away, GROUND_Y, Next(random, -0.5f, 0.5f) * LAND_STEP);
-                    if (TryAdd(new MapProp(kind, at, size, Next(random, 0f, MathF.Tau), lookAt(at.Z))))
+                    var at = _roadAt(z) + new Vector3(side * away, GROUND_Y, GameRandom.Range(random, -0.5f, 0.5f) * LAND_STEP);
+                    if (TryAdd(new MapProp(kind, at, size, GameRandom.Range(random, 0f, MathF.Tau), lookAt(at.Z))))
                     {
                         break;
                     }

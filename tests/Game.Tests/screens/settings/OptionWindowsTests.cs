@@ -1,10 +1,6 @@
-using System.Numerics;
 using Brimfold.GameSaver;
 using Glidefire.Core;
 using Glidefire.Game.Screens.Settings;
-using Glidefire.Game.Screens.Windows;
-using Glidefire.Game.Tests.Save;
-using Glidefire.Injection;
 using Glidefire.Services;
 using Glidefire.UI;
 using Subsystems.InputSystem;
@@ -15,15 +11,11 @@ namespace Glidefire.Game.Tests.Screens.Settings;
 /// <summary>The controls, display and accessibility windows, opened through the window manager on a sandboxed save and clicked through the pointer.</summary>
 public sealed class OptionWindowsTests : IDisposable
 {
-    private readonly SaveSandbox _sandbox = new();
-    private IWindowsManager _windows = null!;
-    private WindowData _open = null!;
+    private readonly WindowClicker _clicker = new();
 
-    public void Dispose() => _sandbox.Dispose();
+    public void Dispose() => _clicker.Dispose();
 
-    private Engine Engine => _sandbox.Engine;
-
-    private Window Window => _windows.GetWindowByData(_open);
+    private Engine Engine => _clicker.Engine;
 
     [Fact]
     public void A_clicked_slot_takes_the_next_key_saves_it_refuses_a_taken_one_by_name_and_reset_undoes_it()
@@ -38,7 +30,7 @@ public sealed class OptionWindowsTests : IDisposable
         Engine.Step(TestEngine.FRAME);
 
         Assert.Equal("F", LabelOf("Fire Keyboard 1"));
-        Assert.Equal("Space F", string.Join(' ', _sandbox.ReadSave().Settings.Controls!.Keyboard!["Fire"]));
+        Assert.Equal("Space F", string.Join(' ', _clicker.Sandbox.ReadSave().Settings.Controls!.Keyboard!["Fire"]));
 
         Click(ButtonNamed("Pause Keyboard 1"));
         capture.Report(bindings, ControlDevice.Keyboard, "W");
@@ -49,7 +41,7 @@ public sealed class OptionWindowsTests : IDisposable
         Click(ButtonNamed("Reset to defaults"));
         Assert.True(bindings.IsDefault);
         Assert.Equal(ControlCaptions.UNBOUND, LabelOf("Fire Keyboard 1"));
-        Assert.Null(_sandbox.ReadSave().Settings.Controls!.Keyboard);
+        Assert.Null(_clicker.Sandbox.ReadSave().Settings.Controls!.Keyboard);
         Engine.AssertNoErrors();
     }
 
@@ -78,7 +70,7 @@ public sealed class OptionWindowsTests : IDisposable
         Assert.True(AppCommands.Of(Engine).Fullscreen);
         Assert.True(DisplayOptions.Of(Engine).ExclusiveFullscreen);
 
-        var saved = _sandbox.ReadSave().Settings;
+        var saved = _clicker.Sandbox.ReadSave().Settings;
         Assert.Equal((true, true, true, 120, true, true), (saved.Controls!.InvertY, saved.Controls.ToggleFire, saved.Accessibility!.ColorBlindPalette, saved.Display!.FrameCap, saved.Display.VSync, saved.Fullscreen));
     }
 
@@ -104,45 +96,23 @@ public sealed class OptionWindowsTests : IDisposable
         DisplayOptions.Of(Engine).UiScale = uiScale;
         Open(name switch { "Controls" => ControlsWindow.Data, "Display" => DisplayWindow.Data, _ => AccessibilityWindow.Data }, width, height);
 
-        var panel = Window.GameObject.GetComponentsInChildren<RectTransform>().First(r => r.Name == "Panel").ScreenRect;
+        var panel = _clicker.PanelRect();
         Assert.InRange(panel.XMin, -0.5f, width + 0.5f);
         Assert.InRange(panel.XMax, -0.5f, width + 0.5f);
         Assert.InRange(panel.YMin, -0.5f, height + 0.5f);
         Assert.InRange(panel.YMax, -0.5f, height + 0.5f);
         Click(ButtonNamed("Back"));
         Engine.StepSeconds(0.5f, TestEngine.FRAME);
-        Assert.False(_windows.IsOpen(_open));
+        Assert.False(_clicker.Windows.IsOpen(_clicker.Opened));
     }
 
-    private void Open(WindowData data, int width, int height)
-    {
-        Engine.App.Screen.Set(width, height);
-        if (_windows == null)
-        {
-            ProjectScope.Of(Engine).AddInstaller(new WindowsManagerInstaller(WindowsCanvas.Template));
-            _windows = ProjectScope.Of(Engine).Container.Resolve<IWindowsManager>();
-        }
+    private void Open(WindowData data, int width, int height) => _clicker.Open(data, width, height, closeLastWindow: true);
 
-        _open = data;
-        _windows.OpenWindow(data, true);
-        Engine.StepSeconds(0.5f, TestEngine.FRAME);
-    }
+    private string Message() => _clicker.Window.GameObject.GetComponentsInChildren<Text>().First(t => t.Name == "Line").Content;
 
-    private string Message() => Window.GameObject.GetComponentsInChildren<Text>().First(t => t.Name == "Line").Content;
+    private Button ButtonNamed(string name) => _clicker.ButtonNamed(name);
 
-    private Button ButtonNamed(string name) => Window.GameObject.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == name);
+    private string LabelOf(string button) => _clicker.LabelOf(button);
 
-    private string LabelOf(string button) => ButtonNamed(button).GameObject.GetComponentsInChildren<Text>().First(t => t.Name == "Label").Content;
-
-    private void Click(Button button) => PressAndRelease(button.GetComponent<RectTransform>()!.ScreenRect.Center);
-
-    private void PressAndRelease(Vector2 at)
-    {
-        var events = EventSystem.Of(Engine);
-        events.PointerMove(at);
-        events.PointerDown(at);
-        Engine.Step(TestEngine.FRAME);
-        events.PointerUp(at);
-        Engine.Step(TestEngine.FRAME);
-    }
+    private void Click(Button button) => _clicker.Click(button);
 }

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Game.Screens.Settings;
-using Glidefire.Game.Screens.Windows;
-using Glidefire.Game.Tests.Save;
-using Glidefire.Injection;
 using Glidefire.UI;
 using ToolsAndMechanics.UserInterfaceManager;
 
@@ -12,14 +9,13 @@ namespace Glidefire.Game.Tests.Screens.Settings;
 /// <summary>The settings window opened through the window manager on a sandboxed save, clicked and dragged through the pointer.</summary>
 public sealed class SettingsWindowTests : IDisposable
 {
-    private readonly SaveSandbox _sandbox = new();
-    private IWindowsManager _windows = null!;
+    private readonly WindowClicker _clicker = new();
 
-    public void Dispose() => _sandbox.Dispose();
+    public void Dispose() => _clicker.Dispose();
 
-    private Engine Engine => _sandbox.Engine;
+    private Engine Engine => _clicker.Engine;
 
-    private Window Window => _windows.GetWindowByData(SettingsWindow.Data);
+    private Window Window => _clicker.Window;
 
     [Fact]
     public void Volume_rows_dim_and_ignore_the_pointer_while_the_sound_is_off_and_come_back_with_it()
@@ -98,7 +94,7 @@ public sealed class SettingsWindowTests : IDisposable
     {
         Open(width, height);
 
-        var panel = Window.GameObject.GetComponentsInChildren<RectTransform>().First(r => r.Name == "Panel").ScreenRect;
+        var panel = _clicker.PanelRect();
         Assert.InRange(panel.XMin, 0f, width);
         Assert.InRange(panel.XMax, 0f, width);
         Assert.InRange(panel.YMin, 0f, height);
@@ -107,17 +103,10 @@ public sealed class SettingsWindowTests : IDisposable
         // Still reachable where it is drawn: the back button closes it.
         Click(ButtonNamed("Back"));
         Engine.StepSeconds(0.5f, TestEngine.FRAME);
-        Assert.False(_windows.IsOpen(SettingsWindow.Data));
+        Assert.False(_clicker.Windows.IsOpen(SettingsWindow.Data));
     }
 
-    private void Open(int width, int height)
-    {
-        Engine.App.Screen.Set(width, height);
-        ProjectScope.Of(Engine).AddInstaller(new WindowsManagerInstaller(WindowsCanvas.Template));
-        _windows = ProjectScope.Of(Engine).Container.Resolve<IWindowsManager>();
-        _windows.OpenWindow(SettingsWindow.Data, false);
-        Engine.StepSeconds(0.5f, TestEngine.FRAME);
-    }
+    private void Open(int width, int height) => _clicker.Open(SettingsWindow.Data, width, height, closeLastWindow: false);
 
     private IEnumerable<DimWhenSwitchedOff> VolumeRows()
     {
@@ -128,26 +117,16 @@ public sealed class SettingsWindowTests : IDisposable
 
     private Slider SliderNamed(string name) => Window.GameObject.GetComponentsInChildren<Slider>().Single(s => s.GameObject.Name == name);
 
-    private Button ButtonNamed(string name) => Window.GameObject.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == name);
+    private Button ButtonNamed(string name) => _clicker.ButtonNamed(name);
 
-    private string LabelOf(string button) => ButtonNamed(button).GameObject.GetComponentsInChildren<Text>().First(t => t.Name == "Label").Content;
+    private string LabelOf(string button) => _clicker.LabelOf(button);
 
-    private void Click(Button button) => PressAndRelease(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+    private void Click(Button button) => _clicker.Click(button);
 
     // Presses the slider at a fraction of the knob's travel, as a player's tap on the trough does.
     private void PressAt(Slider slider, float fraction)
     {
         var travel = slider.HandleRect!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
-        PressAndRelease(new Vector2(travel.XMin + (fraction * travel.Width), travel.Center.Y));
-    }
-
-    private void PressAndRelease(Vector2 at)
-    {
-        var events = EventSystem.Of(Engine);
-        events.PointerMove(at);
-        events.PointerDown(at);
-        Engine.Step(TestEngine.FRAME);
-        events.PointerUp(at);
-        Engine.Step(TestEngine.FRAME);
+        _clicker.PressAndRelease(new Vector2(travel.XMin + (fraction * travel.Width), travel.Center.Y));
     }
 }
