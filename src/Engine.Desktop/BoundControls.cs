@@ -10,7 +10,6 @@ namespace Glidefire.Desktop;
 /// </summary>
 internal sealed class BoundControls
 {
-    private const int GAMEPAD = 0;
     private static readonly int _actions = Enum.GetValues<ControlAction>().Length;
 
     private readonly KeyboardKey[] _keys = new KeyboardKey[_actions * ControlBindings.SLOTS];
@@ -41,7 +40,7 @@ internal sealed class BoundControls
         var first = (int)action * ControlBindings.SLOTS;
         for (var i = first; i < first + ControlBindings.SLOTS; i++)
         {
-            if ((_keys[i] != KeyboardKey.Null && keys.IsDown(_keys[i])) || (pad && _buttons[i] != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(GAMEPAD, _buttons[i])))
+            if ((_keys[i] != KeyboardKey.Null && keys.IsDown(_keys[i])) || (pad && _buttons[i] != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(GamepadTaps.GAMEPAD, _buttons[i])))
             {
                 return true;
             }
@@ -55,7 +54,7 @@ internal sealed class BoundControls
         var first = (int)action * ControlBindings.SLOTS;
         for (var i = first; i < first + ControlBindings.SLOTS; i++)
         {
-            if ((_keys[i] != KeyboardKey.Null && keys.WasPressed(_keys[i])) || (pad && _buttons[i] != GamepadButton.Unknown && Raylib.IsGamepadButtonPressed(GAMEPAD, _buttons[i])))
+            if ((_keys[i] != KeyboardKey.Null && keys.WasPressed(_keys[i])) || (pad && _buttons[i] != GamepadButton.Unknown && Raylib.IsGamepadButtonPressed(GamepadTaps.GAMEPAD, _buttons[i])))
             {
                 return true;
             }

@@ -6,8 +6,6 @@ namespace Glidefire.Desktop;
 /// <summary>While the game rebinds a control: reports the first key or gamepad button pressed to <see cref="ControlCapture"/>; Escape cancels.</summary>
 internal sealed class ControlCaptureReader
 {
-    private const int GAMEPAD = 0;
-
     /// <summary>Returns true while a capture is awaited this frame, so the keys do not play meanwhile.</summary>
     public bool Poll(ControlCapture capture, ControlBindings bindings, KeyTaps keys)
     {
@@ -34,7 +32,7 @@ internal sealed class ControlCaptureReader
         }
 
         var button = (GamepadButton)Raylib.GetGamepadButtonPressed();
-        if (button != GamepadButton.Unknown && Raylib.IsGamepadAvailable(GAMEPAD))
+        if (button != GamepadButton.Unknown && Raylib.IsGamepadAvailable(GamepadTaps.GAMEPAD))
         {
             capture.Report(bindings, device, button.ToString());
         }

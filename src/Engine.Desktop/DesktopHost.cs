@@ -133,6 +133,7 @@ public sealed class DesktopHost
         var commands = AppCommands.Of(_engine);
         var windowCommands = new WindowCommands(commands, DisplayOptions.Of(_engine), _options.Fullscreen);
         var frameWork = FrameWorkReport.Of(_engine);
+        var watched = PlaybackControl.Of(_engine);
         while (true)
         {
             // Every reader below sees the same keys, taps between two frames included.
@@ -168,9 +169,9 @@ public sealed class DesktopHost
             {
                 _engine.Step(playback());
             }
-            else if (!closing && !held && PlaybackControl.Of(_engine).NextFrame != null)
+            else if (!closing && !held && watched.NextFrame != null)
             {
-                StepWatchedReplay(PlaybackControl.Of(_engine));
+                StepWatchedReplay(watched);
             }
             else if (!closing && !held)
             {

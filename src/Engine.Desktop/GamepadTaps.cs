@@ -35,7 +35,7 @@ internal sealed class GamepadTaps
 
         for (var button = 1; button < BUTTONS; button++)
         {
-            Follow(button, Raylib.IsGamepadButtonDown(GAMEPAD, (GamepadButton)button));
+            _tracker.Follow(button, Raylib.IsGamepadButtonDown(GAMEPAD, (GamepadButton)button));
         }
 
         // raylib's y axis points down.
@@ -63,18 +63,6 @@ internal sealed class GamepadTaps
     private void FollowAxis(int control, float travel)
     {
         var held = _tracker.IsHeld(control);
-        Follow(control, float.IsNaN(travel) ? false : held ? travel > STICK_LET_GO : travel > STICK_PUSH);
-    }
-
-    private void Follow(int control, bool down)
-    {
-        if (down && !_tracker.IsHeld(control))
-        {
-            _tracker.Press(control);
-        }
-        else if (!down && _tracker.IsHeld(control))
-        {
-            _tracker.Release(control);
-        }
+        _tracker.Follow(control, float.IsNaN(travel) ? false : held ? travel > STICK_LET_GO : travel > STICK_PUSH);
     }
 }

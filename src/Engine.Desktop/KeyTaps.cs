@@ -46,19 +46,10 @@ internal sealed class KeyTaps
             return;
         }
 
+        // A key down without a queued press (the queue was full) is a press all the same.
         foreach (var key in _known)
         {
-            var index = (int)key;
-            var down = Raylib.IsKeyDown(key);
-            if (_tracker.IsHeld(index) && !down)
-            {
-                _tracker.Release(index);
-            }
-            else if (!_tracker.IsHeld(index) && down)
-            {
-                // Down without a queued press (the queue was full): a press all the same.
-                _tracker.Press(index);
-            }
+            _tracker.Follow((int)key, Raylib.IsKeyDown(key));
         }
     }
 

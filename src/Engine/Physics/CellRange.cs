@@ -5,6 +5,8 @@ internal readonly record struct CellRange(int MinX, int MinY, int MinZ, int MaxX
 {
     public long Count => ((long)(MaxX - MinX + 1)) * (MaxY - MinY + 1) * (MaxZ - MinZ + 1);
 
+    public bool Contains(int x, int y, int z) => x >= MinX && x <= MaxX && y >= MinY && y <= MaxY && z >= MinZ && z <= MaxZ;
+
     /// <summary>
     /// Whether <paramref name="inner"/> lies within this block and this block is at most one cell wider on
     /// each axis: a mover keeps the cells it straddled, but a collider that shrank is filed anew.

@@ -129,7 +129,7 @@ internal sealed class SpatialHash
         var x = ((int)(key >> ((2 * AXIS_BITS) + LAYER_BITS)) << SHIFT) >> SHIFT;
         var y = ((int)(key >> (AXIS_BITS + LAYER_BITS)) << SHIFT) >> SHIFT;
         var z = ((int)(key >> LAYER_BITS) << SHIFT) >> SHIFT;
-        return x >= range.MinX && x <= range.MaxX && y >= range.MinY && y <= range.MaxY && z >= range.MinZ && z <= range.MaxZ;
+        return range.Contains(x, y, z);
     }
 
     /// <summary>
@@ -172,7 +172,7 @@ internal sealed class SpatialHash
             {
                 for (var z = to.MinZ; z <= to.MaxZ; z++)
                 {
-                    if (x < from.MinX || x > from.MaxX || y < from.MinY || y > from.MaxY || z < from.MinZ || z > from.MaxZ)
+                    if (!from.Contains(x, y, z))
                     {
                         AddNode(collider, Key(x, y, z, layer));
                     }

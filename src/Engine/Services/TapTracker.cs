@@ -59,6 +59,19 @@ public sealed class TapTracker
     /// <summary>Whether the backend's events leave the control down now (to reconcile with a state it polls).</summary>
     public bool IsHeld(int control) => Valid(control) && _held[control];
 
+    /// <summary>Reconciles with a state the backend polls: a press when it is down but not held, a release when it is up but held.</summary>
+    public void Follow(int control, bool down)
+    {
+        if (down && !IsHeld(control))
+        {
+            Press(control);
+        }
+        else if (!down && IsHeld(control))
+        {
+            Release(control);
+        }
+    }
+
     /// <summary>Turns the events since the last call into this frame's state.</summary>
     public void NextFrame()
     {

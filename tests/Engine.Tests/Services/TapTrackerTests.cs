@@ -77,4 +77,28 @@ public class TapTrackerTests
         Assert.True(taps.WasReleased(2));
         Assert.False(taps.WasReleased(1));
     }
+
+    [Fact]
+    public void Following_a_polled_state_presses_and_releases_only_on_a_change()
+    {
+        var taps = new TapTracker(4);
+        taps.Follow(1, true);
+        taps.Follow(1, true);
+        taps.Follow(2, false);
+        taps.NextFrame();
+
+        Assert.True(taps.WasPressed(1));
+        Assert.False(taps.WasReleased(1));
+        Assert.False(taps.IsDown(2));
+
+        taps.Follow(1, true);
+        taps.NextFrame();
+        Assert.True(taps.IsDown(1));
+        Assert.False(taps.WasPressed(1));
+
+        taps.Follow(1, false);
+        taps.NextFrame();
+        Assert.False(taps.IsDown(1));
+        Assert.True(taps.WasReleased(1));
+    }
 }
