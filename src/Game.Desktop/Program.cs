@@ -25,8 +25,7 @@ AppDomain.CurrentDomain.UnhandledException += (_, e) =>
 {
     if (e.ExceptionObject is Exception crash)
     {
-        CrashReport.Report(crash, GameLauncher.CrashLogPath, Console.Error);
-        PlayerAlert.ShowOnWindows(CrashReport.Message(GameVersion.Current, GameLauncher.CrashLogPath));
+        ReportCrash(crash);
     }
 };
 
@@ -35,6 +34,12 @@ try
     return GameLauncher.Run(options);
 }
 catch (Exception crash)
+{
+    return ReportCrash(crash);
+}
+
+// The trace to the log (or the console), the short message to standard error and, on Windows, a message box.
+static int ReportCrash(Exception crash)
 {
     var code = CrashReport.Report(crash, GameLauncher.CrashLogPath, Console.Error);
     PlayerAlert.ShowOnWindows(CrashReport.Message(GameVersion.Current, GameLauncher.CrashLogPath));

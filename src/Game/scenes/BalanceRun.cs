@@ -66,7 +66,8 @@ public static class BalanceRun
         }
     }
 
-    private static void TryDelete(string directory)
+    /// <summary>Removes a run's temporary data directory; one left behind is harmless.</summary>
+    internal static void TryDelete(string directory)
     {
         try
         {

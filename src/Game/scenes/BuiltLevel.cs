@@ -3,5 +3,5 @@ using Glidefire.Splines;
 
 namespace Glidefire.Game.Content;
 
-/// <summary>What <see cref="LevelSceneBuilder"/> made of a level: its root object (with the scope), its manager and the player's path.</summary>
-public sealed record BuiltLevel(GameObject Level, LevelManager Manager, Spline Path);
+/// <summary>What <see cref="LevelSceneBuilder"/> made of a level: its root object (with the scope), the player's path and the stage's terrain.</summary>
+public sealed record BuiltLevel(GameObject Level, Spline Path, GameObject Terrain);

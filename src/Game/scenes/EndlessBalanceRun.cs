@@ -47,14 +47,7 @@ public static class EndlessBalanceRun
         }
         finally
         {
-            try
-            {
-                Directory.Delete(directory, recursive: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // A left-over temporary folder is harmless.
-            }
+            BalanceRun.TryDelete(directory);
         }
     }
 }

@@ -52,7 +52,7 @@ public static class EndlessSceneBuilder
         foreach (var id in TerrainLooks.Ids)
         {
             TerrainLooks.TryGet(id, out var look);
-            var terrain = id == first ? FindTerrain(scene) : TerrainBuilder.Build(scene, built.Path, look);
+            var terrain = id == first ? built.Terrain : TerrainBuilder.Build(scene, built.Path, look);
             looks.Add(look, terrain, shown: id == first);
         }
 
@@ -79,18 +79,5 @@ public static class EndlessSceneBuilder
         records.DailyAttemptDay = text;
         GameSaver.SaveChanged();
         return true;
-    }
-
-    private static GameObject FindTerrain(Scene scene)
-    {
-        foreach (var root in scene.RootObjects)
-        {
-            if (root.Name == "Terrain")
-            {
-                return root;
-            }
-        }
-
-        throw new InvalidOperationException("The level builder made no terrain.");
     }
 }

@@ -62,7 +62,7 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>Builds the level scene of <paramref name="data"/> (made in code or loaded); <paramref name="assetName"/> names it in log lines.</summary>
-    /// <returns>The level's root object, its manager and the player's path, for a mode to add to.</returns>
+    /// <returns>The level's root object, the player's path and the terrain, for a mode to add to.</returns>
     public static BuiltLevel Build(Scene scene, LevelData data, string assetName, int chapter, PlayedLevel? played)
     {
         var assets = scene.Engine.App.Assets;
@@ -150,9 +150,9 @@ public static class LevelSceneBuilder
         }
 
         manager.Configure(projector, waves);
-        TerrainBuilder.Build(scene, path, look);
+        var terrain = TerrainBuilder.Build(scene, path, look);
         HudBuilder.Build(scene, look.Id);
-        return new BuiltLevel(level, manager, path);
+        return new BuiltLevel(level, path, terrain);
     }
 
     /// <summary>
