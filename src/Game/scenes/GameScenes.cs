@@ -37,7 +37,7 @@ public static class GameScenes
 
             ToolsAndMechanics.Utilities.AutoQuality.StartIfUnchosen(engine);
         };
-        var catalogue = LevelCatalogue.Register(engine, BuildMainMenu, [DemoScene.NAME, UpgradesScene.NAME, ThemeGalleryScene.NAME]);
+        var catalogue = LevelCatalogue.Register(engine, BuildMainMenu, [DemoScene.NAME, UpgradesScene.NAME, ThemeGalleryScene.NAME, EndlessSceneBuilder.ENDLESS, EndlessSceneBuilder.DAILY]);
         engine.Scenes.Register(new SceneDefinition(DemoScene.NAME, "Scenes/Demo", DemoScene.Build));
         engine.Scenes.Register(new SceneDefinition(UpgradesScene.NAME, "Scenes/Upgrades", UpgradesScene.Build));
         engine.Scenes.Register(new SceneDefinition(ThemeGalleryScene.NAME, "Scenes/Theme", ThemeGalleryScene.Build));

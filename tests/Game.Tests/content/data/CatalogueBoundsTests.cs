@@ -11,6 +11,8 @@ public class CatalogueBoundsTests
     [InlineData("Upgrades")]
     [InlineData("Demo")]
     [InlineData("Theme")]
+    [InlineData("Endless")]
+    [InlineData("Daily")]
     public void A_line_naming_a_built_in_scene_is_logged_and_left_out_and_the_game_opens(string clash)
     {
         using var log = Log.Capture();
