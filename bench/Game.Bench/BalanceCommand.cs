@@ -66,9 +66,9 @@ public static class BalanceCommand
                 var runs = Enumerable.Range(0, jobs.Count).Where(i => jobs[i].Level == level && jobs[i].Way == way).Select(i => results[i]).ToList();
                 var wins = runs.Count(r => r.Outcome == LevelOutcome.Won);
                 var gear = _ways[way].Gear == BalanceGear.Starting ? "start" : "bought";
-                var won = Median(runs.Where(r => r.Outcome == LevelOutcome.Won).Select(r => r.Seconds));
+                var won = Statistics.Median(runs.Where(r => r.Outcome == LevelOutcome.Won).Select(r => r.Seconds));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"| {level} | {_ways[way].Name} | {gear} | {100 * wins / Math.Max(1, runs.Count)} % | {won:F0} | {Median(runs.Select(r => r.Seconds)):F0} | {Median(runs.Select(r => r.HealthLeft)) * 100:F0} % |"));
+                    $"| {level} | {_ways[way].Name} | {gear} | {100 * wins / Math.Max(1, runs.Count)} % | {won:F0} | {Statistics.Median(runs.Select(r => r.Seconds)):F0} | {Statistics.Median(runs.Select(r => r.HealthLeft)) * 100:F0} % |"));
             }
         }
 
@@ -97,23 +97,7 @@ public static class BalanceCommand
     private static BalanceResult RunChild(int levelIndex, int seed, (string Name, BotSkill Skill, BalanceGear Gear, bool RocketsOnly) way)
     {
         var gear = way.Gear;
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        var entry = typeof(BalanceCommand).Assembly.Location;
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-        {
-            start.ArgumentList.Add(entry);
-        }
-
-        foreach (var arg in new[] { ONE_RUN, levelIndex.ToString(CultureInfo.InvariantCulture), seed.ToString(CultureInfo.InvariantCulture), gear.ToString(), way.RocketsOnly.ToString(), way.Skill.ToString() })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        _ = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        var line = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? string.Empty;
+        var (_, line) = ChildRun.Run([ONE_RUN, levelIndex.ToString(CultureInfo.InvariantCulture), seed.ToString(CultureInfo.InvariantCulture), gear.ToString(), way.RocketsOnly.ToString(), way.Skill.ToString()]);
         var parts = line.Split(' ');
         if (parts.Length < 4 || !Enum.TryParse<LevelOutcome>(parts[0], out var outcome))
         {
@@ -126,11 +110,5 @@ public static class BalanceCommand
             float.Parse(parts[1], CultureInfo.InvariantCulture),
             float.Parse(parts[2], CultureInfo.InvariantCulture),
             int.Parse(parts[3], CultureInfo.InvariantCulture));
-    }
-
-    private static float Median(IEnumerable<float> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length == 0 ? 0f : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2f;
     }
 }

@@ -23,7 +23,7 @@ public static class EndlessBalanceCommand
         Parallel.For(0, seeds, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i => results[i] = RunChild(i + 1, extra));
         var seconds = results.Select(r => r.Seconds).Order().ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{seeds} endless runs {string.Join(' ', extra)} in {clock.Elapsed.TotalSeconds:F0} s: survived median {Median(seconds):F0} s (min {seconds[0]:F0}, max {seconds[^1]:F0}); median kills {Median(results.Select(r => (float)r.Kills)):F0}, score {Median(results.Select(r => (float)r.Score)):F0}"));
+            $"{seeds} endless runs {string.Join(' ', extra)} in {clock.Elapsed.TotalSeconds:F0} s: survived median {Statistics.Median(seconds):F0} s (min {seconds[0]:F0}, max {seconds[^1]:F0}); median kills {Statistics.Median(results.Select(r => (float)r.Kills)):F0}, score {Statistics.Median(results.Select(r => (float)r.Score)):F0}"));
         Console.WriteLine("seconds: " + string.Join(' ', results.Select(r => r.Seconds.ToString("F0", CultureInfo.InvariantCulture))));
         return 0;
     }
@@ -39,24 +39,8 @@ public static class EndlessBalanceCommand
 
     private static (float, int, int) RunChild(int seed, string[] extra)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-        {
-            start.ArgumentList.Add(typeof(EndlessBalanceCommand).Assembly.Location);
-        }
-
-        start.ArgumentList.Add(ONE_RUN);
-        start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
-        foreach (var arg in extra)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        _ = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        var parts = (output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? string.Empty).Split(' ');
+        var (output, line) = ChildRun.Run([ONE_RUN, seed.ToString(CultureInfo.InvariantCulture), .. extra]);
+        var parts = line.Split(' ');
         if (parts.Length < 3 || !float.TryParse(parts[0], CultureInfo.InvariantCulture, out var seconds))
         {
             Console.Error.WriteLine($"Endless seed {seed}: no result ({output.Trim()}).");
@@ -64,11 +48,5 @@ public static class EndlessBalanceCommand
         }
 
         return (seconds, int.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture));
-    }
-
-    private static float Median(IEnumerable<float> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length == 0 ? 0f : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2f;
     }
 }
