@@ -22,7 +22,7 @@ public static class HudBuilder
     public static readonly Color WARDEN_TITLE = new(1f, 0.78f, 0.3f);
 
     /// <summary>The HUD keeps to the edges and the centre, so a larger UI scale fits it on a smaller canvas than the menus.</summary>
-    public static readonly Vector2 MinimumCanvas = new(880f, 500f);
+    public static readonly Vector2 MinimumCanvas = new(CanvasScaler.MIN_CANVAS_WIDTH, 500f);
 
     /// <summary>The level's HUD; <paramref name="chapterLook"/> names its warden ("marsh" makes "MARSH WARDEN").</summary>
     public static void Build(Scene scene, string? chapterLook = null)
