@@ -21,14 +21,12 @@ public static class HudBuilder
     public static readonly Color WARDEN_BAND = new(0.08f, 0.02f, 0.02f, 0.72f);
     public static readonly Color WARDEN_TITLE = new(1f, 0.78f, 0.3f);
 
-    /// <summary>The HUD keeps to the edges and the centre, so a larger UI scale fits it on a smaller canvas than the menus.</summary>
-    public static readonly Vector2 MinimumCanvas = new(CanvasScaler.MIN_CANVAS_WIDTH, 500f);
-
     /// <summary>The level's HUD; <paramref name="chapterLook"/> names its warden ("marsh" makes "MARSH WARDEN").</summary>
     public static void Build(Scene scene, string? chapterLook = null)
     {
         var canvasObject = scene.CreateObject("HUD");
-        canvasObject.AddComponent<CanvasScaler>(s => s.MinimumCanvas = MinimumCanvas);
+        // Scaled like the menus, so a landscape window keeps room for the UI scale's largest step (by the width alone it would be short).
+        canvasObject.AddComponent<CanvasScaler>(s => s.MatchWidthOrHeight = Screens.Theme.ThemeSizes.CANVAS_MATCH);
         canvasObject.AddComponent<Canvas>(c => c.SortOrder = 10);
 
         // Invisible but hit-testable: the whole screen is the play area.

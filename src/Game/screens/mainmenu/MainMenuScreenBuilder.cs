@@ -20,6 +20,9 @@ public static class MainMenuScreenBuilder
     public const int SORT_ORDER = 10;
     public const float UPGRADES_SCALE = 0.9f;
 
+    /// <summary>How far the upgrades tab's backdrop reaches under the tab bar's rounded top.</summary>
+    private const float TAB_BAR_OVERLAP = 40f;
+
     public static Canvas Build(Scene scene, Func<Transform, RectTransform>? buildUpgrades = null)
     {
         var canvas = ThemeBuilder.ScreenCanvas(scene, "Main Menu", SORT_ORDER);
@@ -54,13 +57,15 @@ public static class MainMenuScreenBuilder
     private static RectTransform BuildUpgradesPanel(Transform parent, Func<Transform, RectTransform>? buildUpgrades)
     {
         var panel = RectTransform.CreateChild("Upgrades Panel", parent);
-        panel.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(0f, TAB_BAR_HEIGHT - 40f), Vector2.Zero);
+        panel.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(0f, TAB_BAR_HEIGHT - TAB_BAR_OVERLAP), Vector2.Zero);
         ThemeBuilder.Backdrop(panel.Transform);
         if (buildUpgrades != null)
         {
-            // The screen is laid out for the whole reference height; drawn a little smaller it clears the tab bar.
+            // Drawn a little smaller than the menus, over the panel down to the tab bar: its rectangle is grown by the same share.
             var screen = buildUpgrades(panel.Transform);
             screen.Pivot = new Vector2(0.5f, 1f);
+            var grown = 1f / UPGRADES_SCALE;
+            screen.SetAnchorsAndOffsets(new Vector2(0.5f - (grown / 2f), 1f - grown), new Vector2(0.5f + (grown / 2f), 1f), new Vector2(0f, TAB_BAR_OVERLAP * grown), Vector2.Zero);
             screen.Transform.LocalScale = new Vector3(UPGRADES_SCALE, UPGRADES_SCALE, 1f);
         }
         else

@@ -27,9 +27,9 @@ internal static class UpgradeDetailBuilder
         icon.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.TopLeft(40f, 40f, ICON, ICON);
 
         var name = ThemeBuilder.Label(t, "Name", string.Empty, ThemeSizes.FONT_TITLE * 0.85f, ThemeColors.TEXT);
-        name.RectTransform.TopLeft(ICON + 80f, 70f, 600f, 80f);
+        name.RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(ICON + 80f, -150f), new Vector2(-44f, -70f));
         var level = ThemeBuilder.Label(t, "Level", string.Empty, ThemeSizes.FONT_BODY, ThemeColors.TEXT_MUTED);
-        level.RectTransform.TopLeft(ICON + 80f, 160f, 600f, 56f);
+        level.RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(ICON + 80f, -216f), new Vector2(-44f, -160f));
         var bar = ThemeBuilder.ProgressBar(t, "Level Bar", ThemeColors.BAR_FILL);
         bar.Rect.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(ICON + 80f, -262f), new Vector2(-44f, -230f));
         level.GameObject.AddComponent<SelectedLevelView>(l => l.Fill = bar.Fill);

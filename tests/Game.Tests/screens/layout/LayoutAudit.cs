@@ -25,7 +25,7 @@ public static class LayoutAudit
             }
 
             var bounds = rect.ScreenRect;
-            var seen = bounds;
+            var (seen, shown) = (bounds, bounds);
             if (rect.GameObject.GetComponentInParent<RectMask2D>() is { } mask && mask.GameObject != rect.GameObject)
             {
                 var view = RectTransform.Require(mask.GameObject).ScreenRect;
@@ -35,6 +35,7 @@ public static class LayoutAudit
                 }
 
                 seen = view;
+                shown = Rect.MinMax(MathF.Max(bounds.XMin, view.XMin), MathF.Max(bounds.YMin, view.YMin), MathF.Min(bounds.XMax, view.XMax), MathF.Min(bounds.YMax, view.YMax));
             }
 
             if (seen.XMin < -SLACK || seen.YMin < -SLACK || seen.XMax > width + SLACK || seen.YMax > height + SLACK)
@@ -42,9 +43,10 @@ public static class LayoutAudit
                 yield return $"{screen}: '{Path(rect)}' {Show(seen)} runs out of the {width}x{height} window";
             }
 
-            if (isControl)
+            // What is scrolled or clipped away cannot be pressed where it lies: only the shown part counts.
+            if (isControl && shown.Width > 0f && shown.Height > 0f)
             {
-                controls.Add((rect.GameObject.GetComponent<Selectable>()!, bounds));
+                controls.Add((rect.GameObject.GetComponent<Selectable>()!, shown));
             }
         }
 
