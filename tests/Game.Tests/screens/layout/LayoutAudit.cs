@@ -6,7 +6,8 @@ namespace Glidefire.Game.Tests.Screens.Layout;
 
 /// <summary>
 /// What a player could fail to read or press on one screen: a text or control that runs out of the
-/// window, is cut off sideways by the view it sits in, or two controls that lie over each other.
+/// window, is cut off sideways by the view it sits in, two controls that lie over each other, or a
+/// text that runs under a control not its own.
 /// Views that follow the 3D world (map points, health bars) are left out, and so is what a scroll
 /// view or a clipped tray hides above or below: scrolling brings it in.
 /// </summary>
@@ -17,6 +18,7 @@ public static class LayoutAudit
     public static IEnumerable<string> Problems(string screen, GameObject root, int width, int height)
     {
         var controls = new List<(Selectable Control, Rect Rect)>();
+        var texts = new List<(Text Text, Rect Rect)>();
         foreach (var rect in root.GetComponentsInChildren<RectTransform>())
         {
             if (!Checked(rect, out var isControl))
@@ -48,6 +50,10 @@ public static class LayoutAudit
             {
                 controls.Add((rect.GameObject.GetComponent<Selectable>()!, shown));
             }
+            else if (!isControl && shown.Width > 0f && shown.Height > 0f)
+            {
+                texts.Add((rect.GameObject.GetComponent<Text>()!, shown));
+            }
         }
 
         for (var i = 0; i < controls.Count; i++)
@@ -62,6 +68,26 @@ public static class LayoutAudit
             }
         }
 
+        foreach (var problem in TextsUnderControls(screen, controls, texts))
+        {
+            yield return problem;
+        }
+
+    }
+
+    // A text may lie on its own control (a button's caption), never under another one.
+    private static IEnumerable<string> TextsUnderControls(string screen, List<(Selectable Control, Rect Rect)> controls, List<(Text Text, Rect Rect)> texts)
+    {
+        foreach (var (text, textRect) in texts)
+        {
+            foreach (var (control, controlRect) in controls)
+            {
+                if (Overlap(textRect, controlRect) > 1f && !text.Transform.IsChildOf(control.Transform) && !control.Transform.IsChildOf(text.Transform))
+                {
+                    yield return $"{screen}: text '{Path(text.RectTransform)}' {Show(textRect)} runs under '{Path(control.GetComponent<RectTransform>()!)}' {Show(controlRect)}";
+                }
+            }
+        }
     }
 
     // Shown texts with something to say and controls a player can use, outside the views that follow the world.
