@@ -70,8 +70,10 @@ public static class HudBuilder
     {
         var rect = RectTransform.CreateChild(name, parent);
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(left, 1f), new Vector2(left + 0.5f, 1f), new Vector2(0.5f, 1f));
-        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -156f), new Vector2(-120f, 60f));
-        rect.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (46f, alignment, CAPTION, false));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -156f), new Vector2(-2f * Screens.Theme.ThemeSizes.SPACING, 60f));
+
+        // One line that may run past its half rather than wrap out of sight ("Waves: 10/12" at a large UI scale).
+        rect.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget, t.HorizontalOverflow) = (46f, alignment, CAPTION, false, HorizontalWrapMode.Overflow));
         rect.GameObject.AddComponent<T>();
     }
 

@@ -36,7 +36,9 @@ public static class ControlsWindow
         foreach (var (action, row) in slotRows)
         {
             // The caption keeps to the left of the slots, wrapping onto a second line in a narrow window.
-            var caption = row.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.RectTransform;
+            var text = row.GameObject.GetComponentInChildren<Text>(includeInactive: true)!;
+            text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+            var caption = text.RectTransform;
             caption.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(SLOTS_LEFT, 1f), Vector2.Zero, new Vector2(-ThemeSizes.SPACING_SMALL, 0f));
             for (var column = 0; column < 4; column++)
             {

@@ -20,6 +20,9 @@ public static class UpgradeScreenBuilder
     private const float HEADER = 200f;
     private const float MONEY_WIDTH = 380f;
 
+    // "UPGRADES" at the title's size.
+    private const float TITLE_WIDTH = 440f;
+
     /// <summary>Builds the screen stretched over <paramref name="parent"/>; the first entity is selected when it shows.</summary>
     public static RectTransform Build(Transform parent, PlayerEntitiesConfig catalogue, bool withBackdrop = true)
     {
@@ -64,7 +67,11 @@ public static class UpgradeScreenBuilder
 
         UpgradeDetailBuilder.Build(t, HEADER);
 
-        var layout = content.GameObject.AddComponent<UpgradeScreenLayout>(l => l.SectionsTop = HEADER + UpgradeDetailBuilder.HEIGHT + 30f);
+        var layout = content.GameObject.AddComponent<UpgradeScreenLayout>(l =>
+        {
+            (l.SectionsTop, l.Title) = (HEADER + UpgradeDetailBuilder.HEIGHT + 30f, title.GameObject);
+            l.TitleRoom = (2f * ThemeSizes.SCREEN_MARGIN) + TITLE_WIDTH + ThemeSizes.SPACING + MONEY_WIDTH;
+        });
         Section(layout, "Hovercrafts", catalogue.Hovercrafts);
         Section(layout, "Guns", catalogue.Guns);
         Section(layout, "Rocket Launchers", catalogue.RocketLaunchers);

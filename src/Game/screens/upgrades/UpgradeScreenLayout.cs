@@ -26,6 +26,12 @@ public sealed class UpgradeScreenLayout : Component
 
     public List<Section> Sections { get; } = [];
 
+    /// <summary>The screen's title, left of the money counter; a narrow screen leaves it out (the tab under it names the screen).</summary>
+    public GameObject? Title { get; set; }
+
+    /// <summary>The width the title needs beside the money counter.</summary>
+    public float TitleRoom { get; set; }
+
     /// <summary>Where the first section starts, below the header and the detail panel.</summary>
     public float SectionsTop { get; set; }
 
@@ -53,6 +59,7 @@ public sealed class UpgradeScreenLayout : Component
         }
 
         _laidOutFor = width;
+        Title?.SetActive(width >= TitleRoom);
         var rowWidth = width - (2f * ThemeSizes.SCREEN_MARGIN);
         var top = SectionsTop;
         foreach (var section in Sections)
