@@ -32,6 +32,9 @@ public static class ResultWindowBuilder
 
     public const float COLUMN_WIDTH = 780f;
 
+    private const float BUTTONS_BOTTOM = 60f;
+    private const float SECONDARY_HEIGHT = 112f;
+
     /// <summary>
     /// A window template: <paramref name="title"/> in <paramref name="titleColor"/>, the stars earned
     /// over the panel's top edge when <paramref name="withStars"/>, and one button per action, the first the main one.
@@ -39,7 +42,9 @@ public static class ResultWindowBuilder
     public static Prefab<Window> Template(string name, string title, Color titleColor, bool withStars, params (string Caption, ResultAction Action)[] buttons) =>
         new(name, root =>
         {
-            var (window, frame, panel) = WindowShell.Build(root, new Vector2(PANEL_WIDTH, PANEL_HEIGHT), 0.3f, 0.35f, 0.8f, withStars ? STARS_OVERHANG : 0f);
+            // The buttons keep to the panel's foot, in view however short the window; the rest scrolls above them.
+            var footer = BUTTONS_BOTTOM + ButtonsHeight(buttons.Length) + ThemeSizes.SPACING;
+            var (window, frame, panel) = WindowShell.Build(root, new Vector2(PANEL_WIDTH, PANEL_HEIGHT), 0.3f, 0.35f, 0.8f, withStars ? STARS_OVERHANG : 0f, footer);
             if (withStars)
             {
                 BuildStars(frame.Transform);
@@ -50,7 +55,7 @@ public static class ResultWindowBuilder
             var statistics = panel.GameObject.AddComponent<LevelStatisctivsView>(v => v.DelayBetweenMedals = MEDAL_STAGGER);
             BuildKills(panel.Transform, statistics);
             BuildMedals(panel.Transform, statistics);
-            BuildButtons(panel.Transform, buttons);
+            BuildButtons(frame.Transform, buttons);
             return window;
         });
 
@@ -111,7 +116,7 @@ public static class ResultWindowBuilder
         grid.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(10f, 10f), new Vector2(-10f, -10f));
         grid.GameObject.AddComponent<GridLayoutGroup>(g =>
         {
-            (g.CellSize, g.Spacing, g.ChildAlignment) = (new Vector2(168f, 190f), new Vector2(0f, 6f), TextAnchor.MiddleCenter);
+            (g.CellSize, g.Spacing, g.ChildAlignment) = (new Vector2(168f, 190f), new Vector2(0f, 6f), TextAnchor.UpperCenter);
             g.Constraint = GridConstraint.Flexible;
         });
         (statistics.MedalsParent, statistics.MedalIconTemplate) = (grid, MedalTemplates.Icon);
@@ -121,21 +126,22 @@ public static class ResultWindowBuilder
         none.GameObject.AddComponent<NoMedalsHint>();
     }
 
+    // The main button, and the row of the others under it.
+    private static float ButtonsHeight(int count) => ThemeSizes.BUTTON_HEIGHT + (count > 1 ? SECONDARY_HEIGHT + ThemeSizes.SPACING : 0f);
+
     private static void BuildButtons(Transform panel, (string Caption, ResultAction Action)[] buttons)
     {
         // The first button is the main one and the widest; the others share the row beneath it.
-        const float ROW = 112f;
-        var height = ThemeSizes.BUTTON_HEIGHT + (buttons.Length > 1 ? ROW + ThemeSizes.SPACING : 0f);
         var column = RectTransform.CreateChild("Buttons", panel);
         (column.AnchorMin, column.AnchorMax, column.Pivot) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
-        (column.AnchoredPosition, column.SizeDelta) = (new Vector2(0f, 60f), new Vector2(COLUMN_WIDTH, height));
+        (column.AnchoredPosition, column.SizeDelta) = (new Vector2(0f, BUTTONS_BOTTOM), new Vector2(COLUMN_WIDTH, ButtonsHeight(buttons.Length)));
         column.GameObject.AddComponent<WidthWithin>(w => w.Width = COLUMN_WIDTH);
         var share = 1f / Math.Max(1, buttons.Length - 1);
         for (var i = 1; i < buttons.Length; i++)
         {
             var button = ThemeBuilder.Button(column.Transform, buttons[i].Caption, buttons[i].Caption, ButtonStyle.Neutral, ThemeSizes.FONT_BODY);
             var gap = ThemeSizes.SPACING / 2f;
-            button.Rect.SetAnchorsAndOffsets(new Vector2((i - 1) * share, 0f), new Vector2(i * share, 0f), new Vector2(i == 1 ? 0f : gap, 0f), new Vector2(i == buttons.Length - 1 ? 0f : -gap, ROW));
+            button.Rect.SetAnchorsAndOffsets(new Vector2((i - 1) * share, 0f), new Vector2(i * share, 0f), new Vector2(i == 1 ? 0f : gap, 0f), new Vector2(i == buttons.Length - 1 ? 0f : -gap, SECONDARY_HEIGHT));
             ResultButtonActions.Attach(button.Button.GameObject, buttons[i].Action);
         }
 

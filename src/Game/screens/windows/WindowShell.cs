@@ -22,9 +22,10 @@ public static class WindowShell
     /// Builds the shell on <paramref name="root"/>; returns the window, the panel, and the content to fill:
     /// a rectangle of <paramref name="panelSize"/> laid out from the panel's top (centred across it), which
     /// scrolls inside the panel when the window is too short for it. <paramref name="topOverhang"/> keeps
-    /// room above the panel for what is put on its top edge.
+    /// room above the panel for what is put on its top edge; the bottom <paramref name="footer"/> units of
+    /// the panel stay out of the scrolled content, for buttons that must always show.
     /// </summary>
-    public static (Window Window, RectTransform Panel, RectTransform Content) Build(GameObject root, Vector2 panelSize, float fadeSeconds, float popSeconds, float popFrom, float topOverhang = 0f)
+    public static (Window Window, RectTransform Panel, RectTransform Content) Build(GameObject root, Vector2 panelSize, float fadeSeconds, float popSeconds, float popFrom, float topOverhang = 0f, float footer = 0f)
     {
         root.SetActive(false);
         RectTransform.Require(root).Stretch();
@@ -47,7 +48,7 @@ public static class WindowShell
         var pop = panel.GameObject.AddComponent<ScaleTween>(t => Appear(t, popSeconds, Ease.OutBack));
         (pop.StartScale, pop.EndScale) = (new Vector3(popFrom), Vector3.One);
         root.AddComponent<TweenAnimationWindow>(a => a.OpenTweens.AddRange([fade, pop]));
-        return (window, panel, BuildScrolledContent(panel, panelSize));
+        return (window, panel, BuildScrolledContent(panel, new Vector2(panelSize.X, panelSize.Y - footer), footer));
     }
 
     /// <summary>Places <paramref name="rect"/> centred, <paramref name="top"/> units below its parent's top edge, narrower when its parent is.</summary>
@@ -59,10 +60,10 @@ public static class WindowShell
     }
 
     // A see-through viewport over the panel's face catches drags and the wheel anywhere on the panel.
-    private static RectTransform BuildScrolledContent(RectTransform panel, Vector2 size)
+    private static RectTransform BuildScrolledContent(RectTransform panel, Vector2 size, float footer)
     {
         var viewport = RectTransform.CreateChild("Viewport", panel.Transform);
-        viewport.Stretch();
+        viewport.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(0f, footer), Vector2.Zero);
         viewport.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Color.Clear, true));
         viewport.GameObject.AddComponent<RectMask2D>();
         var content = RectTransform.CreateChild("Content", viewport.Transform);

@@ -27,17 +27,23 @@ public static class LayoutAudit
             }
 
             var bounds = rect.ScreenRect;
-            var (seen, shown) = (bounds, bounds);
-            if (rect.GameObject.GetComponentInParent<RectMask2D>() is { } mask && mask.GameObject != rect.GameObject)
+            var (seen, shown, clipped) = (bounds, bounds, false);
+            // Every clipping view above (a tray inside a scrolled window) cuts the shown part down.
+            for (var t = rect.Transform.Parent; t != null; t = t.Parent)
             {
+                if (t.GameObject.GetComponent<RectMask2D>() is not { IsActiveAndEnabled: true } mask)
+                {
+                    continue;
+                }
+
                 var view = RectTransform.Require(mask.GameObject).ScreenRect;
                 if (bounds.XMin < view.XMin - SLACK || bounds.XMax > view.XMax + SLACK)
                 {
                     yield return $"{screen}: '{Path(rect)}' {Show(bounds)} is cut off sideways by '{mask.GameObject.Name}' {Show(view)}";
                 }
 
-                seen = view;
-                shown = Rect.MinMax(MathF.Max(bounds.XMin, view.XMin), MathF.Max(bounds.YMin, view.YMin), MathF.Min(bounds.XMax, view.XMax), MathF.Min(bounds.YMax, view.YMax));
+                (seen, clipped) = (clipped ? Intersect(seen, view) : view, true);
+                shown = Intersect(shown, view);
             }
 
             if (seen.XMin < -SLACK || seen.YMin < -SLACK || seen.XMax > width + SLACK || seen.YMax > height + SLACK)
@@ -121,6 +127,9 @@ public static class LayoutAudit
 
         return alpha;
     }
+
+    private static Rect Intersect(Rect a, Rect b) =>
+        Rect.MinMax(MathF.Max(a.XMin, b.XMin), MathF.Max(a.YMin, b.YMin), MathF.Max(MathF.Max(a.XMin, b.XMin), MathF.Min(a.XMax, b.XMax)), MathF.Max(MathF.Max(a.YMin, b.YMin), MathF.Min(a.YMax, b.YMax)));
 
     private static float Overlap(Rect a, Rect b) =>
         MathF.Max(0f, MathF.Min(a.XMax, b.XMax) - MathF.Max(a.XMin, b.XMin)) * MathF.Max(0f, MathF.Min(a.YMax, b.YMax) - MathF.Max(a.YMin, b.YMin));

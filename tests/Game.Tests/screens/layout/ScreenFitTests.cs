@@ -110,6 +110,15 @@ public class ScreenFitTests
     {
         windows.OpenWindow(data, closeLastWindow: true);
         engine.StepSeconds(0.5f, TestEngine.FRAME);
-        return LayoutAudit.Problems($"{data.Name} {width}x{height}", windows.GetWindowByData(data).GameObject, width, height).ToList();
+        var window = windows.GetWindowByData(data).GameObject;
+        var problems = LayoutAudit.Problems($"{data.Name} {width}x{height}", window, width, height).ToList();
+
+        // A window opens at its top, its title in view, wherever the focus starts.
+        if (window.GetComponentInChildren<ScrollView>() is { Offset: > 0f } view)
+        {
+            problems.Add($"{data.Name} {width}x{height}: opens scrolled {view.Offset:0} units down");
+        }
+
+        return problems;
     }
 }
