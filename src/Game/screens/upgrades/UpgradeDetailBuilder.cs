@@ -97,7 +97,8 @@ internal static class UpgradeDetailBuilder
     {
         var row = RectTransform.CreateChild("Buttons", panel).BottomBand(40f, ThemeSizes.BUTTON_HEIGHT, 40f);
 
-        var equip = ThemeBuilder.Button(row.Transform, "Equip", EquipButton.EQUIP, ButtonStyle.Primary);
+        // Captions at the body size: beside a coin and a price they keep clear of them on a narrow screen too.
+        var equip = ThemeBuilder.Button(row.Transform, "Equip", EquipButton.EQUIP, ButtonStyle.Primary, ThemeSizes.FONT_BODY);
         equip.Rect.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(0.4f, 1f), Vector2.Zero, new Vector2(-12f, 0f));
         equip.Rect.GameObject.AddComponent<EquipButton>(b => b.Label = equip.Label);
 
@@ -120,7 +121,7 @@ internal static class UpgradeDetailBuilder
     // A green button from `left` (a fraction of the row) to its right end: the caption on its left half, a coin and the price on its right.
     private static (RectTransform Rect, Text Caption, Image Coin, Text Cost) PriceButton(Transform row, string name, string caption, float left)
     {
-        var button = ThemeBuilder.Button(row, name, caption, ButtonStyle.Confirm);
+        var button = ThemeBuilder.Button(row, name, caption, ButtonStyle.Confirm, ThemeSizes.FONT_BODY);
         button.Rect.SetAnchorsAndOffsets(new Vector2(left, 0f), Vector2.One, new Vector2(left > 0f ? 12f : 0f, 0f), Vector2.Zero);
         button.Label.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(20f, 0f), Vector2.Zero);
         var coin = RectTransform.CreateChild("Coin", button.Rect.Transform);

@@ -53,12 +53,7 @@ public static class UpgradeScreenBuilder
         }
 
         // Taller than the room (a short window, a large UI scale), the screen scrolls under the finger, the wheel and the keys' focus.
-        var viewport = RectTransform.CreateChild("Viewport", root.Transform);
-        viewport.Stretch();
-        viewport.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Color.Clear, true));
-        viewport.GameObject.AddComponent<RectMask2D>();
-        var content = RectTransform.CreateChild("Content", viewport.Transform).Band(0f, HEADER, 0f);
-        viewport.GameObject.AddComponent<ScrollView>(v => v.Content = content);
+        var content = ThemeBuilder.ScrollArea(root.Transform, HEADER);
         var t = content.Transform;
 
         var title = ThemeBuilder.Label(t, "Title", TITLE.ToUpperInvariant(), ThemeSizes.FONT_TITLE, ThemeColors.TEXT);

@@ -48,7 +48,7 @@ public static class WindowShell
         var pop = panel.GameObject.AddComponent<ScaleTween>(t => Appear(t, popSeconds, Ease.OutBack));
         (pop.StartScale, pop.EndScale) = (new Vector3(popFrom), Vector3.One);
         root.AddComponent<TweenAnimationWindow>(a => a.OpenTweens.AddRange([fade, pop]));
-        return (window, panel, BuildScrolledContent(panel, new Vector2(panelSize.X, panelSize.Y - footer), footer));
+        return (window, panel, ThemeBuilder.ScrollArea(panel.Transform, panelSize.Y - footer, footer));
     }
 
     /// <summary>Places <paramref name="rect"/> centred, <paramref name="top"/> units below its parent's top edge, narrower when its parent is.</summary>
@@ -57,20 +57,6 @@ public static class WindowShell
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -top), new Vector2(width, height));
         rect.GameObject.AddComponent<WidthWithin>(w => w.Width = width);
-    }
-
-    // A see-through viewport over the panel's face catches drags and the wheel anywhere on the panel.
-    private static RectTransform BuildScrolledContent(RectTransform panel, Vector2 size, float footer)
-    {
-        var viewport = RectTransform.CreateChild("Viewport", panel.Transform);
-        viewport.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(0f, footer), Vector2.Zero);
-        viewport.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Color.Clear, true));
-        viewport.GameObject.AddComponent<RectMask2D>();
-        var content = RectTransform.CreateChild("Content", viewport.Transform);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -size.Y), Vector2.Zero);
-        viewport.GameObject.AddComponent<ScrollView>(v => v.Content = content);
-        return content;
     }
 
     // Open animations run in real time from their start values, whatever the game's time scale.
