@@ -185,9 +185,10 @@ public sealed class FocusNavigator
 
     private void Refresh()
     {
-        if (EnsureFocus())
+        // A control the wheel scrolled out of its view keeps the focus, but its ring is not drawn outside the view.
+        if (EnsureFocus() && RectTransform.Require(_focused!.GameObject) is var rect && !ScrollView.ScrolledAway(rect))
         {
-            _ring.Show(RectTransform.Require(_focused!.GameObject).ScreenRect, RingColor, RingThickness);
+            _ring.Show(rect.ScreenRect, RingColor, RingThickness);
         }
         else
         {

@@ -60,20 +60,22 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(control);
-        if (control.GameObject.GetComponentInParent<ScrollView>() is not { _viewport: { } viewport, Content: { } content } view
-            || !control.Transform.IsChildOf(content.Transform) || !view.IsActiveAndEnabled)
+        if (!ScrolledAway(control) || control.GameObject.GetComponentInParent<ScrollView>() is not { _viewport: { } viewport, IsActiveAndEnabled: true })
         {
             return false;
         }
 
-        var shown = viewport.ScreenRect;
-        if (shown.Contains(control.ScreenRect.Center))
-        {
-            return false;
-        }
-
-        var hit = UIRaycaster.Raycast(engine, shown.Center);
+        var hit = UIRaycaster.Raycast(engine, viewport.ScreenRect.Center);
         return hit != null && hit.Transform.IsChildOf(viewport.Transform);
+    }
+
+    /// <summary>Whether <paramref name="control"/> sits in a scroll view's content with its centre outside the viewport (scrolled away).</summary>
+    public static bool ScrolledAway(RectTransform control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        return control.GameObject.GetComponentInParent<ScrollView>() is { _viewport: { } viewport, Content: { } content }
+            && control.Transform.IsChildOf(content.Transform)
+            && !viewport.ScreenRect.Contains(control.ScreenRect.Center);
     }
 
     protected override void Awake() => _viewport = RectTransform.Require(GameObject);

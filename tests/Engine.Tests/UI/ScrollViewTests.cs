@@ -39,6 +39,9 @@ public class ScrollViewTests
 
     private Vector2 Centre => _viewport.ScreenRect.Center;
 
+    private bool RingShown() =>
+        _ui.Engine.ActiveScene.RootObjects.Single(o => o.Name == FocusRing.NAME).Transform.GetChild(0).GameObject.ActiveSelf;
+
     private bool Shown(Button row) => UIRaycaster.Raycast(_ui.Engine, RectTransform.Require(row.GameObject).ScreenRect.Center) == row.GameObject;
 
     [Fact]
@@ -55,6 +58,10 @@ public class ScrollViewTests
         Assert.Equal(_view.MaxOffset, _view.Offset);
         Assert.True(Shown(_rows[^1]));
         Assert.False(Shown(_rows[0]));
+
+        // The first row keeps the focus without pulling the view back, and its ring is not drawn outside the view.
+        Assert.Equal(_rows[0], _ui.Events.Focus.Focused);
+        Assert.False(RingShown());
 
         // Half a screen down from a row: the content follows the finger (two canvas units a pixel here) back to its top.
         _ui.Events.PointerDown(Centre);
