@@ -91,12 +91,11 @@ public static class HudBuilder
         banner.GameObject.AddComponent<WardenBanner>(b => b.Title = WardenBanner.TitleFor(chapterLook));
     }
 
-    // Medal pop-ups in a centred row below the level and wave captions, out of the crosshair's way.
+    // Medal pop-ups in a centred row below the level and wave captions, or beside the crosshair on a short HUD: out of its way.
     private static void BuildMedals(Transform canvas)
     {
         var row = RectTransform.CreateChild("Medals", canvas);
-        (row.AnchorMin, row.AnchorMax, row.Pivot) = (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
-        (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0f, -230f), new Vector2(0f, MedalTemplates.POP_UP_SIZE + 60f));
+        row.GameObject.AddComponent<MedalRowPlacement>(p => p.Height = MedalTemplates.POP_UP_SIZE + 60f);
         row.GameObject.AddComponent<HorizontalLayoutGroup>(g => (g.ChildAlignment, g.Spacing) = (TextAnchor.UpperCenter, 16f));
         row.GameObject.AddComponent<MedalsLogic.UI.MedalsViewQueue>(q => q.MedalViewTemplate = MedalTemplates.PopUp);
     }

@@ -72,6 +72,14 @@ public class ScreenFitTests
         var problems = new List<string>();
         problems.AddRange(ScreenProblems(engine, "hud", width, height));
 
+        // Medals pop up where they leave the crosshair clear, however short the HUD.
+        var hud = engine.ActiveScene.RootObjects.Single(o => o.Name == "HUD").GetComponentsInChildren<RectTransform>();
+        var (medals, crosshair) = (hud.Single(r => r.Name == "Medals").ScreenRect, hud.Single(r => r.Name == "Crosshair").ScreenRect);
+        if (medals.XMin < crosshair.XMax && crosshair.XMin < medals.XMax && medals.YMin < crosshair.YMax && crosshair.YMin < medals.YMax)
+        {
+            problems.Add($"hud {width}x{height}: the medals' row {medals} covers the crosshair {crosshair}");
+        }
+
         var windows = WindowsOf(engine.ActiveScene.FindComponent<PauseHandler>()!);
         foreach (var data in new[] { PauseWindow.Data, ResultWindows.Win, ResultWindows.Lose })
         {
