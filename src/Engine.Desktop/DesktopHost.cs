@@ -84,6 +84,8 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetWindowMinSize(64, 64);
+            var dpi = Raylib.GetWindowScaleDPI();
+            Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels): high-DPI {(_options.HighDpi ? "asked" : "not asked")}, the system scales by {dpi.X:0.##}.");
             Raylib.SetExitKey(KeyboardKey.Null);
             if (_options.Icon != null)
             {
@@ -233,12 +235,14 @@ public sealed class DesktopHost
         {
             _targetFrameRate = target;
             Raylib.SetTargetFPS(Math.Max(0, target));
+            Log.Info(target > 0 ? $"Frame cap: {target} fps." : "Frame cap: none.");
         }
 
         var vsync = DisplayOptions.Of(_engine).VSync;
         if (vsync != _vsync)
         {
             _vsync = vsync;
+            Log.Info(vsync ? "V-sync: on." : "V-sync: off.");
             if (vsync)
             {
                 Raylib.SetWindowState(ConfigFlags.VSyncHint);

@@ -1,3 +1,4 @@
+using Glidefire.Core;
 using Glidefire.Services;
 using Raylib_cs;
 
@@ -14,6 +15,7 @@ internal sealed class WindowCommands
     private readonly DisplayOptions _display;
     private WindowMode _mode = WindowMode.Windowed;
     private bool _focused = true;
+    private (int Width, int Height) _windowed;
 
     private enum WindowMode
     {
@@ -39,13 +41,25 @@ internal sealed class WindowCommands
         var wanted = !_commands.Fullscreen ? WindowMode.Windowed : _display.ExclusiveFullscreen ? WindowMode.Exclusive : WindowMode.Borderless;
         if (wanted == _mode)
         {
+            if (_mode == WindowMode.Windowed)
+            {
+                _windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+
             return;
         }
 
         // Back to a plain window first, then into the wanted kind: raylib toggles each kind on its own.
         Toggle(_mode);
+        if (_mode == WindowMode.Exclusive && _windowed.Width > 0)
+        {
+            // Leaving the monitor's mode keeps the monitor's size (the window took it to enter): give back the player's.
+            Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
+        }
+
         Toggle(wanted);
         _mode = wanted;
+        Log.Info($"Window mode: {wanted}.");
     }
 
     private static void Toggle(WindowMode mode)

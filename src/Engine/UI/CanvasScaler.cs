@@ -37,19 +37,33 @@ public sealed class CanvasScaler : Component
     }
 
     /// <summary>
-    /// The smallest canvas, in units, the screens are laid out for. A UI scale above 1 makes the canvas
-    /// smaller; it grows the UI only as far as the canvas keeps this size, so every screen stays inside the window.
+    /// The smallest canvas, in units, the screens can reflow into (a 540x960 or 1280x720 window at a UI scale
+    /// of 150 % leaves 720 units across the short side). A larger UI scale is held back only where the
+    /// canvas would get smaller than this, so every screen stays inside the window; that is logged once.
     /// </summary>
     public Vector2 MinimumCanvas { get; set; } = new(MIN_CANVAS_WIDTH, MIN_CANVAS_HEIGHT);
 
-    public const float MIN_CANVAS_WIDTH = 1000f;
-    public const float MIN_CANVAS_HEIGHT = 1000f;
+    public const float MIN_CANVAS_WIDTH = 720f;
+    public const float MIN_CANVAS_HEIGHT = 720f;
+
+    // Half a unit of slack, so rounding at exactly the minimum does not count as too small.
+    private const float ROUNDING = 0.5f;
+
+    private (int Width, int Height, float UiScale) _heldBackAt = (-1, -1, 0f);
 
     /// <summary>Screen pixels per canvas unit for a screen of this size, times the player's UI scale (see <see cref="MinimumCanvas"/>); 1 for a degenerate reference.</summary>
     public float ComputeScale(int screenWidth, int screenHeight)
     {
         var scale = ComputeBaseScale(screenWidth, screenHeight);
-        return scale * UiScaleWithin(Services.DisplayOptions.Of(Engine).UiScale, screenWidth / scale, screenHeight / scale);
+        var asked = Services.DisplayOptions.Of(Engine).UiScale;
+        var given = UiScaleWithin(asked, screenWidth / scale, screenHeight / scale);
+        if (given < asked && _heldBackAt != (screenWidth, screenHeight, asked))
+        {
+            _heldBackAt = (screenWidth, screenHeight, asked);
+            Log.Info($"UI scale {asked * 100f:0} % leaves '{Name}' too little room in a {screenWidth}x{screenHeight} window: drawn at {given * 100f:0} %.");
+        }
+
+        return scale * given;
     }
 
     /// <summary>The part of <paramref name="uiScale"/> a canvas of this size (in units at scale 1) can take while keeping <see cref="MinimumCanvas"/>.</summary>
@@ -60,7 +74,7 @@ public sealed class CanvasScaler : Component
             return uiScale;
         }
 
-        var room = MathF.Min(canvasWidth / MinimumCanvas.X, canvasHeight / MinimumCanvas.Y);
+        var room = MathF.Min((canvasWidth + ROUNDING) / MinimumCanvas.X, (canvasHeight + ROUNDING) / MinimumCanvas.Y);
         return Math.Clamp(room, 1f, uiScale);
     }
 

@@ -185,9 +185,10 @@ public sealed class FocusNavigator
 
     private void Refresh()
     {
-        if (EnsureFocus())
+        // A control the wheel scrolled out of its view keeps the focus, but its ring is not drawn outside the view.
+        if (EnsureFocus() && RectTransform.Require(_focused!.GameObject) is var rect && !ScrollView.ScrolledAway(rect))
         {
-            _ring.Show(RectTransform.Require(_focused!.GameObject).ScreenRect, RingColor, RingThickness);
+            _ring.Show(rect.ScreenRect, RingColor, RingThickness);
         }
         else
         {
@@ -224,12 +225,24 @@ public sealed class FocusNavigator
         return null;
     }
 
+    // The first focus goes to a control in view: one scrolled away would only be chosen when nothing is shown.
     private Selectable? Preferred()
     {
         CollectCandidates();
+        var inView = false;
+        foreach (var candidate in _candidates)
+        {
+            inView |= CanFocus(candidate, inView: true);
+        }
+
         Selectable? first = null;
         foreach (var candidate in _candidates)
         {
+            if (inView && !CanFocus(candidate, inView: true))
+            {
+                continue;
+            }
+
             if (candidate.FocusFirst)
             {
                 return candidate;
@@ -318,8 +331,11 @@ public sealed class FocusNavigator
         }
     }
 
-    /// <summary>Navigable, enabled, interactable, and what the pointer would press at its centre.</summary>
-    private bool CanFocus(Selectable selectable)
+    /// <summary>
+    /// Navigable, enabled, interactable, and what the pointer would press at its centre, or scrolled out of
+    /// an uncovered scroll view (which brings it back in) unless <paramref name="inView"/> asks for one shown now.
+    /// </summary>
+    private bool CanFocus(Selectable selectable, bool inView = false)
     {
         if (!selectable.Exists() || !selectable.Navigable || !selectable.IsActiveAndEnabled || !selectable.IsInteractable()
             || selectable.GameObject.GetComponent<RectTransform>() is not { } rect)
@@ -328,7 +344,8 @@ public sealed class FocusNavigator
         }
 
         var hit = UIRaycaster.Raycast(_engine, rect.ScreenRect.Center);
-        return EventSystem.GetEventHandler<IPointerDownHandler>(hit) == selectable.GameObject;
+        return EventSystem.GetEventHandler<IPointerDownHandler>(hit) == selectable.GameObject
+            || (!inView && ScrollView.HidesReachable(_engine, rect));
     }
 
     private static Rect ScreenRect(Selectable selectable) => RectTransform.Require(selectable.GameObject).ScreenRect;

@@ -21,14 +21,12 @@ public static class HudBuilder
     public static readonly Color WARDEN_BAND = new(0.08f, 0.02f, 0.02f, 0.72f);
     public static readonly Color WARDEN_TITLE = new(1f, 0.78f, 0.3f);
 
-    /// <summary>The HUD keeps to the edges and the centre, so a larger UI scale fits it on a smaller canvas than the menus.</summary>
-    public static readonly Vector2 MinimumCanvas = new(880f, 500f);
-
     /// <summary>The level's HUD; <paramref name="chapterLook"/> names its warden ("marsh" makes "MARSH WARDEN").</summary>
     public static void Build(Scene scene, string? chapterLook = null)
     {
         var canvasObject = scene.CreateObject("HUD");
-        canvasObject.AddComponent<CanvasScaler>(s => s.MinimumCanvas = MinimumCanvas);
+        // Scaled like the menus, so a landscape window keeps room for the UI scale's largest step (by the width alone it would be short).
+        canvasObject.AddComponent<CanvasScaler>(s => s.MatchWidthOrHeight = Screens.Theme.ThemeSizes.CANVAS_MATCH);
         canvasObject.AddComponent<Canvas>(c => c.SortOrder = 10);
 
         // Invisible but hit-testable: the whole screen is the play area.
@@ -72,8 +70,10 @@ public static class HudBuilder
     {
         var rect = RectTransform.CreateChild(name, parent);
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(left, 1f), new Vector2(left + 0.5f, 1f), new Vector2(0.5f, 1f));
-        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -156f), new Vector2(-120f, 60f));
-        rect.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget) = (46f, alignment, CAPTION, false));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -156f), new Vector2(-2f * Screens.Theme.ThemeSizes.SPACING, 60f));
+
+        // One line that may run past its half rather than wrap out of sight ("Waves: 10/12" at a large UI scale).
+        rect.GameObject.AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Color, t.RaycastTarget, t.HorizontalOverflow) = (46f, alignment, CAPTION, false, HorizontalWrapMode.Overflow));
         rect.GameObject.AddComponent<T>();
     }
 
@@ -91,12 +91,11 @@ public static class HudBuilder
         banner.GameObject.AddComponent<WardenBanner>(b => b.Title = WardenBanner.TitleFor(chapterLook));
     }
 
-    // Medal pop-ups in a centred row below the level and wave captions, out of the crosshair's way.
+    // Medal pop-ups in a centred row below the level and wave captions, or beside the crosshair on a short HUD: out of its way.
     private static void BuildMedals(Transform canvas)
     {
         var row = RectTransform.CreateChild("Medals", canvas);
-        (row.AnchorMin, row.AnchorMax, row.Pivot) = (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
-        (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0f, -230f), new Vector2(0f, MedalTemplates.POP_UP_SIZE + 60f));
+        row.GameObject.AddComponent<MedalRowPlacement>(p => p.Height = MedalTemplates.POP_UP_SIZE + 60f);
         row.GameObject.AddComponent<HorizontalLayoutGroup>(g => (g.ChildAlignment, g.Spacing) = (TextAnchor.UpperCenter, 16f));
         row.GameObject.AddComponent<MedalsLogic.UI.MedalsViewQueue>(q => q.MedalViewTemplate = MedalTemplates.PopUp);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glidefire.Core;
 using Glidefire.Game.Content;
 using Glidefire.UI;
@@ -20,13 +21,14 @@ public static class WorldOverlayBuilder
     public static OnScreenRadar Build(Scene scene)
     {
         var radarObject = scene.CreateObject("Radar");
-        radarObject.AddComponent<CanvasScaler>();
+        // Markers over the world, not a layout: no canvas is too small for them.
+        radarObject.AddComponent<CanvasScaler>(s => s.MinimumCanvas = Vector2.Zero);
         radarObject.AddComponent<Canvas>(c => c.SortOrder = RADAR_ORDER);
         var radar = radarObject.AddComponent<OnScreenRadar>(r => r.IconTemplate = WorldUITemplates.RadarIcon);
         radarObject.AddComponent<LastHitterMark>();
 
         var worldObject = scene.CreateObject("World UI");
-        worldObject.AddComponent<CanvasScaler>();
+        worldObject.AddComponent<CanvasScaler>(s => s.MinimumCanvas = Vector2.Zero);
         worldObject.AddComponent<Canvas>(c => c.SortOrder = WORLD_UI_ORDER);
         worldObject.AddComponent<WorldUIRenderer>(r => r.Configure(WorldUITemplates.RENDERER_ID));
         return radar;

@@ -18,7 +18,11 @@ public static class MainMenuScreenBuilder
     public const string UPGRADES_TAB = "Upgrades";
     public const float TAB_BAR_HEIGHT = 200f;
     public const int SORT_ORDER = 10;
+    public const float SETTINGS_WIDTH = 260f;
     public const float UPGRADES_SCALE = 0.9f;
+
+    /// <summary>How far the upgrades tab's backdrop reaches under the tab bar's rounded top.</summary>
+    private const float TAB_BAR_OVERLAP = 40f;
 
     public static Canvas Build(Scene scene, Func<Transform, RectTransform>? buildUpgrades = null)
     {
@@ -28,6 +32,11 @@ public static class MainMenuScreenBuilder
         var map = MapPanelBuilder.Build(root.Transform, TAB_BAR_HEIGHT);
         BuildSettingsButton(map.Transform);
         Records.EndlessMenuBuilder.Build(map.Transform, TAB_BAR_HEIGHT + 330f);
+        map.GameObject.AddComponent<MapOverlayLayout>(l =>
+        {
+            (l.Chapter, l.Play, l.Modes) = (Part(map, "Chapter"), Part(map, "Play Button"), Part(map, "Endless Modes"));
+            (l.TopRow, l.BottomInset) = ((ThemeSizes.SCREEN_MARGIN + SETTINGS_WIDTH, ThemeSizes.SCREEN_MARGIN + MapPanelBuilder.MONEY_WIDTH), TAB_BAR_HEIGHT);
+        });
         var upgrades = BuildUpgradesPanel(root.Transform, buildUpgrades);
 
         var bar = ThemeBuilder.Panel(root.Transform, "Tabs", ThemeColors.PANEL_SUNKEN, shadow: false);
@@ -45,7 +54,7 @@ public static class MainMenuScreenBuilder
     {
         var settings = ThemeBuilder.Button(map, "Settings Button", Settings.SettingsWindow.TITLE, ButtonStyle.Neutral, ThemeSizes.FONT_BODY);
         (settings.Rect.AnchorMin, settings.Rect.AnchorMax, settings.Rect.Pivot) = (new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f));
-        (settings.Rect.AnchoredPosition, settings.Rect.SizeDelta) = (new Vector2(ThemeSizes.SCREEN_MARGIN, -ThemeSizes.SCREEN_MARGIN), new Vector2(260f, 104f));
+        (settings.Rect.AnchoredPosition, settings.Rect.SizeDelta) = (new Vector2(ThemeSizes.SCREEN_MARGIN, -ThemeSizes.SCREEN_MARGIN), new Vector2(SETTINGS_WIDTH, 104f));
         settings.Button.GameObject.AddComponent<ToolsAndMechanics.UserInterfaceManager.OpenWindowButton>(b =>
             (b.Window, b.CloseCurrentWindow) = (Settings.SettingsWindow.Data, false));
     }
@@ -54,13 +63,15 @@ public static class MainMenuScreenBuilder
     private static RectTransform BuildUpgradesPanel(Transform parent, Func<Transform, RectTransform>? buildUpgrades)
     {
         var panel = RectTransform.CreateChild("Upgrades Panel", parent);
-        panel.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(0f, TAB_BAR_HEIGHT - 40f), Vector2.Zero);
+        panel.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(0f, TAB_BAR_HEIGHT - TAB_BAR_OVERLAP), Vector2.Zero);
         ThemeBuilder.Backdrop(panel.Transform);
         if (buildUpgrades != null)
         {
-            // The screen is laid out for the whole reference height; drawn a little smaller it clears the tab bar.
+            // Drawn a little smaller than the menus, over the panel down to the tab bar: its rectangle is grown by the same share.
             var screen = buildUpgrades(panel.Transform);
             screen.Pivot = new Vector2(0.5f, 1f);
+            var grown = 1f / UPGRADES_SCALE;
+            screen.SetAnchorsAndOffsets(new Vector2(0.5f - (grown / 2f), 1f - grown), new Vector2(0.5f + (grown / 2f), 1f), new Vector2(0f, TAB_BAR_OVERLAP * grown), Vector2.Zero);
             screen.Transform.LocalScale = new Vector3(UPGRADES_SCALE, UPGRADES_SCALE, 1f);
         }
         else
@@ -73,6 +84,9 @@ public static class MainMenuScreenBuilder
         panel.GameObject.SetActive(false);
         return panel;
     }
+
+    private static RectTransform Part(RectTransform map, string name) =>
+        map.Transform.Find(name)?.GameObject.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"The map's overlay has no '{name}'.");
 
     /// <summary>The build's version, small in the corner under the tabs, for players' reports.</summary>
     private static void BuildVersion(Transform bar)

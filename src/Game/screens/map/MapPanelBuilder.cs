@@ -17,6 +17,7 @@ public static class MapPanelBuilder
 {
     public const string PLAY_CAPTION = "PLAY";
     public const float PLAY_FONT = 112f;
+    public const float MONEY_WIDTH = 360f;
 
     public const float NUMBER_FONT = 60f;
     public const float NUMBER_SIZE = 120f;
@@ -56,7 +57,7 @@ public static class MapPanelBuilder
 
         var money = ThemeBuilder.MoneyCounter(panel.Transform).Rect;
         (money.AnchorMin, money.AnchorMax, money.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
-        (money.AnchoredPosition, money.SizeDelta) = (new Vector2(-ThemeSizes.SCREEN_MARGIN, -ThemeSizes.SCREEN_MARGIN), new Vector2(360f, 104f));
+        (money.AnchoredPosition, money.SizeDelta) = (new Vector2(-ThemeSizes.SCREEN_MARGIN, -ThemeSizes.SCREEN_MARGIN), new Vector2(MONEY_WIDTH, 104f));
 
         var title = ThemeBuilder.Panel(panel.Transform, "Chapter", ThemeColors.PANEL);
         (title.AnchorMin, title.AnchorMax, title.Pivot) = (new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));

@@ -22,12 +22,16 @@ public static class NoticesOverlay
     /// <summary>Where the menu has room: between the map's level points and the play button.</summary>
     public const float MENU_HEIGHT = 0.33f;
 
+    /// <summary>Two lines of the notice's text, in canvas units.</summary>
+    public const float STRIP_HEIGHT = 110f;
+
     /// <param name="scene">The scene the overlay's canvas is created in.</param>
     /// <param name="height">The strip's centre, as a fraction of the screen's height from the bottom.</param>
     public static NoticeBanner Build(Scene scene, float height)
     {
         var root = scene.CreateObject("Notices Overlay");
-        root.AddComponent<CanvasScaler>();
+        // One strip of a fixed height: it fits any canvas.
+        root.AddComponent<CanvasScaler>(s => s.MinimumCanvas = Vector2.Zero);
         root.AddComponent<Canvas>(c => c.SortOrder = SORT_ORDER);
         var safe = RectTransform.CreateChild("Safe Area", root.Transform);
         safe.Stretch();
@@ -35,8 +39,8 @@ public static class NoticesOverlay
 
         // A dark strip under the text keeps it readable over the bright sky and the map.
         var notices = RectTransform.CreateChild("Notices", safe.Transform);
-        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, height - 0.04f), new Vector2(0.96f, height + 0.04f));
-        notices.SizeDelta = Vector2.Zero;
+        (notices.AnchorMin, notices.AnchorMax) = (new Vector2(0.04f, height), new Vector2(0.96f, height));
+        notices.SizeDelta = new Vector2(0f, STRIP_HEIGHT);
         var backdrop = RectTransform.CreateChild("Backdrop", notices.Transform);
         backdrop.Stretch();
         backdrop.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (BACKDROP, false));

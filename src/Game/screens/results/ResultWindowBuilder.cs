@@ -27,6 +27,14 @@ public static class ResultWindowBuilder
 
     public const float STAR_SIZE = 150f;
 
+    /// <summary>How far the stars rise above the panel's top edge.</summary>
+    public const float STARS_OVERHANG = STAR_SIZE * 0.75f;
+
+    public const float COLUMN_WIDTH = 780f;
+
+    private const float BUTTONS_BOTTOM = 60f;
+    private const float SECONDARY_HEIGHT = 112f;
+
     /// <summary>
     /// A window template: <paramref name="title"/> in <paramref name="titleColor"/>, the stars earned
     /// over the panel's top edge when <paramref name="withStars"/>, and one button per action, the first the main one.
@@ -34,10 +42,12 @@ public static class ResultWindowBuilder
     public static Prefab<Window> Template(string name, string title, Color titleColor, bool withStars, params (string Caption, ResultAction Action)[] buttons) =>
         new(name, root =>
         {
-            var (window, panel) = WindowShell.Build(root, new Vector2(PANEL_WIDTH, PANEL_HEIGHT), 0.3f, 0.35f, 0.8f);
+            // The buttons keep to the panel's foot, in view however short the window; the rest scrolls above them.
+            var footer = BUTTONS_BOTTOM + ButtonsHeight(buttons.Length) + ThemeSizes.SPACING;
+            var (window, frame, panel) = WindowShell.Build(root, new Vector2(PANEL_WIDTH, PANEL_HEIGHT), 0.3f, 0.35f, 0.8f, withStars ? STARS_OVERHANG : 0f, footer);
             if (withStars)
             {
-                BuildStars(panel.Transform);
+                BuildStars(frame.Transform);
             }
 
             BuildTitle(panel.Transform, title, titleColor);
@@ -45,7 +55,7 @@ public static class ResultWindowBuilder
             var statistics = panel.GameObject.AddComponent<LevelStatisctivsView>(v => v.DelayBetweenMedals = MEDAL_STAGGER);
             BuildKills(panel.Transform, statistics);
             BuildMedals(panel.Transform, statistics);
-            BuildButtons(panel.Transform, buttons);
+            BuildButtons(frame.Transform, buttons);
             return window;
         });
 
@@ -55,11 +65,11 @@ public static class ResultWindowBuilder
         WindowShell.PlaceTop(text.RectTransform, 60f, PANEL_WIDTH - 80f, 120f);
     }
 
-    // Straddling the panel's top edge, the middle star a little higher, clear of the title.
+    // Straddling the panel's top edge (on the panel, not its scrolled content), the middle star a little higher, clear of the title.
     private static void BuildStars(Transform panel)
     {
         var row = StarRow.Build(panel, STAR_SIZE, STAR_SIZE * 0.25f);
-        WindowShell.PlaceTop(row.GetComponent<RectTransform>()!, -STAR_SIZE * 0.75f, STAR_SIZE * 3f, STAR_SIZE * 1.25f);
+        WindowShell.PlaceTop(row.GetComponent<RectTransform>()!, -STARS_OVERHANG, STAR_SIZE * 3f, STAR_SIZE * 1.25f);
         row.GameObject.AddComponent<LevelStarsView>();
     }
 
@@ -67,7 +77,7 @@ public static class ResultWindowBuilder
     {
         var pill = RectTransform.CreateChild("Reward", panel);
         pill.GameObject.AddComponent<Image>(i => (i.Sprite, i.Type, i.Color, i.RaycastTarget) = (ThemeSprites.Panel, ImageType.Sliced, ThemeColors.PANEL_SUNKEN, false));
-        WindowShell.PlaceTop(pill, 220f, 780f, 150f);
+        WindowShell.PlaceTop(pill, 220f, COLUMN_WIDTH, 150f);
 
         var coin = RectTransform.CreateChild("Coin", pill.Transform);
         (coin.AnchorMin, coin.AnchorMax, coin.Pivot) = (new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
@@ -82,7 +92,7 @@ public static class ResultWindowBuilder
     private static void BuildKills(Transform panel, LevelStatisctivsView statistics)
     {
         var row = RectTransform.CreateChild("Kills", panel);
-        WindowShell.PlaceTop(row, 420f, 780f, 90f);
+        WindowShell.PlaceTop(row, 420f, COLUMN_WIDTH, 90f);
         var caption = ThemeBuilder.Label(row.Transform, "Caption", "Enemies destroyed", ThemeSizes.FONT_BODY, ThemeColors.TEXT_MUTED);
         caption.RectTransform.Stretch();
         // Empty until the statistics view fills it at the window's first frame, so no stale 0 shows.
@@ -94,20 +104,20 @@ public static class ResultWindowBuilder
     private static void BuildMedals(Transform panel, LevelStatisctivsView statistics)
     {
         var caption = ThemeBuilder.Label(panel, "Medals Caption", "Medals", ThemeSizes.FONT_BODY, ThemeColors.TEXT_MUTED);
-        WindowShell.PlaceTop(caption.RectTransform, 530f, 780f, 70f);
+        WindowShell.PlaceTop(caption.RectTransform, 530f, COLUMN_WIDTH, 70f);
 
         var tray = RectTransform.CreateChild("Medals", panel);
         tray.GameObject.AddComponent<Image>(i => (i.Sprite, i.Type, i.Color, i.RaycastTarget) = (ThemeSprites.Panel, ImageType.Sliced, ThemeColors.PANEL_SUNKEN, false));
         WindowShell.PlaceTop(tray, 610f, 860f, 410f);
 
-        // Two rows of five fit; a longer list is clipped rather than drawn over the buttons.
+        // Two rows of five fit (fewer across a narrow window); a longer list is clipped rather than drawn over the buttons.
         tray.GameObject.AddComponent<RectMask2D>();
         var grid = RectTransform.CreateChild("Grid", tray.Transform);
         grid.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(10f, 10f), new Vector2(-10f, -10f));
         grid.GameObject.AddComponent<GridLayoutGroup>(g =>
         {
-            (g.CellSize, g.Spacing, g.ChildAlignment) = (new Vector2(168f, 190f), new Vector2(0f, 6f), TextAnchor.MiddleCenter);
-            (g.Constraint, g.ConstraintCount) = (GridConstraint.FixedColumnCount, 5);
+            (g.CellSize, g.Spacing, g.ChildAlignment) = (new Vector2(168f, 190f), new Vector2(0f, 6f), TextAnchor.UpperCenter);
+            g.Constraint = GridConstraint.Flexible;
         });
         (statistics.MedalsParent, statistics.MedalIconTemplate) = (grid, MedalTemplates.Icon);
 
@@ -116,38 +126,30 @@ public static class ResultWindowBuilder
         none.GameObject.AddComponent<NoMedalsHint>();
     }
 
+    // The main button, and the row of the others under it.
+    private static float ButtonsHeight(int count) => ThemeSizes.BUTTON_HEIGHT + (count > 1 ? SECONDARY_HEIGHT + ThemeSizes.SPACING : 0f);
+
     private static void BuildButtons(Transform panel, (string Caption, ResultAction Action)[] buttons)
     {
         // The first button is the main one and the widest; the others share the row beneath it.
-        var bottom = 60f;
-        if (buttons.Length > 1)
+        var column = RectTransform.CreateChild("Buttons", panel);
+        (column.AnchorMin, column.AnchorMax, column.Pivot) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        (column.AnchoredPosition, column.SizeDelta) = (new Vector2(0f, BUTTONS_BOTTOM), new Vector2(COLUMN_WIDTH, ButtonsHeight(buttons.Length)));
+        column.GameObject.AddComponent<WidthWithin>(w => w.Width = COLUMN_WIDTH);
+        var share = 1f / Math.Max(1, buttons.Length - 1);
+        for (var i = 1; i < buttons.Length; i++)
         {
-            var width = (780f - (ThemeSizes.SPACING * (buttons.Length - 2))) / (buttons.Length - 1);
-            for (var i = 1; i < buttons.Length; i++)
-            {
-                var button = ThemeBuilder.Button(panel, buttons[i].Caption, buttons[i].Caption, ButtonStyle.Neutral, ThemeSizes.FONT_BODY);
-                var x = -390f + (width / 2f) + ((i - 1) * (width + ThemeSizes.SPACING));
-                PlaceBottom(button.Rect, x, bottom, width, 112f);
-                ResultButtonActions.Attach(button.Button.GameObject, buttons[i].Action);
-            }
-
-            bottom += 112f + ThemeSizes.SPACING;
+            var button = ThemeBuilder.Button(column.Transform, buttons[i].Caption, buttons[i].Caption, ButtonStyle.Neutral, ThemeSizes.FONT_BODY);
+            var gap = ThemeSizes.SPACING / 2f;
+            button.Rect.SetAnchorsAndOffsets(new Vector2((i - 1) * share, 0f), new Vector2(i * share, 0f), new Vector2(i == 1 ? 0f : gap, 0f), new Vector2(i == buttons.Length - 1 ? 0f : -gap, SECONDARY_HEIGHT));
+            ResultButtonActions.Attach(button.Button.GameObject, buttons[i].Action);
         }
 
         if (buttons.Length > 0)
         {
-            var main = ThemeBuilder.Button(panel, buttons[0].Caption, buttons[0].Caption, ButtonStyle.Primary);
-            PlaceBottom(main.Rect, 0f, bottom, 780f, ThemeSizes.BUTTON_HEIGHT);
+            var main = ThemeBuilder.Button(column.Transform, buttons[0].Caption, buttons[0].Caption, ButtonStyle.Primary);
+            main.Rect.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -ThemeSizes.BUTTON_HEIGHT), Vector2.Zero);
             ResultButtonActions.Attach(main.Button.GameObject, buttons[0].Action);
         }
-    }
-
-    // Centred horizontally, its top edge `top` below the parent's top.
-
-    // Its centre `x` right of the parent's centre, its bottom edge `bottom` above the parent's bottom.
-    private static void PlaceBottom(RectTransform rect, float x, float bottom, float width, float height)
-    {
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
-        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(x, bottom), new Vector2(width, height));
     }
 }

@@ -20,6 +20,9 @@ public static class ControlsWindow
     public const float WIDTH = 1000f;
     public const float SLOT_ROW_HEIGHT = 84f;
 
+    /// <summary>Where the slots begin across a row; the action's name is left of it.</summary>
+    private const float SLOTS_LEFT = 0.36f;
+
     private static global::Settings Current => GameSaver.Save.Settings;
 
     public static WindowData Data { get; } = new("Controls Window", MenuWindowBuilder.Template("Controls Window", TITLE, 1660f, rows =>
@@ -32,6 +35,11 @@ public static class ControlsWindow
         message.FontSize = ThemeSizes.FONT_SMALL;
         foreach (var (action, row) in slotRows)
         {
+            // The caption keeps to the left of the slots, wrapping onto a second line in a narrow window.
+            var text = row.GameObject.GetComponentInChildren<Text>(includeInactive: true)!;
+            text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+            var caption = text.RectTransform;
+            caption.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(SLOTS_LEFT, 1f), Vector2.Zero, new Vector2(-ThemeSizes.SPACING_SMALL, 0f));
             for (var column = 0; column < 4; column++)
             {
                 Slot(row, action, column, message);
@@ -48,9 +56,8 @@ public static class ControlsWindow
     // The right 64 % of a row holds four slots: two keys, then two gamepad buttons.
     private static (Vector2 Min, Vector2 Max) Column(int column, int span = 1)
     {
-        const float LEFT = 0.36f;
-        var width = (1f - LEFT) / 4f;
-        return (new Vector2(LEFT + (column * width), 0.06f), new Vector2(LEFT + ((column + span) * width), 0.94f));
+        var width = (1f - SLOTS_LEFT) / 4f;
+        return (new Vector2(SLOTS_LEFT + (column * width), 0.06f), new Vector2(SLOTS_LEFT + ((column + span) * width), 0.94f));
     }
 
     private static void Header(RectTransform row, string caption, int pair)

@@ -63,6 +63,24 @@ public static class ThemeBuilder
         return rect;
     }
 
+    /// <summary>
+    /// A see-through viewport over <paramref name="parent"/> (above its bottom <paramref name="bottomInset"/> units)
+    /// that clips a content <paramref name="contentHeight"/> tall, anchored to its top and as wide as it, and
+    /// scrolls it by drag, wheel and the keys' focus. The viewport catches the pointer, so drags anywhere on it scroll.
+    /// </summary>
+    public static RectTransform ScrollArea(Transform parent, float contentHeight, float bottomInset = 0f)
+    {
+        var viewport = RectTransform.CreateChild("Viewport", parent);
+        viewport.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(0f, bottomInset), Vector2.Zero);
+        viewport.GameObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Color.Clear, true));
+        viewport.GameObject.AddComponent<RectMask2D>();
+        var content = RectTransform.CreateChild("Content", viewport.Transform);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -contentHeight), Vector2.Zero);
+        viewport.GameObject.AddComponent<ScrollView>(v => v.Content = content);
+        return content;
+    }
+
     /// <summary>The face image of a panel or button made here.</summary>
     public static Image FaceOf(RectTransform panel) =>
         panel.Transform.Find("Face")?.GameObject.GetComponent<Image>()

@@ -27,9 +27,9 @@ internal static class UpgradeDetailBuilder
         icon.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.TopLeft(40f, 40f, ICON, ICON);
 
         var name = ThemeBuilder.Label(t, "Name", string.Empty, ThemeSizes.FONT_TITLE * 0.85f, ThemeColors.TEXT);
-        name.RectTransform.TopLeft(ICON + 80f, 70f, 600f, 80f);
+        name.RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(ICON + 80f, -150f), new Vector2(-44f, -70f));
         var level = ThemeBuilder.Label(t, "Level", string.Empty, ThemeSizes.FONT_BODY, ThemeColors.TEXT_MUTED);
-        level.RectTransform.TopLeft(ICON + 80f, 160f, 600f, 56f);
+        level.RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(ICON + 80f, -216f), new Vector2(-44f, -160f));
         var bar = ThemeBuilder.ProgressBar(t, "Level Bar", ThemeColors.BAR_FILL);
         bar.Rect.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(ICON + 80f, -262f), new Vector2(-44f, -230f));
         level.GameObject.AddComponent<SelectedLevelView>(l => l.Fill = bar.Fill);
@@ -97,7 +97,8 @@ internal static class UpgradeDetailBuilder
     {
         var row = RectTransform.CreateChild("Buttons", panel).BottomBand(40f, ThemeSizes.BUTTON_HEIGHT, 40f);
 
-        var equip = ThemeBuilder.Button(row.Transform, "Equip", EquipButton.EQUIP, ButtonStyle.Primary);
+        // Captions at the body size: beside a coin and a price they keep clear of them on a narrow screen too.
+        var equip = ThemeBuilder.Button(row.Transform, "Equip", EquipButton.EQUIP, ButtonStyle.Primary, ThemeSizes.FONT_BODY);
         equip.Rect.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(0.4f, 1f), Vector2.Zero, new Vector2(-12f, 0f));
         equip.Rect.GameObject.AddComponent<EquipButton>(b => b.Label = equip.Label);
 
@@ -120,7 +121,7 @@ internal static class UpgradeDetailBuilder
     // A green button from `left` (a fraction of the row) to its right end: the caption on its left half, a coin and the price on its right.
     private static (RectTransform Rect, Text Caption, Image Coin, Text Cost) PriceButton(Transform row, string name, string caption, float left)
     {
-        var button = ThemeBuilder.Button(row, name, caption, ButtonStyle.Confirm);
+        var button = ThemeBuilder.Button(row, name, caption, ButtonStyle.Confirm, ThemeSizes.FONT_BODY);
         button.Rect.SetAnchorsAndOffsets(new Vector2(left, 0f), Vector2.One, new Vector2(left > 0f ? 12f : 0f, 0f), Vector2.Zero);
         button.Label.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(20f, 0f), Vector2.Zero);
         var coin = RectTransform.CreateChild("Coin", button.Rect.Transform);

@@ -18,7 +18,10 @@ public static class UpgradeScreenBuilder
 {
     public const string TITLE = "Upgrades";
     private const float HEADER = 200f;
-    private const float SECTION_LABEL = 52f;
+    private const float MONEY_WIDTH = 380f;
+
+    // "UPGRADES" at the title's size.
+    private const float TITLE_WIDTH = 440f;
 
     /// <summary>Builds the screen stretched over <paramref name="parent"/>; the first entity is selected when it shows.</summary>
     public static RectTransform Build(Transform parent, PlayerEntitiesConfig catalogue, bool withBackdrop = true)
@@ -44,22 +47,29 @@ public static class UpgradeScreenBuilder
         root.Stretch();
         root.GameObject.AddComponent<ObjectScope>();
         root.GameObject.AddComponent<UpgradeScreenInstaller>();
-        var t = root.Transform;
         if (withBackdrop)
         {
-            ThemeBuilder.Backdrop(t);
+            ThemeBuilder.Backdrop(root.Transform);
         }
 
+        // Taller than the room (a short window, a large UI scale), the screen scrolls under the finger, the wheel and the keys' focus.
+        var content = ThemeBuilder.ScrollArea(root.Transform, HEADER);
+        var t = content.Transform;
+
         var title = ThemeBuilder.Label(t, "Title", TITLE.ToUpperInvariant(), ThemeSizes.FONT_TITLE, ThemeColors.TEXT);
-        title.RectTransform.TopLeft(ThemeSizes.SCREEN_MARGIN + 8f, 60f, 560f, 104f);
-        ThemeBuilder.MoneyCounter(t).Rect.TopRight(ThemeSizes.SCREEN_MARGIN, 60f, 380f, 104f);
+        title.RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(ThemeSizes.SCREEN_MARGIN + 8f, -164f), new Vector2(-(ThemeSizes.SCREEN_MARGIN + MONEY_WIDTH + ThemeSizes.SPACING), -60f));
+        ThemeBuilder.MoneyCounter(t).Rect.TopRight(ThemeSizes.SCREEN_MARGIN, 60f, MONEY_WIDTH, 104f);
 
         UpgradeDetailBuilder.Build(t, HEADER);
 
-        var top = HEADER + UpgradeDetailBuilder.HEIGHT + 30f;
-        top = Section(t, "Hovercrafts", catalogue.Hovercrafts, top);
-        top = Section(t, "Guns", catalogue.Guns, top);
-        Section(t, "Rocket Launchers", catalogue.RocketLaunchers, top);
+        var layout = content.GameObject.AddComponent<UpgradeScreenLayout>(l =>
+        {
+            (l.SectionsTop, l.Title) = (HEADER + UpgradeDetailBuilder.HEIGHT + 30f, title.GameObject);
+            l.TitleRoom = (2f * ThemeSizes.SCREEN_MARGIN) + TITLE_WIDTH + ThemeSizes.SPACING + MONEY_WIDTH;
+        });
+        Section(layout, "Hovercrafts", catalogue.Hovercrafts);
+        Section(layout, "Guns", catalogue.Guns);
+        Section(layout, "Rocket Launchers", catalogue.RocketLaunchers);
 
         PlayerEntityData? first = catalogue.Hovercrafts.FirstOrDefault();
         first ??= catalogue.Guns.FirstOrDefault();
@@ -67,28 +77,28 @@ public static class UpgradeScreenBuilder
         root.GameObject.AddComponent<SelectUpgradableOnEnable>(s => s.TargetUpgradable = first);
     }
 
-    // A caption and a row of cards side by side; returns the top of the next section.
-    private static float Section<T>(Transform parent, string caption, IReadOnlyList<T> entities, float top)
+    // A caption and the cards under it, side by side as far as they fit (see UpgradeScreenLayout).
+    private static void Section<T>(UpgradeScreenLayout layout, string caption, IReadOnlyList<T> entities)
         where T : PlayerEntityData
     {
         if (entities.Count == 0)
         {
-            return top;
+            return;
         }
 
+        var parent = layout.Transform;
         var label = ThemeBuilder.Label(parent, caption, caption.ToUpperInvariant(), ThemeSizes.FONT_SMALL, ThemeColors.TEXT_MUTED);
-        label.RectTransform.Band(top, SECTION_LABEL, ThemeSizes.SCREEN_MARGIN + 8f);
-        var row = RectTransform.CreateChild(caption + " Cards", parent).Band(top + SECTION_LABEL, UpgradeCardBuilder.HEIGHT, ThemeSizes.SCREEN_MARGIN);
-        row.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
+        var row = RectTransform.CreateChild(caption + " Cards", parent);
+        var grid = row.GameObject.AddComponent<GridLayoutGroup>(g =>
         {
-            (g.Spacing, g.ChildControlWidth, g.ChildControlHeight) = (ThemeSizes.SPACING, true, true);
-            (g.ChildForceExpandWidth, g.ChildForceExpandHeight) = (true, true);
+            (g.Spacing, g.Constraint) = (new Vector2(ThemeSizes.SPACING), GridConstraint.FixedColumnCount);
+            (g.CellSize, g.ConstraintCount) = (new Vector2(UpgradeScreenLayout.MIN_CARD_WIDTH, UpgradeCardBuilder.HEIGHT), entities.Count);
         });
         foreach (var entity in entities)
         {
             UpgradeCardBuilder.Build(row.Transform, entity);
         }
 
-        return top + SECTION_LABEL + UpgradeCardBuilder.HEIGHT + 20f;
+        layout.Sections.Add(new UpgradeScreenLayout.Section(label.RectTransform, grid, entities.Count));
     }
 }

@@ -37,7 +37,7 @@ public sealed class MenuWindowBuilder
     public static Prefab<Window> Template(string name, string title, float height, Action<MenuWindowBuilder> rows, float width = WIDTH) =>
         new(name, root =>
         {
-            var (window, panel) = WindowShell.Build(root, new Vector2(width, height), 0.2f, 0.25f, 0.85f);
+            var (window, _, panel) = WindowShell.Build(root, new Vector2(width, height), 0.2f, 0.25f, 0.85f);
 
             var text = ThemeBuilder.Label(panel.Transform, "Title", title, ThemeSizes.FONT_TITLE, ThemeColors.TEXT, TextAnchor.MiddleCenter);
             WindowShell.PlaceTop(text.RectTransform, 50f, width - 80f, 110f);

@@ -18,8 +18,14 @@ public static class WindowShell
 {
     private static readonly Color _dim = new(0.01f, 0.02f, 0.05f, 0.7f);
 
-    /// <summary>Builds the shell on <paramref name="root"/>; returns the window and the panel to fill.</summary>
-    public static (Window Window, RectTransform Panel) Build(GameObject root, Vector2 panelSize, float fadeSeconds, float popSeconds, float popFrom)
+    /// <summary>
+    /// Builds the shell on <paramref name="root"/>; returns the window, the panel, and the content to fill:
+    /// a rectangle of <paramref name="panelSize"/> laid out from the panel's top (centred across it), which
+    /// scrolls inside the panel when the window is too short for it. <paramref name="topOverhang"/> keeps
+    /// room above the panel for what is put on its top edge; the bottom <paramref name="footer"/> units of
+    /// the panel stay out of the scrolled content, for buttons that must always show.
+    /// </summary>
+    public static (Window Window, RectTransform Panel, RectTransform Content) Build(GameObject root, Vector2 panelSize, float fadeSeconds, float popSeconds, float popFrom, float topOverhang = 0f, float footer = 0f)
     {
         root.SetActive(false);
         RectTransform.Require(root).Stretch();
@@ -33,23 +39,24 @@ public static class WindowShell
         var fade = dim.GameObject.AddComponent<AlphaTween>(t => Appear(t, fadeSeconds, Ease.OutQuad));
         (fade.StartAlpha, fade.EndAlpha) = (0f, _dim.A);
 
-        // The panel shrinks to fit a short screen (landscape) rather than run off it.
+        // The panel takes what room the screen has (narrower, shorter) rather than run off it or shrink its text.
         var fit = RectTransform.CreateChild("Fit", root.Transform);
         fit.Stretch();
-        fit.GameObject.AddComponent<ScaleToFit>(f => f.ContentSize = panelSize);
         var panel = ThemeBuilder.Panel(fit.Transform, "Panel", ThemeColors.PANEL);
         panel.SizeDelta = panelSize;
+        fit.GameObject.AddComponent<FitPanel>(f => (f.Panel, f.DesignSize, f.TopOverhang) = (panel, panelSize, topOverhang));
         var pop = panel.GameObject.AddComponent<ScaleTween>(t => Appear(t, popSeconds, Ease.OutBack));
         (pop.StartScale, pop.EndScale) = (new Vector3(popFrom), Vector3.One);
         root.AddComponent<TweenAnimationWindow>(a => a.OpenTweens.AddRange([fade, pop]));
-        return (window, panel);
+        return (window, panel, ThemeBuilder.ScrollArea(panel.Transform, panelSize.Y - footer, footer));
     }
 
-    /// <summary>Places <paramref name="rect"/> centred, <paramref name="top"/> units below its parent's top edge.</summary>
+    /// <summary>Places <paramref name="rect"/> centred, <paramref name="top"/> units below its parent's top edge, narrower when its parent is.</summary>
     public static void PlaceTop(RectTransform rect, float top, float width, float height)
     {
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -top), new Vector2(width, height));
+        rect.GameObject.AddComponent<WidthWithin>(w => w.Width = width);
     }
 
     // Open animations run in real time from their start values, whatever the game's time scale.

@@ -47,7 +47,20 @@ public sealed class WindowClicker : IDisposable
 
     public string LabelOf(string button) => ButtonNamed(button).GameObject.GetComponentsInChildren<Text>().First(t => t.Name == "Label").Content;
 
-    public void Click(Button button) => PressAndRelease(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+    /// <summary>Turns the wheel over the window until <paramref name="button"/> is shown (a short screen scrolls the panel), then clicks it.</summary>
+    public void Click(Button button)
+    {
+        var rect = button.GetComponent<RectTransform>()!;
+        var panel = PanelRect();
+        for (var turns = 0; turns < 40 && UIRaycaster.Raycast(Engine, rect.ScreenRect.Center) is var hit && (hit == null || !hit.Transform.IsChildOf(button.Transform)); turns++)
+        {
+            var below = rect.ScreenRect.Center.Y < panel.Center.Y;
+            EventSystem.Of(Engine).PointerScroll(panel.Center, new Vector2(0f, below ? -1f : 1f));
+            Engine.Step(TestEngine.FRAME);
+        }
+
+        PressAndRelease(rect.ScreenRect.Center);
+    }
 
     public void PressAndRelease(Vector2 at)
     {
