@@ -361,13 +361,13 @@ public sealed partial class PhysicsWorld : ITransformObserver
     /// <summary>
     /// Moves the object of a body's sole sphere collider (no offset) to <paramref name="position"/> and files
     /// the sphere there at once, as the coming step's sync would: the world then need not hear of the move.
-    /// Anything else (another collider on the object, an offset, a shape or placement changed since the last
-    /// sync) takes the usual way.
+    /// Anything else (another collider on the object, an offset, a shape, placement or parent changed since
+    /// the last sync) takes the usual way.
     /// </summary>
     internal void MoveSoleSphere(SphereCollider sphere, Transform transform, Vector3 position)
     {
         if (sphere.World != this || transform.Observer != this || transform.ObserverData != sphere || sphere.Center != Vector3.Zero
-            || sphere.SyncedShapeVersion != sphere.ShapeVersion || sphere.SyncedVersion != transform.Version)
+            || sphere.SyncedShapeVersion != sphere.ShapeVersion || sphere.SyncedVersion != transform.Version || transform.Parent != sphere.CachedParent)
         {
             transform.Position = position;
             return;
