@@ -154,7 +154,11 @@ public sealed class StraightFlightBatch
             var displacement = _directions[i] * (_speeds[i] * seconds);
             if (_bodies[i] is { } body && Sweep(body, displacement, out var hit))
             {
-                flyer.OnSweepHit(hit);
+                if (!TryHit(flyer, hit))
+                {
+                    continue;
+                }
+
                 if (_flyers[i] != flyer || transform.GameObject.IsDestroyPending)
                 {
                     continue;
@@ -168,6 +172,33 @@ public sealed class StraightFlightBatch
             }
 
             Move(i, displacement);
+        }
+    }
+
+    /// <summary>
+    /// Tells the flyer of its hit. A flyer that throws is reported like a component that throws in its
+    /// physics step, and, as there, its step ends: it does not move, and the others fly on.
+    /// </summary>
+    private bool TryHit(IStraightFlyer flyer, in RaycastHit hit)
+    {
+        try
+        {
+            flyer.OnSweepHit(hit);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            if (flyer is Component component)
+            {
+                _engine.ReportException(exception, component, nameof(LifecycleStep.FixedUpdate));
+            }
+            else
+            {
+                Log.Error($"A straight flyer threw on a hit: {exception}");
+                _engine.RecordError(new CaughtError("(batch)", flyer.GetType().Name, nameof(LifecycleStep.FixedUpdate), exception));
+            }
+
+            return false;
         }
     }
 

@@ -61,8 +61,28 @@ public class StraightFlightBatchTests
         Assert.Equal(20, batch.Count);
     }
 
+    [Fact]
+    public void A_flyer_that_throws_on_its_hit_is_reported_and_stays_while_the_others_fly_on()
+    {
+        var engine = TestEngine.Create();
+        var batch = StraightFlightBatch.Of(engine);
+        PhysicsObjects.Box(engine, new Vector3(0, 0, 0.5f), new Vector3(1, 1, 0.2f), name: "wall");
+        var thrower = PhysicsObjects.Sphere(engine, Vector3.Zero, 0.1f, name: "thrower");
+        var other = PhysicsObjects.Sphere(engine, new Vector3(5, 0, 0), 0.1f, name: "other");
+        batch.Add(new Flyer { Throws = true }, thrower.Transform, PhysicsObjects.Body(thrower, kinematic: true, gravity: false), speed: 30f);
+        batch.Add(new Flyer(), other.Transform, PhysicsObjects.Body(other, kinematic: true, gravity: false), speed: 30f);
+
+        engine.Step(PhysicsObjects.STEP);
+
+        Assert.Equal(Vector3.Zero, thrower.Transform.Position);
+        Assert.True(Vector3.Distance(new Vector3(5, 0, 0.6f), other.Transform.Position) < 1e-5f, $"{other.Transform.Position}");
+        Assert.Single(engine.CaughtErrors);
+    }
+
     private sealed class Flyer : IStraightFlyer
     {
+        public bool Throws { get; init; }
+
         public string Name { get; init; } = "";
 
         public List<string>? Order { get; init; }
@@ -73,6 +93,11 @@ public class StraightFlightBatchTests
 
         public void OnSweepHit(in RaycastHit hit)
         {
+            if (Throws)
+            {
+                throw new InvalidOperationException("a broken hit handler");
+            }
+
             Hits.Add(hit);
             Order?.Add(Name);
         }
