@@ -67,16 +67,19 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Notes on the body's lane whether its contact step can be left out; called whenever a collider's place was brought up to date.</summary>
-    private void NoteQuiet(Collider collider)
+    /// <summary>
+    /// Notes on the body's lane whether its contact step of step <paramref name="step"/> can be left out;
+    /// called whenever a collider's place was brought up to date (by the step's sync, or for the coming step by a flight batch).
+    /// </summary>
+    private void NoteQuiet(Collider collider, int step)
     {
         if (collider.BodyIndex < 0)
         {
             return;
         }
 
-        var quiet = collider.SweptStep == _stepStamp && collider.SweptCount == 0
+        var quiet = collider.SweptStep == step && collider.SweptCount == 0
             && Inside(collider.CachedBounds.Expand(ContactOffset), collider.SweptBounds);
-        _lanes[collider.BodyIndex].QuietStep = quiet ? _stepStamp : 0;
+        _lanes[collider.BodyIndex].QuietStep = quiet ? step : 0;
     }
 }

@@ -347,7 +347,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
         }
 
         collider.NeedsRebucket = false;
-        NoteQuiet(collider);
+        NoteQuiet(collider, _stepStamp);
         BroadPhaseOf(collider).Update(collider);
         var parent = collider.CachedTransform!.Parent;
         if (parent != collider.CachedParent)
@@ -356,6 +356,35 @@ public sealed partial class PhysicsWorld : ITransformObserver
             collider.CachedParent = parent;
             Attach(collider, FindBody(collider));
         }
+    }
+
+    /// <summary>
+    /// Moves the object of a body's sole sphere collider (no offset) to <paramref name="position"/> and files
+    /// the sphere there at once, as the coming step's sync would: the world then need not hear of the move.
+    /// Anything else (another collider on the object, an offset, a shape, placement or parent changed since
+    /// the last sync) takes the usual way.
+    /// </summary>
+    internal void MoveSoleSphere(SphereCollider sphere, Transform transform, Vector3 position)
+    {
+        if (sphere.World != this || transform.Observer != this || transform.ObserverData != sphere || sphere.Center != Vector3.Zero
+            || sphere.SyncedShapeVersion != sphere.ShapeVersion || sphere.SyncedVersion != transform.Version || transform.Parent != sphere.CachedParent)
+        {
+            transform.Position = position;
+            return;
+        }
+
+        // Not queued for the sync; if other code placed it this round, the sync finds it up to date.
+        transform.MovedRound = _syncRound;
+        transform.Position = position;
+        var shape = sphere.Shape;
+        shape.P0 = position;
+        shape.P1 = position;
+        sphere.Shape = shape;
+        sphere.CachedBounds = shape.ComputeBounds();
+        sphere.SyncedVersion = transform.Version;
+        sphere.NeedsRebucket = false;
+        NoteQuiet(sphere, _stepStamp + 1);
+        BroadPhaseOf(sphere).Update(sphere);
     }
 
     private int NextQueryStamp() => ++_queryStamp;

@@ -8,7 +8,9 @@ namespace Glidefire.Physics;
 /// deletion) keyed by cell and layer, whose entries head doubly linked lists in one pooled node array,
 /// so a lookup touches few cache lines and steady-state moves allocate nothing. Each layer of a cell
 /// has a list of its own: a query for some layers never walks past the colliders of the others, however
-/// crowded the cell is with them (a swarm of bullets costs an enemy's query nothing).
+/// crowded the cell is with them (a swarm of bullets costs an enemy's query nothing). Each occupied cell
+/// also has a summary entry holding the bits of its layers, so a query asks a cell once, not once per
+/// layer it looks for (a bullet's sweep through air holding only other bullets costs one probe a cell).
 /// <see cref="BroadPhase"/> decides which colliders live here and in which cells.
 /// </summary>
 internal sealed class SpatialHash
@@ -20,6 +22,10 @@ internal sealed class SpatialHash
     private const int COORDINATE_LIMIT = (1 << (AXIS_BITS - 1)) - 1;
     private const long EMPTY = long.MinValue;
 
+    // The one spare bit below the sign marks a cell's summary entry, whose head holds its layer bits.
+    private const long SUMMARY = 1L << 62;
+    private const long LAYER_MASK = (1L << LAYER_BITS) - 1;
+
     // Key and list head side by side: a probe costs one cache line, not two.
     private Slot[] _slots = [];
 
@@ -28,6 +34,9 @@ internal sealed class SpatialHash
     private ushort[] _homes = [];
     private int _mask;
     private int _count;
+
+    // Entries that head a list (not summaries).
+    private int _lists;
     private Node[] _nodes = new Node[256];
     private int _nodeCount;
     private int _freeNode = -1;
@@ -46,7 +55,7 @@ internal sealed class SpatialHash
 
     public Vector3 OccupiedMax { get; private set; }
 
-    public int CellCount => _count;
+    public int CellCount => _lists;
 
     /// <summary>Bits of the layers that have any collider here; a query for none of them can skip this hash.</summary>
     public int LayersPresent { get; private set; }
@@ -58,6 +67,7 @@ internal sealed class SpatialHash
         _homes = new ushort[1024];
         _mask = 1023;
         _count = 0;
+        _lists = 0;
         _nodeCount = 0;
         _freeNode = -1;
         Array.Clear(_collidersOnLayer);
@@ -219,13 +229,13 @@ internal sealed class SpatialHash
             return;
         }
 
-        if (range.Count * System.Numerics.BitOperations.PopCount(present) > (4L * _count) + 64)
+        if (range.Count * System.Numerics.BitOperations.PopCount(present) > (4L * _lists) + 64)
         {
             // A query wider than the populated space: walking the lists we have is cheaper.
             for (var slot = 0; slot <= _mask; slot++)
             {
                 var key = _slots[slot].Key;
-                if (key != EMPTY && (present & (1u << LayerOf(key))) != 0)
+                if (key != EMPTY && (key & SUMMARY) == 0 && (present & (1u << LayerOf(key))) != 0)
                 {
                     AddList(_slots[slot].Head, bounds, stamp, results);
                 }
@@ -240,7 +250,13 @@ internal sealed class SpatialHash
             {
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    for (var bits = present; bits != 0; bits &= bits - 1)
+                    var summary = FindSlot(Key(x, y, z, 0) | SUMMARY);
+                    if (summary < 0)
+                    {
+                        continue;
+                    }
+
+                    for (var bits = present & (uint)_slots[summary].Head; bits != 0; bits &= bits - 1)
                     {
                         var slot = FindSlot(Key(x, y, z, System.Numerics.BitOperations.TrailingZeroCount(bits)));
                         if (slot >= 0)
@@ -267,7 +283,7 @@ internal sealed class SpatialHash
     private static long Key(int x, int y, int z, int layer) =>
         ((x & AXIS_MASK) << ((2 * AXIS_BITS) + LAYER_BITS)) | ((y & AXIS_MASK) << (AXIS_BITS + LAYER_BITS)) | ((z & AXIS_MASK) << LAYER_BITS) | (long)layer;
 
-    private static int LayerOf(long key) => (int)(key & ((1 << LAYER_BITS) - 1));
+    private static int LayerOf(long key) => (int)(key & LAYER_MASK);
 
     private static int Hash(long key)
     {
@@ -321,32 +337,45 @@ internal sealed class SpatialHash
 
     private int FindOrAddSlot(long key)
     {
-        if ((_count + 1) * 2 > _mask + 1)
+        var found = FindSlot(key);
+        if (found >= 0)
+        {
+            return found;
+        }
+
+        // Room for the list and its cell's summary, so neither insert moves the other.
+        if ((_count + 2) * 2 > _mask + 1)
         {
             Grow();
         }
 
-        var slot = Hash(key) & _mask;
-        for (; ; slot = (slot + 1) & _mask)
+        var summary = FindSlot(SummaryOf(key));
+        if (summary < 0)
         {
-            var k = _slots[slot].Key;
-            if (k == key)
-            {
-                return slot;
-            }
+            summary = InsertSlot(SummaryOf(key), 0);
+        }
 
-            if (k == EMPTY)
-            {
-                break;
-            }
+        _slots[summary].Head |= 1 << LayerOf(key);
+        _lists++;
+        return InsertSlot(key, -1);
+    }
+
+    private int InsertSlot(long key, int head)
+    {
+        var slot = Hash(key) & _mask;
+        while (_slots[slot].Key != EMPTY)
+        {
+            slot = (slot + 1) & _mask;
         }
 
         _slots[slot].Key = key;
-        _slots[slot].Head = -1;
+        _slots[slot].Head = head;
         _count++;
         CountHome(Hash(key) & _mask, +1);
         return slot;
     }
+
+    private static long SummaryOf(long key) => (key & ~LAYER_MASK) | SUMMARY;
 
     /// <summary>Takes one node out of its list; an emptied list gives its slot back.</summary>
     private void Unlink(int node)
@@ -373,6 +402,12 @@ internal sealed class SpatialHash
         if (n.Next < 0)
         {
             DeleteSlot(slot);
+            _lists--;
+            var summary = FindSlot(SummaryOf(n.Key));
+            if (summary >= 0 && (_slots[summary].Head &= ~(1 << LayerOf(n.Key))) == 0)
+            {
+                DeleteSlot(summary);
+            }
         }
     }
 

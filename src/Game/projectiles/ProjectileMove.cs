@@ -7,7 +7,8 @@ namespace Saltmarsh.Projectile;
 
 /// <summary>
 /// Moves its projectile once per physics step (and once more when a launcher asks through
-/// <see cref="ProjectileEntity.SimulateMovingFor"/>). Subclasses decide the flight.
+/// <see cref="ProjectileEntity.SimulateMovingFor"/>). Subclasses decide the flight and who steps it:
+/// a rocket its own physics step, straight flight the world's <see cref="StraightFlightBatch"/>.
 /// </summary>
 public abstract class ProjectileMove : Component
 {
@@ -29,19 +30,19 @@ public abstract class ProjectileMove : Component
     public float Speed
     {
         get => _speed;
-        set => _speed = value;
+        set
+        {
+            _speed = value;
+            OnSpeedChanged();
+        }
     }
 
     /// <summary>Moves the projectile as <paramref name="seconds"/> of flight; may resolve a hit (and so despawn it) instead of moving.</summary>
     public abstract void ResolveMoveByTime(float seconds);
 
-    /// <summary>Runs in every physics step while the projectile is active.</summary>
-    protected override void FixedUpdate()
+    /// <summary>A mover whose flight is stepped elsewhere hears of a new speed here.</summary>
+    protected virtual void OnSpeedChanged()
     {
-        if (projectileEntity.IsInFlight)
-        {
-            ResolveMoveByTime(Time.FixedDeltaTime);
-        }
     }
 
     /// <summary>

@@ -88,6 +88,15 @@ public class ProjectileMoveToTarget : ProjectileMove, ICollisionListener
 
     public void OnCollisionEnter(Collision collision) => ResolveContact(collision);
 
+    /// <summary>Runs in every physics step while the rocket is active.</summary>
+    protected override void FixedUpdate()
+    {
+        if (projectileEntity.IsInFlight)
+        {
+            ResolveMoveByTime(Time.FixedDeltaTime);
+        }
+    }
+
     /// <summary>Finds the physics body once, when the rocket is first made.</summary>
     protected override void Awake() => _rigidbody = FindBody();
 
