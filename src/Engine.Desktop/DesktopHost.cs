@@ -208,6 +208,7 @@ public sealed class DesktopHost
 
             // Drawing ends before the swap and the frame-rate wait, which EndDrawing holds.
             Rlgl.DrawRenderBatchActive();
+            LetGoOfUnusedMeshes(renderer);
             var drawEnd = Stopwatch.GetTimestamp();
             var saved = !last || _options.ScreenshotPath == null || SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
@@ -220,6 +221,17 @@ public sealed class DesktopHost
             {
                 return saved ? 0 : 1;
             }
+        }
+    }
+
+    // A scene left behind (the menu's map, a finished level) is let go once its meshes go undrawn. Their
+    // arrays, and the garbage of building the scene, sit in the GC's large-object heap, which only a full
+    // collection gives back, and play allocates too little to bring one on: one runs now, in the background.
+    private static void LetGoOfUnusedMeshes(SceneRenderer renderer)
+    {
+        if (renderer.Meshes.EndFrame() > 0)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
     }
 
