@@ -93,7 +93,8 @@ public sealed class DesktopHost
             MouseButtonQueue.Install();
             opening?.Finish();
             using var renderer = new SceneRenderer(_engine);
-            return Loop(renderer);
+            using var leftovers = new SceneLeftovers(_engine);
+            return Loop(renderer, leftovers);
         }
         finally
         {
@@ -127,7 +128,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(SceneRenderer renderer)
+    private int Loop(SceneRenderer renderer, SceneLeftovers leftovers)
     {
         var closing = false;
         var commands = AppCommands.Of(_engine);
@@ -208,7 +209,7 @@ public sealed class DesktopHost
 
             // Drawing ends before the swap and the frame-rate wait, which EndDrawing holds.
             Rlgl.DrawRenderBatchActive();
-            LetGoOfUnusedMeshes(renderer);
+            leftovers.AfterFrame(renderer.Meshes);
             var drawEnd = Stopwatch.GetTimestamp();
             var saved = !last || _options.ScreenshotPath == null || SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
@@ -221,17 +222,6 @@ public sealed class DesktopHost
             {
                 return saved ? 0 : 1;
             }
-        }
-    }
-
-    // A scene left behind (the menu's map, a finished level) is let go once its meshes go undrawn. Their
-    // arrays, and the garbage of building the scene, sit in the GC's large-object heap, which only a full
-    // collection gives back, and play allocates too little to bring one on: one runs now, in the background.
-    private static void LetGoOfUnusedMeshes(SceneRenderer renderer)
-    {
-        if (renderer.Meshes.EndFrame() > 0)
-        {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
     }
 
