@@ -7,10 +7,14 @@ namespace Glidefire.Bench;
 /// Steady memory against the yardstick: the resident size (VmRSS) of the game playing a level with the bot
 /// in its window, read after MEMORY_SECONDS (default 20) of play, beside a bare raylib window's held open
 /// as long, started in turn. STARTUP_GAME names the game's executable (default: the repository's Release
-/// build), MEMORY_SCENE the level (default Level01), MEMORY_RUNS the pairs (default 1). Linux only (/proc).
+/// build), MEMORY_SCENE the level (default Level01; MainMenu plays the first level after the menu),
+/// MEMORY_RUNS the pairs (default 1). The graphics quality the game chose is told, since it moves the
+/// figure by several MiB. Linux only (/proc).
 /// </summary>
 public static class MemoryBenchmark
 {
+    private const string QUALITY_LINE = "Graphics quality chosen for this machine: ";
+
     public static void Run()
     {
         if (!OperatingSystem.IsLinux())
@@ -33,11 +37,14 @@ public static class MemoryBenchmark
         var bare = StartupBenchmark.BenchCommand(BareWindow.HELD);
         var gameSamples = new List<MemorySample>();
         var bareSamples = new List<MemorySample>();
+        var qualities = new List<string>();
         try
         {
             for (var i = 0; i < runs; i++)
             {
-                gameSamples.Add(Sample(seconds, game, "--scene", scene, "--autoplay", "--data-dir", data));
+                var runData = Path.Combine(data, i.ToString(CultureInfo.InvariantCulture));
+                gameSamples.Add(Sample(seconds, game, "--scene", scene, "--autoplay", "--data-dir", runData));
+                qualities.Add(QualityOf(runData));
                 bareSamples.Add(Sample(seconds, bare[0], bare[1..]));
             }
         }
@@ -53,8 +60,17 @@ public static class MemoryBenchmark
         var bareRss = Measure.Median(bareSamples.Select(static s => s.RssMiB).ToList());
         Console.WriteLine($"memory ({runs} pair(s), VmRSS after {seconds} s, {game}):");
         Console.WriteLine($"  {scene} with the bot  {Describe(gameSamples)}");
+        Console.WriteLine($"    graphics quality chosen, run by run: {string.Join(", ", qualities)}");
         Console.WriteLine($"  bare raylib window     {Describe(bareSamples)}");
         Console.WriteLine($"  ratio                  {gameRss / bareRss:0.00}x");
+    }
+
+    // A fresh data directory probes the quality anew, and the probe's choice depends on how busy the machine is.
+    private static string QualityOf(string dataDirectory)
+    {
+        var log = Path.Combine(dataDirectory, "log.txt");
+        var line = File.Exists(log) ? File.ReadLines(log).FirstOrDefault(l => l.Contains(QUALITY_LINE, StringComparison.Ordinal)) : null;
+        return line == null ? "not chosen yet" : line[(line.IndexOf(QUALITY_LINE, StringComparison.Ordinal) + QUALITY_LINE.Length)..].Split(' ')[0];
     }
 
     private static string Describe(List<MemorySample> samples)
