@@ -14,12 +14,22 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
 
     // The game's start-up to the main menu's first frame beside the bare window, as a ratio.
     ["startup"] = StartupBenchmark.Run,
+
+    // A level's resident memory after 20 s of play beside a bare raylib window's, as a ratio.
+    ["memory"] = MemoryBenchmark.Run,
 };
 
 if (DesktopHost.IsDisplayMissing)
 {
     Console.Error.WriteLine("No display (DISPLAY is not set); run under xvfb-run.");
     return 2;
+}
+
+// Not in the menu (it runs until ended): the memory benchmark's yardstick process.
+if (args is [BareWindow.HELD])
+{
+    BareWindow.Hold();
+    return 0;
 }
 
 return BenchmarkMenu.Run(args, benchmarks);

@@ -23,11 +23,7 @@ public static class StartupBenchmark
 
         var runs = int.TryParse(Environment.GetEnvironmentVariable("STARTUP_RUNS"), CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 10;
         var data = Path.Combine(Path.GetTempPath(), "glidefire-startup-bench", Guid.NewGuid().ToString("N"));
-        // Run through the dotnet host (dotnet Glidefire.Desktop.Bench.dll), the host needs the assembly named again.
-        var bench = Environment.ProcessPath!;
-        string[] benchArguments = Path.GetFileNameWithoutExtension(bench) == "dotnet"
-            ? [typeof(StartupBenchmark).Assembly.Location, "bare-window"]
-            : ["bare-window"];
+        string[] bare = BenchCommand("bare-window");
         var gameTimes = new List<double>();
         var bareTimes = new List<double>();
         try
@@ -35,7 +31,7 @@ public static class StartupBenchmark
             for (var i = 0; i <= runs; i++)
             {
                 var gameSeconds = Time(game, "--frames", "1", "--data-dir", data);
-                var bareSeconds = Time(bench, benchArguments);
+                var bareSeconds = Time(bare[0], bare[1..]);
                 if (i > 0)
                 {
                     gameTimes.Add(gameSeconds);
@@ -83,7 +79,17 @@ public static class StartupBenchmark
         return seconds;
     }
 
-    private static string DefaultGame()
+    /// <summary>The program and arguments that run this bench's <paramref name="command"/> in a process of its own.</summary>
+    internal static string[] BenchCommand(string command)
+    {
+        // Run through the dotnet host (dotnet Glidefire.Desktop.Bench.dll), the host needs the assembly named again.
+        var bench = Environment.ProcessPath!;
+        return Path.GetFileNameWithoutExtension(bench) == "dotnet"
+            ? [bench, typeof(StartupBenchmark).Assembly.Location, command]
+            : [bench, command];
+    }
+
+    internal static string DefaultGame()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -95,7 +95,8 @@ public sealed class DesktopHost
             MouseButtonQueue.Install();
             opening?.Finish();
             using var renderer = new SceneRenderer(_engine);
-            return Loop(renderer);
+            using var leftovers = new SceneLeftovers(_engine);
+            return Loop(renderer, leftovers);
         }
         finally
         {
@@ -129,7 +130,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(SceneRenderer renderer)
+    private int Loop(SceneRenderer renderer, SceneLeftovers leftovers)
     {
         var closing = false;
         var commands = AppCommands.Of(_engine);
@@ -210,6 +211,7 @@ public sealed class DesktopHost
 
             // Drawing ends before the swap and the frame-rate wait, which EndDrawing holds.
             Rlgl.DrawRenderBatchActive();
+            leftovers.AfterFrame(renderer.Meshes);
             var drawEnd = Stopwatch.GetTimestamp();
             var saved = !last || _options.ScreenshotPath == null || SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();

@@ -6,22 +6,29 @@ using Raylib_cs;
 namespace Glidefire.Desktop;
 
 /// <summary>
-/// Uploads engine meshes to the GPU on first draw and keeps them; a mesh is uploaded again only when its
-/// version changes. Raylib meshes use 16-bit indices, so a sub-mesh over 65,535 vertices is refused with
-/// one error line. Dispose before the window closes.
+/// Uploads engine meshes to the GPU on first draw; a mesh is uploaded again only when its version
+/// changes, and one not drawn for <see cref="UNUSED_FRAMES"/> frames is let go (a scene left behind no
+/// longer holds its meshes, nor keeps them alive). Only the GPU holds the vertices: the CPU copy raylib
+/// uploads from is freed at once. Raylib meshes use 16-bit indices, so a sub-mesh over 65,535 vertices
+/// is refused with one error line. Dispose before the window closes.
 /// </summary>
 public sealed class MeshCache : IDisposable
 {
+    /// <summary>Ten seconds at 60 frames a second: longer than any gap in a level's use of an enemy or a prop.</summary>
+    public const int UNUSED_FRAMES = 600;
+
     private const int MAX_VERTICES = ushort.MaxValue + 1;
 
-    private readonly Dictionary<Graphics.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private static readonly Action<GpuMesh> _unload = Unload;
+
+    private readonly UnusedEviction<Graphics.Mesh, GpuMesh> _meshes = new(UNUSED_FRAMES);
 
     public int Count => _meshes.Count;
 
     /// <summary>The raylib meshes of <paramref name="mesh"/>, one per sub-mesh (empty parts have no triangles).</summary>
     public ReadOnlySpan<Raylib_cs.Mesh> Get(Graphics.Mesh mesh)
     {
-        if (_meshes.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version)
+        if (_meshes.TryUse(mesh, out var gpu) && gpu.Version == mesh.Version)
         {
             return gpu.Parts;
         }
@@ -32,19 +39,15 @@ public sealed class MeshCache : IDisposable
         }
 
         gpu = Upload(mesh);
-        _meshes[mesh] = gpu;
+        _meshes.Set(mesh, gpu);
         return gpu.Parts;
     }
 
-    public void Dispose()
-    {
-        foreach (var gpu in _meshes.Values)
-        {
-            Unload(gpu);
-        }
+    /// <summary>Call once a frame, after drawing: lets go of the meshes not drawn lately.</summary>
+    /// <returns>How many meshes were unloaded.</returns>
+    public int EndFrame() => _meshes.EndFrame(_unload);
 
-        _meshes.Clear();
-    }
+    public void Dispose() => _meshes.Clear(_unload);
 
     private static GpuMesh Upload(Graphics.Mesh mesh)
     {
@@ -120,7 +123,20 @@ public sealed class MeshCache : IDisposable
         }
 
         Raylib.UploadMesh(ref part, false);
+        FreeCpuCopy(ref part);
         return part;
+    }
+
+    // Drawing reads the GPU buffers only; raylib's unload frees what is left (null pointers are fine). The
+    // indices stay: raylib draws a mesh indexed only while it still has them.
+    private static unsafe void FreeCpuCopy(ref Raylib_cs.Mesh part)
+    {
+        Raylib.MemFree(part.Vertices);
+        Raylib.MemFree(part.Normals);
+        Raylib.MemFree(part.Colors);
+        part.Vertices = null;
+        part.Normals = null;
+        part.Colors = null;
     }
 
     private static void Unload(GpuMesh gpu)

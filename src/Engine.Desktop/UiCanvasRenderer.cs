@@ -51,6 +51,8 @@ public sealed class UiCanvasRenderer : ICanvasRenderer, IDisposable
         {
             Raylib.EndScissorMode();
         }
+
+        _textures.EndFrame();
     }
 
     public void Dispose()

@@ -3,15 +3,20 @@ using Raylib_cs;
 
 namespace Glidefire.Desktop;
 
-/// <summary>GPU copies of UI textures, uploaded once and again only when a texture's version changes.</summary>
+/// <summary>
+/// GPU copies of UI textures, uploaded once and again only when a texture's version changes; one not
+/// drawn for <see cref="MeshCache.UNUSED_FRAMES"/> frames is let go, so a screen left behind stops holding its pictures.
+/// </summary>
 internal sealed class UiTextureCache : IDisposable
 {
-    private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _textures = [];
+    private static readonly Action<(Texture2D Gpu, int Version)> _unload = static entry => Raylib.UnloadTexture(entry.Gpu);
+
+    private readonly UnusedEviction<Texture, (Texture2D Gpu, int Version)> _textures = new(MeshCache.UNUSED_FRAMES);
     private byte[] _scratch = [];
 
     public unsafe Texture2D Get(Texture texture)
     {
-        if (_textures.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+        if (_textures.TryUse(texture, out var entry) && entry.Version == texture.Version)
         {
             return entry.Gpu;
         }
@@ -25,10 +30,10 @@ internal sealed class UiTextureCache : IDisposable
         texture.CopyRowsTopDown(_scratch);
         fixed (byte* pixels = _scratch)
         {
-            if (_textures.TryGetValue(texture, out entry))
+            if (entry.Gpu.Id != 0)
             {
                 Raylib.UpdateTexture(entry.Gpu, pixels);
-                _textures[texture] = (entry.Gpu, texture.Version);
+                _textures.Set(texture, (entry.Gpu, texture.Version));
                 return entry.Gpu;
             }
 
@@ -42,18 +47,13 @@ internal sealed class UiTextureCache : IDisposable
             };
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-            _textures[texture] = (gpu, texture.Version);
+            _textures.Set(texture, (gpu, texture.Version));
             return gpu;
         }
     }
 
-    public void Dispose()
-    {
-        foreach (var (gpu, _) in _textures.Values)
-        {
-            Raylib.UnloadTexture(gpu);
-        }
+    /// <summary>Call once a frame, after drawing: lets go of the textures not drawn lately.</summary>
+    public void EndFrame() => _textures.EndFrame(_unload);
 
-        _textures.Clear();
-    }
+    public void Dispose() => _textures.Clear(_unload);
 }
