@@ -17,7 +17,7 @@ public sealed class ChapterTrim : Component
     public const float SILHOUETTE_DISTANCE = 0.5f;
 
     /// <summary>A darkened part is at most this share of the horizon's brightness.</summary>
-    public const float SILHOUETTE_SHARE = 0.35f;
+    public const float SILHOUETTE_SHARE = 0.25f;
 
     // Horizons at least this bright get no trim; the trim is full this far below.
     private const float BRIGHT_SKY = 0.5f;

@@ -17,8 +17,8 @@ public sealed class CraftSeeThrough : Component
     /// <summary>How quickly it fades either way, per second.</summary>
     public const float FADE_RATE = 12f;
 
-    /// <summary>How far around a part's screen box still counts as behind it, in pixels: the crosshair's ring and an enemy's body have a size.</summary>
-    public const float MARGIN_PIXELS = 16f;
+    /// <summary>How far around a part's screen box still counts as behind it, as a share of the screen's width: the crosshair's ring and an enemy's body have a size.</summary>
+    public const float MARGIN_SHARE = 0.06f;
 
     [Inject(Optional = true)]
     private PlayerGenerator? _generator = null;
@@ -144,8 +144,8 @@ public sealed class CraftSeeThrough : Component
             high = Vector2.Max(high, new Vector2(at.X, at.Y));
         }
 
-        return point.X >= low.X - MARGIN_PIXELS && point.X <= high.X + MARGIN_PIXELS
-            && point.Y >= low.Y - MARGIN_PIXELS && point.Y <= high.Y + MARGIN_PIXELS;
+        var margin = MARGIN_SHARE * camera.PixelWidth;
+        return point.X >= low.X - margin && point.X <= high.X + margin && point.Y >= low.Y - margin && point.Y <= high.Y + margin;
     }
 
     private void Apply(float alpha)
