@@ -8,8 +8,8 @@ namespace Glidefire.Game.Autoplay;
 
 /// <summary>
 /// A built-in player: it plays only through the pointer events a person makes. It holds the
-/// "finger" down to fire, drags towards the enemy nearest the screen centre (the camera follows
-/// the gun, so the centre is where it points), and lifts now and then to launch a rocket. Like a
+/// "finger" down to fire, drags the crosshair towards the enemy nearest it, and lifts now and then
+/// to launch a rocket. Like a
 /// person it is imperfect, from its seed: it reacts to a new target after a moment, its aim wanders
 /// around the target and its holds vary. With <see cref="RocketsOnly"/> it never aims and only taps.
 /// </summary>
@@ -81,7 +81,8 @@ public class AutoplayBot : Component
         }
 
         var dt = Time.UnscaledDeltaTime;
-        var target = FindTargetOnScreen(centre, out var enemy);
+        var crosshair = Camera.Main(Engine) is { } camera ? GunSight.Of(Engine).ScreenPoint(camera) : centre;
+        var target = FindTargetOnScreen(crosshair, out var enemy);
         if (enemy != _target)
         {
             // A new target (or none): a person needs a moment to see it.
@@ -126,7 +127,7 @@ public class AutoplayBot : Component
             _jitter = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Range(0f, AimJitterPixels);
         }
 
-        var offset = target.Value + _jitter - centre;
+        var offset = target.Value + _jitter - crosshair;
         var step = offset * AIM_GAIN;
         if (step.Length() > MAX_STEP_PIXELS)
         {
@@ -161,8 +162,8 @@ public class AutoplayBot : Component
         _releasedFor = 0f;
     }
 
-    /// <summary>Screen point of the living enemy nearest the screen centre, in front of the camera.</summary>
-    private Vector2? FindTargetOnScreen(Vector2 centre, out EnemyEntity? found)
+    /// <summary>Screen point of the living enemy nearest the crosshair, in front of the camera.</summary>
+    private Vector2? FindTargetOnScreen(Vector2 crosshair, out EnemyEntity? found)
     {
         found = null;
         var camera = Camera.Main(Engine);
@@ -191,7 +192,7 @@ public class AutoplayBot : Component
             }
 
             var screenPoint = new Vector2(point.X, point.Y);
-            var distance = Vector2.DistanceSquared(screenPoint, centre);
+            var distance = Vector2.DistanceSquared(screenPoint, crosshair);
             if (distance < bestDistance)
             {
                 bestDistance = distance;

@@ -99,7 +99,8 @@ public sealed class HumanlikeBot : Component
         var dt = Time.UnscaledDeltaTime;
         var screen = Engine.App.Screen;
         var centre = new Vector2(screen.Width / 2f, screen.Height / 2f);
-        var aimAt = Look(camera, centre, dt, out var engaged);
+        var crosshair = GunSight.Of(Engine).ScreenPoint(camera);
+        var aimAt = Look(camera, crosshair, dt, out var engaged);
         UpdateTremor(screen.Width, dt);
 
         if (!_pressed)
@@ -140,26 +141,26 @@ public sealed class HumanlikeBot : Component
 
         if (aimAt != null)
         {
-            Drag(events, camera, aimAt.Value, screen.Width, screen.Height);
+            Drag(events, camera, aimAt.Value, crosshair - centre, screen.Width, screen.Height);
         }
     }
 
     protected override void OnDisable() => Release(EventSystem.Of(Engine));
 
     /// <summary>
-    /// What it looks at on screen, as the offset from the crosshair (the centre) it wants to close:
+    /// What it looks at on screen, as the offset from the crosshair it wants to close:
     /// its target plus its aiming error, the direction of an edge arrow, or nothing (still reacting,
     /// or nothing to see). <paramref name="engaged"/> says whether it sees anything at all, so a finger
     /// that is down stays down while it takes a new sight in.
     /// </summary>
-    private Vector2? Look(Camera camera, Vector2 centre, float dt, out bool engaged)
+    private Vector2? Look(Camera camera, Vector2 crosshair, float dt, out bool engaged)
     {
-        var aim = LookAt(camera, centre, dt);
+        var aim = LookAt(camera, crosshair, dt);
         engaged = aim != null || _noticed != null || _sought != null;
         return aim;
     }
 
-    private Vector2? LookAt(Camera camera, Vector2 centre, float dt)
+    private Vector2? LookAt(Camera camera, Vector2 crosshair, float dt)
     {
         _clock += dt;
         if (_target != null && !InView(camera, _target, out _))
@@ -171,7 +172,7 @@ public sealed class HumanlikeBot : Component
 
         if (_target == null)
         {
-            var seen = NearestInView(camera, centre, out var seenAt);
+            var seen = NearestInView(camera, crosshair, out var seenAt);
             if (seen != _noticed)
             {
                 _noticed = seen;
@@ -184,7 +185,7 @@ public sealed class HumanlikeBot : Component
                 _target = seen;
                 _sought = null;
                 _sight.Clear();
-                var move = seenAt - centre;
+                var move = seenAt - crosshair;
                 _error = (move * Range(0f, _limits.Overshoot)) + Disc(_limits.MissRadius * camera.PixelWidth);
                 _correctIn = (move.Length() / (_limits.AimSpeed * camera.PixelWidth)) + Reaction();
             }
@@ -207,7 +208,7 @@ public sealed class HumanlikeBot : Component
                 _correctIn = Reaction();
             }
 
-            return at + _error - centre;
+            return at + _error - crosshair;
         }
 
         return _noticed == null ? ArrowDirection(camera, dt) : null;
@@ -245,7 +246,7 @@ public sealed class HumanlikeBot : Component
     }
 
     /// <summary>Moves the finger so the crosshair closes on the aim point at the hand's speed, with its shake.</summary>
-    private void Drag(EventSystem events, Camera camera, Vector2 offset, int width, int height)
+    private void Drag(EventSystem events, Camera camera, Vector2 offset, Vector2 crosshairFromCentre, int width, int height)
     {
         var goal = offset + _tremor;
         var step = goal * MathF.Min(1f, SETTLE_RATE * Time.UnscaledDeltaTime);
@@ -255,7 +256,7 @@ public sealed class HumanlikeBot : Component
             step = Vector2.Normalize(step) * most;
         }
 
-        var next = _pointer + FingerFor(camera, goal, step, width, height);
+        var next = _pointer + FingerFor(camera, crosshairFromCentre + goal, step, width, height);
         if (next.X < 1f || next.Y < 1f || next.X > width - 1f || next.Y > height - 1f)
         {
             // Out of room to drag: lift and put the finger down again near the middle.
@@ -268,8 +269,9 @@ public sealed class HumanlikeBot : Component
     }
 
     /// <summary>
-    /// The finger's move that brings the aim point from <paramref name="offset"/> to <paramref name="offset"/> minus <paramref name="step"/>:
-    /// the angle between the two screen points through the camera's lens, at the gun's degrees per screen.
+    /// The finger's move that brings the aim point from <paramref name="offset"/> to <paramref name="offset"/> minus <paramref name="step"/>
+    /// (both from the screen's centre): the angle between the two screen points through the camera's lens,
+    /// at the gun's degrees per screen.
     /// A person learns this feel in the first seconds of play.
     /// </summary>
     private Vector2 FingerFor(Camera camera, Vector2 offset, Vector2 step, int width, int height)
@@ -313,7 +315,7 @@ public sealed class HumanlikeBot : Component
         _tremor = Vector2.Lerp(_tremor, _tremorGoal, MathF.Min(1f, dt / TREMOR_SECONDS));
     }
 
-    private EnemyEntity? NearestInView(Camera camera, Vector2 centre, out Vector2 at)
+    private EnemyEntity? NearestInView(Camera camera, Vector2 crosshair, out Vector2 at)
     {
         EnemyEntity? best = null;
         at = default;
@@ -327,7 +329,7 @@ public sealed class HumanlikeBot : Component
                 continue;
             }
 
-            var distance = Vector2.DistanceSquared(point, centre);
+            var distance = Vector2.DistanceSquared(point, crosshair);
             if (distance < bestDistance)
             {
                 (best, at, bestDistance) = (enemies[i], point, distance);

@@ -226,6 +226,7 @@ public static class LevelSceneBuilder
         PlayerPartTemplates.BuildPlaceholderGun(new GameObject("Gun Placeholder", root.Transform));
         PlayerPartTemplates.BuildPlaceholderLauncher(new GameObject("Launcher Placeholder", root.Transform));
         root.AddComponent<FollowCameraOnGun>();
+        root.AddComponent<CraftSeeThrough>();
         return player;
     }
 

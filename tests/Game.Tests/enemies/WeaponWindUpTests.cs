@@ -17,7 +17,8 @@ public class WeaponWindUpTests
         var clock = new SteppedClock(DateTimeOffset.UnixEpoch);
         GameRandom.Seed(PlaySettings.DEFAULT_BOT_SEED);
         var engine = TestEngine.Create(AssetRegistry.FindDefault(), clock);
-        PlaySettings.Of(engine).Autoplay = true;
+        // The bot that only taps rockets: the enemies live long enough to fire plenty, whatever the aim's tuning.
+        (PlaySettings.Of(engine).Autoplay, PlaySettings.Of(engine).BotRocketsOnly) = (true, true);
         GameScenes.Register(engine);
         var scene = engine.Scenes.LoadSceneImmediate(level);
         scene.FindComponent<PlayerEntity>()!.HealthComponent.SetMaxHealth(1_000_000f);
@@ -47,7 +48,7 @@ public class WeaponWindUpTests
             engine.Step(TestEngine.FRAME);
         }
 
-        // Enough shots to mean something; the first level's gentle waves fire the fewest (7 with this seed).
+        // Enough shots to mean something; the first level's gentle waves fire the fewest.
         Assert.True(leads.Count >= 5, $"only {leads.Count} enemy shots");
         var early = leads.Where(l => l.Lead < WeaponWindUp.WIND_UP_SECONDS - 1e-4f).ToList();
         Assert.True(early.Count == 0, $"{early.Count} of {leads.Count} shots came too soon after their wind-up: {string.Join(", ", early.Take(8))}");

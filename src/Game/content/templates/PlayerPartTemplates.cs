@@ -27,6 +27,14 @@ public static partial class PlayerPartTemplates
     private const float CAMERA_HEIGHT = 4.2f;
     private const float CAMERA_CONVERGE = 30f;
 
+    /// <summary>
+    /// How far the gun pitches down and up from rest, in degrees; at rest it points about 6 degrees below
+    /// the horizon, so it reaches from about 22 below (a drone closing on the craft) to 10 above (the
+    /// highest flyers, 8 units over the path, at their chase distance). Farther up is empty sky, farther
+    /// down the ground behind; the mouse, the keys and the stick all turn the same rotor within these.
+    /// </summary>
+    public static readonly Vector2 AIM_PITCH_LIMITS = new(-16f, 16f);
+
     private static readonly Dictionary<string, Prefab<HovercraftVisual>> _hovercrafts = new(StringComparer.Ordinal)
     {
         [SKIMMER] = new("Skimmer", BuildSkimmer),
@@ -114,15 +122,16 @@ public static partial class PlayerPartTemplates
             v.BulletVFX = EffectTemplates.MuzzleFlash;
         });
 
-        // The camera rides the pitch rotor, behind and above the barrel and tipped down a little,
-        // so the screen centre meets the line of fire at the enemies' range. Dragging up aims up.
+        // The camera's node rides the pitch rotor, behind and above the barrel and tipped down a little,
+        // so its forward (the crosshair) meets the line of fire at the enemies' range. Dragging up aims up.
         var cameraNode = Node(pitch, "Camera Mount", new Vector3(0f, CAMERA_HEIGHT, -CAMERA_BACK));
         cameraNode.LocalRotation = Rotation.Euler(MathF.Atan2(CAMERA_HEIGHT, CAMERA_CONVERGE + CAMERA_BACK) * Mathf.RAD2DEG, 0f, 0f);
         return root.AddComponent<PlayerGunControl>(c =>
         {
             c.VirtualCameraTR = cameraNode;
             c.VerticalAxis = -Vector3.UnitX;
-            c.LimitVertical = new Vector2(-8f, 30f);
+            c.LimitVertical = AIM_PITCH_LIMITS;
+            c.MissAimDistance = MathF.Sqrt((CAMERA_HEIGHT * CAMERA_HEIGHT) + ((CAMERA_CONVERGE + CAMERA_BACK) * (CAMERA_CONVERGE + CAMERA_BACK)));
             c.TargetLayer = LayerMask.FromLayer(GameLayers.ENEMY);
         });
     }

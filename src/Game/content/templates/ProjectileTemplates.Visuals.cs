@@ -14,7 +14,8 @@ public static partial class ProjectileTemplates
     private static readonly Material _tracerMaterial = new("Tracer", new Color(1f, 0.92f, 0.55f)) { Lit = false, BlendMode = BlendMode.Additive };
 
     // The enemies' shots in their own hot red, longer and thicker than the player's, so a shot coming in reads at a glance.
-    private static readonly Material _enemyTracerMaterial = new("Enemy Tracer", new Color(1f, 0.22f, 0.12f)) { Lit = false, BlendMode = BlendMode.Additive };
+    // Blended over what is behind rather than added to it: added, red over the ice's snow or the canyon's sand comes out near white.
+    private static readonly Material _enemyTracerMaterial = new("Enemy Tracer", new Color(1f, 0.16f, 0.08f, 0.95f)) { Lit = false, BlendMode = BlendMode.Transparent };
     private static readonly Vector3 _tracerScale = new(0.09f, 0.9f, 0.09f);
     private static readonly Vector3 _enemyTracerScale = new(0.45f, 2f, 0.45f);
     private static readonly Material _rocketBodyMaterial = new("RocketBody", new Color(0.55f, 0.58f, 0.62f));

@@ -7,8 +7,8 @@ using Subsystems.InputSystem;
 
 /// <summary>
 /// Touch aiming of the player's gun: drags turn the yaw and pitch rotors within their limits, a press
-/// aims and starts firing, a release stops it. The muzzle is re-aimed along the camera's view only on
-/// drags and at the start of firing, not every frame.
+/// aims and starts firing, a release stops it. The muzzle is re-aimed along the crosshair's ray from the
+/// camera (<see cref="GunSight"/>) only on drags and at the start of firing, not every frame.
 /// </summary>
 public class PlayerGunControl : Component
 {
@@ -76,6 +76,13 @@ public class PlayerGunControl : Component
         set => _targetLayer = value;
     }
 
+    /// <summary>
+    /// How far along the aim ray the muzzle aims when the ray meets nothing; null turns the muzzle back to
+    /// its authored direction instead. A view that does not ride the barrel needs it, so that a shot into
+    /// the open still crosses the crosshair's line where the enemies fly.
+    /// </summary>
+    public float? MissAimDistance { get; set; }
+
     /// <summary>Accumulated yaw in degrees.</summary>
     public float HorizontalAngle => _horizontalAngle;
 
@@ -123,10 +130,20 @@ public class PlayerGunControl : Component
     private void UpdateMuzzle()
     {
         var muzzle = _visual.ProjectileOutputPoint;
-        if (_camera is { } camera && camera.Exists()
-            && PhysicsWorld.Of(Engine).Raycast(camera.Transform.Position, camera.Transform.Forward, out var hit, AIM_DISTANCE, _targetLayer))
+        if (_camera is not { } camera || !camera.Exists())
+        {
+            muzzle.LocalRotation = _defaultProjectilePointRotation;
+            return;
+        }
+
+        var aim = GunSight.Of(Engine).AimRay(camera);
+        if (PhysicsWorld.Of(Engine).Raycast(aim.Origin, aim.Direction, out var hit, AIM_DISTANCE, _targetLayer))
         {
             muzzle.LookAt(hit.Point, Vector3.UnitY);
+        }
+        else if (MissAimDistance is { } distance)
+        {
+            muzzle.LookAt(aim.GetPoint(distance), Vector3.UnitY);
         }
         else
         {

@@ -4,7 +4,7 @@ using Glidefire.Physics;
 
 namespace Subsystems.InputSystem;
 
-/// <summary>Whether the crosshair (the main camera's centre, where the gun points) is on a living enemy.</summary>
+/// <summary>Whether the crosshair (where the gun points, see <see cref="GunSight"/>) is on a living enemy.</summary>
 public static class CrosshairOnEnemy
 {
     public const float REACH = 400f;
@@ -19,8 +19,8 @@ public static class CrosshairOnEnemy
             return false;
         }
 
-        var view = camera.Transform;
-        return PhysicsWorld.Of(engine).Raycast(view.Position, view.Forward, out var hit, REACH, _targets, QueryTriggerInteraction.Ignore)
+        var aim = GunSight.Of(engine).AimRay(camera);
+        return PhysicsWorld.Of(engine).Raycast(aim.Origin, aim.Direction, out var hit, REACH, _targets, QueryTriggerInteraction.Ignore)
             && hit.Collider.GameObject.Layer == Glidefire.Game.GameLayers.ENEMY;
     }
 }

@@ -9,7 +9,7 @@ namespace Glidefire.Game.Screens.Hud;
 
 /// <summary>
 /// The level's screen overlay, back to front: the play area that takes the finger, the crosshair
-/// with its hit marker at the screen centre (where the gun points), then inside the safe area the
+/// with its hit marker where the gun points, then inside the safe area the
 /// health bar with the level and wave captions under it, the power-up caption and the rocket reload
 /// bar, the how-to-shoot hint, the red damage vignette and edge glow, the markers of enemy rockets in flight, the medal pop-ups, the player's notices and the haptics toggle.
 /// </summary>
@@ -36,7 +36,7 @@ public static class HudBuilder
         playArea.GameObject.AddComponent<InputReader>();
         playArea.GameObject.AddComponent<AimInputReader>();
 
-        // The crosshair marks where the gun points: the screen's centre, whatever the safe area.
+        // The crosshair marks where the gun points: on the screen's middle line, whatever the safe area.
         BuildCrosshair(canvasObject.Transform, AccessibilityOptions.Of(scene.Engine).Palette);
 
         // Everything the player reads or presses keeps clear of notches and rounded corners.
@@ -126,6 +126,7 @@ public static class HudBuilder
         }
 
         crosshair.GameObject.AddComponent<UIAimVisual>(v => v.HitCanvasGroup = group);
+        crosshair.GameObject.AddComponent<CrosshairFollowsAim>();
         crosshair.GameObject.AddComponent<HideOnPlayerDeath>();
     }
 }

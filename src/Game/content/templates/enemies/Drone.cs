@@ -25,7 +25,6 @@ public static partial class EnemyPrefabs
         });
         BuildDroneLook(root);
         Zone(root, "Shell Zone", Vector3.Zero, new Vector3(1.2f, 0.8f, 1.2f), 1f);
-        EnlargeModel(root, MODEL_SCALE);
         return enemy;
     });
 
@@ -35,7 +34,8 @@ public static partial class EnemyPrefabs
         var body = new GameObject("Body", root.Transform);
         body.Transform.LocalScale = new Vector3(0.8f);
         Piece(Part(body, "Shell", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1.4f, 0.9f, 1.4f), new Color(0.86f, 0.2f, 0.16f)));
-        Piece(Part(body, "Ring", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(2f, 0.08f, 2f), new Color(0.18f, 0.18f, 0.22f)));
+        // The ring ends where the shell's hit zone does (0.6 out, with the body drawn at 0.8), so no part of it lets a shot through.
+        Piece(Part(body, "Ring", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(1.5f, 0.08f, 1.5f), new Color(0.18f, 0.18f, 0.22f)));
         Piece(Glow(Part(body, "Eye L", PrimitiveMesh.Sphere, new Vector3(-0.3f, 0.1f, 0.6f), new Vector3(0.25f), Color.Black), GLOW_YELLOW), blink: false);
         Piece(Glow(Part(body, "Eye R", PrimitiveMesh.Sphere, new Vector3(0.3f, 0.1f, 0.6f), new Vector3(0.25f), Color.Black), GLOW_YELLOW), blink: false);
     }

@@ -71,36 +71,6 @@ public static partial class EnemyPrefabs
         }
     }
 
-    /// <summary>
-    /// How much larger the small enemies are drawn than their hit zones: at the distance they shoot
-    /// from they span about 40 pixels of a phone's width, yet where a shot hits stays as it was.
-    /// </summary>
-    public const float MODEL_SCALE = 1.2f;
-
-    /// <summary>
-    /// Draws every piece <paramref name="factor"/> times larger about the enemy's centre; the hit zones,
-    /// weapon mounts and muzzles keep their places, so only the look changes. Pieces on a zone or a
-    /// weapon grow in place.
-    /// </summary>
-    internal static void EnlargeModel(GameObject root, float factor)
-    {
-        var bodies = root.GetComponentsInChildren<Rigidbody>(includeInactive: true);
-        foreach (var body in bodies)
-        {
-            var piece = body.Transform;
-            if (body.GameObject == root || body.GameObject.Layer != GameLayers.DEBRIS)
-            {
-                continue;
-            }
-
-            piece.LocalScale *= factor;
-            if (piece.Parent == root.Transform)
-            {
-                piece.LocalPosition *= factor;
-            }
-        }
-    }
-
     /// <summary>A box collider with a hit zone on its own child object.</summary>
     internal static GameObject Zone(GameObject root, string name, Vector3 localPosition, Vector3 size, float multiplier)
     {

@@ -22,7 +22,6 @@ public static partial class EnemyPrefabs
         var core = Zone(root, "Core", new Vector3(0f, -0.55f, 0f), new Vector3(0.7f, 0.5f, 0.7f), 2f);
         Piece(Glow(Part(core, "Core Light", PrimitiveMesh.Sphere, Vector3.Zero, Vector3.One, Color.Black), ENEMY_ORANGE), blink: false);
         BuildGun(root, new Vector3(0f, 0.4f, 0f));
-        EnlargeModel(root, MODEL_SCALE);
         return enemy;
     });
 }

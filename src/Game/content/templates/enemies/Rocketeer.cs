@@ -20,10 +20,12 @@ public static partial class EnemyPrefabs
         Piece(Part(root, "Pod L", PrimitiveMesh.Cylinder, new Vector3(-1.2f, 0.3f, 0f), new Vector3(0.5f, 0.9f, 0.5f), ENEMY_ORANGE, new Vector3(90f, 0f, 0f)));
         Piece(Part(root, "Pod R", PrimitiveMesh.Cylinder, new Vector3(1.2f, 0.3f, 0f), new Vector3(0.5f, 0.9f, 0.5f), ENEMY_ORANGE, new Vector3(90f, 0f, 0f)));
         Zone(root, "Body Zone", Vector3.Zero, new Vector3(2.4f, 1f, 2.8f), 1f);
+
+        // The pods stand out past the body at both sides: a shot on a pod hits the rocketeer too.
+        Zone(root, "Pods Zone", new Vector3(0f, 0.3f, 0f), new Vector3(2.9f, 0.5f, 1.8f), 1f);
         var eye = Zone(root, "Sensor", new Vector3(0f, 0.55f, 0.6f), new Vector3(0.6f, 0.4f, 0.6f), 2f);
         Piece(Glow(Part(eye, "Sensor Light", PrimitiveMesh.Sphere, Vector3.Zero, Vector3.One, Color.Black), ENEMY_RED), blink: false);
         BuildLauncher(root, new Vector3(0f, 0.6f, 0f));
-        EnlargeModel(root, MODEL_SCALE);
         return enemy;
     });
 }
