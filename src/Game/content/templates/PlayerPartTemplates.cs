@@ -123,7 +123,7 @@ public static partial class PlayerPartTemplates
             c.VirtualCameraTR = cameraNode;
             c.VerticalAxis = -Vector3.UnitX;
             c.LimitVertical = new Vector2(-8f, 30f);
-            c.TargetLayer = LayerMask.FromLayer(GameLayers.ENEMY);
+            c.TargetLayer = LayerMask.FromLayer(GameLayers.AIM);
         });
     }
 

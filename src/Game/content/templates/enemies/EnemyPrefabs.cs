@@ -108,7 +108,24 @@ public static partial class EnemyPrefabs
         zone.Transform.LocalPosition = localPosition;
         zone.AddComponent<BoxCollider>(c => c.Size = size);
         zone.AddComponent<HitZoneMultiplier>(z => z.Multiplier = multiplier);
+        AimZone(zone, size);
         return zone;
+    }
+
+    // How much larger than its hit zone an enemy is to the aim ray: about the drawn model and its bracket.
+    private const float AIM_ZONE_GROWTH = 1.4f;
+    private const float AIM_ZONE_MARGIN = 0.8f;
+
+    /// <summary>
+    /// A trigger on "Aim" around a hit zone, seen only by the aim ray: the gun's muzzle turns onto the point it
+    /// meets, so shots go where the crosshair shows at the enemy's range even when it sits on the model's edge.
+    /// It touches nothing, so it raises no events and stops no shot.
+    /// </summary>
+    private static void AimZone(GameObject zone, Vector3 hitZoneSize)
+    {
+        var aim = new GameObject("Aim Zone", zone.Transform) { Layer = GameLayers.AIM };
+        aim.AddComponent<BoxCollider>(c => (c.Size, c.IsTrigger, c.ContactLayers) =
+            (hitZoneSize * AIM_ZONE_GROWTH + new Vector3(AIM_ZONE_MARGIN), true, LayerMask.Nothing));
     }
 
     internal static void BuildGun(GameObject root, Vector3 at)
