@@ -15,7 +15,13 @@ public static class GameLayers
     /// <summary>Bullets, apart from the other projectiles so that they can pass through each other.</summary>
     public const int BULLET = PLAYER + 6;
 
-    /// <summary>Names the game's layers ("Player", "Enemy", "Projectile", "PowerUp", "Environment", "Debris", "Bullet"); safe to call again.</summary>
+    /// <summary>
+    /// Aim zones: triggers a little larger than an enemy's hit zones that only the aim ray sees, so a
+    /// crosshair on an enemy by eye turns the muzzle onto it at its range instead of past it.
+    /// </summary>
+    public const int AIM = PLAYER + 7;
+
+    /// <summary>Names the game's layers ("Player", "Enemy", "Projectile", "PowerUp", "Environment", "Debris", "Bullet", "Aim"); safe to call again.</summary>
     public static void Register()
     {
         Layers.SetName(PLAYER, "Player");
@@ -25,5 +31,6 @@ public static class GameLayers
         Layers.SetName(ENVIRONMENT, "Environment");
         Layers.SetName(DEBRIS, "Debris");
         Layers.SetName(BULLET, "Bullet");
+        Layers.SetName(AIM, "Aim");
     }
 }

@@ -132,7 +132,7 @@ public static partial class PlayerPartTemplates
             c.VerticalAxis = -Vector3.UnitX;
             c.LimitVertical = AIM_PITCH_LIMITS;
             c.MissAimDistance = MathF.Sqrt((CAMERA_HEIGHT * CAMERA_HEIGHT) + ((CAMERA_CONVERGE + CAMERA_BACK) * (CAMERA_CONVERGE + CAMERA_BACK)));
-            c.TargetLayer = LayerMask.FromLayer(GameLayers.ENEMY);
+            c.TargetLayer = LayerMask.FromLayer(GameLayers.AIM);
         });
     }
 

@@ -9,8 +9,9 @@ public static class CrosshairOnEnemy
 {
     public const float REACH = 400f;
 
-    // Enemies and the ground or rocks in front of them; the player's own craft and shots are left out.
-    private static readonly LayerMask _targets = (1 << Glidefire.Game.GameLayers.ENEMY) | (1 << Glidefire.Game.GameLayers.ENVIRONMENT);
+    // Enemies, as the aim sees them (their aim zones), and the ground or rocks in front of them; the
+    // player's own craft and shots are left out.
+    private static readonly LayerMask _targets = (1 << Glidefire.Game.GameLayers.AIM) | (1 << Glidefire.Game.GameLayers.ENVIRONMENT);
 
     public static bool Check(Engine engine)
     {
@@ -20,7 +21,7 @@ public static class CrosshairOnEnemy
         }
 
         var aim = GunSight.Of(engine).AimRay(camera);
-        return PhysicsWorld.Of(engine).Raycast(aim.Origin, aim.Direction, out var hit, REACH, _targets, QueryTriggerInteraction.Ignore)
-            && hit.Collider.GameObject.Layer == Glidefire.Game.GameLayers.ENEMY;
+        return PhysicsWorld.Of(engine).Raycast(aim.Origin, aim.Direction, out var hit, REACH, _targets, QueryTriggerInteraction.Collide)
+            && hit.Collider.GameObject.Layer == Glidefire.Game.GameLayers.AIM;
     }
 }

@@ -68,8 +68,8 @@ public class AimOptionsTests
 public class AimAssistTests
 {
     [Theory]
-    [InlineData(true, GameLayers.ENEMY, new[] { "start", "end" })]
-    [InlineData(false, GameLayers.ENEMY, new string[0])]
+    [InlineData(true, GameLayers.AIM, new[] { "start", "end" })]
+    [InlineData(false, GameLayers.AIM, new string[0])]
     [InlineData(true, GameLayers.PROJECTILE, new string[0])]
     public void It_presses_while_an_enemy_is_under_the_crosshair_and_lets_go_when_it_leaves(bool assist, int layer, string[] gestures)
     {
@@ -78,7 +78,7 @@ public class AimAssistTests
         var camera = input.Engine.CreateObject("Main Camera").AddComponent<Glidefire.Graphics.Camera>(c => c.IsMain = true);
         var target = input.Engine.CreateObject("Target");
         target.Layer = layer;
-        target.AddComponent<Glidefire.Physics.BoxCollider>();
+        target.AddComponent<Glidefire.Physics.BoxCollider>(b => b.IsTrigger = true);
         target.Transform.Position = camera.Transform.Position + (camera.Transform.Forward * 20f);
         input.Step();
         input.Step();
