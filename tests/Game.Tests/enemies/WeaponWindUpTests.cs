@@ -17,11 +17,13 @@ public class WeaponWindUpTests
         var clock = new SteppedClock(DateTimeOffset.UnixEpoch);
         GameRandom.Seed(PlaySettings.DEFAULT_BOT_SEED);
         var engine = TestEngine.Create(AssetRegistry.FindDefault(), clock);
-        // The bot that only taps rockets: the enemies live long enough to fire plenty, whatever the aim's tuning.
+        // The bot that only taps rockets, and a gun that does no harm: the waves still come, and the enemies
+        // live long enough to fire plenty, whatever the aim's tuning.
         (PlaySettings.Of(engine).Autoplay, PlaySettings.Of(engine).BotRocketsOnly) = (true, true);
         GameScenes.Register(engine);
         var scene = engine.Scenes.LoadSceneImmediate(level);
         scene.FindComponent<PlayerEntity>()!.HealthComponent.SetMaxHealth(1_000_000f);
+        DisarmPlayerGun(scene);
 
         var found = new List<WeaponWindUp>();
         var watched = new HashSet<WeaponWindUp>();
@@ -53,5 +55,15 @@ public class WeaponWindUpTests
         var early = leads.Where(l => l.Lead < WeaponWindUp.WIND_UP_SECONDS - 1e-4f).ToList();
         Assert.True(early.Count == 0, $"{early.Count} of {leads.Count} shots came too soon after their wind-up: {string.Join(", ", early.Take(8))}");
         engine.AssertNoErrors();
+    }
+
+    private static void DisarmPlayerGun(Scene scene)
+    {
+        var guns = new List<Gun>();
+        scene.FindComponents(guns, includeInactive: true);
+        foreach (var gun in guns.Where(g => g.GetComponent<PlayerGunControl>() != null))
+        {
+            gun.SetDamage(0f);
+        }
     }
 }
