@@ -9,8 +9,9 @@ namespace Glidefire.Bench;
 /// <summary>
 /// What each look costs: the first level, played by the bot to its busiest moment (most enemies and live
 /// particles), drawn at high quality with everything on and then with one effect off at a time (shadows,
-/// glow, particles, sky), in one window and one run. Blocks alternate so drift hits every variant alike.
-/// Times the scene draw and the present (the engine does not step, so every variant draws the same frame).
+/// glow, particles, sky), in one window and one run, beside the same moment played at low quality (fewer
+/// particles, no shadows, no glow). Blocks alternate so drift hits every variant alike. Times the scene
+/// draw up to and including the buffer swap (the engine does not step, so every variant draws the same frame).
 /// </summary>
 public static class EffectsBenchmark
 {
@@ -27,9 +28,13 @@ public static class EffectsBenchmark
         Raylib.SetTargetFPS(0);
         try
         {
-            var engine = PlayTo(busiest.Frame);
+            var engine = PlayTo(busiest.Frame, GraphicsQuality.High);
             engine.App.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             using var renderer = new SceneRenderer(engine);
+            var lowEngine = PlayTo(busiest.Frame, GraphicsQuality.Low);
+            lowEngine.App.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            using var lowRenderer = new SceneRenderer(lowEngine);
+            var lowMedians = new List<double>();
             var variants = new (string Name, Action<SceneRenderer> Set)[]
             {
                 ("everything on", static r => { }),
@@ -58,6 +63,8 @@ public static class EffectsBenchmark
                     variants[v].Set(renderer);
                     medians[v].Add(Measure.Run(() => Frame(renderer), block == 0 ? 20 : 5, FRAMES).MedianMicroseconds);
                 }
+
+                lowMedians.Add(Measure.Run(() => Frame(lowRenderer), block == 0 ? 20 : 5, FRAMES).MedianMicroseconds);
             }
 
             (renderer.ShadowsAllowed, renderer.GlowAllowed, renderer.ParticlesAllowed, renderer.SkyAllowed, renderer.BatchingAllowed) = (true, true, true, true, true);
@@ -75,6 +82,9 @@ public static class EffectsBenchmark
                 Console.WriteLine($"| {variants[v].Name} | {ms:F2} | {cost} |");
             }
 
+            var low = Measure.Median(lowMedians);
+            Console.WriteLine($"low quality (the same moment played at low: {Particles(lowEngine)} live particles): {low / 1000:F2} ms; high / low = {all / low:F2}x "
+                + $"(blocks: {string.Join(", ", medians[0].Zip(lowMedians, (h, l) => (h / l).ToString("F2")))})");
             Console.WriteLine($"budget 16.7 ms: everything on {(all / 1000 <= 16.7 ? "within" : "over")} ({all / 1000:F2} ms draw + present; the engine's step is timed by bench/Game.Bench)");
         }
         finally
@@ -90,7 +100,7 @@ public static class EffectsBenchmark
         Raylib.EndDrawing();
     }
 
-    private static Engine PlayTo(int frames)
+    private static Engine PlayTo(int frames, GraphicsQuality quality)
     {
         var engine = new Engine(new EngineOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "glidefire-effects-bench"), Assets = AssetRegistry.FindDefault() });
         engine.App.Screen.Set(540, 960);
@@ -98,7 +108,7 @@ public static class EffectsBenchmark
         GameRandom.Seed(1);
         GameScenes.Register(engine);
         engine.Scenes.LoadSceneImmediate(GameScenes.LEVEL_01);
-        RenderQuality.Of(engine).Level = GraphicsQuality.High;
+        RenderQuality.Of(engine).Level = quality;
         for (var i = 0; i < frames; i++)
         {
             engine.Step(DELTA);
@@ -109,7 +119,7 @@ public static class EffectsBenchmark
 
     private static (int Frame, int Enemies, int Particles) FindBusiestFrame()
     {
-        var engine = PlayTo(0);
+        var engine = PlayTo(0, GraphicsQuality.High);
         var best = (Frame: 0, Enemies: 0, Particles: 0);
         var found = new List<EnemyEntity>();
         for (var i = 1; i <= SEARCH_FRAMES; i++)
@@ -123,12 +133,7 @@ public static class EffectsBenchmark
             found.Clear();
             engine.ActiveScene.FindComponents(found);
             var enemies = found.Count;
-            var particles = 0;
-            foreach (var system in RenderWorld.Of(engine).ParticleSystems)
-            {
-                particles += system.ParticleCount;
-            }
-
+            var particles = Particles(engine);
             if ((enemies * 100) + particles > (best.Enemies * 100) + best.Particles)
             {
                 best = (i, enemies, particles);
@@ -141,5 +146,16 @@ public static class EffectsBenchmark
         }
 
         return best;
+    }
+
+    private static int Particles(Engine engine)
+    {
+        var particles = 0;
+        foreach (var system in RenderWorld.Of(engine).ParticleSystems)
+        {
+            particles += system.ParticleCount;
+        }
+
+        return particles;
     }
 }
