@@ -17,8 +17,8 @@ public static class EffectsBenchmark
 {
     private const float DELTA = 1f / 60f;
     private const int SEARCH_FRAMES = 6_000;
-    private const int FRAMES = 120;
-    private const int BLOCKS = 4;
+    private const int FRAMES = 60;
+    private const int BLOCKS = 8;
 
     public static void Run()
     {
@@ -48,6 +48,9 @@ public static class EffectsBenchmark
                 ("only particles", static r => (r.ShadowsAllowed, r.GlowAllowed, r.SkyAllowed) = (false, false, false)),
                 ("only sky", static r => (r.ShadowsAllowed, r.GlowAllowed, r.ParticlesAllowed) = (false, false, false)),
                 ("without batching", static r => r.BatchingAllowed = false),
+
+                // As in play while casters move near the player: the shadow map cannot be kept.
+                ("shadow map drawn every frame", static r => r.ShadowCacheAllowed = false),
             };
             var medians = new List<double>[variants.Length];
             for (var v = 0; v < variants.Length; v++)
@@ -59,7 +62,7 @@ public static class EffectsBenchmark
             {
                 for (var v = 0; v < variants.Length; v++)
                 {
-                    (renderer.ShadowsAllowed, renderer.GlowAllowed, renderer.ParticlesAllowed, renderer.SkyAllowed, renderer.BatchingAllowed) = (true, true, true, true, true);
+                    AllowEverything(renderer);
                     variants[v].Set(renderer);
                     medians[v].Add(Measure.Run(() => Frame(renderer), block == 0 ? 20 : 5, FRAMES).MedianMicroseconds);
                 }
@@ -67,7 +70,7 @@ public static class EffectsBenchmark
                 lowMedians.Add(Measure.Run(() => Frame(lowRenderer), block == 0 ? 20 : 5, FRAMES).MedianMicroseconds);
             }
 
-            (renderer.ShadowsAllowed, renderer.GlowAllowed, renderer.ParticlesAllowed, renderer.SkyAllowed, renderer.BatchingAllowed) = (true, true, true, true, true);
+            AllowEverything(renderer);
             Frame(renderer);
             Console.WriteLine($"Level01 at its busiest (frame {busiest.Frame}: {busiest.Enemies} enemies, {busiest.Particles} live particles), high quality, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, "
                 + $"{renderer.DrawnMeshes} meshes in {renderer.DrawCalls} mesh draw calls (shadow and glow passes included)");
@@ -77,8 +80,10 @@ public static class EffectsBenchmark
             for (var v = 0; v < variants.Length; v++)
             {
                 var ms = Measure.Median(medians[v]) / 1000;
-                // "without X" rows: the effect's cost is the full frame less this one (batching's is negative: a saving); "only X": this one less all off.
-                var cost = v == 0 || v == 5 ? "" : variants[v].Name.StartsWith("without", StringComparison.Ordinal) ? $"{(all / 1000) - ms:F2}" : $"{ms - (Measure.Median(medians[5]) / 1000):F2}";
+                // "without X" rows: the effect's cost is the full frame less this one (batching's is negative: a saving); "only X": this one less all off;
+                // any other row: what it adds to the full frame.
+                var cost = v == 0 || v == 5 ? "" : variants[v].Name.StartsWith("without", StringComparison.Ordinal) ? $"{(all / 1000) - ms:F2}"
+                    : variants[v].Name.StartsWith("only", StringComparison.Ordinal) ? $"{ms - (Measure.Median(medians[5]) / 1000):F2}" : $"{ms - (all / 1000):F2}";
                 Console.WriteLine($"| {variants[v].Name} | {ms:F2} | {cost} |");
             }
 
@@ -92,6 +97,9 @@ public static class EffectsBenchmark
             Raylib.CloseWindow();
         }
     }
+
+    private static void AllowEverything(SceneRenderer renderer) =>
+        (renderer.ShadowsAllowed, renderer.ShadowCacheAllowed, renderer.GlowAllowed, renderer.ParticlesAllowed, renderer.SkyAllowed, renderer.BatchingAllowed) = (true, true, true, true, true, true);
 
     private static void Frame(SceneRenderer renderer)
     {

@@ -20,6 +20,9 @@ public sealed partial class SceneRenderer
 
     public bool ShadowsAllowed { get; set; } = true;
 
+    /// <summary>Off draws the shadow map every frame, as if its casters always moved (the effects benchmark's worst case).</summary>
+    public bool ShadowCacheAllowed { get; set; } = true;
+
     public bool GlowAllowed { get; set; } = true;
 
     public bool ParticlesAllowed { get; set; } = true;
@@ -34,12 +37,19 @@ public sealed partial class SceneRenderer
         var light = _world.MainLight;
         if (ShadowsAllowed && Quality.Shadows && camera.IsMain && light != null && _effects.Shadows.IsReady)
         {
+            if (!ShadowCacheAllowed)
+            {
+                _effects.Shadows.Invalidate();
+            }
+
             _effects.Shadows.Render(_world, _meshes, _batcher, BatchingAllowed, camera, light.Direction);
             DrawCalls += _effects.Shadows.DrawCalls;
             _shader.SetShadows(_effects.Shadows.DepthTexture, ShadowPass.SIZE, _effects.Shadows.LightViewProjection);
         }
         else
         {
+            // Drawn afresh when shadows come back; meanwhile the casters are not held.
+            _effects.Shadows.Invalidate();
             _shader.SetShadows(0, ShadowPass.SIZE, Matrix4x4.Identity);
         }
 

@@ -55,6 +55,7 @@ internal sealed class ShadowPass : IDisposable
     private readonly Raylib_cs.Material _instancedMaterial;
     private readonly uint _framebuffer;
     private readonly uint _depthTexture;
+    private readonly ShadowCasterSet _casters = new();
 
     public ShadowPass()
     {
@@ -82,7 +83,7 @@ internal sealed class ShadowPass : IDisposable
 
     public uint DepthTexture => _depthTexture;
 
-    /// <summary>Draw calls of the last <see cref="Render"/>.</summary>
+    /// <summary>Draw calls of the last <see cref="Render"/>: none when the map was kept.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>World to the light's clip space of the last <see cref="Render"/>.</summary>
@@ -91,6 +92,7 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>
     /// Draws the casters seen by <paramref name="camera"/>'s surroundings into the depth texture, copies of
     /// one sub-mesh in one call unless <paramref name="instanced"/> is off; <paramref name="batcher"/> is cleared and refilled.
+    /// The map is kept as it is while nothing it shows has changed (see <see cref="ShadowCasterSet"/>).
     /// </summary>
     public void Render(RenderWorld world, MeshCache meshes, InstanceBatcher batcher, bool instanced, EngineCamera camera, Vector3 lightDirection)
     {
@@ -108,6 +110,14 @@ internal sealed class ShadowPass : IDisposable
         LightViewProjection = view * projection;
 
         DrawCalls = 0;
+
+        // Casters wholly beside the shadowed square, behind the light or past its range would be clipped anyway.
+        if (!_casters.Update(world.Renderers, camera.CullingMask, new Frustum(LightViewProjection), LightViewProjection, eye))
+        {
+            // Nothing the map shows has changed: last frame's map stands.
+            return;
+        }
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, SIZE, SIZE);
@@ -122,33 +132,17 @@ internal sealed class ShadowPass : IDisposable
 
         // Front faces culled: the back of a closed mesh casts, which keeps acne off lit faces.
         Rlgl.SetCullFace(0);
-        var mask = camera.CullingMask;
-
-        // Casters wholly beside the shadowed square, behind the light or past its range would be clipped anyway.
-        var casters = new Frustum(LightViewProjection);
         batcher.Clear();
-        foreach (var renderer in world.Renderers)
+        foreach (var caster in _casters.Casters)
         {
-            if (renderer is not MeshRenderer { Mesh: { } mesh, CastShadows: true } meshRenderer || (mask & (1 << renderer.GameObject.Layer)) == 0
-                || !casters.Intersects(meshRenderer.WorldBounds))
-            {
-                continue;
-            }
-
-            var material = renderer.GetDrawMaterial(0);
-            if (material.BlendMode != EngineBlend.Opaque || !material.Lit)
-            {
-                continue;
-            }
-
-            var parts = meshes.Get(mesh);
-            var model = renderer.Transform.LocalToWorld;
+            var parts = meshes.Get(caster.Mesh!);
+            var model = caster.Transform.LocalToWorld;
             for (var s = 0; s < parts.Length; s++)
             {
                 if (parts[s].VaoId != 0)
                 {
                     // Depth alone: the surface does not matter, only the geometry.
-                    batcher.Add(new BatchKey(mesh, s, Vector4.Zero, true, false), model, Vector4.Zero);
+                    batcher.Add(new BatchKey(caster.Mesh!, s, Vector4.Zero, true, false), model, Vector4.Zero);
                 }
             }
         }
@@ -165,6 +159,9 @@ internal sealed class ShadowPass : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
+
+    /// <summary>The next <see cref="Render"/> draws the map afresh (it was left out, or the benchmarks want every frame drawn).</summary>
+    public void Invalidate() => _casters.Forget();
 
     public void Dispose()
     {
