@@ -98,10 +98,6 @@ public sealed partial class SceneRenderer
             return;
         }
 
-        _effects.Glow.Begin();
-        BeginCamera(camera.ViewMatrix, camera.ProjectionMatrix);
-        _shader.SetGlowOnly(true);
-        Rlgl.DisableDepthTest();
         var mask = camera.CullingMask;
         var frustum = Frustum.Of(camera);
         // Without depth test the last glow drawn covers the others, so only neighbours in the list join.
@@ -116,9 +112,20 @@ public sealed partial class SceneRenderer
             }
         }
 
+        var sparks = ParticlesAllowed && AnyAdditiveParticles(mask);
+        if (_batcher.Count == 0 && !sparks)
+        {
+            // Nothing glows: adding a black picture would change nothing, and its targets cost a software renderer dearly.
+            return;
+        }
+
+        _effects.Glow.Begin();
+        BeginCamera(camera.ViewMatrix, camera.ProjectionMatrix);
+        _shader.SetGlowOnly(true);
+        Rlgl.DisableDepthTest();
         DrawBatches();
         _shader.SetGlowOnly(false);
-        if (ParticlesAllowed)
+        if (sparks)
         {
             _particles.Draw(_world, camera, additiveOnly: true);
         }
@@ -128,6 +135,19 @@ public sealed partial class SceneRenderer
         _glowReady = true;
     }
 
+    private bool AnyAdditiveParticles(int mask)
+    {
+        foreach (var system in _world.ParticleSystems)
+        {
+            if (system.ParticleCount > 0 && system.BlendMode == EngineBlend.Additive && (mask & (1 << system.GameObject.Layer)) != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void DrawGlow()
     {
         if (_glowReady)
@@ -135,5 +155,4 @@ public sealed partial class SceneRenderer
             _effects.Glow.Composite();
         }
     }
-
 }
