@@ -4,16 +4,14 @@ using Raylib_cs;
 namespace Glidefire.Desktop;
 
 /// <summary>
-/// Soft bloom of emissive parts: the glowing surfaces and additive particles are drawn again into a
-/// quarter-size target (before the screen's pass), blurred in one pass down to an eighth-size target and
-/// stretched additively over the finished picture. Only what glows is drawn, and every extra target is a
-/// full stop for a software renderer, so the pass keeps to two. Create after the window opens; dispose
-/// before it closes.
+/// Soft bloom of emissive parts: the glowing surfaces and additive particles are drawn again into the right
+/// half of the <see cref="QuarterTarget"/> (before the screen's pass, beside the sky), blurred in one pass
+/// down to an eighth-size target and stretched additively over the finished picture. Only what glows is
+/// drawn, and every extra target is a full stop for a software renderer, so the pass adds only the one.
+/// Create after the window opens; dispose before it closes.
 /// </summary>
 internal sealed class GlowPass : IDisposable
 {
-    public const int DOWNSCALE = 4;
-
     // The blur's quad comes in clip space: it covers the target whatever the matrices.
     private const string VERTEX = """
         #version 330
@@ -41,12 +39,16 @@ internal sealed class GlowPass : IDisposable
         const float WEIGHTS[4] = float[](0.0874, 0.4125, 0.4125, 0.0874);
         void main()
         {
+            // The glow is the target's right half; no tap reaches into the sky beside it.
+            vec2 centre = vec2(0.5 + fragTexCoord.x * 0.5, fragTexCoord.y);
+            float left = 0.5 + texel.x * 0.5;
             vec3 sum = vec3(0.0);
             for (int y = 0; y < 4; y++)
             {
                 for (int x = 0; x < 4; x++)
                 {
-                    sum += texture(texture0, fragTexCoord + vec2(OFFSETS[x], OFFSETS[y]) * texel).rgb * (WEIGHTS[x] * WEIGHTS[y]);
+                    vec2 uv = centre + vec2(OFFSETS[x], OFFSETS[y]) * texel;
+                    sum += texture(texture0, vec2(max(uv.x, left), uv.y)).rgb * (WEIGHTS[x] * WEIGHTS[y]);
                 }
             }
             finalColor = vec4(sum * gain, 1.0);
@@ -56,7 +58,6 @@ internal sealed class GlowPass : IDisposable
     private readonly Shader _blur;
     private readonly int _texel;
     private readonly int _gain;
-    private RenderTexture2D _drawn;
     private RenderTexture2D _blurred;
     private int _width;
     private int _height;
@@ -74,28 +75,20 @@ internal sealed class GlowPass : IDisposable
     /// <summary>Strength of the glow added over the picture.</summary>
     public float Intensity { get; set; } = 1.6f;
 
-    /// <summary>Starts drawing into the glow target (cleared to black); the caller sets the camera and draws what glows.</summary>
-    public void Begin()
+    /// <summary>Blurs the glow drawn into the right half of <paramref name="target"/> (drawing there has ended), ready for <see cref="Composite"/>.</summary>
+    public void Blur(QuarterTarget target)
     {
-        EnsureTargets(Math.Max(1, Raylib.GetRenderWidth() / DOWNSCALE), Math.Max(1, Raylib.GetRenderHeight() / DOWNSCALE));
+        EnsureTarget((target.HalfWidth + 1) / 2, (target.Height + 1) / 2);
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginTextureMode(_drawn);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-    }
-
-    /// <summary>Ends the glow drawing and blurs it, ready for <see cref="Composite"/>.</summary>
-    public void End()
-    {
-        Raylib.EndTextureMode();
 
         // The strength goes in with the blur, so one additive draw composites it.
         Raylib.BeginTextureMode(_blurred);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        Raylib.SetShaderValue(_blur, _texel, new Vector2(1f / _width, 1f / _height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_blur, _texel, new Vector2(1f / target.Texture.Width, 1f / target.Texture.Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_blur, _gain, Intensity, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_blur);
-        Rlgl.SetTexture(_drawn.Texture.Id);
+        Rlgl.SetTexture(target.Texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         Corner(-1f, -1f, 0f, 0f);
@@ -131,7 +124,7 @@ internal sealed class GlowPass : IDisposable
         Rlgl.Vertex3f(x, y, 0f);
     }
 
-    private void EnsureTargets(int width, int height)
+    private void EnsureTarget(int width, int height)
     {
         if (width == _width && height == _height)
         {
@@ -140,23 +133,15 @@ internal sealed class GlowPass : IDisposable
 
         Unload();
         (_width, _height) = (width, height);
-        _drawn = Load(width, height);
-        _blurred = Load((width + 1) / 2, (height + 1) / 2);
-    }
-
-    private static RenderTexture2D Load(int width, int height)
-    {
-        var target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        return target;
+        _blurred = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_blurred.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(_blurred.Texture, TextureWrap.Clamp);
     }
 
     private void Unload()
     {
         if (_width > 0)
         {
-            Raylib.UnloadRenderTexture(_drawn);
             Raylib.UnloadRenderTexture(_blurred);
             _width = _height = 0;
         }

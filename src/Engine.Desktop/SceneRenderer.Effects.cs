@@ -13,6 +13,7 @@ public sealed partial class SceneRenderer
 {
     private readonly RenderEffects _effects;
     private bool _glowReady;
+    private bool _sparksGlow;
     private bool _skyReady;
 
     /// <summary>Switch a pass off for the frames that follow (the render benchmark times each one this way).</summary>
@@ -53,25 +54,42 @@ public sealed partial class SceneRenderer
             _shader.SetShadows(0, ShadowPass.SIZE, Matrix4x4.Identity);
         }
 
-        PrepareSky(camera);
-        PrepareGlow(camera);
-    }
+        // The sky and the glow are drawn into one small target before the screen's own pass starts: a software
+        // renderer then never has to finish the screen half-way and load it back for another target, and
+        // stops for one target instead of two.
+        _skyReady = SkyWanted(camera);
+        _glowReady = GatherGlow(camera);
+        if (!_skyReady && !_glowReady)
+        {
+            return;
+        }
 
-    private void PrepareSky(EngineCamera camera)
-    {
-        var settings = RenderSettings.Of(_engine.ActiveScene);
-        _skyReady = SkyAllowed && settings.SkyEnabled && camera.ClearFlags == CameraClearFlags.SolidColor && _effects.Sky.IsReady;
+        _effects.Quarter.Begin();
         if (_skyReady)
         {
-            _effects.Sky.Prepare(camera, settings, _world.MainLight?.Direction ?? -Vector3.UnitY, _engine.Time.UnscaledTime);
+            _effects.Sky.Prepare(_effects.Quarter, camera, RenderSettings.Of(_engine.ActiveScene), _world.MainLight?.Direction ?? -Vector3.UnitY, _engine.Time.UnscaledTime);
+        }
+
+        if (_glowReady)
+        {
+            DrawGlowSources(camera);
+        }
+
+        _effects.Quarter.End();
+        if (_glowReady)
+        {
+            _effects.Glow.Blur(_effects.Quarter);
         }
     }
+
+    private bool SkyWanted(EngineCamera camera) =>
+        SkyAllowed && RenderSettings.Of(_engine.ActiveScene).SkyEnabled && camera.ClearFlags == CameraClearFlags.SolidColor && _effects.Sky.IsReady;
 
     private void DrawSky(EngineCamera camera)
     {
         if (_skyReady)
         {
-            _effects.Sky.Draw();
+            _effects.Sky.Draw(_effects.Quarter);
         }
     }
 
@@ -88,14 +106,14 @@ public sealed partial class SceneRenderer
         return emission.R + emission.G + emission.B > 0.02f || (material.BlendMode == EngineBlend.Additive && !material.Lit);
     }
 
-    // The glow target is drawn and blurred before the screen's own pass starts: a software renderer then
-    // never has to finish the screen half-way and load it back for another target.
-    private void PrepareGlow(EngineCamera camera)
+    // What glows goes into the batcher; false when nothing does (adding a black picture would change
+    // nothing, and its targets cost a software renderer dearly).
+    private bool GatherGlow(EngineCamera camera)
     {
-        _glowReady = false;
+        _sparksGlow = false;
         if (!GlowAllowed || !Quality.Bloom || !camera.IsMain || !_effects.Glow.IsReady)
         {
-            return;
+            return false;
         }
 
         var mask = camera.CullingMask;
@@ -112,27 +130,24 @@ public sealed partial class SceneRenderer
             }
         }
 
-        var sparks = ParticlesAllowed && AnyAdditiveParticles(mask);
-        if (_batcher.Count == 0 && !sparks)
-        {
-            // Nothing glows: adding a black picture would change nothing, and its targets cost a software renderer dearly.
-            return;
-        }
+        _sparksGlow = ParticlesAllowed && AnyAdditiveParticles(mask);
+        return _batcher.Count > 0 || _sparksGlow;
+    }
 
-        _effects.Glow.Begin();
+    private void DrawGlowSources(EngineCamera camera)
+    {
+        _effects.Quarter.UseRight();
         BeginCamera(camera.ViewMatrix, camera.ProjectionMatrix);
         _shader.SetGlowOnly(true);
         Rlgl.DisableDepthTest();
         DrawBatches();
         _shader.SetGlowOnly(false);
-        if (sparks)
+        if (_sparksGlow)
         {
             _particles.Draw(_world, camera, additiveOnly: true);
         }
 
         Raylib.EndMode3D();
-        _effects.Glow.End();
-        _glowReady = true;
     }
 
     private bool AnyAdditiveParticles(int mask)
