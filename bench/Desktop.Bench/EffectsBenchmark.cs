@@ -35,6 +35,7 @@ public static class EffectsBenchmark
             lowEngine.App.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             using var lowRenderer = new SceneRenderer(lowEngine);
             var lowMedians = new List<double>();
+            double bytes = 0;
             if (Environment.GetEnvironmentVariable("BENCH_SCREENSHOT") is { Length: > 0 } shot)
             {
                 // The measured moment at both qualities, to compare the look by eye before and after a change.
@@ -71,7 +72,9 @@ public static class EffectsBenchmark
                 {
                     AllowEverything(renderer);
                     variants[v].Set(renderer);
-                    medians[v].Add(Measure.Run(() => Frame(renderer), block == 0 ? 20 : 5, FRAMES).MedianMicroseconds);
+                    var result = Measure.Run(() => Frame(renderer), block == 0 ? 20 : 5, FRAMES);
+                    medians[v].Add(result.MedianMicroseconds);
+                    bytes = Math.Max(bytes, result.BytesPerRun);
                 }
 
                 lowMedians.Add(Measure.Run(() => Frame(lowRenderer), block == 0 ? 20 : 5, FRAMES).MedianMicroseconds);
@@ -80,7 +83,7 @@ public static class EffectsBenchmark
             AllowEverything(renderer);
             Frame(renderer);
             Console.WriteLine($"Level01 at its busiest (frame {busiest.Frame}: {busiest.Enemies} enemies, {busiest.Particles} live particles), high quality, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, "
-                + $"{renderer.DrawnMeshes} meshes in {renderer.DrawCalls} mesh draw calls (shadow and glow passes included)");
+                + $"{renderer.DrawnMeshes} meshes in {renderer.DrawCalls} mesh draw calls (shadow and glow passes included), at most {bytes:F1} bytes allocated per frame");
             var all = Measure.Median(medians[0]);
             Console.WriteLine($"| frame | median ms | cost of the effect (ms) |");
             Console.WriteLine($"|---|---|---|");

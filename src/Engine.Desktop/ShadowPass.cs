@@ -96,23 +96,14 @@ internal sealed class ShadowPass : IDisposable
     /// </summary>
     public void Render(RenderWorld world, MeshCache meshes, InstanceBatcher batcher, bool instanced, EngineCamera camera, Vector3 lightDirection)
     {
-        // Centre the square ahead of the camera, on the ground it looks at; snap to texels so edges do not crawl.
-        var eye = camera.Transform.Position;
-        var forward = camera.Transform.Forward;
-        var focus = eye + (forward * (forward.Y < -0.05f ? MathF.Min(-eye.Y / forward.Y, 60f) : 30f));
-        var direction = Vector3.Normalize(lightDirection);
-        var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var view = LookAlong(focus - (direction * (DEPTH_RANGE * 0.5f)), direction, up);
-        var texel = 2f * HALF_EXTENT / SIZE;
-        var origin = Vector3.Transform(Vector3.Zero, view);
-        view *= Matrix4x4.CreateTranslation((MathF.Round(origin.X / texel) * texel) - origin.X, (MathF.Round(origin.Y / texel) * texel) - origin.Y, 0f);
+        var view = LightView(camera, lightDirection);
         var projection = Orthographic(HALF_EXTENT, DEPTH_RANGE);
         LightViewProjection = view * projection;
 
         DrawCalls = 0;
 
         // Casters wholly beside the shadowed square, behind the light or past its range would be clipped anyway.
-        if (!_casters.Update(world.Renderers, camera.CullingMask, new Frustum(LightViewProjection), LightViewProjection, eye))
+        if (!_casters.Update(world.Renderers, camera.CullingMask, new Frustum(LightViewProjection), LightViewProjection, camera.Transform.Position))
         {
             // Nothing the map shows has changed: last frame's map stands.
             return;
@@ -192,10 +183,24 @@ internal sealed class ShadowPass : IDisposable
         }
     }
 
-    // Left-handed view looking along direction (x right, y up, z forward), row-vector convention.
+    /// <summary>The light's view for <paramref name="camera"/>: the square centred ahead of it, on the ground it looks at, snapped to texels so edges do not crawl.</summary>
+    internal static Matrix4x4 LightView(EngineCamera camera, Vector3 lightDirection)
+    {
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var focus = eye + (forward * (forward.Y < -0.05f ? MathF.Min(-eye.Y / forward.Y, 60f) : 30f));
+        var direction = Vector3.Normalize(lightDirection);
+        var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var view = LookAlong(focus - (direction * (DEPTH_RANGE * 0.5f)), direction, up);
+        var texel = 2f * HALF_EXTENT / SIZE;
+        var origin = Vector3.Transform(Vector3.Zero, view);
+        return view * Matrix4x4.CreateTranslation((MathF.Round(origin.X / texel) * texel) - origin.X, (MathF.Round(origin.Y / texel) * texel) - origin.Y, 0f);
+    }
+
     /// <summary>The volume the map sees through <paramref name="lightView"/>; a caster outside it cannot write to the map.</summary>
     internal static Frustum CasterVolume(Matrix4x4 lightView) => new(lightView * Orthographic(HALF_EXTENT, DEPTH_RANGE));
 
+    // Left-handed view looking along direction (x right, y up, z forward), row-vector convention.
     internal static Matrix4x4 LookAlong(Vector3 eye, Vector3 forward, Vector3 up)
     {
         var z = Vector3.Normalize(forward);
