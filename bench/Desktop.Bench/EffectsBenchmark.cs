@@ -39,8 +39,8 @@ public static class EffectsBenchmark
             if (Environment.GetEnvironmentVariable("BENCH_SCREENSHOT") is { Length: > 0 } shot)
             {
                 // The measured moment at both qualities, to compare the look by eye before and after a change.
-                SaveFrame(renderer, shot + ".high.png");
-                SaveFrame(lowRenderer, shot + ".low.png");
+                FrameShot.Save(renderer, shot + ".high.png");
+                FrameShot.Save(lowRenderer, shot + ".low.png");
             }
 
             var variants = new (string Name, Action<SceneRenderer> Set)[]
@@ -110,17 +110,6 @@ public static class EffectsBenchmark
 
     private static void AllowEverything(SceneRenderer renderer) =>
         (renderer.ShadowsAllowed, renderer.ShadowCacheAllowed, renderer.GlowAllowed, renderer.ParticlesAllowed, renderer.SkyAllowed, renderer.BatchingAllowed) = (true, true, true, true, true, true);
-
-    private static void SaveFrame(SceneRenderer renderer, string path)
-    {
-        Raylib.BeginDrawing();
-        renderer.Render();
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        Raylib.EndDrawing();
-    }
 
     private static void Frame(SceneRenderer renderer)
     {

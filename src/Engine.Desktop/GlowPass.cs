@@ -88,15 +88,7 @@ internal sealed class GlowPass : IDisposable
         Raylib.SetShaderValue(_blur, _texel, new Vector2(1f / target.Texture.Width, 1f / target.Texture.Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_blur, _gain, Intensity, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_blur);
-        Rlgl.SetTexture(target.Texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Corner(-1f, -1f, 0f, 0f);
-        Corner(1f, -1f, 1f, 0f);
-        Corner(1f, 1f, 1f, 1f);
-        Corner(-1f, 1f, 0f, 1f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        ClipSpaceQuad.Draw(target.Texture.Id);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
         Rlgl.EnableBackfaceCulling();
@@ -116,12 +108,6 @@ internal sealed class GlowPass : IDisposable
     {
         Unload();
         Raylib.UnloadShader(_blur);
-    }
-
-    private static void Corner(float x, float y, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(x, y, 0f);
     }
 
     private void EnsureTarget(int width, int height)

@@ -154,7 +154,7 @@ internal sealed class SkyRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(_shader);
-        Quad(_noise.Id);
+        ClipSpaceQuad.Draw(_noise.Id);
         Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
     }
@@ -166,29 +166,10 @@ internal sealed class SkyRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(_blit);
-        Quad(target.Texture.Id);
+        ClipSpaceQuad.Draw(target.Texture.Id);
         Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-    }
-
-    private static void Quad(uint texture)
-    {
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Corner(-1f, -1f, 0f, 0f);
-        Corner(1f, -1f, 1f, 0f);
-        Corner(1f, 1f, 1f, 1f);
-        Corner(-1f, 1f, 0f, 1f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void Corner(float x, float y, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(x, y, 0f);
     }
 
     // Smooth value noise that tiles, so the clouds drift forever without a seam.
