@@ -56,9 +56,9 @@ public static class RenderBenchmark
             {
                 // The same frame batched and not, to compare by eye (or with imagemagick's compare).
                 engine.Step(1f / 60f);
-                SaveFrame(renderer, shot + ".batched.png");
+                FrameShot.Save(renderer, shot + ".batched.png");
                 renderer.BatchingAllowed = false;
-                SaveFrame(renderer, shot + ".unbatched.png");
+                FrameShot.Save(renderer, shot + ".unbatched.png");
                 renderer.BatchingAllowed = true;
             }
 
@@ -199,17 +199,6 @@ public static class RenderBenchmark
         }
 
         return placements;
-    }
-
-    private static void SaveFrame(SceneRenderer renderer, string path)
-    {
-        Raylib.BeginDrawing();
-        renderer.Render();
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        Raylib.EndDrawing();
     }
 
     /// <summary>Raylib on its own: the same GPU meshes and placements, its default material, its own camera set-up.</summary>

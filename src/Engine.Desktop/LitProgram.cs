@@ -104,7 +104,7 @@ public sealed class LitProgram : IDisposable
     {
         Material.Maps[(int)MaterialMapIndex.Brdf].Texture = new Texture2D { Id = depthTexture, Width = size, Height = size, Mipmaps = 1 };
         Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, Matrix4x4.Transpose(lightViewProjection));
-        Raylib.SetShaderValue(Shader, _shadowParams, new Vector2(depthTexture == 0 ? 0f : 1f, 0.75f / Math.Max(1, size)), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _shadowParams, new Vector2(depthTexture == 0 ? 0f : 1f, Math.Max(2, size)), ShaderUniformDataType.Vec2);
     }
 
     /// <summary>While on, surfaces draw only their glow (the bloom pass).</summary>

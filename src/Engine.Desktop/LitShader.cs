@@ -96,19 +96,21 @@ public sealed class LitShader : IDisposable
         uniform sampler2D shadowMap;
         out vec4 finalColor;
 
-        // 0 in shadow .. 1 in full sun; four taps soften the low-poly edges.
+        // 0 in shadow .. 1 in full sun; the four texels around the point soften the low-poly edges. They are
+        // fetched, not sampled: no filter or level to work out, which a software renderer pays for per tap.
         float sunlight(vec3 n)
         {
             if (shadowParams.x < 0.5) return 1.0;
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = 0.003 + 0.006 * (1.0 - max(dot(n, -lightDirection), 0.0));
-            float texel = shadowParams.y;
-            float lit = 0.0;
-            lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(-texel, -texel)).r);
-            lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(texel, -texel)).r);
-            lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(-texel, texel)).r);
-            lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(texel, texel)).r);
+            int size = int(shadowParams.y);
+            ivec2 c = clamp(ivec2(floor(p.xy * shadowParams.y - 0.5)), ivec2(0), ivec2(size - 2));
+            float z = p.z - bias;
+            float lit = step(z, texelFetch(shadowMap, c, 0).r);
+            lit += step(z, texelFetch(shadowMap, c + ivec2(1, 0), 0).r);
+            lit += step(z, texelFetch(shadowMap, c + ivec2(0, 1), 0).r);
+            lit += step(z, texelFetch(shadowMap, c + ivec2(1, 1), 0).r);
             return lit * 0.25;
         }
 
@@ -138,8 +140,10 @@ public sealed class LitShader : IDisposable
                     specular = pow(max(dot(n, h), 0.0), 90.0) * 2.2 + pow(max(dot(n, h), 0.0), 12.0) * 0.12;
                     albedo.a = mix(albedo.a, 1.0, pow(1.0 - max(dot(n, toEye), 0.0), 3.0));
                 }
-                float sun = sunlight(n);
-                float diffuse = max(dot(n, -lightDirection), 0.0) * sun;
+                // A face turned from the sun gets none of it, shadowed or not: only water's glints need the map there.
+                float facing = max(dot(n, -lightDirection), 0.0);
+                float sun = facing > 0.0 || water > 0.5 ? sunlight(n) : 1.0;
+                float diffuse = facing * sun;
                 vec3 ambient = ambientColor * (0.85 + 0.15 * n.y);
                 vec3 flash = vec3(0.0);
                 if (pointColor.a > 0.0)

@@ -13,12 +13,16 @@ public sealed partial class SceneRenderer
 {
     private readonly RenderEffects _effects;
     private bool _glowReady;
+    private bool _sparksGlow;
     private bool _skyReady;
 
     /// <summary>Switch a pass off for the frames that follow (the render benchmark times each one this way).</summary>
     public bool SkyAllowed { get; set; } = true;
 
     public bool ShadowsAllowed { get; set; } = true;
+
+    /// <summary>Off draws the shadow map every frame, as if its casters always moved (the effects benchmark's worst case).</summary>
+    public bool ShadowCacheAllowed { get; set; } = true;
 
     public bool GlowAllowed { get; set; } = true;
 
@@ -34,34 +38,58 @@ public sealed partial class SceneRenderer
         var light = _world.MainLight;
         if (ShadowsAllowed && Quality.Shadows && camera.IsMain && light != null && _effects.Shadows.IsReady)
         {
+            if (!ShadowCacheAllowed)
+            {
+                _effects.Shadows.Invalidate();
+            }
+
             _effects.Shadows.Render(_world, _meshes, _batcher, BatchingAllowed, camera, light.Direction);
             DrawCalls += _effects.Shadows.DrawCalls;
             _shader.SetShadows(_effects.Shadows.DepthTexture, ShadowPass.SIZE, _effects.Shadows.LightViewProjection);
         }
         else
         {
+            // Drawn afresh when shadows come back; meanwhile the casters are not held.
+            _effects.Shadows.Invalidate();
             _shader.SetShadows(0, ShadowPass.SIZE, Matrix4x4.Identity);
         }
 
-        PrepareSky(camera);
-        PrepareGlow(camera);
-    }
+        // The sky and the glow are drawn into one small target before the screen's own pass starts: a software
+        // renderer then never has to finish the screen half-way and load it back for another target, and
+        // stops for one target instead of two.
+        _skyReady = SkyWanted(camera);
+        _glowReady = GatherGlow(camera);
+        if (!_skyReady && !_glowReady)
+        {
+            return;
+        }
 
-    private void PrepareSky(EngineCamera camera)
-    {
-        var settings = RenderSettings.Of(_engine.ActiveScene);
-        _skyReady = SkyAllowed && settings.SkyEnabled && camera.ClearFlags == CameraClearFlags.SolidColor && _effects.Sky.IsReady;
+        _effects.Quarter.Begin();
         if (_skyReady)
         {
-            _effects.Sky.Prepare(camera, settings, _world.MainLight?.Direction ?? -Vector3.UnitY, _engine.Time.UnscaledTime);
+            _effects.Sky.Prepare(_effects.Quarter, camera, RenderSettings.Of(_engine.ActiveScene), _world.MainLight?.Direction ?? -Vector3.UnitY, _engine.Time.UnscaledTime);
+        }
+
+        if (_glowReady)
+        {
+            DrawGlowSources(camera);
+        }
+
+        _effects.Quarter.End();
+        if (_glowReady)
+        {
+            _effects.Glow.Blur(_effects.Quarter);
         }
     }
+
+    private bool SkyWanted(EngineCamera camera) =>
+        SkyAllowed && RenderSettings.Of(_engine.ActiveScene).SkyEnabled && camera.ClearFlags == CameraClearFlags.SolidColor && _effects.Sky.IsReady;
 
     private void DrawSky(EngineCamera camera)
     {
         if (_skyReady)
         {
-            _effects.Sky.Draw();
+            _effects.Sky.Draw(_effects.Quarter);
         }
     }
 
@@ -78,20 +106,16 @@ public sealed partial class SceneRenderer
         return emission.R + emission.G + emission.B > 0.02f || (material.BlendMode == EngineBlend.Additive && !material.Lit);
     }
 
-    // The glow target is drawn and blurred before the screen's own pass starts: a software renderer then
-    // never has to finish the screen half-way and load it back for another target.
-    private void PrepareGlow(EngineCamera camera)
+    // What glows goes into the batcher; false when nothing does (adding a black picture would change
+    // nothing, and its targets cost a software renderer dearly).
+    private bool GatherGlow(EngineCamera camera)
     {
-        _glowReady = false;
+        _sparksGlow = false;
         if (!GlowAllowed || !Quality.Bloom || !camera.IsMain || !_effects.Glow.IsReady)
         {
-            return;
+            return false;
         }
 
-        _effects.Glow.Begin();
-        BeginCamera(camera.ViewMatrix, camera.ProjectionMatrix);
-        _shader.SetGlowOnly(true);
-        Rlgl.DisableDepthTest();
         var mask = camera.CullingMask;
         var frustum = Frustum.Of(camera);
         // Without depth test the last glow drawn covers the others, so only neighbours in the list join.
@@ -106,16 +130,37 @@ public sealed partial class SceneRenderer
             }
         }
 
+        _sparksGlow = ParticlesAllowed && AnyAdditiveParticles(mask);
+        return _batcher.Count > 0 || _sparksGlow;
+    }
+
+    private void DrawGlowSources(EngineCamera camera)
+    {
+        _effects.Quarter.UseRight();
+        BeginCamera(camera.ViewMatrix, camera.ProjectionMatrix);
+        _shader.SetGlowOnly(true);
+        Rlgl.DisableDepthTest();
         DrawBatches();
         _shader.SetGlowOnly(false);
-        if (ParticlesAllowed)
+        if (_sparksGlow)
         {
             _particles.Draw(_world, camera, additiveOnly: true);
         }
 
         Raylib.EndMode3D();
-        _effects.Glow.End();
-        _glowReady = true;
+    }
+
+    private bool AnyAdditiveParticles(int mask)
+    {
+        foreach (var system in _world.ParticleSystems)
+        {
+            if (system.ParticleCount > 0 && system.BlendMode == EngineBlend.Additive && (mask & (1 << system.GameObject.Layer)) != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void DrawGlow()
@@ -125,5 +170,4 @@ public sealed partial class SceneRenderer
             _effects.Glow.Composite();
         }
     }
-
 }

@@ -241,7 +241,7 @@ public sealed partial class SceneRenderer : IDisposable
             return;
         }
 
-        Array.Sort(_transparent, 0, _transparentCount, TransparentDraw.FarthestFirst);
+        _transparent.AsSpan(0, _transparentCount).Sort(TransparentDraw.FarthestFirst);
 
         // The sorted order stays: only neighbours of one surface join, and a batch draws its copies in order.
         _batcher.Clear(keepOrder: true);

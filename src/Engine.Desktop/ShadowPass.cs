@@ -55,6 +55,7 @@ internal sealed class ShadowPass : IDisposable
     private readonly Raylib_cs.Material _instancedMaterial;
     private readonly uint _framebuffer;
     private readonly uint _depthTexture;
+    private readonly ShadowCasterSet _casters = new();
 
     public ShadowPass()
     {
@@ -82,7 +83,7 @@ internal sealed class ShadowPass : IDisposable
 
     public uint DepthTexture => _depthTexture;
 
-    /// <summary>Draw calls of the last <see cref="Render"/>.</summary>
+    /// <summary>Draw calls of the last <see cref="Render"/>: none when the map was kept.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>World to the light's clip space of the last <see cref="Render"/>.</summary>
@@ -91,23 +92,23 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>
     /// Draws the casters seen by <paramref name="camera"/>'s surroundings into the depth texture, copies of
     /// one sub-mesh in one call unless <paramref name="instanced"/> is off; <paramref name="batcher"/> is cleared and refilled.
+    /// The map is kept as it is while nothing it shows has changed (see <see cref="ShadowCasterSet"/>).
     /// </summary>
     public void Render(RenderWorld world, MeshCache meshes, InstanceBatcher batcher, bool instanced, EngineCamera camera, Vector3 lightDirection)
     {
-        // Centre the square ahead of the camera, on the ground it looks at; snap to texels so edges do not crawl.
-        var eye = camera.Transform.Position;
-        var forward = camera.Transform.Forward;
-        var focus = eye + (forward * (forward.Y < -0.05f ? MathF.Min(-eye.Y / forward.Y, 60f) : 30f));
-        var direction = Vector3.Normalize(lightDirection);
-        var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var view = LookAlong(focus - (direction * (DEPTH_RANGE * 0.5f)), direction, up);
-        var texel = 2f * HALF_EXTENT / SIZE;
-        var origin = Vector3.Transform(Vector3.Zero, view);
-        view *= Matrix4x4.CreateTranslation((MathF.Round(origin.X / texel) * texel) - origin.X, (MathF.Round(origin.Y / texel) * texel) - origin.Y, 0f);
+        var view = LightView(camera, lightDirection);
         var projection = Orthographic(HALF_EXTENT, DEPTH_RANGE);
         LightViewProjection = view * projection;
 
         DrawCalls = 0;
+
+        // Casters wholly beside the shadowed square, behind the light or past its range would be clipped anyway.
+        if (!_casters.Update(world.Renderers, camera.CullingMask, new Frustum(LightViewProjection), LightViewProjection, camera.Transform.Position))
+        {
+            // Nothing the map shows has changed: last frame's map stands.
+            return;
+        }
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, SIZE, SIZE);
@@ -122,33 +123,17 @@ internal sealed class ShadowPass : IDisposable
 
         // Front faces culled: the back of a closed mesh casts, which keeps acne off lit faces.
         Rlgl.SetCullFace(0);
-        var mask = camera.CullingMask;
-
-        // Casters wholly beside the shadowed square, behind the light or past its range would be clipped anyway.
-        var casters = new Frustum(LightViewProjection);
         batcher.Clear();
-        foreach (var renderer in world.Renderers)
+        foreach (var caster in _casters.Casters)
         {
-            if (renderer is not MeshRenderer { Mesh: { } mesh, CastShadows: true } meshRenderer || (mask & (1 << renderer.GameObject.Layer)) == 0
-                || !casters.Intersects(meshRenderer.WorldBounds))
-            {
-                continue;
-            }
-
-            var material = renderer.GetDrawMaterial(0);
-            if (material.BlendMode != EngineBlend.Opaque || !material.Lit)
-            {
-                continue;
-            }
-
-            var parts = meshes.Get(mesh);
-            var model = renderer.Transform.LocalToWorld;
+            var parts = meshes.Get(caster.Mesh!);
+            var model = caster.Transform.LocalToWorld;
             for (var s = 0; s < parts.Length; s++)
             {
                 if (parts[s].VaoId != 0)
                 {
                     // Depth alone: the surface does not matter, only the geometry.
-                    batcher.Add(new BatchKey(mesh, s, Vector4.Zero, true, false), model, Vector4.Zero);
+                    batcher.Add(new BatchKey(caster.Mesh!, s, Vector4.Zero, true, false), model, Vector4.Zero);
                 }
             }
         }
@@ -165,6 +150,9 @@ internal sealed class ShadowPass : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
+
+    /// <summary>The next <see cref="Render"/> draws the map afresh (it was left out, or the benchmarks want every frame drawn).</summary>
+    public void Invalidate() => _casters.Forget();
 
     public void Dispose()
     {
@@ -195,10 +183,24 @@ internal sealed class ShadowPass : IDisposable
         }
     }
 
-    // Left-handed view looking along direction (x right, y up, z forward), row-vector convention.
+    /// <summary>The light's view for <paramref name="camera"/>: the square centred ahead of it, on the ground it looks at, snapped to texels so edges do not crawl.</summary>
+    internal static Matrix4x4 LightView(EngineCamera camera, Vector3 lightDirection)
+    {
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var focus = eye + (forward * (forward.Y < -0.05f ? MathF.Min(-eye.Y / forward.Y, 60f) : 30f));
+        var direction = Vector3.Normalize(lightDirection);
+        var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var view = LookAlong(focus - (direction * (DEPTH_RANGE * 0.5f)), direction, up);
+        var texel = 2f * HALF_EXTENT / SIZE;
+        var origin = Vector3.Transform(Vector3.Zero, view);
+        return view * Matrix4x4.CreateTranslation((MathF.Round(origin.X / texel) * texel) - origin.X, (MathF.Round(origin.Y / texel) * texel) - origin.Y, 0f);
+    }
+
     /// <summary>The volume the map sees through <paramref name="lightView"/>; a caster outside it cannot write to the map.</summary>
     internal static Frustum CasterVolume(Matrix4x4 lightView) => new(lightView * Orthographic(HALF_EXTENT, DEPTH_RANGE));
 
+    // Left-handed view looking along direction (x right, y up, z forward), row-vector convention.
     internal static Matrix4x4 LookAlong(Vector3 eye, Vector3 forward, Vector3 up)
     {
         var z = Vector3.Normalize(forward);

@@ -8,15 +8,14 @@ namespace Glidefire.Desktop;
 /// <summary>
 /// The sky behind a camera: a gradient from the horizon to the zenith, the sun's disc and halo where the
 /// light comes from, and slowly drifting clouds, in the scene's <see cref="RenderSettings"/> colours. The sky
-/// is worked out at a quarter of the screen's size (before the screen's pass; it is smooth, and the clouds
-/// come from a tiling noise texture made once), then stretched over the screen as one quad at the far
-/// plane after the opaque meshes, so the depth test leaves out every pixel they cover.
+/// is worked out at a quarter of the screen's size, into the left half of the <see cref="QuarterTarget"/>
+/// (before the screen's pass; it is smooth, and the clouds come from a tiling noise texture made once),
+/// then stretched over the screen as one quad at the far plane after the opaque meshes, so the depth test
+/// leaves out every pixel they cover.
 /// Create after the window opens; dispose before it closes.
 /// </summary>
 internal sealed class SkyRenderer : IDisposable
 {
-    public const int DOWNSCALE = 4;
-
     private const string VERTEX = """
         #version 330
         in vec3 vertexPosition;
@@ -40,7 +39,12 @@ internal sealed class SkyRenderer : IDisposable
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         out vec4 finalColor;
-        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); }
+        void main()
+        {
+            // The sky fills the target's left half: keep the filter off the glow beside it.
+            float edge = 0.5 - 0.5 / float(textureSize(texture0, 0).x);
+            finalColor = vec4(texture(texture0, vec2(min(fragTexCoord.x * 0.5, edge), fragTexCoord.y)).rgb, 1.0);
+        }
         """;
 
     private const string FRAGMENT = """
@@ -85,9 +89,6 @@ internal sealed class SkyRenderer : IDisposable
     private readonly Shader _shader;
     private readonly Shader _blit;
     private readonly Texture2D _noise;
-    private RenderTexture2D _target;
-    private int _width;
-    private int _height;
     private readonly int _resolution;
     private readonly int _forward;
     private readonly int _right;
@@ -124,12 +125,11 @@ internal sealed class SkyRenderer : IDisposable
     /// <summary>False where the shader did not compile; the camera's clear colour is used then.</summary>
     public bool IsReady { get; }
 
-    /// <summary>Works out the sky as <paramref name="camera"/> sees it, into the small target; call before the screen's pass.</summary>
-    public void Prepare(EngineCamera camera, RenderSettings settings, Vector3 lightDirection, float time)
+    /// <summary>Works out the sky as <paramref name="camera"/> sees it, into the left half of <paramref name="target"/> (drawing into it); call before the screen's pass.</summary>
+    public void Prepare(QuarterTarget target, EngineCamera camera, RenderSettings settings, Vector3 lightDirection, float time)
     {
-        EnsureTarget(Math.Max(1, Raylib.GetRenderWidth() / DOWNSCALE), Math.Max(1, Raylib.GetRenderHeight() / DOWNSCALE));
-        var width = _width;
-        var height = _height;
+        var width = target.HalfWidth;
+        var height = target.Height;
         var view = camera.ViewMatrix;
 
         // The view matrix's columns are the drawn camera's axes (shake and kick included).
@@ -150,65 +150,26 @@ internal sealed class SkyRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _cloudCover, Math.Clamp(settings.CloudCover, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _time, time, ShaderUniformDataType.Float);
 
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginTextureMode(_target);
+        target.UseLeft();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(_shader);
-        Quad(_noise.Id);
+        ClipSpaceQuad.Draw(_noise.Id);
         Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Fills what the opaque meshes left empty with the prepared sky; call inside the camera's 3D pass, after the opaque meshes.</summary>
-    public void Draw()
+    /// <summary>Fills what the opaque meshes left empty with the sky prepared in <paramref name="target"/>; call inside the camera's 3D pass, after the opaque meshes.</summary>
+    public void Draw(QuarterTarget target)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(_blit);
-        Quad(_target.Texture.Id);
+        ClipSpaceQuad.Draw(target.Texture.Id);
         Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-    }
-
-    private static void Quad(uint texture)
-    {
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Corner(-1f, -1f, 0f, 0f);
-        Corner(1f, -1f, 1f, 0f);
-        Corner(1f, 1f, 1f, 1f);
-        Corner(-1f, 1f, 0f, 1f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private void EnsureTarget(int width, int height)
-    {
-        if (width == _width && height == _height)
-        {
-            return;
-        }
-
-        if (_width > 0)
-        {
-            Raylib.UnloadRenderTexture(_target);
-        }
-
-        (_width, _height) = (width, height);
-        _target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
-    }
-
-    private static void Corner(float x, float y, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(x, y, 0f);
     }
 
     // Smooth value noise that tiles, so the clouds drift forever without a seam.
@@ -255,11 +216,6 @@ internal sealed class SkyRenderer : IDisposable
 
     public void Dispose()
     {
-        if (_width > 0)
-        {
-            Raylib.UnloadRenderTexture(_target);
-        }
-
         Raylib.UnloadShader(_blit);
         Raylib.UnloadTexture(_noise);
         Raylib.UnloadShader(_shader);
