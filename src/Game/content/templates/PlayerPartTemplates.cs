@@ -131,7 +131,6 @@ public static partial class PlayerPartTemplates
             c.VirtualCameraTR = cameraNode;
             c.VerticalAxis = -Vector3.UnitX;
             c.LimitVertical = AIM_PITCH_LIMITS;
-            c.MissAimDistance = MathF.Sqrt((CAMERA_HEIGHT * CAMERA_HEIGHT) + ((CAMERA_CONVERGE + CAMERA_BACK) * (CAMERA_CONVERGE + CAMERA_BACK)));
             c.TargetLayer = LayerMask.FromLayer(GameLayers.AIM);
         });
     }

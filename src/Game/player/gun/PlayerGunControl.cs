@@ -76,13 +76,6 @@ public class PlayerGunControl : Component
         set => _targetLayer = value;
     }
 
-    /// <summary>
-    /// How far along the aim ray the muzzle aims when the ray meets nothing; null turns the muzzle back to
-    /// its authored direction instead. A view that does not ride the barrel needs it, so that a shot into
-    /// the open still crosses the crosshair's line where the enemies fly.
-    /// </summary>
-    public float? MissAimDistance { get; set; }
-
     /// <summary>Accumulated yaw in degrees.</summary>
     public float HorizontalAngle => _horizontalAngle;
 
@@ -130,20 +123,11 @@ public class PlayerGunControl : Component
     private void UpdateMuzzle()
     {
         var muzzle = _visual.ProjectileOutputPoint;
-        if (_camera is not { } camera || !camera.Exists())
-        {
-            muzzle.LocalRotation = _defaultProjectilePointRotation;
-            return;
-        }
-
-        var aim = GunSight.Of(Engine).AimRay(camera);
-        if (PhysicsWorld.Of(Engine).Raycast(aim.Origin, aim.Direction, out var hit, AIM_DISTANCE, _targetLayer))
+        if (_camera is { } camera && camera.Exists()
+            && GunSight.Of(Engine).AimRay(camera) is var aim
+            && PhysicsWorld.Of(Engine).Raycast(aim.Origin, aim.Direction, out var hit, AIM_DISTANCE, _targetLayer))
         {
             muzzle.LookAt(hit.Point, Vector3.UnitY);
-        }
-        else if (MissAimDistance is { } distance)
-        {
-            muzzle.LookAt(aim.GetPoint(distance), Vector3.UnitY);
         }
         else
         {

@@ -117,21 +117,4 @@ public class AimViewTests
         Assert.Equal(goal, _follow.ViewPitch, 0.1f);
         events.PointerUp(finger);
     }
-
-    [Fact]
-    public void A_shot_into_the_open_sky_still_crosses_the_crosshairs_line()
-    {
-        // Up to the limit, where the aim ray meets nothing, then fire.
-        AimInput.Of(_engine).Set(new Vector2(0f, 1f), fireHeld: false);
-        Step(90);
-        AimInput.Of(_engine).Set(Vector2.Zero, fireHeld: true);
-        Step();
-
-        var aim = GunSight.Of(_engine).AimRay(_camera);
-        Assert.False(Glidefire.Physics.PhysicsWorld.Of(_engine).Raycast(aim.Origin, aim.Direction, out _, PlayerGunControl.AIM_DISTANCE, _gun.TargetLayer));
-        var muzzle = _gun.GetComponent<GunVisual>()!.ProjectileOutputPoint;
-        var towards = Vector3.Normalize(aim.GetPoint(_gun.MissAimDistance!.Value) - muzzle.Position);
-        Assert.True(Vector3.Dot(muzzle.Forward, towards) > MathF.Cos(1f * Mathf.DEG2RAD), "the bullet heads for the crosshair's line, not along the bare barrel");
-        AimInput.Of(_engine).Set(Vector2.Zero, fireHeld: false);
-    }
 }
