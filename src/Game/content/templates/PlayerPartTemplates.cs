@@ -29,11 +29,12 @@ public static partial class PlayerPartTemplates
 
     /// <summary>
     /// How far the gun pitches down and up from rest, in degrees; at rest it points about 6 degrees below
-    /// the horizon, so it reaches from about 22 below (a drone closing on the craft) to 10 above (the
-    /// highest flyers, 8 units over the path, at their chase distance). Farther up is empty sky, farther
-    /// down the ground behind; the mouse, the keys and the stick all turn the same rotor within these.
+    /// the horizon, so it reaches from about 22 below (a drone closing on the craft) to 18 above (the
+    /// highest flyers, 8 units over the path and bobbing, as they close in: at 10 a rocketeer hovered
+    /// just out of the gun's reach). Farther up is empty sky, farther down the ground behind; the mouse,
+    /// the keys and the stick all turn the same rotor within these.
     /// </summary>
-    public static readonly Vector2 AIM_PITCH_LIMITS = new(-16f, 16f);
+    public static readonly Vector2 AIM_PITCH_LIMITS = new(-16f, 24f);
 
     private static readonly Dictionary<string, Prefab<HovercraftVisual>> _hovercrafts = new(StringComparer.Ordinal)
     {
