@@ -114,9 +114,7 @@ public static partial class EnemyPrefabs
         gunObject.AddComponent<GunVisual>(v => (v.HorizontalRotor, v.VerticalRotor, v.ProjectileOutputPoint) = (yaw, pitch, muzzle));
         gunObject.AddComponent<SimpleEnemyGunController>();
         AddWindUp(gunObject, muzzle, 1.5f);
-        // Gentle in the first chapter, where a new player learns to track a swaying gunner; the same as before from
-        // level 10 on (2.6 a shot in level 1, 5 in level 5, 8 in level 10).
-        gunObject.AddComponent<GunDamageSetterByGameLevel>(d => (d.Formula, d.MaxValue) = (new Formula<float>("2+{0}*0.6"), 40f));
+        gunObject.AddComponent<GunDamageSetterByGameLevel>(d => (d.Formula, d.MaxValue) = (new Formula<float>("3+{0}*0.5"), 40f));
     }
 
     internal static void BuildLauncher(GameObject root, Vector3 at)
