@@ -151,9 +151,7 @@ public class InstanceBatcherTests
 
         Gather();
         var batches = Enumerable.Range(0, batcher.Count).Select(b => (batcher[b], batcher[b].Instances)).ToArray();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Gather();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Of(Gather);
 
         Assert.Equal(0, allocated);
         Assert.Equal(batches.Length, batcher.Count);

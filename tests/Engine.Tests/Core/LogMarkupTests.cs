@@ -45,13 +45,13 @@ public class LogMarkupTests
     [InlineData("<color=#2AEC3A>Custom Analytics:</color> Tap. Value: 1")]
     public void Rendering_into_a_buffer_allocates_nothing(string line)
     {
-        Span<char> buffer = stackalloc char[256];
+        var buffer = new char[256];
         Assert.True(LogMarkup.Ansi(line).TryFormat(buffer, out _, default, null));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var written = LogMarkup.Ansi(line).TryFormat(buffer, out _, default, null) && LogMarkup.Plain(line).TryFormat(buffer, out _, default, null);
+        var written = false;
+        var allocated = ThreadAllocations.Of(() => written = LogMarkup.Ansi(line).TryFormat(buffer, out _, default, null) && LogMarkup.Plain(line).TryFormat(buffer, out _, default, null));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(written);
     }
 

@@ -187,10 +187,7 @@ public class ParticleSystemTests
         });
         engine.StepFrames(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        engine.StepFrames(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Of(() => engine.StepFrames(100)));
     }
 
     [Fact]

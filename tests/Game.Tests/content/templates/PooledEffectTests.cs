@@ -41,9 +41,7 @@ public class PooledEffectTests
         // Warm: the second round trip reuses the copy, and its frames (particles, light, return) allocate nothing.
         var again = pool.GetObject(data, Vector3.One, isGlobal: true);
         engine.Step(TestEngine.FRAME);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        engine.StepSeconds(EffectTemplates.BLAST_LIFETIME + 0.2f, TestEngine.FRAME);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Of(() => engine.StepSeconds(EffectTemplates.BLAST_LIFETIME + 0.2f, TestEngine.FRAME));
 
         Assert.Same(first, again);
         Assert.False(again.ActiveSelf);
