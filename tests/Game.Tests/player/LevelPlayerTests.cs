@@ -26,7 +26,7 @@ public class LevelPlayerTests
         Assert.Equal("launcher_pod", generator.CurrentRocketlauncherData!.Id);
         Assert.True(generator.CurrentRocketlauncher!.Exists());
         Assert.Equal(100f, player.HealthComponent.MaxHealth);
-        Assert.Equal(4f, generator.CurrentGun!.Gun.Damage);
+        Assert.Equal(5f, generator.CurrentGun!.Gun.Damage);
         Assert.Equal(25f, generator.CurrentRocketlauncher.RocketLauncher.Damage);
         Assert.Equal(4f, generator.CurrentRocketlauncher.RocketLauncher.Cooldown);
         Assert.NotNull(generator.CurrentHovercraftData.Icon);
