@@ -132,7 +132,7 @@ public static partial class PlayerPartTemplates
             c.VirtualCameraTR = cameraNode;
             c.VerticalAxis = -Vector3.UnitX;
             c.LimitVertical = AIM_PITCH_LIMITS;
-            c.TargetLayer = LayerMask.FromLayer(GameLayers.AIM);
+            (c.TargetLayer, c.NearMissLayer) = (LayerMask.FromLayer(GameLayers.ENEMY), LayerMask.FromLayer(GameLayers.AIM));
         });
     }
 

@@ -24,6 +24,7 @@ public class PlayerGunControl : Component
     private Vector3 _verticalAxis = Vector3.UnitX;
     private Vector2 _sensitivity = new(180f, 180f);
     private LayerMask _targetLayer = LayerMask.Everything;
+    private LayerMask _nearMissLayer = LayerMask.Nothing;
     private Camera? _camera;
     private Quaternion _defaultProjectilePointRotation = Quaternion.Identity;
     private float _horizontalAngle;
@@ -76,6 +77,17 @@ public class PlayerGunControl : Component
         set => _targetLayer = value;
     }
 
+    /// <summary>
+    /// Where a ray that meets nothing on <see cref="TargetLayer"/> looks next before the muzzle goes back to
+    /// its authored facing: the enemies' aim zones, a little larger than their hit zones, so a crosshair on a
+    /// model's edge still turns the muzzle onto the enemy at its range. Nothing by default.
+    /// </summary>
+    public LayerMask NearMissLayer
+    {
+        get => _nearMissLayer;
+        set => _nearMissLayer = value;
+    }
+
     /// <summary>Accumulated yaw in degrees.</summary>
     public float HorizontalAngle => _horizontalAngle;
 
@@ -125,7 +137,8 @@ public class PlayerGunControl : Component
         var muzzle = _visual.ProjectileOutputPoint;
         if (_camera is { } camera && camera.Exists()
             && GunSight.Of(Engine).AimRay(camera) is var aim
-            && PhysicsWorld.Of(Engine).Raycast(aim.Origin, aim.Direction, out var hit, AIM_DISTANCE, _targetLayer))
+            && (PhysicsWorld.Of(Engine).Raycast(aim.Origin, aim.Direction, out var hit, AIM_DISTANCE, _targetLayer)
+                || (_nearMissLayer.Value != 0 && PhysicsWorld.Of(Engine).Raycast(aim.Origin, aim.Direction, out hit, AIM_DISTANCE, _nearMissLayer))))
         {
             muzzle.LookAt(hit.Point, Vector3.UnitY);
         }

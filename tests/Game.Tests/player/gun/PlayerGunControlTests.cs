@@ -81,6 +81,30 @@ public class PlayerGunControlTests
         _fixture.Engine.AssertNoErrors();
     }
 
+    [Theory]
+    [InlineData(0f, 289.5f)]
+    [InlineData(1.6f, 289f)]
+    public void A_ray_past_the_enemy_but_through_its_aim_zone_still_turns_the_muzzle_onto_it(float offsetX, float hitZ)
+    {
+        Control.NearMissLayer = LayerMask.FromLayer(GameLayers.AIM);
+        var enemy = _fixture.Engine.CreateObject("Enemy");
+        enemy.Layer = GameLayers.ENEMY;
+        enemy.Transform.Position = new Vector3(5f - offsetX, 2f, 290f);
+        enemy.AddComponent<BoxCollider>(b => b.Size = new Vector3(2f, 2f, 1f));
+        var zone = _fixture.Engine.CreateObject("Aim Zone");
+        zone.Layer = GameLayers.AIM;
+        zone.Transform.Position = enemy.Transform.Position;
+        zone.AddComponent<BoxCollider>(b => (b.Size, b.IsTrigger) = (new Vector3(4f, 4f, 2f), true));
+        _fixture.Step();
+
+        Drag(0f, 0f);
+
+        // Straight on, the enemy's own face wins over the aim zone in front of it; past its edge, the zone's.
+        var muzzle = _fixture.Visual.ProjectileOutputPoint;
+        var toHit = Vector3.Normalize(new Vector3(5f, 2f, hitZ) - muzzle.Position);
+        Assert.True(Vector3.Distance(toHit, muzzle.Forward) < 1e-4f);
+    }
+
     [Fact]
     public void A_press_aims_and_fires_and_a_release_stops()
     {
