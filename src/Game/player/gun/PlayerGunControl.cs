@@ -135,10 +135,11 @@ public class PlayerGunControl : Component
     private void UpdateMuzzle()
     {
         var muzzle = _visual.ProjectileOutputPoint;
+        var world = PhysicsWorld.Of(Engine);
         if (_camera is { } camera && camera.Exists()
             && GunSight.Of(Engine).AimRay(camera) is var aim
-            && (PhysicsWorld.Of(Engine).Raycast(aim.Origin, aim.Direction, out var hit, AIM_DISTANCE, _targetLayer)
-                || (_nearMissLayer.Value != 0 && PhysicsWorld.Of(Engine).Raycast(aim.Origin, aim.Direction, out hit, AIM_DISTANCE, _nearMissLayer))))
+            && (world.Raycast(aim.Origin, aim.Direction, out var hit, AIM_DISTANCE, _targetLayer)
+                || (_nearMissLayer.Value != 0 && world.Raycast(aim.Origin, aim.Direction, out hit, AIM_DISTANCE, _nearMissLayer))))
         {
             muzzle.LookAt(hit.Point, Vector3.UnitY);
         }
